@@ -1,0 +1,30 @@
+namespace Yardwork.Engine;
+
+/// <summary>A part of a scene object. Engine and game components derive from <see cref="Behaviour"/>.</summary>
+public abstract class Component : EngineObject
+{
+    private SceneObject? owner;
+
+    /// <summary>The scene object this component is on. Set when it is added.</summary>
+    public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
+
+    internal bool IsAttached => owner != null;
+
+    internal void Attach(SceneObject obj) => owner = obj;
+
+    /// <summary>The scene object's transform.</summary>
+    public Transform Transform => SceneObject.Transform;
+
+    public override string Name { get => owner?.Name ?? ""; set { if (owner != null) owner.Name = value; } }
+
+    /// <summary>The scene object's tag.</summary>
+    public string Tag { get => SceneObject.Tag; set => SceneObject.Tag = value; }
+
+    public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);
+    public T[] GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+}

@@ -1,0 +1,8 @@
+namespace Yardwork.Engine;
+
+/// <summary>Receives every line the log writes while <see cref="Log.Enabled"/> is on. Main thread.</summary>
+public interface ILogSink
+{
+    /// <summary>Called once per line, in order.</summary>
+    void Write(LogLevel level, string message);
+}

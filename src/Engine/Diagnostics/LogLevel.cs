@@ -1,0 +1,4 @@
+namespace Yardwork.Engine;
+
+/// <summary>The three levels of the engine log.</summary>
+public enum LogLevel { Info, Warning, Error }

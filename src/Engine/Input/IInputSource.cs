@@ -1,0 +1,8 @@
+namespace Yardwork.Engine;
+
+/// <summary>Fills the raw input at the start of each frame (step 1).</summary>
+public interface IInputSource
+{
+    /// <summary>Writes the current state into <paramref name="input"/>; it keeps last frame's values otherwise.</summary>
+    void Poll(RawInput input);
+}

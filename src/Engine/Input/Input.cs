@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// What the player does this frame: keys, touches (the left mouse button is touch 0) and virtual axes.
+/// Updated in step 1 of the frame. Main thread only.
+/// </summary>
+public static class Input
+{
+    private static readonly bool[] held = new bool[(int)Key.Count];
+    private static readonly bool[] wasHeld = new bool[(int)Key.Count];
+    private static readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
+    private static readonly Touch[] touches = new Touch[1];
+    private static int touchCount;
+    private static bool pointerWasDown;
+    private static Vector2 lastPointer;
+
+    /// <summary>The raw state that platforms and scripts write.</summary>
+    public static RawInput Raw { get; private set; } = new();
+
+    /// <summary>Pointer position in pixels, origin bottom-left.</summary>
+    public static Vector2 MousePosition => Raw.PointerPosition;
+    /// <summary>Mouse wheel movement this frame.</summary>
+    public static float ScrollDelta => Raw.ScrollDelta;
+
+    public static bool GetKey(Key key) => key > Key.None && key < Key.Count && held[(int)key];
+    public static bool GetKeyDown(Key key) => key > Key.None && key < Key.Count && held[(int)key] && !wasHeld[(int)key];
+    public static bool GetKeyUp(Key key) => key > Key.None && key < Key.Count && !held[(int)key] && wasHeld[(int)key];
+
+    /// <summary>Mouse button 0 (left) is touch 0; other buttons are not tracked.</summary>
+    public static bool GetMouseButton(int button) => button == 0 && Raw.PointerDown;
+    public static bool GetMouseButtonDown(int button) => button == 0 && Raw.PointerDown && !pointerWasDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !Raw.PointerDown && pointerWasDown;
+
+    /// <summary>Number of fingers reported this frame (0 or 1 on the desktop).</summary>
+    public static int TouchCount => touchCount;
+
+    /// <summary>A finger of this frame; an index out of range gives an ended touch at the pointer.</summary>
+    public static Touch GetTouch(int index) =>
+        index >= 0 && index < touchCount ? touches[index] : new Touch(index, Raw.PointerPosition, Vector2.Zero, TouchPhase.Ended);
+
+    /// <summary>A virtual axis in [-1, 1] ("Horizontal", "Vertical"); 0 when nothing drives it.</summary>
+    public static float GetAxis(string name) => virtualAxes.TryGetValue(name, out var v) ? v : 0f;
+
+    /// <summary>The same as <see cref="GetAxis"/>; virtual axes are not smoothed.</summary>
+    public static float GetAxisRaw(string name) => GetAxis(name);
+
+    /// <summary>Lets an input kit (the joystick) drive a virtual axis for this frame, on top of the raw value.</summary>
+    public static void SetVirtualAxis(string name, float value) => virtualAxes[name] = Math.Clamp(value, -1f, 1f);
+
+    internal static void Reset()
+    {
+        Raw = new RawInput();
+        Array.Clear(held); Array.Clear(wasHeld);
+        virtualAxes.Clear();
+        touchCount = 0; pointerWasDown = false; lastPointer = Vector2.Zero;
+    }
+
+    internal static void BeginFrame(IInputSource? source)
+    {
+        Array.Copy(held, wasHeld, held.Length);
+        pointerWasDown = touchCount > 0 && touches[0].Phase != TouchPhase.Ended && touches[0].Phase != TouchPhase.Canceled;
+        Raw.ScrollDelta = 0;
+        source?.Poll(Raw);
+        Array.Copy(Raw.Keys, held, held.Length);
+        virtualAxes.Clear();
+        foreach (var kv in Raw.Axes) virtualAxes[kv.Key] = kv.Value;
+        Screen.Width = Raw.ScreenWidth;
+        Screen.Height = Raw.ScreenHeight;
+
+        var pos = Raw.PointerPosition;
+        if (Raw.PointerDown)
+        {
+            var phase = !pointerWasDown ? TouchPhase.Began : pos != lastPointer ? TouchPhase.Moved : TouchPhase.Stationary;
+            touches[0] = new Touch(0, pos, pointerWasDown ? pos - lastPointer : Vector2.Zero, phase);
+            touchCount = 1;
+        }
+        else if (pointerWasDown)
+        {
+            touches[0] = new Touch(0, pos, pos - lastPointer, TouchPhase.Ended);
+            touchCount = 1;
+        }
+        else touchCount = 0;
+        lastPointer = pos;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// The input state a platform or a script writes each frame (step 1): keys held, the pointer
+/// (touch 0 / left mouse) and screen size. Positions are pixels, origin bottom-left.
+/// </summary>
+public sealed class RawInput
+{
+    internal readonly bool[] Keys = new bool[(int)Key.Count];
+    internal readonly Dictionary<string, float> Axes = new(StringComparer.Ordinal);
+
+    /// <summary>Pointer position in pixels, origin bottom-left.</summary>
+    public Vector2 PointerPosition { get; set; }
+    /// <summary>True while the left mouse button (touch 0) is held.</summary>
+    public bool PointerDown { get; set; }
+    /// <summary>Mouse wheel movement this frame.</summary>
+    public float ScrollDelta { get; set; }
+    /// <summary>Surface size in pixels.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+    /// <summary>True while the window has the focus.</summary>
+    public bool Focused { get; set; } = true;
+
+    /// <summary>Sets whether a key is held.</summary>
+    public void SetKey(Key key, bool held) { if (key > Key.None && key < Key.Count) Keys[(int)key] = held; }
+    public bool IsKeyHeld(Key key) => key > Key.None && key < Key.Count && Keys[(int)key];
+
+    /// <summary>Sets a virtual axis (for example "Horizontal") that stays until changed.</summary>
+    public void SetAxis(string name, float value) => Axes[name] = Math.Clamp(value, -1f, 1f);
+}

@@ -1,0 +1,7 @@
+namespace Yardwork.Engine;
+
+/// <summary>The kinds of line an input script holds.</summary>
+public enum ScriptCommandKind { KeyDown, KeyUp, TouchDown, TouchMove, TouchUp, Axes, Press, Quit, Screenshot }
+
+/// <summary>One timed command of an input script; <see cref="Time"/> is real seconds since start.</summary>
+public sealed record ScriptCommand(double Time, ScriptCommandKind Kind, Key Key = Key.None, float X = 0, float Y = 0, string? Text = null, int Line = 0);

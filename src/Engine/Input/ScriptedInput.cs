@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// An input source that plays timed commands over another source (the window, or nothing when headless).
+/// Script keys stay held until released; a scripted touch overrides the pointer while it is down.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly List<ScriptCommand> commands = new();
+    private readonly bool[] keys = new bool[(int)Key.Count];
+    private readonly bool[] keysTouched = new bool[(int)Key.Count];
+    private int next;
+    private bool touchActive, touchDown;
+    private Vector2 touchPos;
+    private float axisH, axisV;
+    private bool axesSet;
+
+    /// <summary>Wraps <paramref name="inner"/> (may be null).</summary>
+    public ScriptedInput(IInputSource? inner) => Inner = inner;
+
+    public IInputSource? Inner { get; set; }
+
+    /// <summary>Clicks a shown UI button by object name; set by the UI layer. Returns false when none is shown.</summary>
+    public static Func<string, bool>? PressHandler { get; set; }
+
+    /// <summary>Writes a screenshot (null: the default file); set by the window backend.</summary>
+    public static Action<string?>? ScreenshotHandler { get; set; }
+
+    /// <summary>Commands left to play.</summary>
+    public int Remaining => commands.Count - next;
+
+    /// <summary>Adds commands (kept in time order).</summary>
+    public void Load(IEnumerable<ScriptCommand> script)
+    {
+        commands.AddRange(script);
+        commands.Sort((a, b) => a.Time != b.Time ? a.Time.CompareTo(b.Time) : a.Line.CompareTo(b.Line));
+    }
+
+    /// <summary>Holds or releases a key from the next frame on.</summary>
+    public void SetKey(Key key, bool held) { keys[(int)key] = held; keysTouched[(int)key] = true; }
+    /// <summary>Puts touch 0 down (or moves it) at a screen position.</summary>
+    public void TouchDown(Vector2 position) { touchActive = true; touchDown = true; touchPos = position; }
+    public void TouchMove(Vector2 position) { touchPos = position; }
+    /// <summary>Lifts touch 0 at its position.</summary>
+    public void TouchUp() { touchDown = false; }
+    /// <summary>Holds the joystick axes until changed.</summary>
+    public void SetAxes(float horizontal, float vertical) { axisH = horizontal; axisV = vertical; axesSet = true; }
+
+    public void Poll(RawInput input)
+    {
+        Inner?.Poll(input);
+        double now = Time.UnscaledTime;
+        while (next < commands.Count && commands[next].Time <= now + 1e-9) Apply(commands[next++]);
+        for (int i = 0; i < keys.Length; i++)
+            if (keysTouched[i]) input.Keys[i] = keys[i] || input.Keys[i];
+        if (touchActive)
+        {
+            input.PointerPosition = touchPos;
+            input.PointerDown = touchDown;
+            if (!touchDown) touchActive = false;
+        }
+        if (axesSet)
+        {
+            input.SetAxis("Horizontal", axisH);
+            input.SetAxis("Vertical", axisV);
+        }
+    }
+
+    private void Apply(ScriptCommand c)
+    {
+        switch (c.Kind)
+        {
+            case ScriptCommandKind.KeyDown: SetKey(c.Key, true); break;
+            case ScriptCommandKind.KeyUp: SetKey(c.Key, false); break;
+            case ScriptCommandKind.TouchDown: TouchDown(new Vector2(c.X, c.Y)); break;
+            case ScriptCommandKind.TouchMove: touchActive = true; TouchMove(new Vector2(c.X, c.Y)); break;
+            case ScriptCommandKind.TouchUp: touchPos = new Vector2(c.X, c.Y); TouchUp(); break;
+            case ScriptCommandKind.Axes: SetAxes(c.X, c.Y); break;
+            case ScriptCommandKind.Press:
+                if (PressHandler == null || !PressHandler(c.Text!))
+                    Log.Warning("Input script: line {0}: no shown button named {1}", c.Line, c.Text);
+                break;
+            case ScriptCommandKind.Screenshot:
+                if (ScreenshotHandler == null) Log.Warning("Input script: line {0}: screenshots need the window", c.Line);
+                else ScreenshotHandler(c.Text);
+                break;
+            case ScriptCommandKind.Quit: Application.Quit(); break;
+        }
+    }
+}

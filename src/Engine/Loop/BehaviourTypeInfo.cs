@@ -1,0 +1,24 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Yardwork.Engine;
+
+/// <summary>Which per-frame callbacks a behaviour type overrides, so the loop calls only those.</summary>
+internal sealed record BehaviourTypeInfo(bool Update, bool LateUpdate, bool FixedUpdate, bool OnGui, bool OnApplicationPause, bool OnAnimatorIK)
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> cache = new();
+
+    public static BehaviourTypeInfo Get(Type t) => cache.GetOrAdd(t, static type => new BehaviourTypeInfo(
+        Overrides(type, nameof(Behaviour.Update)),
+        Overrides(type, nameof(Behaviour.LateUpdate)),
+        Overrides(type, nameof(Behaviour.FixedUpdate)),
+        Overrides(type, nameof(Behaviour.OnGui)),
+        Overrides(type, nameof(Behaviour.OnApplicationPause), typeof(bool)),
+        Overrides(type, nameof(Behaviour.OnAnimatorIK), typeof(int))));
+
+    private static bool Overrides(Type type, string name, params Type[] args)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, args);
+        return m != null && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,213 @@
+namespace Yardwork.Engine;
+
+/// <summary>
+/// The engine's frame loop. One <see cref="Step"/> runs one frame in this order:
+/// 1 time and input, 2 scene switch, 3 fixed steps (FixedUpdate, physics, triggers), 4 Start,
+/// 5 Update, 6 routines and delayed calls, 7 tweens, 8 animation and IK, 9 LateUpdate,
+/// 10 draw, 11 pending destroys and the frame count. Creating a loop resets the engine's static state.
+/// </summary>
+public sealed class GameLoop
+{
+    private const int UpdateList = 0, LateList = 1, FixedList = 2, GuiList = 3;
+
+    private readonly IPlatform platform;
+    private readonly List<FrameSystem> systems = new();
+    private readonly BehaviourList[] lists = { new(UpdateList), new(LateList), new(FixedList), new(GuiList) };
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour> startBuffer = new();
+    private readonly List<(EngineObject Target, double Due)> destroyQueue = new();
+    private readonly List<Behaviour> allLive = new();
+    private double fixedAccumulator;
+    private bool wasFocused = true;
+
+    /// <summary>The loop that is running, or null before one is created.</summary>
+    public static GameLoop? Current { get; private set; }
+
+    /// <summary>Creates the loop and resets time, input, scenes and application state.</summary>
+    public GameLoop(IPlatform platform)
+    {
+        this.platform = platform;
+        Current?.Scheduler.Clear();
+        Current = this;
+        Scheduler = new Scheduler(this);
+        Time.Reset(platform.Clock);
+        Input.Reset();
+        Application.Reset();
+        SceneManager.Reset();
+    }
+
+    internal Scheduler Scheduler { get; }
+
+    /// <summary>The platform this loop runs on.</summary>
+    public IPlatform Platform => platform;
+
+    /// <summary>Exceptions caught from callbacks, in order (the report lists them).</summary>
+    public List<CaughtException> CaughtExceptions { get; } = new();
+
+    /// <summary>Behaviours between OnEnable and OnDisable, in the order they were enabled.</summary>
+    public int LiveBehaviourCount => allLive.Count;
+
+    /// <summary>Adds an engine layer; its hooks run from the next frame on.</summary>
+    public void AddSystem(FrameSystem system) { if (!systems.Contains(system)) systems.Add(system); }
+
+    /// <summary>The first added system of type T, or null.</summary>
+    public T? GetSystem<T>() where T : FrameSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        // 1. time and input
+        Time.BeginFrame();
+        Input.BeginFrame(platform.Input);
+        if (Input.Raw.Focused != wasFocused)
+        {
+            wasFocused = Input.Raw.Focused;
+            Application.IsFocused = wasFocused;
+            NotifyPause(!wasFocused);
+        }
+
+        // 2. scene switch
+        SceneManager.ProcessLoads(this);
+
+        // 3. fixed steps
+        fixedAccumulator += Time.DeltaTime;
+        float fdt = Time.FixedDeltaTime;
+        if (fdt > 0f)
+        {
+            while (fixedAccumulator >= fdt - 1e-7)
+            {
+                fixedAccumulator -= fdt;
+                Time.InFixedStep = true;
+                try
+                {
+                    lists[FixedList].Run(this, static b => b.FixedUpdate(), "FixedUpdate");
+                    for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, dt) => s.FixedStep(dt), fdt, "FixedStep");
+                }
+                finally { Time.InFixedStep = false; }
+            }
+        }
+
+        // 4. Start
+        RunStarts();
+
+        // 5. Update
+        lists[UpdateList].Run(this, static b => b.Update(), "Update");
+
+        // 6. routines and delayed calls
+        Scheduler.Tick();
+
+        // 7. tweens
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.AfterRoutines(), 0f, "AfterRoutines");
+
+        // 8. animation and IK
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.AnimationPass(), 0f, "AnimationPass");
+
+        // 9. LateUpdate
+        lists[LateList].Run(this, static b => b.LateUpdate(), "LateUpdate");
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.AfterLateUpdate(), 0f, "AfterLateUpdate");
+
+        // 10. draw
+        if (platform.Renderer != null)
+        {
+            try { platform.Renderer.DrawFrame(this); }
+            catch (Exception e) { ReportException(e, null, "drawing"); }
+        }
+
+        // 11. end of frame
+        RunDestroys();
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.EndOfFrame(), 0f, "EndOfFrame");
+        Time.EndFrame();
+    }
+
+    /// <summary>Runs the immediate-mode GUI callbacks; called by the renderer in step 10.</summary>
+    public void RunOnGui() => lists[GuiList].Run(this, static b => b.OnGui(), "OnGui");
+
+    private void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        startBuffer.Clear();
+        startBuffer.AddRange(pendingStart);
+        pendingStart.Clear();
+        foreach (var b in startBuffer)
+        {
+            b.PendingStart = false;
+            if (b.Started || !b.Live) continue;
+            b.Started = true;
+            try { b.Start(); }
+            catch (Exception e) { ReportException(e, b, "Start"); }
+        }
+        startBuffer.Clear();
+    }
+
+    private void RunDestroys()
+    {
+        if (destroyQueue.Count == 0) return;
+        double now = Time.ScaledTime;
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var (target, due) = destroyQueue[i];
+            if (due > now) continue;
+            destroyQueue.RemoveAt(i--);
+            if (!target.IsDestroyed) Lifecycle.DestroyNow(target);
+        }
+    }
+
+    internal void ScheduleDestroy(EngineObject target, float delay) =>
+        destroyQueue.Add((target, Time.ScaledTime + Math.Max(0f, delay)));
+
+    internal void Register(Behaviour b)
+    {
+        var flags = BehaviourTypeInfo.Get(b.GetType());
+        if (flags.Update) lists[UpdateList].Add(b);
+        if (flags.LateUpdate) lists[LateList].Add(b);
+        if (flags.FixedUpdate) lists[FixedList].Add(b);
+        if (flags.OnGui) lists[GuiList].Add(b);
+        allLive.Add(b);
+        if (!b.Started && !b.PendingStart) { b.PendingStart = true; pendingStart.Add(b); }
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        foreach (var l in lists) l.Remove(b);
+        allLive.Remove(b);
+    }
+
+    internal void OnSceneSwitched(Scene oldScene, Scene newScene)
+    {
+        fixedAccumulator = 0;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].SceneSwitched(oldScene, newScene); }
+            catch (Exception e) { ReportException(e, null, "SceneSwitched"); }
+        }
+    }
+
+    /// <summary>Tells every live behaviour that the app lost (true) or regained (false) the foreground.</summary>
+    public void NotifyPause(bool paused)
+    {
+        foreach (var b in allLive.ToArray())
+        {
+            if (!BehaviourTypeInfo.Get(b.GetType()).OnApplicationPause || !b.Live) continue;
+            try { b.OnApplicationPause(paused); }
+            catch (Exception e) { ReportException(e, b, "OnApplicationPause"); }
+        }
+    }
+
+    /// <summary>Logs an exception from a callback and keeps it for the report; the loop goes on.</summary>
+    public void ReportException(Exception e, Behaviour? source, string where)
+    {
+        string src = source != null ? $"{source.GetType().Name}.{where} on {source.Name}" : where;
+        CaughtExceptions.Add(new CaughtException(Time.FrameCount, src, e.GetType().Name, e.Message, e.StackTrace ?? ""));
+        Log.Error("{0}: {1}: {2}", src, e.GetType().Name, e.Message);
+    }
+
+    private void Guard(FrameSystem s, Action<FrameSystem, float> call, float dt, string where)
+    {
+        try { call(s, dt); }
+        catch (Exception e) { ReportException(e, null, s.GetType().Name + "." + where); }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Yardwork.Engine;
+
+/// <summary>How a partly filled image is cut.</summary>
+public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -1,0 +1,53 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Yardwork.Engine;
+
+/// <summary>A pending call of a named parameterless operation of a behaviour.</summary>
+public sealed class DelayedCall : ScheduledItem
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
+    private readonly Action action;
+    private readonly double due;
+
+    internal DelayedCall(Behaviour owner, string methodName, Action action, double due)
+    {
+        Owner = owner;
+        MethodName = methodName;
+        this.action = action;
+        this.due = due;
+    }
+
+    public Behaviour Owner { get; }
+    public string MethodName { get; }
+
+    internal static Action? Bind(Behaviour target, string methodName)
+    {
+        var type = target.GetType();
+        var method = methods.GetOrAdd((type, methodName), static key =>
+        {
+            for (var t = key.Item1; t != null; t = t.BaseType)
+            {
+                var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                if (m != null && m.ReturnType == typeof(void)) return m;
+            }
+            return null;
+        });
+        if (method == null)
+        {
+            Log.Error("{0}: no parameterless operation named {1} to invoke", type.Name, methodName);
+            return null;
+        }
+        return method.CreateDelegate<Action>(target);
+    }
+
+    internal override void Tick(GameLoop loop)
+    {
+        if (IsFinished || Time.ScaledTime < due) return;
+        Finish();
+        Owner.ForgetInvoke(this);
+        if (Owner.IsDestroyed) return;
+        try { action(); }
+        catch (Exception e) { loop.ReportException(e, Owner, "delayed call " + MethodName); }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Yardwork.Engine;
+
+/// <summary>Something the loop resumes in step 6: a routine or a delayed call.</summary>
+public abstract class ScheduledItem
+{
+    /// <summary>True once it has ended or was stopped.</summary>
+    public bool IsFinished { get; private set; }
+
+    internal void Finish()
+    {
+        if (IsFinished) return;
+        IsFinished = true;
+        OnFinished();
+    }
+
+    private protected virtual void OnFinished() { }
+
+    /// <summary>Runs if due; called by the scheduler once per frame.</summary>
+    internal abstract void Tick(GameLoop loop);
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// Key-value settings (ints and strings) kept in one JSON file. Every change rewrites the file by
+/// atomic replace (temp file, flush to disk, rename), so a crash mid-write never loses what was stored.
+/// A corrupt or unreadable file is moved aside as settings.corrupt-TIMESTAMP and the store starts empty.
+/// Without a path the store lives in memory only.
+/// </summary>
+public sealed class SettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly string? path;
+    private bool writeFailedLogged;
+
+    /// <summary>An in-memory store (tests, or when the data folder cannot be used).</summary>
+    public SettingsStore() { }
+
+    /// <summary>Opens the store in <paramref name="dataDir"/>, loading what is there.</summary>
+    public SettingsStore(string dataDir, IClock clock)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            path = Path.Combine(dataDir, FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning("Settings: cannot use the data folder {0} ({1}); settings will not be kept", dataDir, e.Message);
+            return;
+        }
+        Load(clock);
+    }
+
+    /// <summary>The file the store writes, or null for an in-memory store.</summary>
+    public string? FilePath => path;
+
+    private void Load(IClock clock)
+    {
+        if (path == null || !File.Exists(path)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not an object");
+            var loadedInts = new Dictionary<string, int>();
+            var loadedStrings = new Dictionary<string, string>();
+            if (root["ints"] is JsonObject io)
+                foreach (var kv in io) loadedInts[kv.Key] = kv.Value!.GetValue<int>();
+            if (root["strings"] is JsonObject so)
+                foreach (var kv in so) loadedStrings[kv.Key] = kv.Value!.GetValue<string>();
+            foreach (var kv in loadedInts) ints[kv.Key] = kv.Value;
+            foreach (var kv in loadedStrings) strings[kv.Key] = kv.Value;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or NullReferenceException)
+        {
+            MoveAside(clock, e.Message);
+        }
+    }
+
+    private void MoveAside(IClock clock, string reason)
+    {
+        string stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = Path.Combine(Path.GetDirectoryName(path!)!, "settings.corrupt-" + stamp);
+        for (int n = 1; File.Exists(aside); n++) aside = Path.Combine(Path.GetDirectoryName(path!)!, $"settings.corrupt-{stamp}-{n}");
+        try { File.Move(path!, aside); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { reason += "; could not move it aside: " + e.Message; }
+        Log.Warning("Settings: the settings file was unreadable ({0}); kept it as {1} and started on defaults", reason, Path.GetFileName(aside));
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
+
+    /// <summary>Stores an int (replacing a string under the same key) and writes the file if it changed.</summary>
+    public void SetInt(string key, int value)
+    {
+        bool removed = strings.Remove(key);
+        if (!removed && ints.TryGetValue(key, out var old) && old == value) return;
+        ints[key] = value;
+        Save();
+    }
+
+    /// <summary>Stores a string (replacing an int under the same key) and writes the file if it changed.</summary>
+    public void SetString(string key, string value)
+    {
+        bool removed = ints.Remove(key);
+        if (!removed && strings.TryGetValue(key, out var old) && old == value) return;
+        strings[key] = value;
+        Save();
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (ints.Remove(key) | strings.Remove(key)) Save();
+    }
+
+    public void DeleteAll()
+    {
+        if (ints.Count == 0 && strings.Count == 0) return;
+        ints.Clear();
+        strings.Clear();
+        Save();
+    }
+
+    /// <summary>A copy of everything stored, ints and strings, for reports.</summary>
+    public SortedDictionary<string, object> Snapshot()
+    {
+        var all = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach (var kv in ints) all[kv.Key] = kv.Value;
+        foreach (var kv in strings) all[kv.Key] = kv.Value;
+        return all;
+    }
+
+    private void Save()
+    {
+        if (path == null) return;
+        var root = new JsonObject();
+        var io = new JsonObject();
+        foreach (var kv in ints.OrderBy(k => k.Key, StringComparer.Ordinal)) io[kv.Key] = kv.Value;
+        var so = new JsonObject();
+        foreach (var kv in strings.OrderBy(k => k.Key, StringComparer.Ordinal)) so[kv.Key] = kv.Value;
+        root["ints"] = io;
+        root["strings"] = so;
+        string tmp = path + ".tmp";
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            writeFailedLogged = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailedLogged) Log.Error("Settings: could not write {0}: {1}", path, e.Message);
+            writeFailedLogged = true;
+        }
+    }
+}

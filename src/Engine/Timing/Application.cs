@@ -1,0 +1,34 @@
+namespace Yardwork.Engine;
+
+/// <summary>App-wide settings and requests. Main thread only.</summary>
+public static class Application
+{
+    /// <summary>Frames per second the window aims for; -1 (default) means the display's rate.</summary>
+    public static int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>When false the screen may dim and sleep; the game keeps it awake by setting true. Default false.</summary>
+    public static bool KeepScreenOn { get; set; }
+
+    /// <summary>True after <see cref="Quit"/>; the host ends the run after the current frame.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>True while the app is in the foreground.</summary>
+    public static bool IsFocused { get; internal set; } = true;
+
+    /// <summary>The folder where settings, logs and caches live.</summary>
+    public static string DataPath { get; set; } = "";
+
+    /// <summary>True when running without a window.</summary>
+    public static bool IsHeadless { get; set; } = true;
+
+    /// <summary>Asks the host to end the app after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    internal static void Reset()
+    {
+        TargetFrameRate = -1;
+        KeepScreenOn = false;
+        QuitRequested = false;
+        IsFocused = true;
+    }
+}
