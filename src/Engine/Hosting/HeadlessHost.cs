@@ -18,6 +18,7 @@ public sealed class HeadlessHost
         Script = new ScriptedInput(null);
         platform.Input = Script;
         Loop = new GameLoop(platform);
+        EngineLayers.Install(Loop);
         Application.IsHeadless = true;
     }
 
