@@ -1,0 +1,110 @@
+using Raylib_cs;
+
+namespace Yardwork.Engine.Desktop;
+
+/// <summary>
+/// The native window: opened resizable at the size remembered in Settings (default 1280×720), title
+/// "Yardwork"; F11 toggles fullscreen; the engine's target frame rate and vsync apply. Its size is
+/// written back to Settings when it closes.
+/// </summary>
+public sealed class DesktopWindow
+{
+    /// <summary>Settings keys of the remembered window size.</summary>
+    public const string WidthKey = "window.width", HeightKey = "window.height";
+    /// <summary>The size a first start opens at.</summary>
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    private int appliedFrameRate = int.MinValue;
+    private int windowedWidth, windowedHeight;
+
+    /// <summary>True while the window is open.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>True when the user asked to close the window (close button, Alt+F4).</summary>
+    public bool CloseRequested => IsOpen && Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// A one-line reason why no window can open here (no display), or null when one may. Checked
+    /// before touching the native library, since a failed open may end the process.
+    /// </summary>
+    public static string? WhyNoDisplay()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+                return "no display to open a window on (DISPLAY is not set)";
+        }
+        return null;
+    }
+
+    /// <summary>Opens the window; false with a reason when it cannot.</summary>
+    public bool Open(out string error)
+    {
+        error = WhyNoDisplay() ?? "";
+        if (error.Length > 0) return false;
+        int w = Math.Clamp(Settings.GetInt(WidthKey, DefaultWidth), 320, 7680);
+        int h = Math.Clamp(Settings.GetInt(HeightKey, DefaultHeight), 240, 4320);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(w, h, "Yardwork");
+        if (!Raylib.IsWindowReady())
+        {
+            error = "the window could not be opened (no usable OpenGL 3.3 display)";
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        IsOpen = true;
+        windowedWidth = w; windowedHeight = h;
+        Screen.FullScreen = false;
+        ApplyFrameRate();
+        return true;
+    }
+
+    /// <summary>Once per frame before drawing: F11, fullscreen requests from the game, the target frame rate.</summary>
+    internal void BeforeDraw()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
+        if (Screen.FullScreen != Raylib.IsWindowFullscreen())
+        {
+            if (Screen.FullScreen)
+            {
+                windowedWidth = Raylib.GetScreenWidth(); windowedHeight = Raylib.GetScreenHeight();
+                int m = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+                Raylib.ToggleFullscreen();
+            }
+            else
+            {
+                Raylib.ToggleFullscreen();
+                Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            }
+        }
+        else if (!Screen.FullScreen && Raylib.IsWindowResized())
+        {
+            windowedWidth = Raylib.GetScreenWidth(); windowedHeight = Raylib.GetScreenHeight();
+        }
+        ApplyFrameRate();
+    }
+
+    private void ApplyFrameRate()
+    {
+        int target = Application.TargetFrameRate;
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        // -1: the display's rate through vsync; otherwise raylib waits out the rest of each frame
+        Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+
+    /// <summary>Writes the windowed size to Settings and closes the window.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        if (windowedWidth > 0 && windowedHeight > 0)
+        {
+            Settings.SetInt(WidthKey, windowedWidth);
+            Settings.SetInt(HeightKey, windowedHeight);
+        }
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+}
