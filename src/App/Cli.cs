@@ -70,6 +70,7 @@ internal static class Cli
     {
         int code = 0;
         if (options.ReportFile != null && !RunReport.Write(loop, options.ReportFile)) code = 1;
+        loop.Shutdown();
         Log.Reset(); // closes the log file
         return code;
     }
