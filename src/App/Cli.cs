@@ -34,12 +34,7 @@ internal static class Cli
             }
         }
 
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("yardwork: this build has no window yet; run with --headless");
-            return 2;
-        }
-        return RunHeadless(options, script);
+        return options.Headless ? RunHeadless(options, script) : WindowRun.Run(options, script);
     }
 
     /// <summary>Log, data folder, settings, seed and scenes: what both hosts share.</summary>

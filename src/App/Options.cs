@@ -11,8 +11,9 @@ internal sealed class Options
     public string? DataDir;
     public string? InputFile;
     public string? ReportFile;
+    public string? ScreenshotFile;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE]";
+    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--screenshot FILE]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -44,6 +45,9 @@ internal sealed class Options
                     break;
                 case "--report":
                     o.ReportFile = Value(); if (string.IsNullOrWhiteSpace(o.ReportFile)) { error = "--report needs a file"; return null; }
+                    break;
+                case "--screenshot":
+                    o.ScreenshotFile = Value(); if (string.IsNullOrWhiteSpace(o.ScreenshotFile)) { error = "--screenshot needs a file"; return null; }
                     break;
                 case "--help" or "-h": error = Usage; return null;
                 default: error = $"unknown argument {a}; {Usage}"; return null;

@@ -9,5 +9,6 @@ public static class GameplayScene
         var initializer = scene.CreateObject("LevelInitializer").AddComponent<LevelInitializer>();
         initializer.levels = LevelCatalog.Templates;
         initializer.totalLevels = LevelCatalog.TotalLevels;
+        GameplayScenery.Build(scene);
     }
 }
