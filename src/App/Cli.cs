@@ -47,7 +47,8 @@ internal static class Cli
         Settings.Use(new SettingsStore(dataDir, clock));
         GameRandom.InitState(options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF));
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.FirstScene);
+        RenderCheckScene.Register();
+        SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);
     }
 
     private static int RunHeadless(Options options, List<ScriptCommand>? script)

@@ -12,8 +12,9 @@ internal sealed class Options
     public string? InputFile;
     public string? ReportFile;
     public string? ScreenshotFile;
+    public string? Scene;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--screenshot FILE]";
+    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--screenshot FILE] [--scene NAME]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -48,6 +49,9 @@ internal sealed class Options
                     break;
                 case "--screenshot":
                     o.ScreenshotFile = Value(); if (string.IsNullOrWhiteSpace(o.ScreenshotFile)) { error = "--screenshot needs a file"; return null; }
+                    break;
+                case "--scene":
+                    o.Scene = Value(); if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
                     break;
                 case "--help" or "-h": error = Usage; return null;
                 default: error = $"unknown argument {a}; {Usage}"; return null;

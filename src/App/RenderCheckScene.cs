@@ -1,0 +1,57 @@
+using System.Numerics;
+using Yardwork.Engine;
+
+namespace Yardwork.App;
+
+/// <summary>
+/// A scene with known colours at known places, for checking the window's picture (orientation, colour,
+/// lighting): a red unlit cube at +X, a blue one at -X, a lit white cube in the middle under a sun
+/// from above and behind the camera, on a grey lit floor, in front of a camera looking along +Z.
+/// </summary>
+public static class RenderCheckScene
+{
+    public const string Name = "RenderCheck";
+    public const int BuildIndex = 90;
+
+    public static readonly Vector3 CameraPosition = new(0f, 2f, -8f);
+    public static readonly Vector3 CameraTarget = new(0f, 1f, 0f);
+    public const float FieldOfView = 50f;
+    public static readonly Vector3 RedCube = new(2.5f, 1f, 0f);
+    public static readonly Vector3 BlueCube = new(-2.5f, 1f, 0f);
+    public static readonly Vector3 WhiteCube = new(0f, 1f, 0f);
+    public static readonly Color Background = new(0.6f, 0.8f, 0.95f);
+    /// <summary>The sun tilts 60° down from +Z: it lights tops more than the faces toward the camera.</summary>
+    public static readonly Vector3 SunAngles = new(60f, 0f, 0f);
+
+    public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
+
+    public static void Build(Scene scene)
+    {
+        var camObj = scene.CreateObject("Main Camera");
+        camObj.Tag = Camera.MainCameraTag;
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = FieldOfView;
+        cam.BackgroundColor = Background;
+        camObj.Transform.Position = CameraPosition;
+        camObj.Transform.LookAt(CameraTarget);
+
+        var sun = scene.CreateObject("Sun").AddComponent<Light>();
+        sun.Shadows = LightShadows.Soft;
+        sun.Transform.Rotation = MathEx.Euler(SunAngles);
+
+        var cube = MeshFactory.Cube();
+        Add(scene, "Red", cube, new Material(Shader.Find(Shader.UnlitName)) { Color = new Color(1, 0, 0) }, RedCube, Vector3.One);
+        Add(scene, "Blue", cube, new Material(Shader.Find(Shader.UnlitName)) { Color = new Color(0, 0, 1) }, BlueCube, Vector3.One);
+        Add(scene, "White", cube, new Material(Shader.Standard) { Color = Color.White }, WhiteCube, Vector3.One);
+        Add(scene, "Floor", MeshFactory.Plane(), new Material(Shader.Standard) { Color = new Color(0.5f, 0.5f, 0.5f) }, new Vector3(0, 0.5f, 0), new Vector3(20, 1, 20));
+    }
+
+    private static void Add(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = scale;
+        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+}

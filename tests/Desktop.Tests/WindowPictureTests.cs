@@ -1,0 +1,128 @@
+using System.Numerics;
+using Yardwork.App;
+using Yardwork.Engine;
+
+namespace Yardwork.Desktop.Tests;
+
+/// <summary>
+/// The real window under a virtual X display: the app renders the check scene and writes a screenshot;
+/// the picture must hold the known colours where the camera must see them.
+/// </summary>
+public sealed class WindowPictureTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    private readonly string dir = Directory.CreateTempSubdirectory("yardwork-desktop-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    private PngImage Render(params string[] extra)
+    {
+        string shot = Path.Combine(dir, "check.png");
+        var args = new List<string> { "--scene", RenderCheckScene.Name, "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") };
+        args.AddRange(extra);
+        var (code, output) = VirtualDisplay.RunApp(args.ToArray(), Timeout);
+        Assert.True(code == 0, $"the app exited with {code}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
+        return PngImage.Load(shot);
+    }
+
+    /// <summary>Where a world point lands in the picture (top-left origin), by the engine's own camera math.</summary>
+    private static Vector2 Project(PngImage img, Vector3 world)
+    {
+        var rot = MathEx.LookRotation(RenderCheckScene.CameraTarget - RenderCheckScene.CameraPosition);
+        var vp = Camera.MakeView(RenderCheckScene.CameraPosition, rot) *
+                 Camera.MakePerspective(RenderCheckScene.FieldOfView, img.Width / (float)img.Height, 0.3f, 1000f);
+        var clip = Vector4.Transform(new Vector4(world, 1), vp);
+        float x = (clip.X / clip.W * 0.5f + 0.5f) * img.Width;
+        float yUp = (clip.Y / clip.W * 0.5f + 0.5f) * img.Height;
+        return new Vector2(x, img.Height - yUp);
+    }
+
+    private static (float R, float G, float B) Average(PngImage img, Vector2 at, int half = 4)
+    {
+        float r = 0, g = 0, b = 0; int n = 0;
+        for (int y = (int)at.Y - half; y <= (int)at.Y + half; y++)
+            for (int x = (int)at.X - half; x <= (int)at.X + half; x++)
+            {
+                if (x < 0 || y < 0 || x >= img.Width || y >= img.Height) continue;
+                var p = img[x, y]; r += p.R; g += p.G; b += p.B; n++;
+            }
+        return n == 0 ? (0, 0, 0) : (r / n, g / n, b / n);
+    }
+
+    private static Vector2 Centroid(PngImage img, Func<byte, byte, byte, bool> match, out int count)
+    {
+        double sx = 0, sy = 0; count = 0;
+        for (int y = 0; y < img.Height; y++)
+            for (int x = 0; x < img.Width; x++)
+            {
+                var p = img[x, y];
+                if (!match(p.R, p.G, p.B)) continue;
+                sx += x; sy += y; count++;
+            }
+        return count == 0 ? new Vector2(-1) : new Vector2((float)(sx / count), (float)(sy / count));
+    }
+
+    [WindowFact]
+    public void TheCheckSceneShowsItsColoursWhereTheCameraSeesThem()
+    {
+        var img = Render();
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+
+        // not blank: the picture has sky, floor and the three cubes
+        var seen = new HashSet<int>();
+        for (int i = 0; i < img.Rgba.Length; i += 4 * 97) seen.Add((img.Rgba[i] >> 4) << 8 | (img.Rgba[i + 1] >> 4) << 4 | (img.Rgba[i + 2] >> 4));
+        Assert.True(seen.Count >= 5, $"only {seen.Count} colours in the picture");
+
+        // the red cube sits at +X: right half, where the engine's projection puts it
+        var red = Centroid(img, static (r, g, b) => r > 200 && g < 60 && b < 60, out int redCount);
+        var blue = Centroid(img, static (r, g, b) => b > 200 && r < 60 && g < 60, out int blueCount);
+        Assert.True(redCount > 2000, $"{redCount} red pixels");
+        Assert.True(blueCount > 2000, $"{blueCount} blue pixels");
+        Assert.True(red.X > img.Width / 2f, $"the +X cube is drawn at x={red.X}, left of the centre: the picture is mirrored");
+        Assert.True(blue.X < img.Width / 2f, $"the -X cube is drawn at x={blue.X}");
+        var redAt = Project(img, RenderCheckScene.RedCube);
+        var blueAt = Project(img, RenderCheckScene.BlueCube);
+        Assert.True(Vector2.Distance(red, redAt) < 40, $"red centroid {red}, expected near {redAt}");
+        Assert.True(Vector2.Distance(blue, blueAt) < 40, $"blue centroid {blue}, expected near {blueAt}");
+        var front = Average(img, Project(img, RenderCheckScene.RedCube - new Vector3(0, 0, 0.5f)));
+        Assert.True(front.R > 230 && front.G < 30 && front.B < 30, $"unlit red drawn as {front}");
+
+        // sky on top, floor below: not upside down
+        var bg = RenderCheckScene.Background;
+        var sky = Average(img, new Vector2(img.Width / 2f, 20));
+        Assert.True(Math.Abs(sky.R - bg.R * 255) < 8 && Math.Abs(sky.G - bg.G * 255) < 8 && Math.Abs(sky.B - bg.B * 255) < 8, $"top of the picture is {sky}, not the sky");
+        var floor = Average(img, new Vector2(img.Width / 2f, img.Height - 20));
+        Assert.True(Math.Abs(floor.R - floor.G) < 12 && floor.R > 60 && floor.R < 220, $"bottom of the picture is {floor}, not the grey floor");
+
+        // lit: the white cube's face toward the camera is shaded by the sun (not flat white, not dark)
+        var whiteFront = Average(img, Project(img, RenderCheckScene.WhiteCube - new Vector3(0, 0, 0.5f)));
+        Assert.InRange(whiteFront.R, 140f, 248f);
+    }
+
+    [WindowFact]
+    public void AnInputScriptScreenshotLineWritesThePictureAndQuitEndsTheRun()
+    {
+        string shot = Path.Combine(dir, "scripted.png");
+        string script = Path.Combine(dir, "script.txt");
+        File.WriteAllText(script, $"0.3 screenshot {shot}\n0.6 quit\n");
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
+        Assert.True(code == 0, $"the app exited with {code}:\n{output}");
+        var img = PngImage.Load(shot);
+        var red = Centroid(img, static (r, g, b) => r > 200 && g < 60 && b < 60, out int n);
+        Assert.True(n > 2000 && red.X > img.Width / 2f, $"{n} red pixels around {red}");
+    }
+
+    [WindowFact]
+    public void TheWindowRemembersItsSizeInTheSettings()
+    {
+        string data = Path.Combine(dir, "data");
+        Render();
+        var settings = File.ReadAllText(Path.Combine(data, SettingsStore.FileName));
+        Assert.Contains("\"window.width\"", settings);
+        Assert.Contains("1280", settings);
+    }
+}
