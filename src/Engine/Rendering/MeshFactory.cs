@@ -210,7 +210,7 @@ public static class MeshFactory
     }
 
     /// <summary>A ring in the XZ plane; default 0.5 m to the tube's centre, tube radius 0.2 m.</summary>
-    public static Mesh Torus(float radius = 0.5f, float tubeRadius = 0.2f, int segments = 24, int sides = 10)
+    public static Mesh Torus(float radius = 0.5f, float tubeRadius = 0.2f, int segments = 24, int sides = 12)
     {
         segments = Math.Clamp(segments, 3, 256);
         sides = Math.Clamp(sides, 3, 256);
