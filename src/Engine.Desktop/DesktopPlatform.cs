@@ -18,11 +18,14 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
         Input = windowInput;
     }
 
-    /// <summary>Opens the window and the GPU, font and audio backends; null with a one-line reason when no window can open.</summary>
-    public static DesktopPlatform? TryOpen(out string error)
+    /// <summary>
+    /// Opens the window (waiting for the display's refresh unless <paramref name="vsync"/> is false) and the
+    /// GPU, font and audio backends; null with a one-line reason when no window can open.
+    /// </summary>
+    public static DesktopPlatform? TryOpen(out string error, bool vsync = true)
     {
         var p = new DesktopPlatform();
-        if (!p.window.Open(out error)) return null;
+        if (!p.window.Open(out error, vsync)) return null;
         p.renderer.Init();
         p.audio.Init();
         Application.IsHeadless = false;

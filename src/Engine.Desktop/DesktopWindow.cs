@@ -37,15 +37,15 @@ public sealed class DesktopWindow
         return null;
     }
 
-    /// <summary>Opens the window; false with a reason when it cannot.</summary>
-    public bool Open(out string error)
+    /// <summary>Opens the window, with vsync unless told otherwise; false with a reason when it cannot.</summary>
+    public bool Open(out string error, bool vsync = true)
     {
         error = WhyNoDisplay() ?? "";
         if (error.Length > 0) return false;
         int w = Math.Clamp(Settings.GetInt(WidthKey, DefaultWidth), 320, 7680);
         int h = Math.Clamp(Settings.GetInt(HeightKey, DefaultHeight), 240, 4320);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(w, h, "Yardwork");
         if (!Raylib.IsWindowReady())
         {
