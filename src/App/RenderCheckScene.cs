@@ -6,7 +6,8 @@ namespace Yardwork.App;
 /// <summary>
 /// A scene with known colours at known places, for checking the window's picture (orientation, colour,
 /// lighting): a red unlit cube at +X, a blue one at -X, a lit white cube in the middle under a sun
-/// from above and behind the camera, on a grey lit floor, in front of a camera looking along +Z.
+/// from above and behind the camera, on a grey lit floor, in front of a camera looking along +Z;
+/// and a 2D layer (<see cref="RenderCheckOverlay"/>).
 /// </summary>
 public static class RenderCheckScene
 {
@@ -34,6 +35,7 @@ public static class RenderCheckScene
         cam.BackgroundColor = Background;
         camObj.Transform.Position = CameraPosition;
         camObj.Transform.LookAt(CameraTarget);
+        camObj.AddComponent<RenderCheckOverlay>();
 
         var sun = scene.CreateObject("Sun").AddComponent<Light>();
         sun.Shadows = LightShadows.Soft;

@@ -104,6 +104,32 @@ public sealed class WindowPictureTests : IDisposable
     }
 
     [WindowFact]
+    public void TwoDimensionalDrawingKeepsTheBottomLeftOriginAndUprightTextures()
+    {
+        var img = Render();
+        // engine rects are bottom-left based: the panel sits near the bottom of the picture
+        var panel = RenderCheckOverlay.Panel;
+        Vector2 ToImage(float x, float y) => new(x, img.Height - y);
+        var panelEdge = Average(img, ToImage(panel.X + 12, panel.Y + panel.Height * 0.5f), 2);
+        Assert.True(panelEdge.R > 245 && panelEdge.G > 245 && panelEdge.B > 245, $"panel edge is {panelEdge}, not white");
+        int dark = 0;
+        for (int y = (int)(img.Height - panel.YMax); y < img.Height - panel.Y; y++)
+            for (int x = (int)panel.X; x < panel.XMax; x++)
+                if (img[x, y].R < 90 && img[x, y].G < 90) dark++;
+        Assert.True(dark > 300, $"{dark} dark text pixels in the panel");
+        var mirrored = Average(img, ToImage(panel.X + 12, img.Height - panel.Y - panel.Height * 0.5f), 2);
+        Assert.False(mirrored.R > 245 && mirrored.G > 245 && mirrored.B > 245, "the panel is drawn upside down");
+
+        // texture row 0 is the bottom: teal above, orange below
+        var pic = RenderCheckOverlay.Picture;
+        var upper = Average(img, ToImage(pic.Center.X, pic.YMax - 20));
+        var lower = Average(img, ToImage(pic.Center.X, pic.Y + 20));
+        var teal = RenderCheckOverlay.Teal; var orange = RenderCheckOverlay.Orange;
+        Assert.True(Math.Abs(upper.G - teal.G * 255) < 10 && Math.Abs(upper.R - teal.R * 255) < 10, $"upper half of the image is {upper}, not teal");
+        Assert.True(Math.Abs(lower.R - orange.R * 255) < 10 && Math.Abs(lower.G - orange.G * 255) < 10, $"lower half of the image is {lower}, not orange");
+    }
+
+    [WindowFact]
     public void AnInputScriptScreenshotLineWritesThePictureAndQuitEndsTheRun()
     {
         string shot = Path.Combine(dir, "scripted.png");
