@@ -4,11 +4,8 @@ namespace Yardwork.Game.Tests;
 
 public class GarbageWobbleTests
 {
-    private static readonly System.Reflection.MethodInfo vacuumSetter =
-        typeof(ControllerManager).GetProperty(nameof(ControllerManager.IsVacuumEquipped))!.GetSetMethod(nonPublic: true)!;
-
     /// <summary>The equip flag is the tool control's to write; the test sets it as the vacuum button would.</summary>
-    private static void VacuumEquipped(bool on) => vacuumSetter.Invoke(null, new object[] { on });
+    private static void VacuumEquipped(bool on) => GameTestHost.SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), on);
 
     private static (GameTestHost game, Scene scene, Transform vacuum) Yard()
     {
