@@ -46,6 +46,12 @@ internal static class Cli
         Application.DataPath = dataDir;
         Settings.Use(new SettingsStore(dataDir, clock));
         GameRandom.InitState(options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF));
+        if (options.Level is int level)
+        {
+            // a tester's shortcut: play that level straight away, past the tutorial
+            PrefKeys.CurrentLevel = level;
+            if (level > 0) PrefKeys.TutorialComplete = 1;
+        }
         GameScenes.RegisterAll();
         RenderCheckScene.Register();
         SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);

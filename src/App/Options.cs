@@ -11,10 +11,11 @@ internal sealed class Options
     public string? DataDir;
     public string? InputFile;
     public string? ReportFile;
+    public int? Level;
     public string? ScreenshotFile;
     public string? Scene;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--screenshot FILE] [--scene NAME]";
+    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--screenshot FILE] [--scene NAME]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -47,6 +48,9 @@ internal sealed class Options
                 case "--report":
                     o.ReportFile = Value(); if (string.IsNullOrWhiteSpace(o.ReportFile)) { error = "--report needs a file"; return null; }
                     break;
+                case "--level":
+                    if (!TryCount(Value(), out int level)) { error = "--level needs a level number (0 or more)"; return null; }
+                    o.Level = level; break;
                 case "--screenshot":
                     o.ScreenshotFile = Value(); if (string.IsNullOrWhiteSpace(o.ScreenshotFile)) { error = "--screenshot needs a file"; return null; }
                     break;

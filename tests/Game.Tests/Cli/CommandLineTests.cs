@@ -30,6 +30,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--report")]
     [InlineData("--input")]
     [InlineData("--bogus")]
+    [InlineData("--level", "-1")]
     public void BadArgumentsGiveOneLineAndExitTwo(params string[] args)
     {
         Assert.Equal(2, Cli.Run(args.Prepend("--headless").ToArray()));
@@ -82,6 +83,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.InRange((int)r["frames"]!, 149, 152);
         Assert.Equal(1, (int)r["settings"]!["CurrentLevel"]!);
         Assert.Equal(1, (int)r["level"]!["index"]!);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(0, 0, null)] // level 0 is the tutorial: it stays to be played
+    public void TheLevelShortcutStoresTheLevelAndSkipsTheTutorialPastZero(int level, int placed, int? tutorialComplete)
+    {
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--frames", "150", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(placed, (int)r["level"]!["index"]!);
+        Assert.Equal(tutorialComplete, (int?)r["settings"]!["TutorialComplete"]);
     }
 
     [Fact]

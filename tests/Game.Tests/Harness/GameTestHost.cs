@@ -16,11 +16,18 @@ internal sealed class GameTestHost
         TutorialManager.currTutorialStep = -1;
         TriggerDetector.inHouseCounter = 0;
         AdManager.instance = null;
+        SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), false);
+        SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), false);
+        SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), false);
         GameRandom.InitState(seed);
         if (tutorialComplete) PrefKeys.TutorialComplete = 1;
         if (currentLevel != 0) PrefKeys.CurrentLevel = currentLevel;
         GameScenes.RegisterAll();
     }
+
+    /// <summary>Static flags only their owner writes; a test puts them back (or sets them as the owner would).</summary>
+    public static void SetStaticFlag(Type owner, string property, bool value) =>
+        owner.GetProperty(property)!.GetSetMethod(nonPublic: true)!.Invoke(null, new object[] { value });
 
     /// <summary>Loads the Gameplay scene and runs its first frame.</summary>
     public GameTestHost StartGameplay()
