@@ -10,7 +10,7 @@ public static class GameplayScenery
     public static readonly Vector3 CameraTarget = new(0f, 0f, 5f);
     /// <summary>Sun direction as Euler angles (pitch down, then heading), degrees.</summary>
     public static readonly Vector3 SunAngles = new(50f, -35f, 0f);
-    public const float GroundSize = 60f;
+    public const float GroundSize = 200f;
 
     private static readonly Mesh cube = MeshFactory.Cube();
     private static readonly Mesh ground = MeshFactory.Plane(1f, 1f, 8);
@@ -99,9 +99,9 @@ public static class GameplayScenery
             Part(fence, "Post", cube, Palette.Wood, p + new Vector3(0, 0.45f, 0), new Vector3(0.15f, 0.9f, 0.15f));
         }
         var mid = (from + to) * 0.5f;
-        var rail = Part(fence, "Rail", cube, Palette.Wood, mid + new Vector3(0, 0.6f, 0), new Vector3(length, 0.1f, 0.06f));
+        var rail = Part(fence, "Rail", cube, Palette.Wood, mid + new Vector3(0, 0.6f, 0), new Vector3(length, 0.12f, 0.1f));
         rail.LocalRotation = MathEx.LookRotation(Vector3.Cross(Vector3.UnitY, to - from));
-        var low = Part(fence, "Rail", cube, Palette.Wood, mid + new Vector3(0, 0.3f, 0), new Vector3(length, 0.1f, 0.06f));
+        var low = Part(fence, "Rail", cube, Palette.Wood, mid + new Vector3(0, 0.3f, 0), new Vector3(length, 0.12f, 0.1f));
         low.LocalRotation = rail.LocalRotation;
     }
 
