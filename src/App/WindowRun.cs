@@ -50,6 +50,7 @@ internal static class WindowRun
                 loop.Step();
             }
             ScriptedInput.ScreenshotHandler = null;
+            Log.Info("Window: {0} frames; {1} mesh and {2} texture uploads", Time.FrameCount, platform.MeshUploads, platform.TextureUploads);
             int code = Cli.Finish(loop, options);
             if (options.ScreenshotFile != null && frames != null && platform.ScreenshotsWritten == 0) code = 1;
             return code;

@@ -18,12 +18,14 @@ public sealed class WindowPictureTests : IDisposable
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
-    private PngImage Render(params string[] extra)
+    private PngImage Render(params string[] extra) => Render(out _, extra);
+
+    private PngImage Render(out string output, params string[] extra)
     {
         string shot = Path.Combine(dir, "check.png");
         var args = new List<string> { "--scene", RenderCheckScene.Name, "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") };
         args.AddRange(extra);
-        var (code, output) = VirtualDisplay.RunApp(args.ToArray(), Timeout);
+        (int code, output) = VirtualDisplay.RunApp(args.ToArray(), Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
         return PngImage.Load(shot);
@@ -140,6 +142,19 @@ public sealed class WindowPictureTests : IDisposable
         var img = PngImage.Load(shot);
         var red = Centroid(img, static (r, g, b) => r > 200 && g < 60 && b < 60, out int n);
         Assert.True(n > 2000 && red.X > img.Width / 2f, $"{n} red pixels around {red}");
+    }
+
+    [WindowFact]
+    public void MeshesAndTexturesGoToTheGpuOnceWhileTheyDoNotChange()
+    {
+        // the check scene shares one cube mesh, has one plane and one overlay texture: 30 frames upload each once
+        Render(out string output);
+        var m = System.Text.RegularExpressions.Regex.Match(output, @"Window: (\d+) frames; (\d+) mesh and (\d+) texture uploads");
+        Assert.True(m.Success, output);
+        Assert.Equal(30, int.Parse(m.Groups[1].Value));
+        Assert.Equal(2, int.Parse(m.Groups[2].Value));
+        Assert.Equal(1, int.Parse(m.Groups[3].Value));
+        Assert.True(output.Split('\n').Count(l => l.Contains("Audio:")) <= 1, "a silent machine says so once, a machine with sound not at all");
     }
 
     [WindowFact]

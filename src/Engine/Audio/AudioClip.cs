@@ -28,9 +28,11 @@ public sealed class AudioClip
         return new AudioClip(name, Math.Max(1, lengthSamples), Math.Clamp(channels, 1, 2), Math.Clamp(frequency, 8000, 192000));
     }
 
+    /// <summary>The name given at creation.</summary>
     public string Name { get; }
     /// <summary>Length in frames (one sample per channel).</summary>
     public int Samples { get; }
+    /// <summary>1 (mono) or 2 (stereo).</summary>
     public int Channels { get; }
     /// <summary>Sample rate in Hz.</summary>
     public int Frequency { get; }

@@ -5,12 +5,17 @@ namespace Yardwork.Engine;
 /// <summary>An axis-aligned box given by its centre and size.</summary>
 public struct Bounds : IEquatable<Bounds>
 {
+    /// <summary>Centre and full size of the box; default an empty box at the origin.</summary>
     public Vector3 Center, Size;
 
+    /// <summary>A box of <paramref name="size"/> around <paramref name="center"/>.</summary>
     public Bounds(Vector3 center, Vector3 size) { Center = center; Size = size; }
 
+    /// <summary>Half the size.</summary>
     public readonly Vector3 Extents => Size * 0.5f;
+    /// <summary>The lowest corner.</summary>
     public readonly Vector3 Min => Center - Size * 0.5f;
+    /// <summary>The highest corner.</summary>
     public readonly Vector3 Max => Center + Size * 0.5f;
 
     /// <summary>The box spanning two corners.</summary>
@@ -25,6 +30,7 @@ public struct Bounds : IEquatable<Bounds>
         Size = max - min;
     }
 
+    /// <summary>True when the point is inside or on the surface.</summary>
     public readonly bool Contains(Vector3 p) => p.X >= Min.X && p.Y >= Min.Y && p.Z >= Min.Z && p.X <= Max.X && p.Y <= Max.Y && p.Z <= Max.Z;
 
     /// <summary>The box around this box after a transform (its eight corners).</summary>

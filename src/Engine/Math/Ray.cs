@@ -12,7 +12,9 @@ public readonly struct Ray
         Direction = MathEx.NormalizeSafe(direction);
     }
 
+    /// <summary>Where the ray starts.</summary>
     public Vector3 Origin { get; }
+    /// <summary>Unit direction (zero for a degenerate ray).</summary>
     public Vector3 Direction { get; }
 
     /// <summary>The point <paramref name="distance"/> metres along the ray.</summary>

@@ -39,6 +39,7 @@ public sealed class Material
         foreach (var kv in source.Textures) Textures[kv.Key] = kv.Value;
     }
 
+    /// <summary>A name for logs; a copy gets " (Instance)" appended.</summary>
     public string Name { get; set; }
 
     /// <summary>The shader; setting null keeps the current one and logs a warning.</summary>
@@ -73,24 +74,36 @@ public sealed class Material
     /// <summary>True when the shader declares the property.</summary>
     public bool HasProperty(string name) => shader.HasProperty(name);
 
+    /// <summary>Sets a float property (any name; the shader uses those it declares). Main thread.</summary>
     public void SetFloat(string name, float value) { Floats[name] = value; Version++; }
+    /// <summary>The float property, 0 when unset.</summary>
     public float GetFloat(string name) => Floats.TryGetValue(name, out var v) ? v : 0f;
+    /// <summary>Ints are stored as floats, as shaders read them.</summary>
     public void SetInt(string name, int value) => SetFloat(name, value);
+    /// <summary>The property as an int (truncated), 0 when unset.</summary>
     public int GetInt(string name) => (int)GetFloat(name);
+    /// <summary>Sets a vector property.</summary>
     public void SetVector(string name, Vector4 value) { Vectors[name] = value; Version++; }
+    /// <summary>The vector property, zero when unset.</summary>
     public Vector4 GetVector(string name) => Vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+    /// <summary>Sets a colour property (stored as a vector r, g, b, a).</summary>
     public void SetColor(string name, Color value) { Vectors[name] = value.ToVector4(); Version++; }
 
     /// <summary>The colour, or transparent black when unset.</summary>
     public Color GetColor(string name) => Vectors.TryGetValue(name, out var v) ? new Color(v.X, v.Y, v.Z, v.W) : Color.Clear;
 
+    /// <summary>Sets a texture property; null samples as white.</summary>
     public void SetTexture(string name, Texture? value) { Textures[name] = value; Version++; }
+    /// <summary>The texture property, null when unset.</summary>
     public Texture? GetTexture(string name) => Textures.TryGetValue(name, out var v) ? v : null;
 
     /// <summary>Texture offset of a texture property (kept in "NAME_ST" as scale xy, offset zw).</summary>
     public Vector2 GetTextureOffset(string name) { var st = GetST(name); return new Vector2(st.Z, st.W); }
+    /// <summary>Texture scale (tiling) of a texture property; default (1, 1).</summary>
     public Vector2 GetTextureScale(string name) { var st = GetST(name); return new Vector2(st.X, st.Y); }
+    /// <summary>Sets the uv offset of a texture property, keeping its scale.</summary>
     public void SetTextureOffset(string name, Vector2 offset) { var st = GetST(name); SetVector(name + "_ST", new Vector4(st.X, st.Y, offset.X, offset.Y)); }
+    /// <summary>Sets the uv scale of a texture property, keeping its offset.</summary>
     public void SetTextureScale(string name, Vector2 scale) { var st = GetST(name); SetVector(name + "_ST", new Vector4(scale.X, scale.Y, st.Z, st.W)); }
 
     private Vector4 GetST(string name) =>

@@ -39,6 +39,7 @@ public sealed class Mesh
     /// <summary>Vertex indices, three per triangle.</summary>
     public int[] Triangles { get => triangles; set { triangles = value ?? Array.Empty<int>(); Version++; } }
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => vertices.Length;
 
     /// <summary>Call after editing the arrays in place, so the backend uploads them again.</summary>
