@@ -34,6 +34,8 @@ internal static class Cli
             }
         }
 
+        if (options.Headless && options.ScreenshotFile != null)
+            Console.Error.WriteLine("yardwork: --screenshot needs the window; no picture is taken with --headless");
         return options.Headless ? RunHeadless(options, script) : WindowRun.Run(options, script);
     }
 

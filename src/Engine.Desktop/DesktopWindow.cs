@@ -52,7 +52,8 @@ public sealed class DesktopWindow
             error = "the window could not be opened (no usable OpenGL 3.3 display)";
             return false;
         }
-        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetWindowMinSize(320, 240);
         IsOpen = true;
         windowedWidth = w; windowedHeight = h;
         Screen.FullScreen = false;
