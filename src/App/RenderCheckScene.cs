@@ -6,7 +6,7 @@ namespace Yardwork.App;
 /// <summary>
 /// A scene with known colours at known places, for checking the window's picture (orientation, colour,
 /// lighting): a red unlit cube at +X, a blue one at -X, a lit white cube in the middle under a sun
-/// from above and behind the camera, on a grey lit floor, in front of a camera looking along +Z;
+/// from above and behind the camera on the right, on a grey lit floor, in front of a camera looking along +Z;
 /// and a 2D layer (<see cref="RenderCheckOverlay"/>).
 /// </summary>
 public static class RenderCheckScene
@@ -21,8 +21,8 @@ public static class RenderCheckScene
     public static readonly Vector3 BlueCube = new(-2.5f, 1f, 0f);
     public static readonly Vector3 WhiteCube = new(0f, 1f, 0f);
     public static readonly Color Background = new(0.6f, 0.8f, 0.95f);
-    /// <summary>The sun tilts 60° down from +Z: it lights tops more than the faces toward the camera.</summary>
-    public static readonly Vector3 SunAngles = new(60f, 0f, 0f);
+    /// <summary>The sun shines down at 50° toward -X and +Z: tops are lit more than faces toward the camera, and shadows fall to the left.</summary>
+    public static readonly Vector3 SunAngles = new(50f, -60f, 0f);
 
     public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
 

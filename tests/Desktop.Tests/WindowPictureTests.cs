@@ -103,6 +103,14 @@ public sealed class WindowPictureTests : IDisposable
         // lit: the white cube's face toward the camera is shaded by the sun (not flat white, not dark)
         var whiteFront = Average(img, Project(img, RenderCheckScene.WhiteCube - new Vector3(0, 0, 0.5f)));
         Assert.InRange(whiteFront.R, 140f, 248f);
+
+        // the white cube's shadow lies where the sun throws it (the shadow of a point of its top face)
+        var sun = Vector3.Transform(Vector3.UnitZ, MathEx.Euler(RenderCheckScene.SunAngles));
+        var topPoint = RenderCheckScene.WhiteCube + new Vector3(-0.3f, 0.5f, 0f);
+        var inShadow = topPoint + sun * (1f / -sun.Y); // one metre down to the floor
+        var shade = Average(img, Project(img, inShadow), 2);
+        var lit = Average(img, Project(img, new Vector3(-1f, 0.5f, -2f)), 2);
+        Assert.True(shade.R < lit.R - 30, $"floor in the cube's shadow is {shade}, in the sun {lit}");
     }
 
     [WindowFact]
