@@ -21,6 +21,11 @@ public static class RenderCheckScene
     public static readonly Vector3 BlueCube = new(-2.5f, 1f, 0f);
     public static readonly Vector3 WhiteCube = new(0f, 1f, 0f);
     public static readonly Color Background = new(0.6f, 0.8f, 0.95f);
+    /// <summary>An unlit sign above the white cube, facing the camera: its texture is green on the left half and magenta on the right, drawn with a uv offset of half a turn so magenta shows on the left.</summary>
+    public static readonly Vector3 Sign = new(0f, 2.4f, 0f);
+    public static readonly Vector2 SignSize = new(2.4f, 0.8f);
+    public static readonly Color SignLeft = new(0.1f, 0.8f, 0.2f);
+    public static readonly Color SignRight = new(0.9f, 0.1f, 0.8f);
     /// <summary>The sun shines down at 50° toward -X and +Z: tops are lit more than faces toward the camera, and shadows fall to the left.</summary>
     public static readonly Vector3 SunAngles = new(50f, -60f, 0f);
 
@@ -45,6 +50,13 @@ public static class RenderCheckScene
         Add(scene, "Red", cube, new Material(Shader.Find(Shader.UnlitName)) { Color = new Color(1, 0, 0) }, RedCube, Vector3.One);
         Add(scene, "Blue", cube, new Material(Shader.Find(Shader.UnlitName)) { Color = new Color(0, 0, 1) }, BlueCube, Vector3.One);
         Add(scene, "White", cube, new Material(Shader.Standard) { Color = Color.White }, WhiteCube, Vector3.One);
+        var signTexture = new Texture2D(16, 8, "Sign") { WrapMode = TextureWrapMode.Repeat };
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 16; x++)
+                signTexture.SetPixel(x, y, x < 8 ? SignLeft : SignRight);
+        signTexture.Apply();
+        var signMaterial = new Material(Shader.Find(Shader.UnlitName)) { MainTexture = signTexture, MainTextureOffset = new Vector2(0.5f, 0f) };
+        Add(scene, "Sign", MeshFactory.Quad(SignSize.X, SignSize.Y), signMaterial, Sign, Vector3.One);
         Add(scene, "Floor", MeshFactory.Plane(), new Material(Shader.Standard) { Color = new Color(0.5f, 0.5f, 0.5f) }, new Vector3(0, 0.5f, 0), new Vector3(20, 1, 20));
     }
 

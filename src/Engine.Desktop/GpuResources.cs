@@ -76,9 +76,18 @@ internal sealed unsafe class GpuResources
             else Rlgl.UpdateTexture(gpu.Id, 0, 0, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, p);
         }
         gpu.Width = t.Width; gpu.Height = t.Height;
-        int filter = t.FilterMode == FilterMode.Point ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        bool smooth = t.FilterMode == FilterMode.Bilinear;
+        int filter = smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
         int wrap = t.WrapMode == TextureWrapMode.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
-        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, filter);
+        int minFilter = filter;
+        if (smooth && (t.Width > 1 || t.Height > 1))
+        {
+            // smaller copies keep tiled ground textures and shrunken icons from shimmering
+            int levels = 1;
+            Rlgl.GenTextureMipmaps(gpu.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+            if (levels > 1) minFilter = Rlgl.TEXTURE_FILTER_MIP_LINEAR;
+        }
+        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, minFilter);
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MAG_FILTER, filter);
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_S, wrap);
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_T, wrap);

@@ -55,6 +55,9 @@ public sealed class WindowPictureTests : IDisposable
         return n == 0 ? (0, 0, 0) : (r / n, g / n, b / n);
     }
 
+    private static bool Near((float R, float G, float B) seen, Color want) =>
+        Math.Abs(seen.R - want.R * 255) < 12 && Math.Abs(seen.G - want.G * 255) < 12 && Math.Abs(seen.B - want.B * 255) < 12;
+
     private static Vector2 Centroid(PngImage img, Func<byte, byte, byte, bool> match, out int count)
     {
         double sx = 0, sy = 0; count = 0;
@@ -103,6 +106,12 @@ public sealed class WindowPictureTests : IDisposable
         // lit: the white cube's face toward the camera is shaded by the sun (not flat white, not dark)
         var whiteFront = Average(img, Project(img, RenderCheckScene.WhiteCube - new Vector3(0, 0, 0.5f)));
         Assert.InRange(whiteFront.R, 140f, 248f);
+
+        // the sign's texture is shifted by half a turn and repeats: its right half shows on the left
+        var signLeft = Average(img, Project(img, RenderCheckScene.Sign + new Vector3(-RenderCheckScene.SignSize.X * 0.3f, 0, 0)), 2);
+        var signRight = Average(img, Project(img, RenderCheckScene.Sign + new Vector3(RenderCheckScene.SignSize.X * 0.3f, 0, 0)), 2);
+        Assert.True(Near(signLeft, RenderCheckScene.SignRight), $"left of the sign is {signLeft}");
+        Assert.True(Near(signRight, RenderCheckScene.SignLeft), $"right of the sign is {signRight}");
 
         // the white cube's shadow lies where the sun throws it (the shadow of a point of its top face)
         var sun = Vector3.Transform(Vector3.UnitZ, MathEx.Euler(RenderCheckScene.SunAngles));
@@ -155,13 +164,13 @@ public sealed class WindowPictureTests : IDisposable
     [WindowFact]
     public void MeshesAndTexturesGoToTheGpuOnceWhileTheyDoNotChange()
     {
-        // the check scene shares one cube mesh, has one plane and one overlay texture: 30 frames upload each once
+        // the check scene shares one cube mesh and has a plane, a quad, the sign's and the overlay's textures: 30 frames upload each once
         Render(out string output);
         var m = System.Text.RegularExpressions.Regex.Match(output, @"Window: (\d+) frames; (\d+) mesh and (\d+) texture uploads");
         Assert.True(m.Success, output);
         Assert.Equal(30, int.Parse(m.Groups[1].Value));
-        Assert.Equal(2, int.Parse(m.Groups[2].Value));
-        Assert.Equal(1, int.Parse(m.Groups[3].Value));
+        Assert.Equal(3, int.Parse(m.Groups[2].Value));
+        Assert.Equal(2, int.Parse(m.Groups[3].Value));
         Assert.True(output.Split('\n').Count(l => l.Contains("Audio:")) <= 1, "a silent machine says so once, a machine with sound not at all");
     }
 
