@@ -1,0 +1,11 @@
+namespace Yardwork.Engine;
+
+/// <summary>A colour of a <see cref="Gradient"/> at a time in 0..1; the colour's alpha is not used.</summary>
+[Serializable]
+public struct GradientColorKey
+{
+    public Color Color;
+    public float Time;
+
+    public GradientColorKey(Color color, float time) { Color = color; Time = time; }
+}
