@@ -22,9 +22,10 @@ public class CurveAndGradientTests
     [Fact]
     public void HermiteSegmentFollowsItsTangents()
     {
-        // value 0 → 1, slope 0 leaving the first key and 3 arriving at the second: at s = 0.5, 0.5 + (s³ − s²)·3 = 0.125
-        var curve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 3f, 0f));
-        ParticleRig.Near(0.125f, curve.Evaluate(0.5f), 1e-5f);
+        // value 0 → 1 over 2 s, slope 0 leaving the first key and 1.5 per second arriving at the second:
+        // halfway, 0.5 + (s³ − s²)·1.5·2 = 0.125 (tangents are per second, so they scale with the span)
+        var curve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(2f, 1f, 1.5f, 0f));
+        ParticleRig.Near(0.125f, curve.Evaluate(1f), 1e-5f);
         var ease = AnimationCurve.EaseInOut(0f, 0f, 2f, 10f);
         ParticleRig.Near(5f, ease.Evaluate(1f), 1e-4f);
         ParticleRig.Near(10f * (3f * 0.0625f - 2f * 0.015625f), ease.Evaluate(0.5f), 1e-4f); // smoothstep at a quarter

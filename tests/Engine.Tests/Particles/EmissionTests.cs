@@ -35,6 +35,18 @@ public class EmissionTests
     }
 
     [Fact]
+    public void AFrameSpanningSeveralLoopsAgesEachParticleByTheRestOfTheFrame()
+    {
+        // one particle per 0.1 s loop, three loops in one 0.3 s frame: born 0.2 s, 0.1 s and 0 s before its end
+        var rig = new ParticleRig(0.3f);
+        var ps = rig.Make(p => { p.Main.Duration = 0.1f; p.Emission.RateOverTime = 10f; p.Main.StartSpeed = 1f; });
+        rig.Step();
+        var ages = ParticleRig.Snapshot(ps).Select(p => p.Position.Z).OrderBy(z => z).ToArray();
+        Assert.Equal(3, ages.Length);
+        for (int i = 0; i < 3; i++) ParticleRig.Near(0.1f * i, ages[i], 2e-3f);
+    }
+
+    [Fact]
     public void RateCurveFollowsTheLoop()
     {
         // 0 per second in the first half of the loop, 20 in the second

@@ -82,18 +82,20 @@ public class LifetimeModuleTests
     }
 
     [Fact]
-    public void OrbitInWorldSpaceCirclesTheMovingSystem()
+    public void OrbitInWorldSpaceTurnsAboutTheSystemsOwnAxis()
     {
+        // the system is tipped so that its Y axis is the world's Z axis: half a turn about it flips world Y
         var rig = new ParticleRig();
         var ps = rig.Make(p =>
         {
             p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+            p.Transform.Rotation = MathEx.Euler(90f, 0f, 0f);
             p.VelocityOverLifetime.Enabled = true;
             p.VelocityOverLifetime.OrbitalY = 180f;
         }, position: new Vector3(3f, 0f, 0f));
-        ps.Emit(new ParticleEmitParams { Position = new Vector3(4f, 0f, 0f) }, 1);
+        ps.Emit(new ParticleEmitParams { Position = new Vector3(3f, 1f, 0f) }, 1);
         rig.Run(1f);
-        ParticleRig.Near(new Vector3(2f, 0f, 0f), ParticleRig.Single(ps).Position, 2e-3f);
+        ParticleRig.Near(new Vector3(3f, -1f, 0f), ParticleRig.Single(ps).Position, 2e-3f);
     }
 
     [Fact]
