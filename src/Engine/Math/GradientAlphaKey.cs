@@ -4,8 +4,11 @@ namespace Yardwork.Engine;
 [Serializable]
 public struct GradientAlphaKey
 {
+    /// <summary>The key's opacity, 0..1.</summary>
     public float Alpha;
+    /// <summary>Where the key sits, 0..1.</summary>
     public float Time;
 
+    /// <summary>An alpha key at <paramref name="time"/>.</summary>
     public GradientAlphaKey(float alpha, float time) { Alpha = alpha; Time = time; }
 }

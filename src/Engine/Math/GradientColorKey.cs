@@ -4,8 +4,11 @@ namespace Yardwork.Engine;
 [Serializable]
 public struct GradientColorKey
 {
+    /// <summary>The key's colour (alpha ignored).</summary>
     public Color Color;
+    /// <summary>Where the key sits, 0..1.</summary>
     public float Time;
 
+    /// <summary>A colour key at <paramref name="time"/>.</summary>
     public GradientColorKey(Color color, float time) { Color = color; Time = time; }
 }

@@ -8,7 +8,14 @@ namespace Yardwork.Engine;
 [Serializable]
 public struct Keyframe : IEquatable<Keyframe>
 {
-    public float Time, Value, InTangent, OutTangent;
+    /// <summary>Where on the curve's time axis the key sits.</summary>
+    public float Time;
+    /// <summary>The curve's value at <see cref="Time"/>.</summary>
+    public float Value;
+    /// <summary>Slope arriving at the key from the left, value per unit of time.</summary>
+    public float InTangent;
+    /// <summary>Slope leaving the key to the right, value per unit of time.</summary>
+    public float OutTangent;
 
     /// <summary>A key with flat tangents.</summary>
     public Keyframe(float time, float value) { Time = time; Value = value; InTangent = 0f; OutTangent = 0f; }
@@ -19,6 +26,7 @@ public struct Keyframe : IEquatable<Keyframe>
         Time = time; Value = value; InTangent = inTangent; OutTangent = outTangent;
     }
 
+    /// <summary>Exact equality of all four numbers.</summary>
     public readonly bool Equals(Keyframe o) => Time == o.Time && Value == o.Value && InTangent == o.InTangent && OutTangent == o.OutTangent;
     public override readonly bool Equals(object? obj) => obj is Keyframe k && Equals(k);
     public override readonly int GetHashCode() => HashCode.Combine(Time, Value, InTangent, OutTangent);

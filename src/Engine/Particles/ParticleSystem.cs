@@ -101,7 +101,10 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The live particles, read-only, in storage order; valid until the next simulation step, Emit or SetParticles.</summary>
     public ReadOnlySpan<Particle> LiveParticles => particles.AsSpan(0, count);
 
-    /// <summary>Maps particle positions to world space: the transform's matrix for Local space, identity for World.</summary>
+    /// <summary>
+    /// Maps particle positions to world space: the transform's matrix for Local space (scale included, so a
+    /// scaled system spreads wider; sizes are never scaled), identity for World.
+    /// </summary>
     public Matrix4x4 SimulationToWorld =>
         main.SimulationSpace == ParticleSystemSimulationSpace.World ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
 
