@@ -101,6 +101,15 @@ public sealed class MinMaxCurve
     /// <summary>The value at <paramref name="time"/> taking the upper constant or curve.</summary>
     public float Evaluate(float time) => Evaluate(time, 1f);
 
+    /// <summary>The value for one particle: its random pick is hashed from its seed only when the mode needs one.</summary>
+    internal float Evaluate(float time, uint seed, uint salt) =>
+        mode is ParticleSystemCurveMode.TwoConstants or ParticleSystemCurveMode.TwoCurves
+            ? Evaluate(time, ParticleRandom.Pick(seed, salt))
+            : Evaluate(time, 1f);
+
+    /// <summary>True when the value does not change with time or pick.</summary>
+    internal bool IsConstant => mode == ParticleSystemCurveMode.Constant || mode == ParticleSystemCurveMode.TwoConstants && constantMin == constantMax;
+
     /// <summary>True when the value is 0 whatever the time and pick (lets the simulation skip work).</summary>
     internal bool IsZero => mode switch
     {

@@ -93,6 +93,12 @@ public sealed class MinMaxGradient
     /// <summary>The colour at <paramref name="time"/> taking the upper colour or gradient.</summary>
     public Color Evaluate(float time) => Evaluate(time, 1f);
 
+    /// <summary>The colour for one particle: its random pick is hashed from its seed only when the mode needs one.</summary>
+    internal Color Evaluate(float time, uint seed, uint salt) =>
+        mode is ParticleSystemGradientMode.Color or ParticleSystemGradientMode.Gradient
+            ? Evaluate(time, 1f)
+            : Evaluate(time, ParticleRandom.Pick(seed, salt));
+
     /// <summary>One colour.</summary>
     public static implicit operator MinMaxGradient(Color color) => new(color);
 

@@ -39,11 +39,15 @@ public sealed class ParticleSystem : Behaviour
     private float[] sortKeys = Array.Empty<float>();
 
     // the system's frame for the step being run
-    private bool worldSpace, gravityOn;
+    private bool worldSpace, gravityOn, gravityConstant, velocityOn, orbitOn, orbitConstant, radialOn;
+    private Vector3 frameGravityStep; // gravity times a constant modifier
+    private Vector3 frameOrbitCentre;
     private Quaternion frameRotation = Quaternion.Identity, frameInverse = Quaternion.Identity;
     private Matrix4x4 frameMatrix = Matrix4x4.Identity;
     private Vector3 frameGravity;
     private float frameNormalizedTime;
+    private Quaternion orbitCache = Quaternion.Identity;
+    private float orbitCacheDt = float.NaN;
 
     /// <summary>World acceleration that <see cref="MainModule.GravityModifier"/> scales; default (0, -9.81, 0).</summary>
     public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -388,6 +392,17 @@ public sealed class ParticleSystem : Behaviour
         frameGravity = worldSpace ? Gravity : Vector3.Transform(Gravity, frameInverse);
         gravityOn = !main.GravityModifier.IsZero && Gravity != Vector3.Zero;
         frameNormalizedTime = time / main.Duration;
+        gravityConstant = main.GravityModifier.IsConstant;
+        if (gravityConstant) frameGravityStep = frameGravity * main.GravityModifier.Constant;
+
+        // what the over-lifetime pass needs this step, worked out once instead of per particle
+        var vol = velocityOverLifetime;
+        velocityOn = vol.Enabled;
+        orbitOn = velocityOn && !(vol.OrbitalX.IsZero && vol.OrbitalY.IsZero && vol.OrbitalZ.IsZero);
+        orbitConstant = vol.OrbitalX.IsConstant && vol.OrbitalY.IsConstant && vol.OrbitalZ.IsConstant;
+        radialOn = velocityOn && !vol.Radial.IsZero;
+        frameOrbitCentre = worldSpace ? Vector3.Transform(vol.OrbitalOffset, frameMatrix) : vol.OrbitalOffset;
+        orbitCacheDt = float.NaN; // orbit settings may have changed since the last step
     }
 
     /// <summary>Moves the loop clock on by <paramref name="dt"/> and emits what falls due, each particle aged by the rest of the step.</summary>
@@ -597,6 +612,27 @@ public sealed class ParticleSystem : Behaviour
         pos += s.Position;
     }
 
+    /// <summary>
+    /// The orbit's turn over <paramref name="dt"/> about the system's own axes, expressed in simulation space;
+    /// shared by every particle of a step when the orbit is constant.
+    /// </summary>
+    private Quaternion OrbitStep(VelocityOverLifetimeModule vol, float t, uint seed, float dt)
+    {
+        bool constant = orbitConstant;
+        if (constant && dt == orbitCacheDt) return orbitCache;
+        var q = MathEx.Euler(
+            vol.OrbitalX.Evaluate(t, seed, SaltOrbX) * dt,
+            vol.OrbitalY.Evaluate(t, seed, SaltOrbY) * dt,
+            vol.OrbitalZ.Evaluate(t, seed, SaltOrbZ) * dt);
+        if (worldSpace) q = frameRotation * q * frameInverse;
+        if (constant)
+        {
+            orbitCache = q;
+            orbitCacheDt = dt;
+        }
+        return q;
+    }
+
     /// <summary>Ages one particle by <paramref name="dt"/> and applies the over-lifetime modules; false when it died.</summary>
     private bool Step(ref Particle p, float dt)
     {
@@ -606,16 +642,20 @@ public sealed class ParticleSystem : Behaviour
         uint seed = p.RandomSeed;
 
         if (gravityOn)
-            p.Velocity += frameGravity * (main.GravityModifier.Evaluate(frameNormalizedTime, ParticleRandom.Pick(seed, SaltGravity)) * dt);
+        {
+            p.Velocity += gravityConstant
+                ? frameGravityStep * dt
+                : frameGravity * (main.GravityModifier.Evaluate(frameNormalizedTime, seed, SaltGravity) * dt);
+        }
 
         var vol = velocityOverLifetime;
         var animated = Vector3.Zero;
-        if (vol.Enabled)
+        if (velocityOn)
         {
             animated = new Vector3(
-                vol.X.Evaluate(t, ParticleRandom.Pick(seed, SaltVelX)),
-                vol.Y.Evaluate(t, ParticleRandom.Pick(seed, SaltVelY)),
-                vol.Z.Evaluate(t, ParticleRandom.Pick(seed, SaltVelZ)));
+                vol.X.Evaluate(t, seed, SaltVelX),
+                vol.Y.Evaluate(t, seed, SaltVelY),
+                vol.Z.Evaluate(t, seed, SaltVelZ));
             bool velocityInWorld = vol.Space == ParticleSystemSimulationSpace.World;
             if (velocityInWorld != worldSpace)
                 animated = Vector3.Transform(animated, worldSpace ? frameRotation : frameInverse);
@@ -623,19 +663,18 @@ public sealed class ParticleSystem : Behaviour
         p.AnimatedVelocity = animated;
         p.Position += (p.Velocity + animated) * dt;
 
-        if (vol.Enabled && !(vol.OrbitalX.IsZero && vol.OrbitalY.IsZero && vol.OrbitalZ.IsZero && vol.Radial.IsZero))
+        if (orbitOn || radialOn)
         {
-            var centre = worldSpace ? Vector3.Transform(vol.OrbitalOffset, frameMatrix) : vol.OrbitalOffset;
-            var rel = p.Position - centre;
-            if (worldSpace) rel = Vector3.Transform(rel, frameInverse);
-            float ox = vol.OrbitalX.Evaluate(t, ParticleRandom.Pick(seed, SaltOrbX));
-            float oy = vol.OrbitalY.Evaluate(t, ParticleRandom.Pick(seed, SaltOrbY));
-            float oz = vol.OrbitalZ.Evaluate(t, ParticleRandom.Pick(seed, SaltOrbZ));
-            if (ox != 0f || oy != 0f || oz != 0f) rel = Vector3.Transform(rel, MathEx.Euler(ox * dt, oy * dt, oz * dt));
-            float radial = vol.Radial.Evaluate(t, ParticleRandom.Pick(seed, SaltRadial));
-            if (radial != 0f) rel += MathEx.NormalizeSafe(rel) * (radial * dt);
-            if (worldSpace) rel = Vector3.Transform(rel, frameRotation);
-            p.Position = centre + rel;
+            var rel = p.Position - frameOrbitCentre;
+            if (orbitOn) rel = Vector3.Transform(rel, OrbitStep(vol, t, seed, dt));
+            if (radialOn)
+            {
+                // a push along the offset itself, the same in any frame
+                float radial = vol.Radial.Evaluate(t, seed, SaltRadial);
+                float len = rel.Length();
+                if (len > 1e-5f) rel *= 1f + radial * dt / len;
+            }
+            p.Position = frameOrbitCentre + rel;
         }
 
         var rol = rotationOverLifetime;
@@ -644,15 +683,15 @@ public sealed class ParticleSystem : Behaviour
         {
             if (rol.SeparateAxes)
             {
-                spin.X += rol.X.Evaluate(t, ParticleRandom.Pick(seed, SaltSpinX));
-                spin.Y += rol.Y.Evaluate(t, ParticleRandom.Pick(seed, SaltSpinY));
+                spin.X += rol.X.Evaluate(t, seed, SaltSpinX);
+                spin.Y += rol.Y.Evaluate(t, seed, SaltSpinY);
             }
-            spin.Z += rol.Z.Evaluate(t, ParticleRandom.Pick(seed, SaltSpinZ));
+            spin.Z += rol.Z.Evaluate(t, seed, SaltSpinZ);
         }
         p.Rotation3D += spin * dt;
 
-        p.CurrentSize = sizeOverLifetime.Enabled ? p.StartSize * sizeOverLifetime.Size.Evaluate(t, ParticleRandom.Pick(seed, SaltSize)) : p.StartSize;
-        p.CurrentColor = colorOverLifetime.Enabled ? p.StartColor * colorOverLifetime.Color.Evaluate(t, ParticleRandom.Pick(seed, SaltColor)) : p.StartColor;
+        p.CurrentSize = sizeOverLifetime.Enabled ? p.StartSize * sizeOverLifetime.Size.Evaluate(t, seed, SaltSize) : p.StartSize;
+        p.CurrentColor = colorOverLifetime.Enabled ? p.StartColor * colorOverLifetime.Color.Evaluate(t, seed, SaltColor) : p.StartColor;
         return true;
     }
 }
