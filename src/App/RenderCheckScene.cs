@@ -26,6 +26,10 @@ public static class RenderCheckScene
     public static readonly Vector2 SignSize = new(2.4f, 0.8f);
     public static readonly Color SignLeft = new(0.1f, 0.8f, 0.2f);
     public static readonly Color SignRight = new(0.9f, 0.1f, 0.8f);
+    /// <summary>One still, long-lived yellow particle above the red cube, drawn as a camera-facing quad with a solid texture.</summary>
+    public static readonly Vector3 Spark = new(2.5f, 2.6f, 0f);
+    public const float SparkSize = 0.8f;
+    public static readonly Color SparkColor = new(1f, 0.85f, 0.1f);
     /// <summary>The sun shines down at 50° toward -X and +Z: tops are lit more than faces toward the camera, and shadows fall to the left.</summary>
     public static readonly Vector3 SunAngles = new(50f, -60f, 0f);
 
@@ -57,6 +61,21 @@ public static class RenderCheckScene
         signTexture.Apply();
         var signMaterial = new Material(Shader.Find(Shader.UnlitName)) { MainTexture = signTexture, MainTextureOffset = new Vector2(0.5f, 0f) };
         Add(scene, "Sign", MeshFactory.Quad(SignSize.X, SignSize.Y), signMaterial, Sign, Vector3.One);
+        var spark = scene.CreateObject("Spark");
+        spark.Transform.Position = Spark;
+        var ps = spark.AddComponent<ParticleSystem>();
+        ps.Main.Loop = false;
+        ps.Main.StartSpeed = 0f;
+        ps.Main.StartSize = SparkSize;
+        ps.Main.StartLifetime = 1000f;
+        ps.Main.StartColor = new MinMaxGradient(SparkColor);
+        ps.Shape.Enabled = false;
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.SetBursts(new[] { new ParticleBurst(0f, 1) });
+        var solid = new Texture2D(4, 4, "SolidSpark");
+        solid.Fill(Color.White);
+        solid.Apply();
+        ps.Renderer.Texture = solid;
         Add(scene, "Floor", MeshFactory.Plane(), new Material(Shader.Standard) { Color = new Color(0.5f, 0.5f, 0.5f) }, new Vector3(0, 0.5f, 0), new Vector3(20, 1, 20));
     }
 

@@ -14,6 +14,8 @@ internal sealed class SceneRenderer
     private const int OpaqueQueueEnd = Material.TransparentQueue;
 
     private readonly GpuResources gpu;
+    private readonly ParticleDrawer particles;
+    private readonly Action<int, uint> bindTexture;
     private readonly Dictionary<string, GpuProgram?> programs = new(StringComparer.Ordinal);
     private readonly HashSet<string> missingPrograms = new(StringComparer.Ordinal);
     private readonly List<Camera> cameras = new();
@@ -31,7 +33,15 @@ internal sealed class SceneRenderer
     private uint msaaFbo, msaaColor, msaaDepth;
     private int msaaWidth, msaaHeight;
 
-    public SceneRenderer(GpuResources gpu) => this.gpu = gpu;
+    public SceneRenderer(GpuResources gpu)
+    {
+        this.gpu = gpu;
+        particles = new ParticleDrawer(gpu);
+        bindTexture = BindTexture; // one delegate for the renderer's life, not one per frame
+    }
+
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int ParticlesDrawnLastFrame => particles.DrawnLastFrame;
 
     /// <summary>Samples per pixel of the 3D view (0 or 1: none); default 4.</summary>
     public int Msaa { get; set; } = 4;
@@ -53,6 +63,7 @@ internal sealed class SceneRenderer
     public bool Draw(int frame, int width, int height)
     {
         DrawnLastFrame = 0;
+        particles.BeginFrame();
         cameras.Clear();
         cameras.AddRange(RenderRegistry.Cameras);
         if (cameras.Count == 0) return false;
@@ -160,6 +171,16 @@ internal sealed class SceneRenderer
             Rlgl.EnableDepthMask();
         }
         transparent.Clear();
+        if (ParticleLayer.LiveCount > 0)
+        {
+            var unlit = Program(Shader.UnlitName);
+            if (unlit != null)
+            {
+                if (unlit != boundProgram) BindProgram(unlit, viewProj, camPos, light);
+                particles.Draw(cam, unlit, frame, bindTexture);
+            }
+            Rlgl.DisableColorBlend();
+        }
     }
 
     private static void ClearDepthOnly()
@@ -405,6 +426,7 @@ internal sealed class SceneRenderer
 
     public void Release()
     {
+        particles.Release();
         foreach (var p in programs.Values) p?.Unload();
         programs.Clear();
         depthProgram?.Unload();

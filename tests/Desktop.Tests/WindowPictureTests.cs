@@ -113,6 +113,12 @@ public sealed class WindowPictureTests : IDisposable
         Assert.True(Near(signLeft, RenderCheckScene.SignRight), $"left of the sign is {signLeft}");
         Assert.True(Near(signRight, RenderCheckScene.SignLeft), $"right of the sign is {signRight}");
 
+        // the particle faces the camera: a square of its colour around its centre
+        var spark = Average(img, Project(img, RenderCheckScene.Spark), 3);
+        var sparkEdge = Average(img, Project(img, RenderCheckScene.Spark + new Vector3(RenderCheckScene.SparkSize * 0.4f, RenderCheckScene.SparkSize * 0.4f, 0)), 1);
+        Assert.True(Near(spark, RenderCheckScene.SparkColor), $"the particle is drawn as {spark}");
+        Assert.True(Near(sparkEdge, RenderCheckScene.SparkColor), $"the particle's corner is {sparkEdge}");
+
         // the white cube's shadow lies where the sun throws it (the shadow of a point of its top face)
         var sun = Vector3.Transform(Vector3.UnitZ, MathEx.Euler(RenderCheckScene.SunAngles));
         var topPoint = RenderCheckScene.WhiteCube + new Vector3(-0.3f, 0.5f, 0f);
@@ -164,13 +170,13 @@ public sealed class WindowPictureTests : IDisposable
     [WindowFact]
     public void MeshesAndTexturesGoToTheGpuOnceWhileTheyDoNotChange()
     {
-        // the check scene shares one cube mesh and has a plane, a quad, the sign's and the overlay's textures: 30 frames upload each once
+        // the check scene shares one cube mesh and has a plane, a quad, the sign's, the spark's and the overlay's textures: 30 frames upload each once
         Render(out string output);
         var m = System.Text.RegularExpressions.Regex.Match(output, @"Window: (\d+) frames; (\d+) mesh and (\d+) texture uploads");
         Assert.True(m.Success, output);
         Assert.Equal(30, int.Parse(m.Groups[1].Value));
         Assert.Equal(3, int.Parse(m.Groups[2].Value));
-        Assert.Equal(2, int.Parse(m.Groups[3].Value));
+        Assert.Equal(3, int.Parse(m.Groups[3].Value));
         Assert.True(output.Split('\n').Count(l => l.Contains("Audio:")) <= 1, "a silent machine says so once, a machine with sound not at all");
     }
 

@@ -11,5 +11,6 @@ public static class EngineLayers
         RenderSettings.Reset();
         AudioSystem.Reset();
         loop.AddSystem(new AudioSystem());
+        loop.AddSystem(new ParticleLayer());
     }
 }
