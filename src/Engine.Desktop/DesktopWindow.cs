@@ -4,7 +4,7 @@ namespace Yardwork.Engine.Desktop;
 
 /// <summary>
 /// The native window: opened resizable at the size remembered in Settings (default 1280×720), title
-/// "Yardwork"; F11 toggles fullscreen; the engine's target frame rate and vsync apply. Its size is
+/// "Yardwork"; F11 (the engine's key, so scripts can press it) toggles fullscreen; the engine's target frame rate and vsync apply. Its size is
 /// written back to Settings when it closes.
 /// </summary>
 public sealed class DesktopWindow
@@ -64,7 +64,8 @@ public sealed class DesktopWindow
     /// <summary>Once per frame before drawing: F11, fullscreen requests from the game, the target frame rate.</summary>
     internal void BeforeDraw()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
+        // through the engine's input, so input scripts can press it too
+        if (Input.GetKeyDown(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
         if (Screen.FullScreen != Raylib.IsWindowFullscreen())
         {
             if (Screen.FullScreen)

@@ -181,6 +181,26 @@ public sealed class WindowPictureTests : IDisposable
     }
 
     [WindowFact]
+    public void TheWindowOpensAtItsRememberedSizeAndF11FillsTheScreenWithoutForgettingIt()
+    {
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, SettingsStore.FileName), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
+        string windowed = Path.Combine(dir, "windowed.png"), full = Path.Combine(dir, "full.png");
+        string script = Path.Combine(dir, "script.txt");
+        File.WriteAllText(script, $"0.2 screenshot {windowed}\n0.3 key down F11\n0.35 key up F11\n0.8 screenshot {full}\n0.9 quit\n");
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", data }, Timeout);
+        Assert.True(code == 0, $"the app exited with {code}:\n{output}");
+        var a = PngImage.Load(windowed);
+        var b = PngImage.Load(full);
+        Assert.Equal((800, 600), (a.Width, a.Height));
+        Assert.Equal((1280, 720), (b.Width, b.Height));
+        var settings = File.ReadAllText(Path.Combine(data, SettingsStore.FileName));
+        Assert.Contains("800", settings); // the windowed size is what is remembered
+        Assert.DoesNotContain("1280", settings);
+    }
+
+    [WindowFact]
     public void TheWindowRemembersItsSizeInTheSettings()
     {
         string data = Path.Combine(dir, "data");
