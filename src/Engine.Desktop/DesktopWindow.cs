@@ -31,8 +31,11 @@ public sealed class DesktopWindow
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            string? display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
                 return "no display to open a window on (DISPLAY is not set)";
+            // raylib carries on after a failed open and crashes: knock on the X server first
+            if (!string.IsNullOrEmpty(display) && !X11Probe.CanOpen(out string why)) return why;
         }
         return null;
     }

@@ -2,18 +2,21 @@ using System.Diagnostics;
 
 namespace Yardwork.Desktop.Tests;
 
-/// <summary>Without any display the app says so in one line, names --headless, and exits 2.</summary>
+/// <summary>Without a display (none named, or one that does not answer) the app says so in one line, names --headless, and exits 2.</summary>
 public sealed class NoDisplayTests
 {
-    [Fact]
-    public void WithoutADisplayTheAppExitsTwoAndPointsToHeadless()
+    [Theory]
+    [InlineData("")]
+    [InlineData(":247")] // nothing listens there
+    public void WithoutADisplayTheAppExitsTwoAndPointsToHeadless(string display)
     {
+        if (display.Length > 0 && File.Exists("/tmp/.X11-unix/X247")) return;
         if (!OperatingSystem.IsLinux()) return; // the display variables are how Linux finds one
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "yardwork.dll"));
         psi.ArgumentList.Add("--frames");
         psi.ArgumentList.Add("1");
-        psi.Environment["DISPLAY"] = "";
+        psi.Environment["DISPLAY"] = display;
         psi.Environment["WAYLAND_DISPLAY"] = "";
         using var p = Process.Start(psi)!;
         string err = p.StandardError.ReadToEnd();
