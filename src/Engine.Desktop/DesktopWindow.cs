@@ -16,6 +16,7 @@ public sealed class DesktopWindow
 
     private int appliedFrameRate = int.MinValue;
     private int windowedWidth, windowedHeight;
+    private int fullscreenWait = -1;
 
     /// <summary>True while the window is open.</summary>
     public bool IsOpen { get; private set; }
@@ -69,22 +70,36 @@ public sealed class DesktopWindow
     {
         // through the engine's input, so input scripts can press it too
         if (Input.GetKeyDown(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
-        if (Screen.FullScreen != Raylib.IsWindowFullscreen())
+        bool full = Raylib.IsWindowFullscreen();
+        if (Screen.FullScreen && !full)
         {
-            if (Screen.FullScreen)
+            int m = Raylib.GetCurrentMonitor();
+            int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+            if (fullscreenWait < 0)
             {
+                // raylib enters fullscreen at the window's current size: grow to the monitor first,
+                // then switch once the resize has come back (or after a few frames at most)
                 windowedWidth = Raylib.GetScreenWidth(); windowedHeight = Raylib.GetScreenHeight();
-                int m = Raylib.GetCurrentMonitor();
-                Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
-                Raylib.ToggleFullscreen();
+                Raylib.SetWindowSize(mw, mh);
+                fullscreenWait = 10;
             }
-            else
+            else if ((Raylib.GetScreenWidth() == mw && Raylib.GetScreenHeight() == mh) || --fullscreenWait <= 0)
             {
                 Raylib.ToggleFullscreen();
-                Raylib.SetWindowSize(windowedWidth, windowedHeight);
+                fullscreenWait = -1;
             }
         }
-        else if (!Screen.FullScreen && Raylib.IsWindowResized())
+        else if (!Screen.FullScreen && full)
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        }
+        else if (!Screen.FullScreen && fullscreenWait >= 0)
+        {
+            Raylib.SetWindowSize(windowedWidth, windowedHeight); // asked back before the switch happened
+            fullscreenWait = -1;
+        }
+        else if (!full && Raylib.IsWindowResized())
         {
             windowedWidth = Raylib.GetScreenWidth(); windowedHeight = Raylib.GetScreenHeight();
         }

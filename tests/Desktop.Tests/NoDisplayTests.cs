@@ -7,10 +7,9 @@ public sealed class NoDisplayTests
 {
     [Theory]
     [InlineData("")]
-    [InlineData(":247")] // nothing listens there
+    [InlineData(":9917")] // far above the numbers servers take
     public void WithoutADisplayTheAppExitsTwoAndPointsToHeadless(string display)
     {
-        if (display.Length > 0 && File.Exists("/tmp/.X11-unix/X247")) return;
         if (!OperatingSystem.IsLinux()) return; // the display variables are how Linux finds one
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "yardwork.dll"));

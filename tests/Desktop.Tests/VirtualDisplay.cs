@@ -78,21 +78,16 @@ internal static class VirtualDisplay
 
     private static string StartXvfb(out Process server)
     {
-        for (int n = 91; n < 120; n++)
+        // -displayfd: the server picks a free display and writes its number to standard output
+        var psi = new ProcessStartInfo(Xvfb!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", Screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        server = Process.Start(psi)!;
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrWhiteSpace(line.Result))
         {
-            if (File.Exists($"/tmp/.X{n}-lock")) continue;
-            var psi = new ProcessStartInfo(Xvfb!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { ":" + n, "-screen", "0", Screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
-            server = Process.Start(psi)!;
-            var sw = Stopwatch.StartNew();
-            while (sw.ElapsedMilliseconds < 5000 && !server.HasExited)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n;
-                server.WaitForExit(50);
-            }
             if (!server.HasExited) server.Kill();
-            server.Dispose();
+            throw new InvalidOperationException("Xvfb did not report a display");
         }
-        throw new InvalidOperationException("Xvfb did not start on any display from :91 to :119");
+        return ":" + line.Result.Trim();
     }
 }

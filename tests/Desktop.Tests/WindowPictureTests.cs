@@ -188,7 +188,9 @@ public sealed class WindowPictureTests : IDisposable
         File.WriteAllText(Path.Combine(data, SettingsStore.FileName), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
         string windowed = Path.Combine(dir, "windowed.png"), full = Path.Combine(dir, "full.png");
         string script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, $"0.2 screenshot {windowed}\n0.3 key down F11\n0.35 key up F11\n0.8 screenshot {full}\n0.9 quit\n");
+        // whole seconds apart: the first frames (shaders, fonts) take a good part of a second, and lines
+        // that fall into one frame would press and release F11 unseen
+        File.WriteAllText(script, $"1.0 screenshot {windowed}\n2.0 key down F11\n2.5 key up F11\n3.5 screenshot {full}\n4.0 quit\n");
         var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", data }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         var a = PngImage.Load(windowed);
