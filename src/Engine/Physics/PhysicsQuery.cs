@@ -89,8 +89,20 @@ internal sealed class PhysicsQuery
             hits.Add(new RaycastHit(origin + direction * lambda, MathEx.NormalizeSafe(normal), lambda, s.Owner));
         }
         candidates.Clear();
-        if (hits.Count > 1) hits.Sort(HitDistanceComparer.Instance);
+        SortByDistance(hits);
         return hits;
+    }
+
+    // insertion sort: hit lists are short, and List.Sort with a comparer allocates a delegate per call
+    private static void SortByDistance(List<RaycastHit> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var h = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Distance > h.Distance) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = h;
+        }
     }
 
     /// <summary>
@@ -112,7 +124,7 @@ internal sealed class PhysicsQuery
     }
 
     /// <summary>
-    /// Pushes an upright capsule out of the solids it overlaps (<paramref name="self"/> ignored), one after the
+    /// Pushes an upright capsule out of the static and kinematic solids it overlaps (<paramref name="self"/> ignored), one after the
     /// other, leaving <paramref name="gap"/> of room. Returns how far it moved it.
     /// </summary>
     public Vector3 Depenetrate(Collider self, float radius, float halfLength, ref Vector3 center, float gap)
@@ -132,7 +144,8 @@ internal sealed class PhysicsQuery
             {
                 if (candidates[i] is not ColliderShape s || !AcceptSolid(s)) continue;
                 var body = s.RigidBody;
-                if (body == null) continue;
+                // dynamic bodies get out of the way themselves; chasing them would sink the capsule
+                if (body == null || body.MotionType == Jitter2.Dynamics.MotionType.Dynamic) continue;
                 JQuaternion ob = body.Orientation;
                 JVector pa = center, pb = body.Position;
                 if (!NarrowPhase.MprEpa(in capsule, in s, in identity, in ob, in pa, in pb, out _, out _, out var normal, out float depth)) continue;

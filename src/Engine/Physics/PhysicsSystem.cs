@@ -144,6 +144,7 @@ public sealed class PhysicsSystem : FrameSystem
         rb.System = this;
         rb.PoseVersion = t.PoseVersion;
         rb.MassDirty = true;
+        rb.DampingStep = -1f;
         rigidbodies.Add(rb);
         EnqueueSubtree(rb.SceneObject);
     }
@@ -401,6 +402,11 @@ public sealed class PhysicsSystem : FrameSystem
         {
             var rb = rigidbodies[i];
             var body = rb.Body!;
+            if (rb.DampingStep != dt)
+            {
+                rb.DampingStep = dt;
+                body.Damping = (Rigidbody.DampingFactor(rb.Drag, dt), Rigidbody.DampingFactor(rb.AngularDrag, dt));
+            }
             if (!rb.IsKinematic)
             {
                 var dv = rb.PendingVelocityChange + rb.PendingAccelerationForce * dt;

@@ -14,6 +14,8 @@ public sealed class Rigidbody : Behaviour
     [EditorField] private float mass = 1f;
     [EditorField] private bool useGravity = true;
     [EditorField] private bool isKinematic;
+    [EditorField] private float drag;
+    [EditorField] private float angularDrag = 0.05f;
 
     // run-time state owned by PhysicsSystem
     internal PhysicsSystem? System;
@@ -27,6 +29,7 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 MoveTarget;
     internal bool HasRotateTarget;
     internal Quaternion RotateTarget = Quaternion.Identity;
+    internal float DampingStep = -1f;
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
@@ -42,6 +45,20 @@ public sealed class Rigidbody : Behaviour
             mass = m;
             MassDirty = true;
         }
+    }
+
+    /// <summary>How quickly air slows the body down, per second (0: not at all). Default 0.</summary>
+    public float Drag
+    {
+        get => drag;
+        set { drag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; DampingStep = -1f; }
+    }
+
+    /// <summary>How quickly the body stops turning, per second. Default 0.05.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set { angularDrag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; DampingStep = -1f; }
     }
 
     /// <summary>Whether gravity pulls this body. Default true.</summary>
@@ -156,6 +173,9 @@ public sealed class Rigidbody : Behaviour
         if (Body != null) { velocity = Body.Velocity; angularVelocity = Body.AngularVelocity; }
         System?.Remove(this);
     }
+
+    /// <summary>The share of velocity one step of <paramref name="dt"/> seconds takes away for a drag coefficient.</summary>
+    internal static float DampingFactor(float dragPerSecond, float dt) => dragPerSecond * dt / (1f + dragPerSecond * dt);
 
     internal Vector3 StoredVelocity => velocity;
     internal Vector3 StoredAngularVelocity => angularVelocity;

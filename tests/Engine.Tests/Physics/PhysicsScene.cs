@@ -1,6 +1,7 @@
 using System.Numerics;
 
-namespace Yardwork.Engine.Tests.Physics;
+// not ".Physics": that namespace would hide the Physics class
+namespace Yardwork.Engine.Tests.PhysicsLayer;
 
 /// <summary>A live, empty scene on a headless loop that runs exactly one physics step per frame.</summary>
 internal sealed class PhysicsScene
@@ -55,7 +56,7 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Moves the character for <paramref name="seconds"/> at a horizontal speed, with gravity, one move per frame.</summary>
-    public void Walk(CharacterController cc, Vector3 horizontalSpeed, float seconds)
+    public void Walk(CharacterController cc, Vector3 horizontalSpeed, float seconds, Action? afterEachMove = null)
     {
         float fall = 0f;
         int frames = (int)MathF.Round(seconds / Host.FrameTime);
@@ -65,6 +66,7 @@ internal sealed class PhysicsScene
             float dt = Host.FrameTime;
             fall = cc.IsGrounded ? -1f : fall - 9.81f * dt;
             cc.Move((horizontalSpeed + new Vector3(0f, fall, 0f)) * dt);
+            afterEachMove?.Invoke();
         }
     }
 }
