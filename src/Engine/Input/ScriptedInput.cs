@@ -50,6 +50,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(RawInput input)
     {
+        // take back last frame's script keys, so a released key is not held by what we wrote before
+        for (int i = 0; i < keys.Length; i++)
+            if (keysTouched[i]) input.Keys[i] = false;
         Inner?.Poll(input);
         double now = Time.UnscaledTime;
         while (next < commands.Count && commands[next].Time <= now + 1e-9) Apply(commands[next++]);

@@ -9,5 +9,6 @@ public static class EngineLayers
         // each layer adds its system here, in frame order of its hooks
         loop.AddSystem(new PhysicsSystem());
         loop.AddSystem(new AnimationSystem());
+        loop.AddSystem(new ParticleLayer());
     }
 }
