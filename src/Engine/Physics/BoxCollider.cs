@@ -15,7 +15,7 @@ public sealed class BoxCollider : Collider
         set { if (size == value) return; size = value; MarkShapeDirty(); }
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new BoxShape(
+    internal override RigidBodyShape? CreatePrimitive(Vector3 scale) => new BoxShape(
         CheckSize(MathF.Abs(size.X * scale.X), "size x"),
         CheckSize(MathF.Abs(size.Y * scale.Y), "size y"),
         CheckSize(MathF.Abs(size.Z * scale.Z), "size z"));

@@ -30,7 +30,7 @@ public sealed class CapsuleCollider : Collider
         _ => Quaternion.Identity,
     };
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    internal override RigidBodyShape? CreatePrimitive(Vector3 scale)
     {
         float along, across;
         switch (direction)

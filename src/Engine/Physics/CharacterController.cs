@@ -61,7 +61,7 @@ public sealed class CharacterController : Collider
 
     private float HalfLength => MathF.Max(0f, (float.IsFinite(height) ? height : 0f) * 0.5f - SafeRadius);
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    internal override RigidBodyShape? CreatePrimitive(Vector3 scale)
     {
         float r = CheckSize(radius, "radius");
         return new CapsuleShape(r, 2f * HalfLength);

@@ -54,8 +54,11 @@ public abstract class Collider : Behaviour
     /// <summary>True for colliders that report overlaps instead of blocking.</summary>
     internal virtual bool IsTriggerVolume => isTrigger;
 
-    /// <summary>Builds the primitive at the given lossy scale, with sizes made safe for the physics library.</summary>
-    internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
+    /// <summary>
+    /// Builds the primitive at the given lossy scale, with sizes made safe for the physics library. A collider
+    /// type without a shape (null) takes no part in the world.
+    /// </summary>
+    internal virtual RigidBodyShape? CreatePrimitive(Vector3 scale) => null;
 
     /// <summary>Rebuilds the shape at the next physics sync (call when a size changes).</summary>
     protected void MarkShapeDirty()

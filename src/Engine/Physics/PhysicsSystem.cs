@@ -61,6 +61,13 @@ public sealed class PhysicsSystem : FrameSystem
     /// <summary>Rigid bodies in the world.</summary>
     public int RigidbodyCount => rigidbodies.Count;
 
+    /// <summary>Whether bodies that stopped moving may sleep (they wake when touched). Default true.</summary>
+    internal bool AllowSleep
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
     /// <summary>Trigger overlaps that currently exist.</summary>
     public int TriggerPairCount => tracker.PairCount;
 
@@ -319,6 +326,7 @@ public sealed class PhysicsSystem : FrameSystem
         try
         {
             var primitive = c.CreatePrimitive(c is CharacterController ? Vector3.One : scale);
+            if (primitive == null) return;
             shape = new ColliderShape(c, primitive, offset, JMatrix.CreateFromQuaternion(rot));
         }
         catch (ArgumentException e)

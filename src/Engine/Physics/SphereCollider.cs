@@ -15,7 +15,7 @@ public sealed class SphereCollider : Collider
         set { if (radius == value) return; radius = value; MarkShapeDirty(); }
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    internal override RigidBodyShape? CreatePrimitive(Vector3 scale)
     {
         float s = MathF.Max(MaxAbs(scale.X, scale.Y), MathF.Abs(scale.Z));
         return new SphereShape(CheckSize(radius * s, "radius"));
