@@ -20,6 +20,7 @@ public abstract class Collider : Behaviour
     // run-time state owned by PhysicsSystem; never copied by Instantiate (not editor fields)
     internal PhysicsSystem? System;
     internal int PhysicsId;
+    internal int RegistryIndex = -1;
     internal ColliderShape? Shape;
     internal RigidBody? Body;
     internal Rigidbody? Attached;

@@ -36,6 +36,8 @@ internal sealed class PhysicsQuery
     private bool Accept(Collider c)
     {
         if (c.PhysicsId == 0 || c == ignore) return false;
+        // a character's own parts (a tool, a body mesh collider) never get in its way
+        if (ignore != null && c.Transform.IsChildOf(ignore.Transform)) return false;
         if (!includeTriggers && c.IsTriggerVolume) return false;
         if (layerMask != Physics.AllLayers)
         {

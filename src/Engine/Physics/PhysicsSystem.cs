@@ -115,6 +115,7 @@ public sealed class PhysicsSystem : FrameSystem
         c.PhysicsId = nextId++;
         c.ShapeDirty = true;
         c.PoseVersion = -1;
+        c.RegistryIndex = colliders.Count;
         colliders.Add(c);
         Enqueue(c);
     }
@@ -127,7 +128,16 @@ public sealed class PhysicsSystem : FrameSystem
             tracker.OnColliderRemoved(c);
             DetachShape(c);
         }
-        colliders.Remove(c);
+        // swap with the last so removal is cheap when a whole scene goes
+        int i = c.RegistryIndex, last = colliders.Count - 1;
+        if (i >= 0 && i <= last && colliders[i] == c)
+        {
+            var moved = colliders[last];
+            colliders[i] = moved;
+            moved.RegistryIndex = i;
+            colliders.RemoveAt(last);
+        }
+        c.RegistryIndex = -1;
         triggers.Remove(c);
         c.PhysicsId = 0;
         c.System = null;
@@ -401,7 +411,8 @@ public sealed class PhysicsSystem : FrameSystem
             float k = 0.4f * rb.Mass * 0.25f;
             scaled = new JSymmetricMatrix(k, 0, 0, k, 0, k);
         }
-        body.SetMassInertia(in scaled, rb.Mass);
+        try { body.SetMassInertia(in scaled, rb.Mass); }
+        catch (ArgumentException e) { Log.Error("Rigidbody on {0}: mass could not be set ({1})", rb.Name, e.Message); }
     }
 
     private void ApplyPendingMotion(float dt)
@@ -471,7 +482,7 @@ public sealed class PhysicsSystem : FrameSystem
         if (disposed) return;
         disposed = true;
         tracker.Clear();
-        for (int i = 0; i < colliders.Count; i++) { var c = colliders[i]; c.PhysicsId = 0; c.System = null; c.Body = null; c.Shape = null; }
+        for (int i = 0; i < colliders.Count; i++) { var c = colliders[i]; c.PhysicsId = 0; c.RegistryIndex = -1; c.System = null; c.Body = null; c.Shape = null; }
         for (int i = 0; i < rigidbodies.Count; i++) { var rb = rigidbodies[i]; rb.Body = null; rb.System = null; rb.Colliders.Clear(); }
         colliders.Clear();
         rigidbodies.Clear();

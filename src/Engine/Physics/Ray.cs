@@ -21,10 +21,16 @@ public readonly struct Ray : IEquatable<Ray>
     /// <summary>The point <paramref name="distance"/> metres along the ray.</summary>
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
 
+    /// <summary>Exact equality of origin and direction.</summary>
     public bool Equals(Ray other) => Origin == other.Origin && Direction == other.Direction;
+    /// <summary>Exact equality with another ray.</summary>
     public override bool Equals(object? obj) => obj is Ray r && Equals(r);
+    /// <summary>Hash of origin and direction.</summary>
     public override int GetHashCode() => HashCode.Combine(Origin, Direction);
+    /// <summary>Exact equality.</summary>
     public static bool operator ==(Ray a, Ray b) => a.Equals(b);
+    /// <summary>Exact inequality.</summary>
     public static bool operator !=(Ray a, Ray b) => !a.Equals(b);
+    /// <summary>Origin and direction, for logs.</summary>
     public override string ToString() => $"Ray({Origin} -> {Direction})";
 }

@@ -31,5 +31,6 @@ public readonly struct RaycastHit
     /// <summary>The rigid body the hit collider moves with, or null for a static collider.</summary>
     public Rigidbody? Rigidbody => Collider?.AttachedRigidbody;
 
+    /// <summary>The collider, point and distance, for logs.</summary>
     public override string ToString() => $"RaycastHit({Collider?.Name}, {Point}, d={Distance})";
 }

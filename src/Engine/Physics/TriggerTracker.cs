@@ -46,7 +46,7 @@ internal sealed class TriggerTracker
             {
                 if (candidates[k] is not ColliderShape other || other == shape) continue;
                 var oc = other.Owner;
-                if (oc.PhysicsId == 0 || oc.Body == null || oc.Body == trigger.Body || oc.SceneObject == trigger.SceneObject) continue;
+                if (oc.PhysicsId == 0 || oc.Body == null || oc.Body == trigger.Body || Related(trigger, oc)) continue;
                 ulong key = TriggerPair.MakeKey(trigger, oc);
                 pairs.TryGetValue(key, out var pair);
                 if (pair != null && pair.SeenAt == pass) continue; // two triggers: already handled from the other side
@@ -73,6 +73,10 @@ internal sealed class TriggerTracker
         candidates.Clear();
         Dispatch(events);
     }
+
+    /// <summary>Parts of one object or one hierarchy (a house and the volume inside it, a character and its tool) never report each other.</summary>
+    private static bool Related(Collider a, Collider b) =>
+        a.SceneObject == b.SceneObject || a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform);
 
     private static bool Overlaps(ColliderShape a, Jitter2.Dynamics.RigidBody bodyA, ColliderShape b, Jitter2.Dynamics.RigidBody bodyB)
     {

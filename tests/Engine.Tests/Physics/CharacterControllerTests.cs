@@ -193,6 +193,20 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void Solid_parts_carried_by_the_character_do_not_block_it()
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        var cc = s.Character(new Vector3(0f, 0.01f, 0f));
+        var mower = new SceneObject("Mower", cc.Transform);
+        mower.Transform.LocalPosition = new Vector3(0f, 0.3f, 0.7f);
+        mower.AddComponent<BoxCollider>().Size = new Vector3(0.6f, 0.5f, 0.6f);
+        s.Walk(cc, new Vector3(0f, 0f, 2f), 1f);
+        Assert.InRange(cc.Transform.Position.Z, 1.95f, 2.01f);
+        Assert.True(cc.IsGrounded);
+    }
+
+    [Fact]
     public void Outside_the_world_it_moves_freely_and_reports_nothing()
     {
         var s = new PhysicsScene();

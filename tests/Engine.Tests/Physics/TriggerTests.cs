@@ -178,6 +178,39 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_never_reports_its_own_hierarchy_but_still_reports_others()
+    {
+        var s = new PhysicsScene();
+        // the volume inside a house reaches up into the house's own roof
+        var house = s.Box("House", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        house.Center = new Vector3(0f, 3f, 0f);
+        var inside = new SceneObject("Inside", house.Transform);
+        var volume = inside.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(3f, 6f, 3f);
+        var rec = inside.AddComponent<TriggerRecorder>();
+        var atHouse = house.SceneObject.AddComponent<TriggerRecorder>();
+        var cc = s.Character(new Vector3(0f, -1.5f, 0f));
+        var tool = new SceneObject("Tool", cc.Transform);
+        tool.Transform.LocalPosition = new Vector3(0f, 1f, 0.8f);
+        var reach = tool.AddComponent<SphereCollider>();
+        reach.IsTrigger = true;
+        reach.Radius = 0.4f;
+        var atTool = tool.AddComponent<TriggerRecorder>();
+        var rock = s.Box("Rock", new Vector3(0f, -1f, 6f), Vector3.One);
+        s.Step(2);
+        // the character and the tool it carries are both in the house; the house itself is not reported
+        Assert.Equal("Enter:Character Enter:Tool Stay:Character Stay:Tool", string.Join(" ", rec.Calls.Order()));
+        rec.Take();
+        Assert.Equal("", atHouse.Take());
+        Assert.Equal("Enter:Inside Stay:Inside", atTool.Take()); // the volume, not its own character
+        cc.Transform.Position = new Vector3(0f, -1.5f, 5f);
+        s.Step();
+        Assert.Equal("Enter:Rock Exit:Inside", atTool.Take());
+        _ = rock;
+    }
+
+    [Fact]
     public void Two_solids_never_report_and_a_solid_never_reports_with_itself()
     {
         var s = new PhysicsScene();
