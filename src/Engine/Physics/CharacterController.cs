@@ -110,7 +110,7 @@ public sealed class CharacterController : Collider
         float lifted = Lift(q, ref pos, up + step, ref flags);
         float stepped = MathF.Max(0f, lifted - up);
         Slide(q, ref pos, sideways, cosLimit, ref flags);
-        bool grounded = Descend(q, ref pos, down + stepped, !rising, cosLimit, groundCeiling, ref flags, out bool steep);
+        bool grounded = Descend(q, ref pos, down + stepped, !rising, cosLimit, groundCeiling, out bool steep);
 
         if (stepped > 0f && steep && !grounded && pos.Y > clear.Y + 1e-3f)
         {
@@ -119,7 +119,7 @@ public sealed class CharacterController : Collider
             flags = CollisionFlags.None;
             Lift(q, ref pos, up, ref flags);
             Slide(q, ref pos, sideways, cosLimit, ref flags);
-            grounded = Descend(q, ref pos, down, !rising, cosLimit, groundCeiling, ref flags, out _);
+            grounded = Descend(q, ref pos, down, !rising, cosLimit, groundCeiling, out _);
         }
 
         if (grounded) flags |= CollisionFlags.Below;
@@ -179,7 +179,7 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Moves down (back off a step, then the fall), sliding down steep ground; true when it ends on walkable ground.</summary>
-    private bool Descend(PhysicsQuery q, ref Vector3 pos, float distance, bool probe, float cosLimit, float groundCeiling, ref CollisionFlags flags, out bool steep)
+    private bool Descend(PhysicsQuery q, ref Vector3 pos, float distance, bool probe, float cosLimit, float groundCeiling, out bool steep)
     {
         steep = false;
         var motion = new Vector3(0f, -distance, 0f);
