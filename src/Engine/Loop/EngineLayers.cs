@@ -10,7 +10,9 @@ public static class EngineLayers
         RenderRegistry.Clear();
         RenderSettings.Reset();
         AudioSystem.Reset();
-        loop.AddSystem(new AudioSystem());
+        loop.AddSystem(new PhysicsSystem());
+        loop.AddSystem(new AnimationSystem());
         loop.AddSystem(new ParticleLayer());
+        loop.AddSystem(new AudioSystem());
     }
 }
