@@ -57,6 +57,7 @@ internal static class Cli
         GameScenes.RegisterAll();
         RenderCheckScene.Register();
         ArtGalleryScene.Register();
+        ArtCheckScene.Register();
         SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);
     }
 

@@ -41,18 +41,29 @@ public static class GarbageArt
         return obj;
     }
 
-    /// <summary>The shared mesh of a kind (built once).</summary>
+    /// <summary>The shared mesh of a kind (built once), its underside at y = 0.</summary>
     public static Mesh MeshOf(GarbageKind kind) => kind switch
     {
-        GarbageKind.Bottle => ArtMeshes.Get("Garbage/Bottle", BuildBottle),
-        GarbageKind.Paper => ArtMeshes.Get("Garbage/Paper", BuildPaper),
-        GarbageKind.Box => ArtMeshes.Get("Garbage/Box", BuildBox),
-        GarbageKind.BananaPeel => ArtMeshes.Get("Garbage/BananaPeel", BuildBananaPeel),
-        GarbageKind.PizzaBox => ArtMeshes.Get("Garbage/PizzaBox", BuildPizzaBox),
-        GarbageKind.AppleCore => ArtMeshes.Get("Garbage/AppleCore", BuildAppleCore),
-        GarbageKind.Cup => ArtMeshes.Get("Garbage/Cup", BuildCup),
-        _ => ArtMeshes.Get("Garbage/Can", BuildCan),
+        GarbageKind.Bottle => ArtMeshes.Get("Garbage/Bottle", () => Grounded(BuildBottle())),
+        GarbageKind.Paper => ArtMeshes.Get("Garbage/Paper", () => Grounded(BuildPaper())),
+        GarbageKind.Box => ArtMeshes.Get("Garbage/Box", () => Grounded(BuildBox())),
+        GarbageKind.BananaPeel => ArtMeshes.Get("Garbage/BananaPeel", () => Grounded(BuildBananaPeel())),
+        GarbageKind.PizzaBox => ArtMeshes.Get("Garbage/PizzaBox", () => Grounded(BuildPizzaBox())),
+        GarbageKind.AppleCore => ArtMeshes.Get("Garbage/AppleCore", () => Grounded(BuildAppleCore())),
+        GarbageKind.Cup => ArtMeshes.Get("Garbage/Cup", () => Grounded(BuildCup())),
+        _ => ArtMeshes.Get("Garbage/Can", () => Grounded(BuildCan())),
     };
+
+    // lumps and tilted pieces can reach a little below the ground: lift the whole mesh onto it
+    private static Mesh Grounded(Mesh mesh)
+    {
+        float lift = -mesh.Bounds.Min.Y;
+        if (MathF.Abs(lift) < 1e-5f) return mesh;
+        var v = mesh.Vertices;
+        for (int i = 0; i < v.Length; i++) v[i].Y += lift;
+        mesh.MarkChanged();
+        return mesh;
+    }
 
     // a soda can lying on its side, crushed in the middle
     private static Mesh BuildCan()

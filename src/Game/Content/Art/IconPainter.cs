@@ -94,26 +94,36 @@ public sealed class IconPainter
 
     private void Bleed(Vector3[] rgb, bool[] known)
     {
-        var next = new bool[known.Length];
+        // each pass fills the empty pixels beside filled ones, weighting neighbours by how opaque they are, so a
+        // solid edge wins over a faint shadow next to it
+        var weight = new float[known.Length];
+        for (int i = 0; i < known.Length; i++) weight[i] = known[i] ? MathF.Max(a[i], 1e-4f) : 0f;
+        var nextWeight = new float[known.Length];
         for (int pass = 0; pass < size; pass++)
         {
             bool any = false;
-            Array.Copy(known, next, known.Length);
+            Array.Copy(weight, nextWeight, weight.Length);
             for (int y = 0; y < size; y++)
                 for (int x = 0; x < size; x++)
                 {
                     int i = y * size + x;
-                    if (known[i]) continue;
-                    var sum = Vector3.Zero; int count = 0;
-                    if (x > 0 && known[i - 1]) { sum += rgb[i - 1]; count++; }
-                    if (x < size - 1 && known[i + 1]) { sum += rgb[i + 1]; count++; }
-                    if (y > 0 && known[i - size]) { sum += rgb[i - size]; count++; }
-                    if (y < size - 1 && known[i + size]) { sum += rgb[i + size]; count++; }
-                    if (count == 0) { any = true; continue; }
-                    rgb[i] = sum / count;
-                    next[i] = true;
+                    if (weight[i] > 0f) continue;
+                    var sum = Vector3.Zero; float total = 0f, best = 0f;
+                    void Take(int n)
+                    {
+                        float w = weight[n];
+                        if (w <= 0f) return;
+                        sum += rgb[n] * w; total += w; best = MathF.Max(best, w);
+                    }
+                    if (x > 0) Take(i - 1);
+                    if (x < size - 1) Take(i + 1);
+                    if (y > 0) Take(i - size);
+                    if (y < size - 1) Take(i + size);
+                    if (total <= 0f) { any = true; continue; }
+                    rgb[i] = sum / total;
+                    nextWeight[i] = best * 0.5f;
                 }
-            Array.Copy(next, known, known.Length);
+            Array.Copy(nextWeight, weight, weight.Length);
             if (!any) break;
         }
     }

@@ -1,0 +1,39 @@
+namespace Yardwork.Engine.Tests.Rendering;
+
+public sealed class ShaderCodeTests
+{
+    private const string Fragment = "#version 330\nout vec4 c;\nvoid main() { c = vec4(1.0); }\n";
+    private const string Vertex = "#version 330\nlayout(location = 0) in vec3 aPosition;\nvoid main() { gl_Position = vec4(aPosition, 1.0); }\n";
+
+    [Theory]
+    [InlineData(Vertex, Fragment, true, true, 0)]
+    [InlineData(null, Fragment, true, false, 0)] // the backend's shared vertex stage
+    [InlineData("  ", Fragment, true, false, 0)]
+    [InlineData(Vertex, "", false, false, 1)] // no fragment stage: registered without code, said once
+    [InlineData(null, "   ", false, false, 1)]
+    public void AShaderCarriesTheCodeItWasGiven(string? vertex, string fragment, bool hasSource, bool ownVertex, int warnings)
+    {
+        var t = new EngineTestHost();
+        var s = Shader.RegisterGlsl("Test/Code", vertex, fragment, "_Glow");
+        Assert.Equal(hasSource, s.HasSource);
+        Assert.Equal(ownVertex, s.VertexSource != null);
+        Assert.Equal(hasSource ? fragment : null, s.FragmentSource);
+        Assert.True(s.HasProperty("_Glow") && s.HasProperty("_Color") && s.HasProperty("_MainTex_ST"));
+        Assert.Same(s, Shader.Find("Test/Code"));
+        Assert.Equal(warnings, t.Host.CapturedLog.At(LogLevel.Warning).Count());
+    }
+
+    [Fact]
+    public void RegisteringANameAgainGivesANewShaderAndLeavesMaterialsOnTheOldOne()
+    {
+        new EngineTestHost();
+        var first = Shader.RegisterGlsl("Test/Again", null, Fragment);
+        var material = new Material(first);
+        var second = Shader.RegisterGlsl("Test/Again", null, Fragment.Replace("1.0", "0.5"));
+        Assert.NotSame(first, second);
+        Assert.Same(second, Shader.Find("Test/Again"));
+        Assert.Same(first, material.Shader); // drawn with the code it was made with
+        Assert.False(Shader.Standard.HasSource); // built-ins come from the backend
+        Assert.False(Shader.Unlit.HasSource);
+    }
+}

@@ -1,0 +1,31 @@
+using Yardwork.Engine;
+
+namespace Yardwork.Game.Tests;
+
+public sealed class ArtGalleryTests
+{
+    [Fact]
+    public void TheGalleryRunsWithoutComplaintsAndTheHandsReachTheTools()
+    {
+        var game = new GameTestHost();
+        ArtGalleryScene.Register();
+        SceneManager.LoadScene(ArtGalleryScene.Name);
+        game.Step(90);
+        Assert.Empty(game.Host.CapturedLog.At(LogLevel.Warning));
+        Assert.Empty(game.Host.CapturedLog.At(LogLevel.Error));
+        Assert.Empty(game.Host.Loop.CaughtExceptions);
+        // each holder's hands end on the grips of the tool it holds
+        int holders = 0;
+        foreach (var hold in SceneManager.ActiveScene.FindObjectsOfType<GalleryHold>())
+        {
+            holders++;
+            var rig = hold.GetComponent<CharacterRig>()!;
+            Assert.True(Vector3.Distance(rig.LeftHand!.Position, hold.leftHand!.Position) < 0.03f, "the left hand misses its grip");
+            Assert.True(Vector3.Distance(rig.RightHand!.Position, hold.rightHand!.Position) < 0.03f, "the right hand misses its grip");
+        }
+        Assert.Equal(2, holders);
+        // the runner runs
+        var runner = SceneManager.ActiveScene.FindObjectsOfType<GalleryRunner>()[0];
+        Assert.True(runner.GetComponent<CharacterRig>()!.RunBlend > 0.99f);
+    }
+}
