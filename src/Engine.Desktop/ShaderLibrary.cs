@@ -1,9 +1,11 @@
 namespace Yardwork.Engine.Desktop;
 
 /// <summary>
-/// GLSL programs by engine shader name. "Standard" and "Unlit" are built in; a game adds its own with
-/// <see cref="Register"/> before the window opens (or any time: it is compiled on first use). A name
-/// without a program draws with "Standard", with one warning.
+/// GLSL programs by engine shader name. "Standard" and "Unlit" are built in; code registered here with
+/// <see cref="Register"/> (any time: it is compiled on first use) serves shaders that bring no code of their
+/// own. Game code, which does not see this project, gives its code to the engine's Shader.RegisterGlsl
+/// instead, which wins over a program registered here. A name without a program draws with "Standard", with
+/// one warning.
 /// </summary>
 public static class ShaderLibrary
 {

@@ -11,7 +11,7 @@ namespace Yardwork.Engine;
 /// What GLSL code receives. Vertex attributes: 0 aPosition (vec3), 1 aUv (vec2), 2 aNormal (vec3),
 /// 3 aColor (vec4). Frame uniforms: uModel, uNormalMatrix, uViewProj, uLightViewProj (mat4), uCameraPos,
 /// uLightDir, uLightColor, uAmbient (vec3), uFogColor (vec4, alpha 0 without fog), uFogRange (vec2),
-/// uTime (float, scaled seconds), the shadow map uShadowMap with uShadowOn, uShadowStrength and uShadowTexel.
+/// uTime (float, scaled seconds, wrapping every hour), the shadow map uShadowMap with uShadowOn, uShadowStrength and uShadowTexel.
 /// The shared vertex stage (used when a shader brings only a fragment stage) passes vNormal, vUv (with
 /// "_MainTex_ST" applied), vColor, vLightPos and vWorld. A line <c>#include "surface"</c> in either stage
 /// brings in those uniforms and the lighting of "Standard": <c>surfaceLight(albedo, normal)</c> (ambient

@@ -13,6 +13,8 @@ public static class ArtGalleryScene
     public static readonly Vector3 Garbage = new(10f, 0f, 0f);
     public static readonly Vector3 Yard = new(0f, 0f, -12f);
     public static readonly Vector3 Furniture = new(12f, 0f, -10f);
+    public static readonly Vector3 Inside = new(-16f, 0f, -8f);
+    public static readonly Vector3 Moment = new(0f, 0f, 16f);
 
     /// <summary>Registers the scene; the app calls it with its other scenes.</summary>
     public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
@@ -42,6 +44,8 @@ public static class ArtGalleryScene
         BuildGarbage(scene);
         BuildYard(scene);
         BuildFurniture(scene);
+        BuildInside(scene);
+        BuildMoment(scene);
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = Camera.MainCameraTag;
@@ -63,11 +67,16 @@ public static class ArtGalleryScene
             (Furniture + new Vector3(3f, 3.6f, -7.5f), Furniture + new Vector3(0f, 0.8f, 0.3f)),
             (Furniture + new Vector3(0.8f, 2.2f, -5.6f), Furniture + new Vector3(0f, 0.7f, -2.2f)),
             (People + new Vector3(0f, 2f, 8f), People + new Vector3(0f, 3f, 30f)),
+            (People + new Vector3(2.1f, 1.65f, 1.3f), People + new Vector3(2.6f, 1.45f, 0f)),
+            (Inside + new Vector3(5f, 9f, -9f), Inside + new Vector3(0f, 0.5f, 0.3f)),
+            (Moment + Vector3.Normalize(new Vector3(1f, 1.5f, -1f)) * 10f, Moment),
         };
         views.positions = new Vector3[list.Length];
         views.targets = new Vector3[list.Length];
         for (int i = 0; i < list.Length; i++) (views.positions[i], views.targets[i]) = list[i];
-        camObj.AddComponent<GalleryIcons>().views = views;
+        var icons = camObj.AddComponent<GalleryIcons>();
+        icons.views = views;
+        icons.view = 9;
     }
 
     private static void BuildPeople(Scene scene)
@@ -130,6 +139,30 @@ public static class ArtGalleryScene
             m.Transform.Find(MarkerArt.ObjectPivotName)!.SceneObject.AddComponent<GallerySpin>().degreesPerSecond = 180f;
             m.Transform.Find(MarkerArt.CirclePivotName)!.SceneObject.AddComponent<GallerySpin>().degreesPerSecond = 180f;
         }
+    }
+
+    private static void BuildInside(Scene scene)
+    {
+        // a house with its roof hidden, as the game can show it while the character is inside
+        var house = Place(scene, PropArt.House(), Inside, 0f);
+        house.Transform.Find("Roof")!.SceneObject.SetActive(false);
+        Place(scene, CharacterArt.Build(), Inside + new Vector3(0.6f, 0f, 0.2f), 200f);
+    }
+
+    private static void BuildMoment(Scene scene)
+    {
+        // a moment of play, seen from the game camera's offset: the vacuum out, the garbage around glowing
+        Holding(scene, CharacterArt.Build(), ToolArt.Vacuum(), ToolArt.VacuumOffset, Moment, 30f);
+        var spots = new[] { new Vector3(1.8f, 0, 1.6f), new Vector3(-1.2f, 0, 2.4f), new Vector3(2.6f, 0, -0.8f), new Vector3(-2.2f, 0, -0.4f), new Vector3(0.4f, 0, 3.4f), new Vector3(3.2f, 0, 2.8f), new Vector3(-0.6f, 0, -2.2f) };
+        for (int i = 0; i < spots.Length; i++) Glow(Place(scene, GarbageArt.Build(GarbageArt.KindAt(i)), Moment + spots[i], i * 53f), 1f, false);
+        var fence = PropArt.FenceSegment();
+        for (int i = 0; i < 5; i++) Place(scene, fence, Moment + new Vector3(-4f + i * PropArt.FenceSegmentLength, 0, 5.5f), 0f);
+        Place(scene, PropArt.FlowerBed(), Moment + new Vector3(-4.5f, 0, 3.5f), 90f);
+        Place(scene, PropArt.Tree(0), Moment + new Vector3(6.5f, 0, 6f), 0f);
+        Place(scene, PropArt.Bush(1), Moment + new Vector3(4.8f, 0, 4.4f), 0f);
+        var marker = Place(scene, MarkerArt.Build(), Moment + new Vector3(-3f, 0, -3f), 0f);
+        marker.Transform.Find(MarkerArt.ObjectPivotName)!.SceneObject.AddComponent<GallerySpin>();
+        Place(scene, PropArt.GardenChair(), Moment + new Vector3(-3f, 0, -1.6f), 0f);
     }
 
     private static void Glow(SceneObject garbage, float intensity, bool ramp)

@@ -90,9 +90,10 @@ public static class CharacterArt
             f.Ball(new Vector3(side * 0.05f, 0.035f, 0.14f), 0.014f, Color.White);
             f.Sphere(new Vector3(side * 0.092f, -0.03f, 0.113f), new Vector3(0.05f, 0.032f, 0.02f), ArtPalette.Cheek);
             f.Sphere(new Vector3(side * 0.145f, -0.01f, -0.005f), new Vector3(0.04f, 0.07f, 0.05f), skin);
-            f.Box(new Vector3(side * 0.017f, -0.077f, 0.124f), new Vector3(0.034f, 0.011f, 0.012f), ArtPalette.Eye, new Vector3(-20f, side * 15f, side * 28f));
         }
         f.Ball(new Vector3(0, -0.025f, 0.142f), 0.042f, Color.Lerp(skin, ArtPalette.Cheek, 0.2f));
+        // a smile: the lower part of a small arc on the face, tilted back with it
+        f.Arc(new Vector3(0, -0.045f, 0.128f), 0.035f, 215f, 325f, 0.011f, ArtPalette.Eye, 6, new Vector3(-25f, 0, 0));
         return new ShapeBuilder()
             .Cylinder(new Vector3(0, -0.06f, 0), 0.11f, 0.12f, skin)
             .Include(f, HeadFrame)

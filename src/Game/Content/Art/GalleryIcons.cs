@@ -1,10 +1,11 @@
 /// <summary>
-/// Draws the HUD icons on white rounded panels over the gallery while its last view is shown (and in every
+/// Draws the HUD icons on rounded panels over the gallery while view <see cref="view"/> is shown (and in every
 /// view when <see cref="always"/> is set). The gallery has no UI canvases, so this owns the frame's 2D list.
 /// </summary>
 public sealed class GalleryIcons : Behaviour
 {
     public GalleryViews? views;
+    public int view = 9;
     public bool always;
 
     private Texture2D[] icons = Array.Empty<Texture2D>();
@@ -20,7 +21,7 @@ public sealed class GalleryIcons : Behaviour
     {
         var list = DrawList2D.Frame;
         list.Clear();
-        if (!always && (views == null || views.Current != views.positions.Length - 1)) return;
+        if (!always && (views == null || views.Current != view)) return;
         const float Cell = 116f, Gap = 16f, Icon = 96f, Small = 48f;
         int perRow = 7;
         float width = perRow * Cell + (perRow - 1) * Gap;

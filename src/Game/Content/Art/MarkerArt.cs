@@ -23,7 +23,7 @@ public static class MarkerArt
         var objectPivot = ArtParts.Point(root.Transform, ObjectPivotName, new Vector3(0, ObjectHeight, 0));
         var circlePivot = ArtParts.Point(root.Transform, CirclePivotName, new Vector3(0, 0.03f, 0));
         ArtParts.Part(objectPivot, "Gem", GemMesh, Vector3.Zero, ArtMaterials.Glowing(ArtPalette.MarkerObject, 0.4f));
-        var ring = ArtParts.Part(circlePivot, "Circle", RingMesh, Vector3.Zero, ArtMaterials.Glowing(ArtPalette.MarkerRing, 0.3f));
+        var ring = ArtParts.Part(circlePivot, "Circle", RingMesh, Vector3.Zero, ArtMaterials.Glowing(ArtPalette.MarkerRing, 0.12f));
         ring.GetComponent<MeshRenderer>()!.CastShadows = false;
         return root;
     }

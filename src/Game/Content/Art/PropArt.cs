@@ -78,9 +78,10 @@ public static class PropArt
         // white corner boards and a band under the eaves
         for (int cx = -1; cx <= 1; cx += 2)
             for (int cz = -1; cz <= 1; cz += 2)
-                b.Box(new Vector3(cx * (hx - 0.1f), s.Y * 0.5f, cz * (hz - 0.1f)), new Vector3(0.26f, s.Y, 0.26f), Color.White);
-        b.Box(new Vector3(0, s.Y - 0.08f, -hz + 0.1f), new Vector3(s.X + 0.04f, 0.16f, 0.26f), Color.White);
-        b.Box(new Vector3(0, s.Y - 0.08f, hz - 0.1f), new Vector3(s.X + 0.04f, 0.16f, 0.26f), Color.White);
+                b.Box(new Vector3(cx * (hx - 0.1f), s.Y * 0.5f - 0.01f, cz * (hz - 0.1f)), new Vector3(0.26f, s.Y - 0.02f, 0.26f), Color.White);
+        // (kept a little under the wall tops, which show when the roof is hidden)
+        b.Box(new Vector3(0, s.Y - 0.1f, -hz + 0.1f), new Vector3(s.X + 0.04f, 0.16f, 0.26f), Color.White);
+        b.Box(new Vector3(0, s.Y - 0.1f, hz - 0.1f), new Vector3(s.X + 0.04f, 0.16f, 0.26f), Color.White);
         // the door frame
         var d = HouseDoorway;
         float dl = d.X - HouseDoorWidth * 0.5f, dr = d.X + HouseDoorWidth * 0.5f;

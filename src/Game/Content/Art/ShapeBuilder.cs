@@ -71,6 +71,30 @@ public sealed class ShapeBuilder
         return Add(mesh, center, Vector3.One, color, euler);
     }
 
+    /// <summary>
+    /// A bent stroke: <paramref name="segments"/> rods along an arc of <paramref name="radius"/> around
+    /// <paramref name="center"/> in the XY plane, from <paramref name="fromDegrees"/> to <paramref name="toDegrees"/>
+    /// (0 along +X, counter-clockwise), turned by <paramref name="euler"/>.
+    /// </summary>
+    public ShapeBuilder Arc(Vector3 center, float radius, float fromDegrees, float toDegrees, float thickness, Color color, int segments = 6, Vector3 euler = default)
+    {
+        var turn = MathEx.Euler(euler);
+        Vector3 At(float deg)
+        {
+            float r = deg * MathF.PI / 180f;
+            return center + Vector3.Transform(new Vector3(MathF.Cos(r), MathF.Sin(r), 0f) * radius, turn);
+        }
+        var prev = At(fromDegrees);
+        for (int i = 1; i <= segments; i++)
+        {
+            var p = At(fromDegrees + (toDegrees - fromDegrees) * i / segments);
+            RodBetween(prev, p, thickness, color);
+            Ball(p, thickness, color);
+            prev = p;
+        }
+        return Ball(At(fromDegrees), thickness, color);
+    }
+
     /// <summary>Adds every piece of another builder, moved by <paramref name="matrix"/>.</summary>
     public ShapeBuilder Include(ShapeBuilder other, Matrix4x4 matrix)
     {
