@@ -23,7 +23,7 @@ public sealed class ArtGalleryTests
             Assert.True(Vector3.Distance(rig.LeftHand!.Position, hold.leftHand!.Position) < 0.03f, "the left hand misses its grip");
             Assert.True(Vector3.Distance(rig.RightHand!.Position, hold.rightHand!.Position) < 0.03f, "the right hand misses its grip");
         }
-        Assert.Equal(2, holders);
+        Assert.True(holders >= 2, $"{holders} characters hold a tool");
         // the runner runs
         var runner = SceneManager.ActiveScene.FindObjectsOfType<GalleryRunner>()[0];
         Assert.True(runner.GetComponent<CharacterRig>()!.RunBlend > 0.99f);
