@@ -97,6 +97,12 @@ public sealed class Shader
 
     private static Shader Add(string name, string? vertex, string? fragment, string[] propertyNames)
     {
+        if (string.IsNullOrEmpty(name))
+        {
+            Log.Warning("Shader: a shader needs a name; Standard is used instead");
+            return Standard;
+        }
+        propertyNames ??= Array.Empty<string>();
         var all = new List<string> { "_Color", "_MainTex", "_MainTex_ST" };
         foreach (var p in propertyNames) if (!string.IsNullOrEmpty(p) && !all.Contains(p)) all.Add(p);
         var s = new Shader(name, all, vertex, fragment);

@@ -36,4 +36,12 @@ public sealed class ShaderCodeTests
         Assert.False(Shader.Standard.HasSource); // built-ins come from the backend
         Assert.False(Shader.Unlit.HasSource);
     }
+
+    [Fact]
+    public void AShaderWithoutANameIsRefusedWithAWarning()
+    {
+        var t = new EngineTestHost();
+        Assert.Same(Shader.Standard, Shader.RegisterGlsl("", null, Fragment));
+        Assert.Single(t.Host.CapturedLog.At(LogLevel.Warning));
+    }
 }

@@ -136,8 +136,8 @@ public static class ArtGalleryScene
         for (int i = 0; i < 2; i++)
         {
             var m = Place(scene, marker, Furniture + new Vector3(-1.2f + i * 2.4f, 0, -2.2f), 0f);
-            m.Transform.Find(MarkerArt.ObjectPivotName)!.SceneObject.AddComponent<GallerySpin>().degreesPerSecond = 180f;
-            m.Transform.Find(MarkerArt.CirclePivotName)!.SceneObject.AddComponent<GallerySpin>().degreesPerSecond = 180f;
+            Spin(m, MarkerArt.ObjectPivotName);
+            Spin(m, MarkerArt.CirclePivotName);
         }
     }
 
@@ -145,7 +145,7 @@ public static class ArtGalleryScene
     {
         // a house with its roof hidden, as the game can show it while the character is inside
         var house = Place(scene, PropArt.House(), Inside, 0f);
-        house.Transform.Find("Roof")!.SceneObject.SetActive(false);
+        house.Transform.Find("Roof")?.SceneObject.SetActive(false);
         Place(scene, CharacterArt.Build(), Inside + new Vector3(0.6f, 0f, 0.2f), 200f);
     }
 
@@ -161,8 +161,16 @@ public static class ArtGalleryScene
         Place(scene, PropArt.Tree(0), Moment + new Vector3(6.5f, 0, 6f), 0f);
         Place(scene, PropArt.Bush(1), Moment + new Vector3(4.8f, 0, 4.4f), 0f);
         var marker = Place(scene, MarkerArt.Build(), Moment + new Vector3(-3f, 0, -3f), 0f);
-        marker.Transform.Find(MarkerArt.ObjectPivotName)!.SceneObject.AddComponent<GallerySpin>();
+        Spin(marker, MarkerArt.ObjectPivotName);
+        Spin(marker, MarkerArt.CirclePivotName);
         Place(scene, PropArt.GardenChair(), Moment + new Vector3(-3f, 0, -1.6f), 0f);
+    }
+
+    private static void Spin(SceneObject marker, string pivot)
+    {
+        var t = marker.Transform.Find(pivot);
+        if (t == null) { Log.Warning("ArtGallery: the marker has no {0}", pivot); return; }
+        t.SceneObject.AddComponent<GallerySpin>();
     }
 
     private static void Glow(SceneObject garbage, float intensity, bool ramp)
