@@ -1,6 +1,6 @@
 /// <summary>
 /// The player's character: a friendly gardener in an orange cap, yellow shirt and blue overalls, about
-/// 1.85 m to the top of the cap, feet at y = 0, facing +Z. Each body part is its own renderer on a bone of
+/// 1.87 m to the top of the cap, feet at y = 0, facing +Z. Each body part is its own renderer on a bone of
 /// the <see cref="CharacterRig"/>, so the run cycle and the arm IK move it.
 /// </summary>
 public static class CharacterArt
@@ -74,8 +74,8 @@ public static class CharacterArt
 
     // The head is drawn a little large for a friendly, toy-like look; its features are laid out around the
     // head's centre and scaled together.
-    private const float HeadScale = 1.22f;
-    private static readonly Vector3 HeadCentre = new(0f, 0.05f, 0.005f);
+    private const float HeadScale = 1.18f;
+    private static readonly Vector3 HeadCentre = new(0f, 0.03f, 0.005f);
     private static Matrix4x4 HeadFrame => Matrix4x4.CreateScale(HeadScale) * Matrix4x4.CreateTranslation(HeadCentre);
 
     private static Mesh HeadMesh => ArtMeshes.Get("Character/Head", () =>
