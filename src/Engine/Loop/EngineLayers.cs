@@ -1,0 +1,13 @@
+namespace Yardwork.Engine;
+
+/// <summary>Adds the engine's frame systems (physics, tweens, animation, particles, audio, UI) to a new loop.</summary>
+public static class EngineLayers
+{
+    /// <summary>Called by every host right after creating its loop, before the first scene loads.</summary>
+    public static void Install(GameLoop loop)
+    {
+        // each layer adds its system here, in frame order of its hooks
+        loop.AddSystem(new TweenSystem());
+        loop.AddSystem(new UiSystem());
+    }
+}
