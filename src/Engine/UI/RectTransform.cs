@@ -50,10 +50,14 @@ public sealed class RectTransform : Transform
     /// <summary>Sets both anchors, keeping the other values.</summary>
     public void SetAnchors(Vector2 min, Vector2 max) { anchorMin = min; anchorMax = max; }
 
-    /// <summary>Places a fixed-size rectangle at an anchor point of the parent: anchors and pivot at <paramref name="anchor"/>.</summary>
-    public void Place(Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>
+    /// Places a fixed-size rectangle at an anchor point of the parent: both anchors at <paramref name="anchor"/>,
+    /// the pivot there too unless given (so a corner anchor keeps the rect inside the parent's corner).
+    /// </summary>
+    public void Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        anchorMin = anchorMax = pivot = anchor;
+        anchorMin = anchorMax = anchor;
+        this.pivot = pivot ?? anchor;
         sizeDelta = size;
         AnchoredPosition = position;
     }
