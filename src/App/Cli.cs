@@ -1,11 +1,83 @@
+using Yardwork.Engine;
+
 namespace Yardwork.App;
 
-/// <summary>The command line; filled in with the level spine.</summary>
+/// <summary>Runs the game from the command line: in the window by default, or headless.</summary>
 internal static class Cli
 {
+    /// <summary>Frames a headless run lasts when --frames is not given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
     public static int Run(string[] args)
     {
-        _ = args;
-        return 0;
+        var options = Options.Parse(args, out string error);
+        if (options == null)
+        {
+            Console.Error.WriteLine("yardwork: " + error);
+            return 2;
+        }
+
+        List<ScriptCommand>? script = null;
+        if (options.InputFile != null)
+        {
+            string text;
+            try { text = File.ReadAllText(options.InputFile); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"yardwork: cannot read the input script {options.InputFile}: {e.Message}");
+                return 2;
+            }
+            if (!InputScript.TryParse(text, out script, out string scriptError))
+            {
+                Console.Error.WriteLine($"yardwork: {options.InputFile}: {scriptError}");
+                return 2;
+            }
+        }
+
+        if (!options.Headless)
+        {
+            Console.Error.WriteLine("yardwork: this build has no window yet; run with --headless");
+            return 2;
+        }
+        return RunHeadless(options, script);
+    }
+
+    /// <summary>Log, data folder, settings, seed and scenes: what both hosts share.</summary>
+    internal static void Prepare(Options options, IClock clock)
+    {
+        string dataDir = options.ResolveDataDir();
+        Log.AddSink(new ConsoleLogSink());
+        Log.AddSink(new FileLogSink(Path.Combine(dataDir, "yardwork.log")));
+        Application.DataPath = dataDir;
+        Settings.Use(new SettingsStore(dataDir, clock));
+        GameRandom.InitState(options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF));
+        if (options.Level is int level)
+        {
+            // a tester's shortcut: play that level straight away, past the tutorial
+            PrefKeys.CurrentLevel = level;
+            if (level > 0) PrefKeys.TutorialComplete = 1;
+        }
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.FirstScene);
+    }
+
+    private static int RunHeadless(Options options, List<ScriptCommand>? script)
+    {
+        Log.Reset();
+        var host = new HeadlessHost(captureLog: false);
+        if (script != null) host.Script.Load(script);
+        Prepare(options, host.Clock);
+        int frames = options.Frames ?? DefaultHeadlessFrames;
+        for (int i = 0; i < frames && !Application.QuitRequested; i++) host.Step();
+        return Finish(host.Loop, options);
+    }
+
+    internal static int Finish(GameLoop loop, Options options)
+    {
+        int code = 0;
+        if (options.ReportFile != null && !RunReport.Write(loop, options.ReportFile)) code = 1;
+        loop.Shutdown();
+        Log.Reset(); // closes the log file
+        return code;
     }
 }

@@ -8,12 +8,15 @@ public sealed class HeadlessHost
 {
     private readonly HeadlessPlatform platform = new();
 
-    /// <summary>Creates a loop (resetting engine state), with an in-memory settings store unless one is given.</summary>
+    /// <summary>Creates a loop (resetting engine state), with an in-memory settings store unless one is given. With <paramref name="captureLog"/> the log is reset and captured.</summary>
     public HeadlessHost(float frameTime = 1f / 60f, SettingsStore? settings = null, bool captureLog = true)
     {
         FrameTime = frameTime;
-        Log.Reset();
-        if (captureLog) Log.AddSink(CapturedLog);
+        if (captureLog)
+        {
+            Log.Reset();
+            Log.AddSink(CapturedLog);
+        }
         Settings.Use(settings ?? new SettingsStore());
         Script = new ScriptedInput(null);
         platform.Input = Script;

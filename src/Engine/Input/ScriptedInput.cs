@@ -50,13 +50,14 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(RawInput input)
     {
+        // take back last frame's script keys, so a released key is not held by what we wrote before
+        for (int i = 0; i < keys.Length; i++)
+            if (keysTouched[i]) input.Keys[i] = false;
         Inner?.Poll(input);
         double now = Time.UnscaledTime;
         while (next < commands.Count && commands[next].Time <= now + 1e-9) Apply(commands[next++]);
-        // over a window the window's own state counts too; alone, the script's state is the whole truth
-        // (OR-ing with last frame's value would never let a scripted key go)
         for (int i = 0; i < keys.Length; i++)
-            if (keysTouched[i]) input.Keys[i] = keys[i] || (Inner != null && input.Keys[i]);
+            if (keysTouched[i]) input.Keys[i] = keys[i] || input.Keys[i];
         if (touchActive)
         {
             input.PointerPosition = touchPos;

@@ -27,7 +27,7 @@ public sealed class GameLoop
     public GameLoop(IPlatform platform)
     {
         this.platform = platform;
-        Current?.Scheduler.Clear();
+        Current?.Shutdown();
         Current = this;
         Scheduler = new Scheduler(this);
         Time.Reset(platform.Clock);
@@ -123,6 +123,23 @@ public sealed class GameLoop
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.EndOfFrame(), 0f, "EndOfFrame");
         Time.EndFrame();
     }
+
+    /// <summary>
+    /// Ends the run: every object of the active scene and of the kept scene is disabled and destroyed
+    /// (so subscriptions to static events are removed), routines stop. Called when the app ends or a new loop replaces this one.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.KeptScene })
+            foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
+        Scheduler.Clear();
+        destroyQueue.Clear();
+    }
+
+    /// <summary>True after <see cref="Shutdown"/>.</summary>
+    public bool IsShutDown { get; private set; }
 
     /// <summary>Runs the immediate-mode GUI callbacks; called by the renderer in step 10.</summary>
     public void RunOnGui() => lists[GuiList].Run(this, static b => b.OnGui(), "OnGui");

@@ -34,7 +34,7 @@ public sealed class Routine : ScheduledItem
 
     internal override void Tick(GameLoop loop)
     {
-        if (IsFinished || Time.FrameCount <= yieldFrame) return; // every wait lasts at least one frame
+        if (IsFinished || Time.FrameSerial <= yieldFrame) return; // every wait lasts at least one frame
         bool due = wait switch
         {
             WaitKind.NextFrame => true,
@@ -70,7 +70,7 @@ public sealed class Routine : ScheduledItem
             }
             if (IsFinished) return; // stopped from inside its own step
             if (!more) { stack.RemoveAt(stack.Count - 1); continue; }
-            yieldFrame = Time.FrameCount;
+            yieldFrame = Time.FrameSerial;
             switch (top.Current)
             {
                 case null: wait = WaitKind.NextFrame; return;

@@ -124,10 +124,33 @@ public static class SceneManager
 
     internal static T? FindObjectOfType<T>() where T : class
     {
-        var list = new List<T>();
-        ActiveScene.FindObjectsOfType(list);
-        kept.FindObjectsOfType(list);
-        foreach (var c in list) if (c is not Behaviour b || b.IsActiveAndEnabled) return c;
+        // walks without building a list: game code may look up every frame
+        return FirstLive<T>(ActiveScene) ?? FirstLive<T>(kept);
+    }
+
+    private static T? FirstLive<T>(Scene scene) where T : class
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = FirstLive<T>(roots[i]);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static T? FirstLive<T>(SceneObject obj) where T : class
+    {
+        if (!obj.ActiveSelf) return null;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T t && !comps[i].IsDestroyed && (comps[i] is not Behaviour b || b.IsActiveAndEnabled)) return t;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FirstLive<T>(children[i].SceneObject);
+            if (found != null) return found;
+        }
         return null;
     }
 

@@ -39,12 +39,16 @@ public static class Time
     {
         clock = c;
         startReal = lastReal = c.RealTimeSeconds;
-        frameDelta = 0; UnscaledDeltaTime = 0; ScaledTime = 0; UnscaledTime = 0; FrameCount = 0;
+        frameDelta = 0; UnscaledDeltaTime = 0; ScaledTime = 0; UnscaledTime = 0; FrameCount = 0; FrameSerial = 0;
         timeScale = 1f; FixedDeltaTime = 0.02f; InFixedStep = false;
     }
 
+    /// <summary>Counts frames from their start (FrameCount counts them at their end); routines use it to wait a whole frame.</summary>
+    internal static int FrameSerial { get; private set; }
+
     internal static void BeginFrame()
     {
+        FrameSerial++;
         double now = clock!.RealTimeSeconds;
         float raw = (float)Math.Max(0, now - lastReal);
         lastReal = now;

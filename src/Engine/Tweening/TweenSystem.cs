@@ -18,7 +18,6 @@ public sealed class TweenSystem : FrameSystem
     private int count;
     private readonly Stack<TweenCore> pool = new();
     private bool running;
-    private bool inFrame;
 
     /// <summary>Creates the layer and makes it the one new tweens join; resets <see cref="Tweens.DefaultEase"/> to OutQuad.</summary>
     public TweenSystem()
@@ -51,22 +50,16 @@ public sealed class TweenSystem : FrameSystem
         var c = pool.Count > 0 ? pool.Pop() : new TweenCore();
         c.Setup(kind, target, duration);
         // made during a frame: it waits for the next one; made between frames: the coming frame moves it
-        c.CreatedFrame = inFrame ? Time.FrameCount : -1;
+        c.CreatedFrame = Time.FrameSerial;
         if (count == active.Length) Array.Resize(ref active, count * 2);
         active[count++] = new Active { Core = c, Generation = c.Generation };
         return c;
     }
 
-    /// <summary>Step 1: marks the frame as begun (tweens made from here on wait for the next frame).</summary>
-    public override void AfterInput() => inFrame = true;
-
-    /// <summary>Step 11: the frame is over.</summary>
-    public override void EndOfFrame() => inFrame = false;
-
     /// <summary>Step 7: advances the playing tweens.</summary>
     public override void AfterRoutines()
     {
-        int frame = Time.FrameCount;
+        int frame = Time.FrameSerial;
         int n = count;
         running = true;
         try

@@ -1,0 +1,21 @@
+#!/usr/bin/env bash
+# Runs every test project and ends with one line: "N passed, N failed[, N skipped]".
+set -u
+cd "$(dirname "$0")/.."
+log=$(mktemp)
+dotnet test Yardwork.slnx -c Release --nologo 2>&1 | tee "$log"
+rc=${PIPESTATUS[0]}
+read -r passed failed skipped < <(awk '
+  /Failed:[ ]*[0-9]+, Passed:[ ]*[0-9]+, Skipped:[ ]*[0-9]+/ {
+    line=$0; gsub(/,/, " ", line); n=split(line, w, /[ \t]+/)
+    for (i = 1; i < n; i++) {
+      if (w[i] == "Failed:") f += w[i+1]
+      if (w[i] == "Passed:") p += w[i+1]
+      if (w[i] == "Skipped:") s += w[i+1]
+    }
+  }
+  END { printf "%d %d %d\n", p, f, s }' "$log")
+rm -f "$log"
+if [ "$rc" -ne 0 ] && [ "$failed" -eq 0 ]; then failed=1; fi   # a build or runner failure counts as a failure
+echo "${passed} passed, ${failed} failed, ${skipped} skipped"
+exit "$rc"

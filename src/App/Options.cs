@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Yardwork.App;
+
+/// <summary>The parsed command line.</summary>
+internal sealed class Options
+{
+    public bool Headless;
+    public int? Frames;
+    public int? Seed;
+    public string? DataDir;
+    public string? InputFile;
+    public string? ReportFile;
+    public int? Level;
+
+    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N]";
+
+    /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
+    public static Options? Parse(string[] args, out string error)
+    {
+        var o = new Options();
+        error = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--frames":
+                    if (!TryCount(Value(), out int frames)) { error = "--frames needs a whole number of frames (0 or more)"; return null; }
+                    o.Frames = frames; break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }
+                    o.Seed = seed; break;
+                case "--data-dir":
+                    o.DataDir = Value(); if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--input":
+                    o.InputFile = Value(); if (string.IsNullOrWhiteSpace(o.InputFile)) { error = "--input needs a file"; return null; }
+                    break;
+                case "--report":
+                    o.ReportFile = Value(); if (string.IsNullOrWhiteSpace(o.ReportFile)) { error = "--report needs a file"; return null; }
+                    break;
+                case "--level":
+                    if (!TryCount(Value(), out int level)) { error = "--level needs a level number (0 or more)"; return null; }
+                    o.Level = level; break;
+                case "--help" or "-h": error = Usage; return null;
+                default: error = $"unknown argument {a}; {Usage}"; return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TryCount(string? s, out int n) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 0;
+
+    /// <summary>--data-dir, else $XDG_DATA_HOME/yardwork, else ~/.local/share/yardwork.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrWhiteSpace(DataDir)) return Path.GetFullPath(DataDir);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "yardwork");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "yardwork");
+    }
+}

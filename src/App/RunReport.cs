@@ -1,0 +1,54 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Yardwork.Engine;
+
+namespace Yardwork.App;
+
+/// <summary>The JSON snapshot written by --report at exit.</summary>
+internal static class RunReport
+{
+    public static JsonObject Build(GameLoop loop)
+    {
+        var settings = new JsonObject();
+        foreach (var kv in Settings.Store.Snapshot())
+            settings[kv.Key] = kv.Value is int i ? JsonValue.Create(i) : JsonValue.Create((string)kv.Value);
+        var exceptions = new JsonArray();
+        foreach (var e in loop.CaughtExceptions)
+            exceptions.Add(new JsonObject { ["frame"] = e.Frame, ["source"] = e.Source, ["type"] = e.Type, ["message"] = e.Message });
+        var report = new JsonObject
+        {
+            ["frames"] = Time.FrameCount,
+            ["gameTime"] = Math.Round(Time.ScaledTime, 4),
+            ["realTime"] = Math.Round(Time.UnscaledTime, 4),
+            ["activeScene"] = SceneManager.ActiveScene.Name,
+            ["settings"] = settings,
+            ["logLines"] = new JsonObject
+            {
+                ["info"] = Log.Count(LogLevel.Info),
+                ["warning"] = Log.Count(LogLevel.Warning),
+                ["error"] = Log.Count(LogLevel.Error),
+            },
+            ["exceptions"] = exceptions,
+        };
+        GameReport.AddTo(report);
+        return report;
+    }
+
+    /// <summary>Writes the report; false (and a line on stderr) when the file cannot be written.</summary>
+    public static bool Write(GameLoop loop, string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            File.WriteAllText(full, Build(loop).ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"yardwork: cannot write the report {path}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,12 @@
+/// <summary>Registers the game's scenes with the engine.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the app opens first.</summary>
+    public const string FirstScene = GameplayScene.Name;
+
+    /// <summary>Registers every scene builder; call once per loop, before the first load.</summary>
+    public static void RegisterAll()
+    {
+        SceneManager.Register(GameplayScene.Name, GameplayScene.BuildIndex, GameplayScene.Build);
+    }
+}

@@ -1,0 +1,13 @@
+/// <summary>Builds the scene "Gameplay": the level initializer and what the level is played with.</summary>
+public static class GameplayScene
+{
+    public const string Name = "Gameplay";
+    public const int BuildIndex = 1;
+
+    public static void Build(Scene scene)
+    {
+        var initializer = scene.CreateObject("LevelInitializer").AddComponent<LevelInitializer>();
+        initializer.levels = LevelCatalog.Templates;
+        initializer.totalLevels = LevelCatalog.TotalLevels;
+    }
+}

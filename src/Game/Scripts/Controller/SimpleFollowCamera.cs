@@ -1,0 +1,91 @@
+/// <summary>
+/// Keeps the walking-view camera at a fixed offset from the character, smoothed, looking at it.
+/// In demolish mode it holds still and pulls the object to demolish to its snap point.
+/// </summary>
+public class SimpleFollowCamera : Behaviour
+{
+    public Transform? target;
+    public Vector3 offsetDirection = new(1f, 1.5f, -1f);
+    public Vector3 lookOffset = Vector3.Zero;
+    public float distance = 10f;
+    public float smoothTime = 0.15f;
+    public Transform? snapPointForDemolish;
+
+    [EditorField] private bool IsActive = true;
+    private Transform? _snappedTarget;
+    private Transform? _originalParent;
+    private Vector3 _originalLocalPos;
+    private Quaternion _originalLocalRot;
+    private Vector3 _smoothVelocity;
+
+    private const float SNAP_DURATION = 0.5f;
+
+    public static Action<bool>? a_OnToggleCameraActiveState;
+    public static Action<Transform>? a_OnSnapToCamera;
+    public static Action? a_OnUnSnapCamera;
+
+    /// <summary>True while the camera follows its target.</summary>
+    public bool IsFollowing => IsActive;
+
+    protected override void OnEnable()
+    {
+        a_OnToggleCameraActiveState += ToggleCameraActiveState;
+        a_OnSnapToCamera += SnapToCamera;
+        a_OnUnSnapCamera += UnSnapCamera;
+    }
+
+    protected override void OnDisable()
+    {
+        a_OnToggleCameraActiveState -= ToggleCameraActiveState;
+        a_OnSnapToCamera -= SnapToCamera;
+        a_OnUnSnapCamera -= UnSnapCamera;
+    }
+
+    public void ToggleCameraActiveState(bool _state) => IsActive = _state;
+
+    protected override void LateUpdate()
+    {
+        if (!target.IsAlive() || !IsActive) return;
+        var direction = MathEx.NormalizeSafe(offsetDirection);
+        var desired = target.Position + direction * distance;
+        Transform.Position = MathEx.SmoothDamp(Transform.Position, desired, ref _smoothVelocity, smoothTime, Time.DeltaTime);
+        Transform.LookAt(target.Position + lookOffset, Vector3.UnitY);
+    }
+
+    public void SnapToCamera(Transform _target)
+    {
+        if (!_target.IsAlive()) return;
+        _snappedTarget = _target;
+        IsActive = false;
+        _originalParent = _target.Parent;
+        _originalLocalPos = _target.LocalPosition;
+        _originalLocalRot = _target.LocalRotation;
+        if (!snapPointForDemolish.IsAlive())
+        {
+            Log.Error("SimpleFollowCamera: no snap point for the demolish object {0}", _target.Name);
+            return;
+        }
+        _target.SetParent(snapPointForDemolish, true);
+        MoveSnappedIntoPlace(_target, SNAP_DURATION);
+    }
+
+    public void UnSnapCamera()
+    {
+        if (_snappedTarget.IsAlive())
+        {
+            _snappedTarget.SetParent(_originalParent, false);
+            _snappedTarget.LocalPosition = _originalLocalPos;
+            _snappedTarget.LocalRotation = _originalLocalRot;
+        }
+        _snappedTarget = null;
+        IsActive = true;
+    }
+
+    // Until the tween layer is wired in the object jumps into place.
+    private static void MoveSnappedIntoPlace(Transform snapped, float duration)
+    {
+        _ = duration;
+        snapped.LocalPosition = Vector3.Zero;
+        snapped.LocalRotation = Quaternion.Identity;
+    }
+}

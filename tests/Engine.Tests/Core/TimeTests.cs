@@ -1,0 +1,48 @@
+using Yardwork.Engine;
+
+namespace Yardwork.Engine.Tests;
+
+public class TimeTests
+{
+    private sealed class FixedCounter : Behaviour
+    {
+        public int steps;
+        protected internal override void FixedUpdate() => steps++;
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 1f, 50)]   // 0.02 s steps from any frame rate
+    [InlineData(1f / 30f, 1f, 50)]
+    [InlineData(1f / 60f, 0.5f, 25)] // half speed: half the steps
+    [InlineData(1f / 60f, 0f, 0)]
+    public void FixedStepsFollowScaledTime(float frameTime, float timeScale, int expected)
+    {
+        var env = new EngineTestHost(frameTime);
+        var c = env.Spawn<FixedCounter>();
+        env.Step(); // Start
+        c.steps = 0;
+        Time.TimeScale = timeScale;
+        env.StepSeconds(1.0);
+        Assert.InRange(c.steps, expected - 1, expected + 1);
+    }
+
+    [Fact]
+    public void AHugeFrameIsClampedButRealTimeIsNot()
+    {
+        var env = new EngineTestHost(frameTime: 2f);
+        double before = Time.ScaledTime;
+        env.Step();
+        Assert.Equal(Time.MaximumDeltaTime, Time.DeltaTime, 5);
+        Assert.Equal(2f, Time.UnscaledDeltaTime, 5);
+        Assert.Equal(before + Time.MaximumDeltaTime, Time.ScaledTime, 5);
+    }
+
+    [Fact]
+    public void FrameCountMovesOnAtTheEndOfEachFrame()
+    {
+        var env = new EngineTestHost();
+        int f = Time.FrameCount;
+        env.Step(3);
+        Assert.Equal(f + 3, Time.FrameCount);
+    }
+}

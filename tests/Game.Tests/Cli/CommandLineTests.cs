@@ -1,0 +1,110 @@
+using System.Text.Json.Nodes;
+using Yardwork.App;
+
+namespace Yardwork.Game.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "yw-cli-" + Guid.NewGuid().ToString("N"));
+    private readonly StringWriter stderr = new();
+    private readonly TextWriter oldErr = Console.Error;
+
+    public CommandLineTests()
+    {
+        Directory.CreateDirectory(dir);
+        Console.SetError(stderr);
+    }
+
+    public void Dispose()
+    {
+        Console.SetError(oldErr);
+        Directory.Delete(dir, true);
+    }
+
+    private int Run(params string[] args) => Cli.Run(args.Concat(new[] { "--data-dir", Path.Combine(dir, "data") }).ToArray());
+
+    [Theory]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "-5")]
+    [InlineData("--seed", "x")]
+    [InlineData("--report")]
+    [InlineData("--input")]
+    [InlineData("--bogus")]
+    [InlineData("--level", "-1")]
+    public void BadArgumentsGiveOneLineAndExitTwo(params string[] args)
+    {
+        Assert.Equal(2, Cli.Run(args.Prepend("--headless").ToArray()));
+        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("yardwork: ", lines[0]);
+    }
+
+    [Fact]
+    public void AHeadlessRunReportsTheGameplaySceneWithLevelZeroAtZero()
+    {
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--frames", "200", "--seed", "3", "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(200, (int)r["frames"]!);
+        Assert.Equal("Gameplay", (string)r["activeScene"]!);
+        Assert.Equal(0, (int)r["level"]!["index"]!);
+        Assert.Equal(0, (int)r["level"]!["garbageCollected"]!);
+        Assert.Equal(0, (int)r["level"]!["objectsDemolished"]!);
+        Assert.Equal(0, (int)r["level"]!["objectsSorted"]!);
+        Assert.False((bool)r["level"]!["tasks"]!["IsGarbageCollected"]!);
+        Assert.False((bool)r["level"]!["LevelCompleted"]!);
+        Assert.Empty(r["exceptions"]!.AsArray());
+        Assert.NotNull(r["logLines"]!["error"]);
+        Assert.NotNull(r["settings"]);
+    }
+
+    [Fact]
+    public void AMalformedScriptStopsTheRunBeforeTheFirstFrameNamingTheLine()
+    {
+        string script = Path.Combine(dir, "bad.txt");
+        File.WriteAllText(script, "# fine\n0.5 key down W\n1.0 key sideways W\n");
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(2, Run("--headless", "--input", script, "--report", report));
+        Assert.Contains("line 3", stderr.ToString());
+        Assert.False(File.Exists(report));
+    }
+
+    [Fact]
+    public void AScriptCanEndTheRunAndStoredSettingsAppearInTheReport()
+    {
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"ints\":{\"CurrentLevel\":1,\"TutorialComplete\":1},\"strings\":{}}");
+        string script = Path.Combine(dir, "quit.txt");
+        File.WriteAllText(script, "2.5 quit\n");
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--frames", "10000", "--input", script, "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.InRange((int)r["frames"]!, 149, 152);
+        Assert.Equal(1, (int)r["settings"]!["CurrentLevel"]!);
+        Assert.Equal(1, (int)r["level"]!["index"]!);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(0, 0, null)] // level 0 is the tutorial: it stays to be played
+    public void TheLevelShortcutStoresTheLevelAndSkipsTheTutorialPastZero(int level, int placed, int? tutorialComplete)
+    {
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--frames", "150", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(placed, (int)r["level"]!["index"]!);
+        Assert.Equal(tutorialComplete, (int?)r["settings"]!["TutorialComplete"]);
+    }
+
+    [Fact]
+    public void AnUnreadableScriptOrUnwritableReportIsAnError()
+    {
+        Assert.Equal(2, Run("--headless", "--input", Path.Combine(dir, "missing.txt")));
+        Assert.Contains("cannot read the input script", stderr.ToString());
+        string blocker = Path.Combine(dir, "file");
+        File.WriteAllText(blocker, "");
+        Assert.Equal(1, Run("--headless", "--frames", "1", "--report", Path.Combine(blocker, "r.json")));
+        Assert.Contains("cannot write the report", stderr.ToString());
+    }
+}

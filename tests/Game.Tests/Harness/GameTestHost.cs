@@ -1,0 +1,108 @@
+using Yardwork.Engine;
+
+namespace Yardwork.Game.Tests;
+
+/// <summary>
+/// A headless run of the real game: fresh in-memory settings, the game's scenes registered, and the
+/// statics that outlive scenes put back to their first-run values.
+/// </summary>
+internal sealed class GameTestHost
+{
+    public HeadlessHost Host { get; }
+
+    public GameTestHost(bool tutorialComplete = false, int currentLevel = 0, int seed = 1)
+    {
+        Host = new HeadlessHost(); // shuts the previous test's loop down, so old subscribers leave
+        TutorialManager.currTutorialStep = -1;
+        TriggerDetector.inHouseCounter = 0;
+        AdManager.instance = null;
+        SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), false);
+        SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), false);
+        SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), false);
+        GameRandom.InitState(seed);
+        if (tutorialComplete) PrefKeys.TutorialComplete = 1;
+        if (currentLevel != 0) PrefKeys.CurrentLevel = currentLevel;
+        GameScenes.RegisterAll();
+    }
+
+    /// <summary>Static flags only their owner writes; a test puts them back (or sets them as the owner would).</summary>
+    public static void SetStaticFlag(Type owner, string property, bool value) =>
+        owner.GetProperty(property)!.GetSetMethod(nonPublic: true)!.Invoke(null, new object[] { value });
+
+    /// <summary>Loads the Gameplay scene and runs its first frame.</summary>
+    public GameTestHost StartGameplay()
+    {
+        SceneManager.LoadScene(GameplayScene.Name);
+        Host.Step();
+        return this;
+    }
+
+    /// <summary>An empty live scene for fixtures built by hand.</summary>
+    public Scene StartEmptyScene()
+    {
+        SceneManager.Register("Fixture", 99, _ => { });
+        SceneManager.LoadScene("Fixture");
+        Host.Step();
+        return SceneManager.ActiveScene;
+    }
+
+    public void Step(int frames = 1) => Host.StepFrames(frames);
+    public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+}
+
+/// <summary>Counts what the level raises; unsubscribes when disposed.</summary>
+internal sealed class LevelProbe : IDisposable
+{
+    public int taskCompleteSounds, nextSteps, levelCompletes, spawnMoves, levelsLoaded;
+    public readonly List<int> garbageProgress = new(), demolishProgress = new(), shelfProgress = new();
+    public readonly List<LevelData> registered = new();
+    public Transform? spawnPoint;
+
+    private readonly Action sound, next, complete, loaded;
+    private readonly Action<int> garbage, demolish, shelf;
+    private readonly Action<LevelData> register;
+    private readonly Action<Transform> spawn;
+
+    public LevelProbe()
+    {
+        sound = () => taskCompleteSounds++;
+        next = () => nextSteps++;
+        complete = () => levelCompletes++;
+        loaded = () => levelsLoaded++;
+        garbage = garbageProgress.Add;
+        demolish = demolishProgress.Add;
+        shelf = shelfProgress.Add;
+        register = registered.Add;
+        spawn = t => { spawnMoves++; spawnPoint = t; };
+        SoundManager.a_PlayTaskComplete += sound;
+        TutorialManager.a_OnGoToNextStep += next;
+        GamePlayManager.a_OnLevelComplete += complete;
+        GamePlayManager.a_UpdateGarbageProgress += garbage;
+        GamePlayManager.a_UpdateDemolishProgress += demolish;
+        GamePlayManager.a_UpdateShelfProgress += shelf;
+        GamePlayManager.a_RegisterLevelData += register;
+        ControllerManager.a_SetCleanerPosAndRot += spawn;
+        ControllerManager.a_OnLevelIsLoaded += loaded;
+    }
+
+    public void Dispose()
+    {
+        SoundManager.a_PlayTaskComplete -= sound;
+        TutorialManager.a_OnGoToNextStep -= next;
+        GamePlayManager.a_OnLevelComplete -= complete;
+        GamePlayManager.a_UpdateGarbageProgress -= garbage;
+        GamePlayManager.a_UpdateDemolishProgress -= demolish;
+        GamePlayManager.a_UpdateShelfProgress -= shelf;
+        GamePlayManager.a_RegisterLevelData -= register;
+        ControllerManager.a_SetCleanerPosAndRot -= spawn;
+        ControllerManager.a_OnLevelIsLoaded -= loaded;
+    }
+}
+
+/// <summary>An ad manager that records what the level asks of it.</summary>
+internal sealed class FakeAdManager : AdManager
+{
+    public int interstitials;
+    public double? askedAt;
+    public override void ShowInterstitialAd() { interstitials++; askedAt ??= Time.ScaledTime; }
+}
