@@ -207,7 +207,7 @@ public static class GameplayHud
         var bg = UiFactory.Image(panel.Transform, "Background", Color.White, 0f, UiArt.TealGradient);
         UiFactory.Rect(bg).Stretch();
         UiKit.Picture(panel.Transform, "Logo", UiArt.Logo, UiKit.Center, new Vector2(0f, 170f), 320f);
-        UiKit.Title(panel.Transform, "Title", "Loading...", 72f, UiKit.Center, new Vector2(0f, -60f), new Vector2(900f, 100f));
+        UiKit.Title(panel.Transform, "Title", "Loading...", 72f, UiKit.Center, new Vector2(0f, -60f), new Vector2(900f, 100f)).OutlineColor = UiPalette.TealDark;
         var bar = UiKit.Bar(panel.Transform, "LoadingSlider", UiKit.Center, new Vector2(0f, -165f), new Vector2(900f, 48f), new Color(1f, 1f, 1f, 0.35f), Color.White);
         var tip = UiKit.Label(panel.Transform, "Tip", "Tip: mow in long straight lines to finish a lawn faster", 36f, Color.White, UiKit.Center, new Vector2(0f, -255f), new Vector2(1400f, 60f));
         tip.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
@@ -257,7 +257,7 @@ public static class GameplayHud
         var bg = UiFactory.Image(transition.Transform, "Background", Color.White, 0f, UiArt.TealGradient);
         UiFactory.Rect(bg).Stretch();
         UiKit.Picture(transition.Transform, "Logo", UiArt.Logo, UiKit.Center, new Vector2(0f, 150f), 300f);
-        UiKit.Title(transition.Transform, "Title", "TUTORIAL", 120f, UiKit.Center, new Vector2(0f, -80f), new Vector2(1200f, 150f));
+        UiKit.Title(transition.Transform, "Title", "TUTORIAL", 120f, UiKit.Center, new Vector2(0f, -80f), new Vector2(1200f, 150f)).OutlineColor = UiPalette.TealDark;
         var sub = UiKit.Label(transition.Transform, "Subtitle", "Let's tidy up this backyard, one job at a time!", 46f, Color.White, UiKit.Center, new Vector2(0f, -185f), new Vector2(1500f, 70f));
         sub.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
         transition.SetActive(false);
