@@ -16,6 +16,7 @@ public readonly struct Sequence
     /// <summary>The sequence as a plain tween handle.</summary>
     public Tween AsTween => handle;
 
+    /// <summary>The sequence as a plain tween handle (for fields and for nesting in another sequence).</summary>
     public static implicit operator Tween(Sequence s) => s.handle;
 
     /// <summary>Places <paramref name="tween"/> at the current end of the sequence.</summary>

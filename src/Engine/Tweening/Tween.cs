@@ -175,6 +175,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>The object the tween drives (or was given by <see cref="SetTarget"/>), or null.</summary>
     public object? Target => Valid ? Core!.Target : null;
 
+    /// <summary>Two handles are equal when they name the same tween (the same pooled slot and generation).</summary>
     public bool Equals(Tween other) => ReferenceEquals(Core, other.Core) && Generation == other.Generation;
     public override bool Equals(object? obj) => obj is Tween t && Equals(t);
     public override int GetHashCode() => HashCode.Combine(Core, Generation);

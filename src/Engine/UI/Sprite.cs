@@ -11,9 +11,11 @@ public sealed class Sprite
         Name = name.Length > 0 ? name : texture.Name;
     }
 
+    /// <summary>The texture the region is cut from.</summary>
     public Texture2D Texture { get; }
     /// <summary>The region in 0..1 texture coordinates, origin bottom-left.</summary>
     public Rect Uv { get; }
+    /// <summary>A name for logs; the texture's unless given.</summary>
     public string Name { get; }
 
     /// <summary>Width over height of the region in texels.</summary>
