@@ -98,17 +98,19 @@ internal static class Instantiator
         {
             case null: return null;
             case EngineObject eo: return map.TryGetValue(eo, out var m) ? m : eo;
-            case Array arr when NeedsRemap(arr.GetType().GetElementType()!):
+            case Array arr:
             {
-                var copy = Array.CreateInstance(arr.GetType().GetElementType()!, arr.Length);
-                for (int i = 0; i < arr.Length; i++) copy.SetValue(Remap(arr.GetValue(i), map), i);
+                // every copy gets its own array, so writing into one copy's array leaves the others alone
+                var copy = (Array)arr.Clone();
+                if (NeedsRemap(arr.GetType().GetElementType()!))
+                    for (int i = 0; i < arr.Length; i++) copy.SetValue(Remap(arr.GetValue(i), map), i);
                 return copy;
             }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>)
-                                 && NeedsRemap(value.GetType().GetGenericArguments()[0]):
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) copy.Add(Remap(item, map));
+                bool remap = NeedsRemap(value.GetType().GetGenericArguments()[0]);
+                foreach (var item in list) copy.Add(remap ? Remap(item, map) : item);
                 return copy;
             }
             default:

@@ -16,6 +16,7 @@ public class Transform : Component
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private int poseVersion;
 
     /// <summary>Created by <see cref="SceneObject"/> only.</summary>
     protected internal Transform() { }
@@ -194,10 +195,18 @@ public class Transform : Component
     /// <summary>Transforms a vector from local to world, with scale but without position.</summary>
     public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, LocalToWorldMatrix);
 
+    /// <summary>
+    /// Moves on whenever the world pose may have changed since it was last read; reading it brings the
+    /// cached pose up to date first, so a later change always shows as a new value. For systems that
+    /// mirror transforms (physics) and want to skip the ones that did not move.
+    /// </summary>
+    internal int PoseVersion { get { Refresh(); return poseVersion; } }
+
     private void MarkDirty()
     {
         if (dirty) return;
         dirty = true;
+        poseVersion++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -7,7 +7,10 @@ public static class EngineLayers
     public static void Install(GameLoop loop)
     {
         // each layer adds its system here, in frame order of its hooks
+        loop.AddSystem(new PhysicsSystem());
         loop.AddSystem(new TweenSystem());
+        loop.AddSystem(new AnimationSystem());
+        loop.AddSystem(new ParticleLayer());
         loop.AddSystem(new UiSystem());
     }
 }

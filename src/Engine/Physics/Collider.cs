@@ -1,11 +1,98 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
 namespace Yardwork.Engine;
 
-/// <summary>Base of the colliders. A collider without a rigid body is static and follows its transform.</summary>
+/// <summary>
+/// Base of the colliders. A collider without a rigid body above it is static and follows its transform
+/// when moved; one on a <see cref="Rigidbody"/>'s object or below it moves with that body. Colliders join
+/// the physics world in OnEnable and leave it in OnDisable (overlapping triggers then report an exit).
+/// </summary>
 public abstract class Collider : Behaviour
 {
     /// <summary>A trigger reports overlaps instead of blocking. Default false.</summary>
     [EditorField] private bool isTrigger;
 
-    /// <summary>Whether this collider is a trigger volume.</summary>
-    public bool IsTrigger { get => isTrigger; set => isTrigger = value; }
+    /// <summary>Centre of the shape in the object's local space. Default zero.</summary>
+    [EditorField] private Vector3 center;
+
+    // run-time state owned by PhysicsSystem; never copied by Instantiate (not editor fields)
+    internal PhysicsSystem? System;
+    internal int PhysicsId;
+    internal int RegistryIndex = -1;
+    internal ColliderShape? Shape;
+    internal RigidBody? Body;
+    internal Rigidbody? Attached;
+    internal int PoseVersion = -1;
+    internal Vector3 BodyOffset;
+    internal Quaternion BodyRotation = Quaternion.Identity;
+    internal Vector3 ShapeScale;
+    internal bool ShapeDirty = true;
+    internal bool PendingResolve;
+    internal bool Warned;
+
+    /// <summary>Whether this collider is a trigger volume. May be changed at any time; takes effect at the next physics step or query.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { if (isTrigger == value) return; isTrigger = value; MarkShapeDirty(); }
+    }
+
+    /// <summary>Centre of the shape in local space (scaled with the object). Default zero.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set { if (center == value) return; center = value; MarkShapeDirty(); }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider (as of the last physics sync).</summary>
+    public Rigidbody? AttachedRigidbody => Attached;
+
+    /// <summary>True while the collider is part of the physics world (between OnEnable and OnDisable).</summary>
+    public bool IsInWorld => PhysicsId != 0;
+
+    /// <summary>True for colliders that report overlaps instead of blocking.</summary>
+    internal virtual bool IsTriggerVolume => isTrigger;
+
+    /// <summary>
+    /// Builds the primitive at the given lossy scale, with sizes made safe for the physics library. A collider
+    /// type without a shape (null) takes no part in the world.
+    /// </summary>
+    internal virtual RigidBodyShape? CreatePrimitive(Vector3 scale) => null;
+
+    /// <summary>Rebuilds the shape at the next physics sync (call when a size changes).</summary>
+    protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        System?.OnShapeChanged(this);
+    }
+
+    /// <summary>Joins the physics world; runs when the collider becomes enabled and active.</summary>
+    protected internal sealed override void OnEnable()
+    {
+        var sys = PhysicsSystem.Current;
+        if (sys == null)
+        {
+            if (!Warned) Log.Warning("{0}: no physics system in this loop; {1} stays out of the world", GetType().Name, Name);
+            Warned = true;
+            return;
+        }
+        sys.Add(this);
+    }
+
+    /// <summary>Leaves the physics world; runs when the collider is disabled, hidden or destroyed.</summary>
+    protected internal sealed override void OnDisable() => System?.Remove(this);
+
+    /// <summary>A size for a physics primitive: positive and finite, with a warning otherwise.</summary>
+    internal float CheckSize(float value, string what)
+    {
+        const float Smallest = 1e-3f;
+        if (float.IsFinite(value) && value >= Smallest) return value;
+        if (!Warned) Log.Warning("{0} on {1}: {2} {3} is too small or not a number; using {4}", GetType().Name, Name, what, value, Smallest);
+        Warned = true;
+        return Smallest;
+    }
+
+    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

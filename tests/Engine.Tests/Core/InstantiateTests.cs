@@ -24,6 +24,8 @@ public class InstantiateTests
         public List<Transform> marks = new();
         public Data? data;
         public Step[] steps = Array.Empty<Step>();
+        public Vector3[] points = { Vector3.Zero };
+        public List<int> numbers = new() { 1 };
         [EditorField] private float hidden = 1f;
         private int runtimeOnly = 7;
         public int awakeCalls;
@@ -88,6 +90,10 @@ public class InstantiateTests
         Assert.Equal("one", copyW.steps[0].text);
         Assert.Same(a, copyW.steps[0].point);      // ... with their references remapped
         Assert.Equal(3f, copyW.Hidden);            // [EditorField] copied
+        copyW.points[0] = Vector3.One;             // arrays and lists of values are the copy's own
+        copyW.numbers.Add(2);
+        Assert.Equal(Vector3.Zero, w.points[0]);
+        Assert.Single(w.numbers);
         Assert.Equal(7, copyW.RuntimeOnly);        // other private state starts fresh
         Assert.False(a.SceneObject.GetComponent<Other>()!.Enabled);
 

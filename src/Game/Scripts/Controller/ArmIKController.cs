@@ -1,6 +1,66 @@
-/// <summary>The arms' hold on the tool handles. Holds its events until the arm rig is built.</summary>
+/// <summary>Blends the character's hands onto the handle points of the tool being held.</summary>
 public class ArmIKController : Behaviour
 {
+    public Animator? animator;
+    public float transitionSpeed = 5f;
+
+    private Transform? currentLeftHandTarget;
+    private Transform? currentRightHandTarget;
+    private bool armsOnHandle;
+    private float ikWeight = 1f;
+
     public static Action<Transform, Transform>? a_SetIKTargets;
     public static Action? a_RemoveIKTargets;
+
+    /// <summary>Current IK weight, 0 to 1.</summary>
+    public float IkWeight => ikWeight;
+
+    protected override void OnEnable()
+    {
+        a_SetIKTargets += SetIKTargets;
+        a_RemoveIKTargets += RemoveIKTargets;
+    }
+
+    protected override void OnDisable()
+    {
+        a_SetIKTargets -= SetIKTargets;
+        a_RemoveIKTargets -= RemoveIKTargets;
+    }
+
+    protected override void Update() =>
+        ikWeight = MathEx.MoveTowards(ikWeight, armsOnHandle ? 1f : 0f, transitionSpeed * Time.DeltaTime);
+
+    protected override void OnAnimatorIK(int layerIndex)
+    {
+        if (animator == null)
+        {
+            Log.Error("Animator Is NULL");
+            return;
+        }
+        if (!currentLeftHandTarget.IsAlive() || !currentRightHandTarget.IsAlive()) return;
+        Hold(AvatarIKGoal.LeftHand, currentLeftHandTarget);
+        Hold(AvatarIKGoal.RightHand, currentRightHandTarget);
+    }
+
+    private void Hold(AvatarIKGoal goal, Transform target)
+    {
+        animator!.SetIKPositionWeight(goal, ikWeight);
+        animator.SetIKRotationWeight(goal, ikWeight);
+        animator.SetIKPosition(goal, target.Position);
+        animator.SetIKRotation(goal, target.Rotation);
+    }
+
+    public void SetIKTargets(Transform _leftHandTarget, Transform _rightHandTarget)
+    {
+        currentLeftHandTarget = _leftHandTarget;
+        currentRightHandTarget = _rightHandTarget;
+        armsOnHandle = true;
+    }
+
+    public void RemoveIKTargets()
+    {
+        armsOnHandle = false;
+        currentLeftHandTarget = null;
+        currentRightHandTarget = null;
+    }
 }

@@ -1,0 +1,10 @@
+namespace Yardwork.Engine;
+
+/// <summary>How particle quads mix with what is behind them.</summary>
+public enum ParticleBlendMode
+{
+    /// <summary>Ordinary transparency by alpha.</summary>
+    Alpha,
+    /// <summary>Adds light (sparks, glows); alpha scales the added colour.</summary>
+    Additive,
+}

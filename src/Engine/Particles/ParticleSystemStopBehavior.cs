@@ -1,0 +1,10 @@
+namespace Yardwork.Engine;
+
+/// <summary>What <see cref="ParticleSystem.Stop"/> does with the particles already out.</summary>
+public enum ParticleSystemStopBehavior
+{
+    /// <summary>Stop and remove every particle at once.</summary>
+    StopEmittingAndClear,
+    /// <summary>Stop emitting; live particles finish their lives.</summary>
+    StopEmitting,
+}

@@ -1,0 +1,4 @@
+namespace Yardwork.Engine;
+
+/// <summary>The local axis a capsule collider's length runs along.</summary>
+public enum CapsuleDirection { XAxis, YAxis, ZAxis }

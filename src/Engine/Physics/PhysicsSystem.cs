@@ -1,0 +1,499 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// The physics layer of the loop: one simulation world for the live scenes. Each fixed step it brings
+/// static and kinematic bodies in line with their transforms (only the ones that moved), steps the world,
+/// writes dynamic bodies back to their transforms and then reports trigger overlaps. Queries and
+/// character moves bring the world up to date first, so they see this frame's transforms. Main thread only.
+/// </summary>
+public sealed class PhysicsSystem : FrameSystem
+{
+    private static PhysicsSystem? lastCreated;
+    private static GameLoop? cachedLoop;
+    private static PhysicsSystem? cachedSystem;
+
+    private readonly World world;
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> rigidbodies = new();
+    private readonly List<Collider> triggers = new();
+    private readonly List<Collider> pending = new();
+    private readonly TriggerTracker tracker = new();
+    private int nextId = 1;
+    private bool disposed;
+
+    /// <summary>Creates the world. A newer system releases the world of the one before it (one loop at a time).</summary>
+    public PhysicsSystem()
+    {
+        lastCreated?.ReleaseWorld();
+        lastCreated = this;
+        world = new World { BroadPhaseFilter = new ContactFilter(), Gravity = Physics.DefaultGravity };
+        Queries = new PhysicsQuery(this, world);
+        Physics.Gravity = Physics.DefaultGravity;
+    }
+
+    /// <summary>The physics system of the running loop, or null when the loop has none.</summary>
+    internal static PhysicsSystem? Current
+    {
+        get
+        {
+            var loop = GameLoop.Current;
+            if (loop != cachedLoop || cachedSystem == null)
+            {
+                cachedLoop = loop;
+                cachedSystem = loop?.GetSystem<PhysicsSystem>();
+            }
+            return cachedSystem;
+        }
+    }
+
+    internal PhysicsQuery Queries { get; }
+    internal World World => world;
+    internal TriggerTracker Triggers => tracker;
+
+    /// <summary>Colliders in the world.</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Rigid bodies in the world.</summary>
+    public int RigidbodyCount => rigidbodies.Count;
+
+    /// <summary>Whether bodies that stopped moving may sleep (they wake when touched). Default true.</summary>
+    internal bool AllowSleep
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
+    /// <summary>Trigger overlaps that currently exist.</summary>
+    public int TriggerPairCount => tracker.PairCount;
+
+    /// <summary>Step 3, once per fixed step: sync, simulate, write back, report triggers.</summary>
+    public override void FixedStep(float fixedDeltaTime)
+    {
+        if (disposed || fixedDeltaTime <= 0f) return;
+        SyncTransforms();
+        ApplyPendingMotion(fixedDeltaTime);
+        world.Gravity = Physics.Gravity;
+        world.Step(fixedDeltaTime, multiThread: false);
+        WriteBack();
+        tracker.Step(world, triggers);
+    }
+
+    /// <summary>Step 11: exits of colliders that left the world this frame reach the behaviours.</summary>
+    public override void EndOfFrame()
+    {
+        if (!disposed) tracker.FlushExits();
+    }
+
+    /// <summary>After a scene switch: the old scene's colliders are gone; their exits are delivered now.</summary>
+    public override void SceneSwitched(Scene oldScene, Scene newScene)
+    {
+        if (disposed) return;
+        // objects of the old scene left through OnDisable; anything still here is a leak worth knowing about
+        for (int i = colliders.Count - 1; i >= 0; i--)
+        {
+            var c = colliders[i];
+            if (c.IsDestroyed || c.SceneObject.Scene == null || c.SceneObject.Scene.IsUnloaded)
+            {
+                Log.Warning("PhysicsSystem: collider on {0} outlived its scene; removing it", c.Name);
+                Remove(c);
+            }
+        }
+        tracker.FlushExits();
+    }
+
+    // ---- registration ----
+
+    internal void Add(Collider c)
+    {
+        if (disposed || c.PhysicsId != 0) return;
+        c.System = this;
+        c.PhysicsId = nextId++;
+        c.ShapeDirty = true;
+        c.PoseVersion = -1;
+        c.RegistryIndex = colliders.Count;
+        colliders.Add(c);
+        Enqueue(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.PhysicsId == 0) return;
+        if (!disposed)
+        {
+            tracker.OnColliderRemoved(c);
+            DetachShape(c);
+        }
+        // swap with the last so removal is cheap when a whole scene goes
+        int i = c.RegistryIndex, last = colliders.Count - 1;
+        if (i >= 0 && i <= last && colliders[i] == c)
+        {
+            var moved = colliders[last];
+            colliders[i] = moved;
+            moved.RegistryIndex = i;
+            colliders.RemoveAt(last);
+        }
+        c.RegistryIndex = -1;
+        triggers.Remove(c);
+        c.PhysicsId = 0;
+        c.System = null;
+        c.Body = null;
+        c.Shape = null;
+    }
+
+    internal void Add(Rigidbody rb)
+    {
+        if (disposed || rb.Body != null) return;
+        var t = rb.Transform;
+        var body = world.CreateRigidBody();
+        body.Tag = rb;
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (IsFinite(t.Position)) body.Position = t.Position;
+        body.Orientation = t.Rotation;
+        body.AffectedByGravity = rb.UseGravity;
+        body.Velocity = rb.StoredVelocity;
+        body.AngularVelocity = rb.StoredAngularVelocity;
+        rb.Body = body;
+        rb.System = this;
+        rb.PoseVersion = t.PoseVersion;
+        rb.MassDirty = true;
+        rb.DampingStep = -1f;
+        rigidbodies.Add(rb);
+        EnqueueSubtree(rb.SceneObject);
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        if (!disposed)
+        {
+            for (int i = rb.Colliders.Count - 1; i >= 0; i--)
+            {
+                var c = rb.Colliders[i];
+                DetachShape(c);
+                c.Attached = null;
+                Enqueue(c);
+            }
+            world.Remove(rb.Body);
+        }
+        rb.Colliders.Clear();
+        rigidbodies.Remove(rb);
+        rb.Body = null;
+        rb.System = null;
+    }
+
+    internal void OnShapeChanged(Collider c)
+    {
+        if (c.PhysicsId != 0) Enqueue(c);
+    }
+
+    internal void OnMotionTypeChanged(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        rb.Body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (rb.IsKinematic) { rb.Body.Velocity = JVector.Zero; rb.Body.AngularVelocity = JVector.Zero; }
+        rb.MassDirty = true;
+    }
+
+    private void Enqueue(Collider c)
+    {
+        if (c.PendingResolve) return;
+        c.PendingResolve = true;
+        pending.Add(c);
+    }
+
+    private void EnqueueSubtree(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c && c.PhysicsId != 0) Enqueue(c);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) EnqueueSubtree(children[i].SceneObject);
+    }
+
+    // ---- keeping the world in line with the transforms ----
+
+    /// <summary>Brings new colliders, changed shapes and moved transforms into the world. Cheap when nothing moved.</summary>
+    internal void SyncTransforms()
+    {
+        if (disposed) return;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var c = pending[i];
+            c.PendingResolve = false;
+            if (c.PhysicsId != 0) Rebuild(c);
+        }
+        pending.Clear();
+
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            var t = rb.Transform;
+            int v = t.PoseVersion;
+            if (v == rb.PoseVersion) continue;
+            rb.PoseVersion = v;
+            var p = t.Position;
+            if (!IsFinite(p)) { Log.Error("Rigidbody on {0}: position is not a number; the body stays where it was", rb.Name); continue; }
+            var body = rb.Body!;
+            body.Position = p;
+            body.Orientation = t.Rotation;
+        }
+
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            int v = c.Transform.PoseVersion;
+            if (v == c.PoseVersion && !c.ShapeDirty) continue;
+            c.PoseVersion = v;
+            Follow(c);
+        }
+
+        for (int i = 0; i < rigidbodies.Count; i++)
+            if (rigidbodies[i].MassDirty) UpdateMass(rigidbodies[i]);
+    }
+
+    /// <summary>A collider's transform moved: re-attach, rebuild or just move its own body.</summary>
+    private void Follow(Collider c)
+    {
+        var owner = FindOwner(c);
+        if (c.ShapeDirty || c.Shape == null || owner != c.Attached) { Rebuild(c); return; }
+        var t = c.Transform;
+        if (owner != null)
+        {
+            Placement(c, owner.Transform.Position, owner.Transform.Rotation, out var offset, out var rot, out var scale);
+            if (!Near(offset, c.BodyOffset) || !Near(rot, c.BodyRotation) || !Near(scale, c.ShapeScale)) Rebuild(c);
+            return;
+        }
+        if (!Near(t.LossyScale, c.ShapeScale)) { Rebuild(c); return; }
+        OwnBodyPose(c, out var pos, out var orientation);
+        if (!IsFinite(pos)) { Log.Error("{0} on {1}: position is not a number; the collider stays where it was", c.GetType().Name, c.Name); return; }
+        c.Body!.Position = pos;
+        c.Body.Orientation = orientation;
+    }
+
+    /// <summary>The live rigid body a collider moves with: the nearest one on its object or above. Characters never have one.</summary>
+    private static Rigidbody? FindOwner(Collider c)
+    {
+        if (c is CharacterController) return null;
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.SceneObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && rb.Body != null) return rb;
+        }
+        return null;
+    }
+
+    /// <summary>Where a collider's shape sits in a body's frame, and the scale it was built at.</summary>
+    private static void Placement(Collider c, Vector3 bodyPos, Quaternion bodyRot, out Vector3 offset, out Quaternion rotation, out Vector3 scale)
+    {
+        var t = c.Transform;
+        var inv = Quaternion.Inverse(bodyRot);
+        var shapeRot = t.Rotation;
+        if (c is CapsuleCollider cap) shapeRot *= cap.AxisRotation;
+        offset = Vector3.Transform(t.TransformPoint(c.Center) - bodyPos, inv);
+        rotation = Quaternion.Normalize(inv * shapeRot);
+        scale = t.LossyScale;
+    }
+
+    /// <summary>The pose of a collider's own body (static colliders and characters).</summary>
+    private static void OwnBodyPose(Collider c, out Vector3 position, out Quaternion rotation)
+    {
+        var t = c.Transform;
+        if (c is CharacterController cc)
+        {
+            // a character's capsule stays upright whatever the object's rotation
+            position = cc.WorldCenter;
+            rotation = Quaternion.Identity;
+            return;
+        }
+        position = t.Position;
+        rotation = t.Rotation;
+    }
+
+    private void Rebuild(Collider c)
+    {
+        DetachShape(c);
+        var owner = FindOwner(c);
+        c.Attached = owner;
+        c.ShapeDirty = false;
+        c.PoseVersion = c.Transform.PoseVersion;
+        Vector3 bodyPos; Quaternion bodyRot;
+        if (owner != null) { bodyPos = owner.Transform.Position; bodyRot = owner.Transform.Rotation; }
+        else OwnBodyPose(c, out bodyPos, out bodyRot);
+        if (!IsFinite(bodyPos))
+        {
+            Log.Error("{0} on {1}: position is not a number; the collider stays out of the world", c.GetType().Name, c.Name);
+            return;
+        }
+        Placement(c, bodyPos, bodyRot, out var offset, out var rot, out var scale);
+        if (c is CharacterController) { offset = Vector3.Zero; rot = Quaternion.Identity; }
+        ColliderShape shape;
+        try
+        {
+            var primitive = c.CreatePrimitive(c is CharacterController ? Vector3.One : scale);
+            if (primitive == null) return;
+            shape = new ColliderShape(c, primitive, offset, JMatrix.CreateFromQuaternion(rot));
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error("{0} on {1}: shape could not be built ({2}); the collider stays out of the world", c.GetType().Name, c.Name, e.Message);
+            return;
+        }
+        c.BodyOffset = offset;
+        c.BodyRotation = rot;
+        c.ShapeScale = scale;
+        if (owner != null)
+        {
+            owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.Colliders.Add(c);
+            owner.MassDirty = true;
+            c.Body = owner.Body;
+        }
+        else
+        {
+            var body = world.CreateRigidBody();
+            body.Tag = c;
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Position = bodyPos;
+            body.Orientation = bodyRot;
+            body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
+            c.Body = body;
+        }
+        c.Shape = shape;
+        bool trigger = c.IsTriggerVolume;
+        bool listed = triggers.Contains(c);
+        if (trigger && !listed) triggers.Add(c);
+        else if (!trigger && listed) triggers.Remove(c);
+    }
+
+    private void DetachShape(Collider c)
+    {
+        var shape = c.Shape;
+        var body = c.Body;
+        c.Shape = null;
+        c.Body = null;
+        if (shape == null || body == null) return;
+        var rb = c.Attached;
+        if (rb != null && rb.Body == body)
+        {
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.Colliders.Remove(c);
+            rb.MassDirty = true;
+        }
+        else world.Remove(body);
+    }
+
+    /// <summary>Mass and inertia from the solid shapes only (triggers on a body weigh nothing), scaled to the body's mass.</summary>
+    private static void UpdateMass(Rigidbody rb)
+    {
+        rb.MassDirty = false;
+        var body = rb.Body!;
+        var sum = new JSymmetricMatrix(0, 0, 0, 0, 0, 0);
+        float unitMass = 0f;
+        for (int i = 0; i < rb.Colliders.Count; i++)
+        {
+            var c = rb.Colliders[i];
+            if (c.Shape == null || c.IsTriggerVolume) continue;
+            c.Shape.CalculateMassInertia(out var inertia, out _, out float m);
+            sum += inertia;
+            unitMass += m;
+        }
+        JSymmetricMatrix scaled;
+        if (unitMass > 1e-9f) scaled = sum * (rb.Mass / unitMass);
+        else
+        {
+            // nothing solid: a small solid ball's inertia keeps the body stable
+            float k = 0.4f * rb.Mass * 0.25f;
+            scaled = new JSymmetricMatrix(k, 0, 0, k, 0, k);
+        }
+        try { body.SetMassInertia(in scaled, rb.Mass); }
+        catch (ArgumentException e) { Log.Error("Rigidbody on {0}: mass could not be set ({1})", rb.Name, e.Message); }
+    }
+
+    private void ApplyPendingMotion(float dt)
+    {
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            var body = rb.Body!;
+            if (rb.DampingStep != dt)
+            {
+                rb.DampingStep = dt;
+                body.Damping = (Rigidbody.DampingFactor(rb.Drag, dt), Rigidbody.DampingFactor(rb.AngularDrag, dt));
+            }
+            if (!rb.IsKinematic)
+            {
+                var dv = rb.PendingVelocityChange + rb.PendingAccelerationForce * dt;
+                if (dv != Vector3.Zero) body.Velocity = (Vector3)body.Velocity + dv;
+                if (rb.HasMoveTarget) body.Position = rb.MoveTarget;
+                if (rb.HasRotateTarget) body.Orientation = rb.RotateTarget;
+            }
+            else
+            {
+                if (rb.HasMoveTarget) body.Velocity = (rb.MoveTarget - (Vector3)body.Position) / dt;
+                if (rb.HasRotateTarget)
+                {
+                    // the turn from here to the target, as an angular velocity over one step
+                    var delta = rb.RotateTarget * Quaternion.Inverse(body.Orientation);
+                    if (delta.W < 0f) delta = -delta;
+                    var axis = new Vector3(delta.X, delta.Y, delta.Z);
+                    float s = axis.Length();
+                    float angle = 2f * MathF.Atan2(s, delta.W);
+                    body.AngularVelocity = s > 1e-7f ? axis / s * (angle / dt) : Vector3.Zero;
+                }
+            }
+            rb.PendingVelocityChange = Vector3.Zero;
+            rb.PendingAccelerationForce = Vector3.Zero;
+        }
+    }
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            var body = rb.Body!;
+            bool targeted = rb.HasMoveTarget || rb.HasRotateTarget;
+            if (rb.IsKinematic && targeted)
+            {
+                if (rb.HasMoveTarget) body.Velocity = JVector.Zero;
+                if (rb.HasRotateTarget) body.AngularVelocity = JVector.Zero;
+            }
+            rb.HasMoveTarget = rb.HasRotateTarget = false;
+            if (!body.IsActive && !targeted) continue;
+            var t = rb.Transform;
+            t.SetPositionAndRotation(body.Position, body.Orientation);
+            rb.PoseVersion = t.PoseVersion;
+            for (int k = 0; k < rb.Colliders.Count; k++)
+            {
+                var c = rb.Colliders[k];
+                c.PoseVersion = c.Transform.PoseVersion;
+            }
+        }
+    }
+
+    private void ReleaseWorld()
+    {
+        if (disposed) return;
+        disposed = true;
+        tracker.Clear();
+        for (int i = 0; i < colliders.Count; i++) { var c = colliders[i]; c.PhysicsId = 0; c.RegistryIndex = -1; c.System = null; c.Body = null; c.Shape = null; }
+        for (int i = 0; i < rigidbodies.Count; i++) { var rb = rigidbodies[i]; rb.Body = null; rb.System = null; rb.Colliders.Clear(); }
+        colliders.Clear();
+        rigidbodies.Clear();
+        triggers.Clear();
+        pending.Clear();
+        world.Dispose();
+    }
+
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    private static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
+}

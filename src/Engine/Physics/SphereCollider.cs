@@ -1,0 +1,23 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Yardwork.Engine;
+
+/// <summary>A sphere collider around <see cref="Collider.Center"/>; the radius scales with the largest axis of the object's scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    [EditorField] private float radius = 0.5f;
+
+    /// <summary>Radius in local units. Default 0.5.</summary>
+    public float Radius
+    {
+        get => radius;
+        set { if (radius == value) return; radius = value; MarkShapeDirty(); }
+    }
+
+    internal override RigidBodyShape? CreatePrimitive(Vector3 scale)
+    {
+        float s = MathF.Max(MaxAbs(scale.X, scale.Y), MathF.Abs(scale.Z));
+        return new SphereShape(CheckSize(radius * s, "radius"));
+    }
+}

@@ -1,0 +1,188 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// Finds trigger overlaps after each physics step and turns their changes into enter / stay / exit reports
+/// for the behaviours on both sides. Stay comes from the step after enter. Exits caused by a collider
+/// leaving the world (disabled, hidden, destroyed) wait for the next trigger pass or the end of the frame,
+/// so a report never lands in the middle of the code that switched the object off.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly Dictionary<ulong, TriggerPair> pairs = new();
+    private readonly List<TriggerPair> pairList = new();
+    private readonly Stack<TriggerPair> pool = new();
+    private readonly List<TriggerEvent> events = new();
+    private readonly List<TriggerEvent> pendingExits = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private int pass;
+    private bool flushing;
+
+    /// <summary>Overlapping pairs right now.</summary>
+    public int PairCount => pairList.Count;
+
+    /// <summary>True when the two colliders overlapped at the last trigger pass.</summary>
+    public bool AreOverlapping(Collider a, Collider b) =>
+        a.PhysicsId != 0 && b.PhysicsId != 0 && pairs.ContainsKey(TriggerPair.MakeKey(a, b));
+
+    /// <summary>After a physics step: finds the overlaps of every trigger and reports what changed.</summary>
+    public void Step(World world, List<Collider> triggers)
+    {
+        FlushExits();
+        pass++;
+        var tree = world.DynamicTree;
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var trigger = triggers[i];
+            var shape = trigger.Shape;
+            if (shape == null || trigger.Body == null) continue;
+            var box = shape.WorldBoundingBox;
+            candidates.Clear();
+            tree.Query(candidates, in box);
+            for (int k = 0; k < candidates.Count; k++)
+            {
+                if (candidates[k] is not ColliderShape other || other == shape) continue;
+                var oc = other.Owner;
+                if (oc.PhysicsId == 0 || oc.Body == null || oc.Body == trigger.Body || Related(trigger, oc)) continue;
+                ulong key = TriggerPair.MakeKey(trigger, oc);
+                pairs.TryGetValue(key, out var pair);
+                if (pair != null && pair.SeenAt == pass) continue; // two triggers: already handled from the other side
+                if (!Overlaps(shape, trigger.Body, other, oc.Body)) continue;
+                if (pair == null)
+                {
+                    pair = pool.Count > 0 ? pool.Pop() : new TriggerPair();
+                    pair.A = trigger; pair.B = oc; pair.Key = key; pair.Index = pairList.Count;
+                    pairs.Add(key, pair);
+                    pairList.Add(pair);
+                    events.Add(new TriggerEvent(TriggerEventKind.Enter, trigger, oc));
+                }
+                else events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.A, pair.B));
+                pair.SeenAt = pass;
+            }
+        }
+        for (int i = pairList.Count - 1; i >= 0; i--)
+        {
+            var pair = pairList[i];
+            if (pair.SeenAt == pass) continue;
+            events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.A, pair.B));
+            RemovePair(pair);
+        }
+        candidates.Clear();
+        Dispatch(events);
+    }
+
+    /// <summary>Parts of one object or one hierarchy (a house and the volume inside it, a character and its tool) never report each other.</summary>
+    private static bool Related(Collider a, Collider b) =>
+        a.SceneObject == b.SceneObject || a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform);
+
+    private static bool Overlaps(ColliderShape a, Jitter2.Dynamics.RigidBody bodyA, ColliderShape b, Jitter2.Dynamics.RigidBody bodyB)
+    {
+        JQuaternion oa = bodyA.Orientation, ob = bodyB.Orientation;
+        JVector pa = bodyA.Position, pb = bodyB.Position;
+        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
+    }
+
+    /// <summary>A collider left the world: its overlaps end, and their exits are queued.</summary>
+    public void OnColliderRemoved(Collider c)
+    {
+        for (int i = pairList.Count - 1; i >= 0; i--)
+        {
+            var pair = pairList[i];
+            if (pair.A != c && pair.B != c) continue;
+            pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, pair.A, pair.B));
+            RemovePair(pair);
+        }
+    }
+
+    /// <summary>Delivers the exits of colliders that left the world. Runs at the next trigger pass and at the end of the frame.</summary>
+    public void FlushExits()
+    {
+        if (pendingExits.Count == 0 || flushing) return;
+        flushing = true;
+        try
+        {
+            // exits may queue more exits (a callback hides another object): the loop picks them up
+            for (int i = 0; i < pendingExits.Count; i++)
+            {
+                var e = pendingExits[i];
+                Deliver(e.A, e.B, TriggerEventKind.Exit);
+                Deliver(e.B, e.A, TriggerEventKind.Exit);
+            }
+        }
+        finally
+        {
+            pendingExits.Clear();
+            flushing = false;
+        }
+    }
+
+    /// <summary>Forgets every overlap without reports (the world is going away).</summary>
+    public void Clear()
+    {
+        for (int i = pairList.Count - 1; i >= 0; i--) RemovePair(pairList[i]);
+        pendingExits.Clear();
+        events.Clear();
+    }
+
+    private void Dispatch(List<TriggerEvent> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            // a callback earlier in this pass took one side out of the world: its exit is already queued
+            if (e.Kind != TriggerEventKind.Exit && (e.A.PhysicsId == 0 || e.B.PhysicsId == 0)) continue;
+            Deliver(e.A, e.B, e.Kind);
+            Deliver(e.B, e.A, e.Kind);
+        }
+        list.Clear();
+    }
+
+    private void RemovePair(TriggerPair pair)
+    {
+        int last = pairList.Count - 1;
+        var moved = pairList[last];
+        pairList[pair.Index] = moved;
+        moved.Index = pair.Index;
+        pairList.RemoveAt(last);
+        pairs.Remove(pair.Key);
+        pair.A = null!; pair.B = null!;
+        pool.Push(pair);
+    }
+
+    /// <summary>Calls the callback on every live behaviour of the collider's object (and of its rigid body's object, when that is another one).</summary>
+    private static void Deliver(Collider to, Collider other, TriggerEventKind kind)
+    {
+        if (!to.IsAttached) return;
+        var obj = to.SceneObject;
+        DeliverTo(obj, other, kind);
+        var rb = to.Attached;
+        if (rb != null && rb.IsAttached && rb.SceneObject != obj) DeliverTo(rb.SceneObject, other, kind);
+    }
+
+    private static void DeliverTo(SceneObject obj, Collider other, TriggerEventKind kind)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.Live || b is Collider) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerEventKind.Enter: b.OnTriggerEnter(other); break;
+                    case TriggerEventKind.Stay: b.OnTriggerStay(other); break;
+                    default: b.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                string where = kind == TriggerEventKind.Enter ? "OnTriggerEnter" : kind == TriggerEventKind.Stay ? "OnTriggerStay" : "OnTriggerExit";
+                if (GameLoop.Current != null) GameLoop.Current.ReportException(ex, b, where);
+                else Log.Error("{0}.{1}: {2}", b.GetType().Name, where, ex.Message);
+            }
+        }
+    }
+}

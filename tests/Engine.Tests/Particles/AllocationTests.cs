@@ -1,0 +1,54 @@
+using Yardwork.Engine;
+
+namespace Yardwork.Engine.Tests;
+
+public class AllocationTests
+{
+    [Fact]
+    public void SteadySimulationWithEveryModuleAllocatesNothing()
+    {
+        var rig = new ParticleRig();
+        var ps = rig.Make(p =>
+        {
+            p.Main.MaxParticles = 1000;
+            p.Main.StartLifetime = new MinMaxCurve(1f, 2f);
+            p.Main.StartSpeed = new MinMaxCurve(1f, 3f);
+            p.Main.StartColor = new MinMaxGradient(Color.Red, Color.Blue);
+            p.Main.GravityModifier = 0.3f;
+            p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
+            p.Emission.RateOverTime = 600f;
+            p.Emission.SetBursts(new[] { new ParticleBurst(0f, 50, ParticleBurst.UntilLoopEnds, 0.5f) });
+            p.Shape.Enabled = true;
+            p.Shape.ShapeType = ParticleSystemShapeType.Sphere;
+            p.VelocityOverLifetime.Enabled = true;
+            p.VelocityOverLifetime.X = new MinMaxCurve(1f, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
+            p.VelocityOverLifetime.OrbitalY = 45f;
+            p.VelocityOverLifetime.Radial = 0.2f;
+            p.SizeOverLifetime.Enabled = true;
+            p.SizeOverLifetime.Size = new MinMaxCurve(1f, AnimationCurve.Linear(0f, 1f, 1f, 0f));
+            p.ColorOverLifetime.Enabled = true;
+            p.ColorOverLifetime.Color = Gradient.Between(Color.White, Color.Clear);
+            p.RotationOverLifetime.Enabled = true;
+            p.RotationOverLifetime.SeparateAxes = true;
+            p.Renderer.SortMode = ParticleSystemSortMode.Distance;
+        });
+        var layer = rig.Env.Host.Loop.GetSystem<ParticleLayer>()!;
+        var billboards = new ParticleBillboard[1000];
+        var buffer = new Particle[1000];
+        // warm up: the store is full and every path has run once (the sort keys are made on first use)
+        rig.Run(2f);
+        ps.FillBillboards(billboards, System.Numerics.Vector3.Zero);
+        Assert.True(ps.ParticleCount > 500);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            layer.AfterLateUpdate();
+            int n = ps.GetParticles(buffer);
+            ps.SetParticles(buffer, n);
+            ps.FillBillboards(billboards, System.Numerics.Vector3.Zero);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+}
