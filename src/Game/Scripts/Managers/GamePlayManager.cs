@@ -163,6 +163,7 @@ public class GamePlayManager : Behaviour
     {
         SoundManager.a_PlayBtnClick?.Invoke();
         if (animPause != null) animPause.PlayOutro();
+        else Log.Warning("GamePlayManager: animPause is not set; the pause panel stays");
     }
 
     public void PrivacyPolicyButtonClick()
