@@ -9,6 +9,7 @@ public static class GameplayScene
         var initializer = scene.CreateObject("LevelInitializer").AddComponent<LevelInitializer>();
         initializer.levels = LevelCatalog.Templates;
         initializer.totalLevels = LevelCatalog.TotalLevels;
-        GameplayScenery.Build(scene);
+        var camera = GameplayScenery.Build(scene);
+        PlayerRig.Build(scene, camera);
     }
 }
