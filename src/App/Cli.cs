@@ -34,12 +34,9 @@ internal static class Cli
             }
         }
 
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("yardwork: this build has no window yet; run with --headless");
-            return 2;
-        }
-        return RunHeadless(options, script);
+        if (options.Headless && options.ScreenshotFile != null)
+            Console.Error.WriteLine("yardwork: --screenshot needs the window; no picture is taken with --headless");
+        return options.Headless ? RunHeadless(options, script) : WindowRun.Run(options, script);
     }
 
     /// <summary>Log, data folder, settings, seed and scenes: what both hosts share.</summary>
@@ -58,7 +55,8 @@ internal static class Cli
             if (level > 0) PrefKeys.TutorialComplete = 1;
         }
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.FirstScene);
+        RenderCheckScene.Register();
+        SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);
     }
 
     private static int RunHeadless(Options options, List<ScriptCommand>? script)

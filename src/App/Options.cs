@@ -12,8 +12,10 @@ internal sealed class Options
     public string? InputFile;
     public string? ReportFile;
     public int? Level;
+    public string? ScreenshotFile;
+    public string? Scene;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N]";
+    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--screenshot FILE] [--scene NAME]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -49,6 +51,12 @@ internal sealed class Options
                 case "--level":
                     if (!TryCount(Value(), out int level)) { error = "--level needs a level number (0 or more)"; return null; }
                     o.Level = level; break;
+                case "--screenshot":
+                    o.ScreenshotFile = Value(); if (string.IsNullOrWhiteSpace(o.ScreenshotFile)) { error = "--screenshot needs a file"; return null; }
+                    break;
+                case "--scene":
+                    o.Scene = Value(); if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
+                    break;
                 case "--help" or "-h": error = Usage; return null;
                 default: error = $"unknown argument {a}; {Usage}"; return null;
             }

@@ -7,10 +7,14 @@ public static class EngineLayers
     public static void Install(GameLoop loop)
     {
         // each layer adds its system here, in frame order of its hooks
+        RenderRegistry.Clear();
+        RenderSettings.Reset();
+        AudioSystem.Reset();
         loop.AddSystem(new PhysicsSystem());
         loop.AddSystem(new TweenSystem());
         loop.AddSystem(new AnimationSystem());
         loop.AddSystem(new ParticleLayer());
+        loop.AddSystem(new AudioSystem());
         loop.AddSystem(new UiSystem());
     }
 }

@@ -9,6 +9,8 @@ public static class GameplayScene
         var initializer = scene.CreateObject("LevelInitializer").AddComponent<LevelInitializer>();
         initializer.levels = LevelCatalog.Templates;
         initializer.totalLevels = LevelCatalog.TotalLevels;
+        var camera = GameplayScenery.Build(scene);
+        PlayerRig.Build(scene, camera);
         GameplayHud.Build(scene); // last: it wires the screen to what the scene holds
     }
 }

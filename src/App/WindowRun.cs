@@ -1,0 +1,59 @@
+using Yardwork.Engine;
+using Yardwork.Engine.Desktop;
+
+namespace Yardwork.App;
+
+/// <summary>The run in a native window: the same loop as headless, on real time, until the window closes.</summary>
+internal static class WindowRun
+{
+    /// <summary>Frames drawn before a --screenshot is taken when --frames is not given.</summary>
+    public const int DefaultScreenshotFrames = 120;
+
+    public static int Run(Options options, List<ScriptCommand>? script)
+    {
+        string? why = DesktopWindow.WhyNoDisplay();
+        if (why != null)
+        {
+            Console.Error.WriteLine($"yardwork: {why}; run with --headless, or under a virtual display (xvfb-run -a yardwork)");
+            return 2;
+        }
+        Log.Reset();
+        // the window's size is remembered in the settings, so they are open before it
+        Log.AddSink(new ConsoleLogSink());
+        var clockForSettings = new SystemClock();
+        string dataDir = options.ResolveDataDir();
+        Settings.Use(new SettingsStore(dataDir, clockForSettings));
+        var platform = DesktopPlatform.TryOpen(out string error);
+        if (platform == null)
+        {
+            Console.Error.WriteLine($"yardwork: {error}; run with --headless");
+            Log.Reset();
+            return 2;
+        }
+        using (platform)
+        {
+            var input = new ScriptedInput(platform.WindowInput);
+            if (script != null) input.Load(script);
+            platform.Input = input;
+            ScriptedInput.ScreenshotHandler = file => platform.RequestScreenshot(file ?? options.ScreenshotFile ?? Path.Combine(dataDir, $"screenshot-{Time.FrameCount}.png"));
+            Log.Reset();
+            var loop = new GameLoop(platform);
+            EngineLayers.Install(loop);
+            Application.IsHeadless = false;
+            Cli.Prepare(options, platform.Clock);
+
+            int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null ? DefaultScreenshotFrames : null);
+            for (int i = 0; frames == null || i < frames; i++)
+            {
+                if (platform.CloseRequested || Application.QuitRequested) break;
+                if (options.ScreenshotFile != null && frames != null && i == frames - 1) platform.RequestScreenshot(options.ScreenshotFile);
+                loop.Step();
+            }
+            ScriptedInput.ScreenshotHandler = null;
+            Log.Info("Window: {0} frames; {1} mesh and {2} texture uploads", Time.FrameCount, platform.MeshUploads, platform.TextureUploads);
+            int code = Cli.Finish(loop, options);
+            if (options.ScreenshotFile != null && frames != null && platform.ScreenshotsWritten == 0) code = 1;
+            return code;
+        }
+    }
+}

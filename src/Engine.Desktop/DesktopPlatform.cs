@@ -1,0 +1,84 @@
+namespace Yardwork.Engine.Desktop;
+
+/// <summary>
+/// The engine's platform in a native window: the machine's clock, the window's input (wrapped by an
+/// input script when one is given), the GPU renderer, audio and screenshots. Create with
+/// <see cref="TryOpen"/>; the game loop runs unchanged on top.
+/// </summary>
+public sealed class DesktopPlatform : IPlatform, IDisposable
+{
+    private readonly DesktopWindow window = new();
+    private readonly DesktopAudio audio = new();
+    private readonly DesktopRenderer renderer;
+    private readonly DesktopInput windowInput = new();
+
+    private DesktopPlatform()
+    {
+        renderer = new DesktopRenderer(window, audio);
+        Input = windowInput;
+    }
+
+    /// <summary>
+    /// Opens the window (waiting for the display's refresh unless <paramref name="vsync"/> is false) and the
+    /// GPU, font and audio backends; null with a one-line reason when no window can open.
+    /// </summary>
+    public static DesktopPlatform? TryOpen(out string error, bool vsync = true)
+    {
+        var p = new DesktopPlatform();
+        if (!p.window.Open(out error, vsync)) return null;
+        p.renderer.Init();
+        p.audio.Init();
+        Application.IsHeadless = false;
+        return p;
+    }
+
+    public IClock Clock { get; } = new SystemClock();
+
+    /// <summary>The input the loop reads; by default the window's own. Set it before creating the loop.</summary>
+    public IInputSource? Input { get; set; }
+
+    /// <summary>The window's own input, for wrapping in a script.</summary>
+    public IInputSource WindowInput => windowInput;
+
+    public IRenderer? Renderer => renderer;
+
+    /// <summary>The window (size, fullscreen, closing).</summary>
+    public DesktopWindow Window => window;
+
+    /// <summary>True when a sound device plays the mix.</summary>
+    public bool AudioReady => audio.Ready;
+
+    /// <summary>The TrueType font file in use, or null for the built-in font.</summary>
+    public string? FontPath => renderer.Fonts.FontPath;
+
+    /// <summary>Renderers drawn in the last frame.</summary>
+    public int RenderersDrawnLastFrame => renderer.Scene.DrawnLastFrame;
+
+    /// <summary>Mesh and texture uploads so far (steady frames add none).</summary>
+    public int MeshUploads => renderer.Gpu.MeshUploads;
+    public int TextureUploads => renderer.Gpu.TextureUploads;
+
+    /// <summary>Samples per pixel of the 3D view (0: off); default 4.</summary>
+    public int Msaa { get => renderer.Scene.Msaa; set => renderer.Scene.Msaa = value; }
+
+    /// <summary>Shadow map size in texels (0: no shadows); default 2048.</summary>
+    public int ShadowMapSize { get => renderer.Scene.ShadowMapSize; set => renderer.Scene.ShadowMapSize = value; }
+
+    /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG.</summary>
+    public void RequestScreenshot(string path) => renderer.PendingScreenshot = path;
+
+    /// <summary>Screenshots written so far.</summary>
+    public int ScreenshotsWritten => renderer.ScreenshotsWritten;
+
+    /// <summary>True when the user closed the window.</summary>
+    public bool CloseRequested => window.CloseRequested;
+
+    /// <summary>Releases the GPU objects, audio and the window (writing its size to Settings).</summary>
+    public void Dispose()
+    {
+        if (!window.IsOpen) return;
+        renderer.Release();
+        audio.Close();
+        window.Close();
+    }
+}

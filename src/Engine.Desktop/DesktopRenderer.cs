@@ -1,0 +1,83 @@
+using Raylib_cs;
+
+namespace Yardwork.Engine.Desktop;
+
+/// <summary>
+/// Step 10 in the window: cameras by depth, then <see cref="Behaviour.OnGui"/>, then the frame's 2D list,
+/// then a pending screenshot, then the buffer swap (which also collects the window's events).
+/// </summary>
+internal sealed class DesktopRenderer : IRenderer
+{
+    private readonly GpuResources gpu = new();
+    private readonly FontCache fonts = new();
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly DesktopAudio audio;
+    private readonly DesktopWindow window;
+    private int frame;
+
+    public DesktopRenderer(DesktopWindow window, DesktopAudio audio)
+    {
+        this.window = window;
+        this.audio = audio;
+        scene = new SceneRenderer(gpu);
+        ui = new UiRenderer(gpu, fonts);
+    }
+
+    public SceneRenderer Scene => scene;
+    public GpuResources Gpu => gpu;
+    public FontCache Fonts => fonts;
+
+    /// <summary>A file the next frame is written to as PNG; null when none is asked for.</summary>
+    public string? PendingScreenshot { get; set; }
+
+    /// <summary>Screenshots written so far.</summary>
+    public int ScreenshotsWritten { get; private set; }
+
+    public void Init()
+    {
+        gpu.Init();
+        fonts.Init();
+        scene.Init();
+    }
+
+    public void DrawFrame(GameLoop loop)
+    {
+        frame++;
+        window.BeforeDraw();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        scene.Draw(frame, w, h);
+        loop.RunOnGui();
+        ui.Draw(DrawList2D.Frame, h, frame);
+        if (PendingScreenshot != null) WriteScreenshot(PendingScreenshot);
+        Raylib.EndDrawing();
+        audio.Update();
+        if (frame % 300 == 0) gpu.Sweep(frame);
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        PendingScreenshot = null;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (Raylib.ExportImage(image, path)) { ScreenshotsWritten++; Log.Info("Screenshot: {0} ({1}x{2})", path, image.Width, image.Height); }
+            else Log.Error("Screenshot: could not write {0}", path);
+        }
+        catch (IOException e) { Log.Error("Screenshot: could not write {0}: {1}", path, e.Message); }
+        catch (UnauthorizedAccessException e) { Log.Error("Screenshot: could not write {0}: {1}", path, e.Message); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Release()
+    {
+        scene.Release();
+        fonts.Release();
+        gpu.ReleaseAll();
+    }
+}

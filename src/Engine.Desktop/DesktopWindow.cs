@@ -1,0 +1,130 @@
+using Raylib_cs;
+
+namespace Yardwork.Engine.Desktop;
+
+/// <summary>
+/// The native window: opened resizable at the size remembered in Settings (default 1280×720), title
+/// "Yardwork"; F11 (the engine's key, so scripts can press it) toggles fullscreen; the engine's target frame rate and vsync apply. Its size is
+/// written back to Settings when it closes.
+/// </summary>
+public sealed class DesktopWindow
+{
+    /// <summary>Settings keys of the remembered window size.</summary>
+    public const string WidthKey = "window.width", HeightKey = "window.height";
+    /// <summary>The size a first start opens at.</summary>
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    private int appliedFrameRate = int.MinValue;
+    private int windowedWidth, windowedHeight;
+    private int fullscreenWait = -1;
+
+    /// <summary>True while the window is open.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>True when the user asked to close the window (close button, Alt+F4).</summary>
+    public bool CloseRequested => IsOpen && Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// A one-line reason why no window can open here (no display), or null when one may. Checked
+    /// before touching the native library, since a failed open may end the process.
+    /// </summary>
+    public static string? WhyNoDisplay()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            string? display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+                return "no display to open a window on (DISPLAY is not set)";
+            // raylib carries on after a failed open and crashes: knock on the X server first
+            if (!string.IsNullOrEmpty(display) && !X11Probe.CanOpen(out string why)) return why;
+        }
+        return null;
+    }
+
+    /// <summary>Opens the window, with vsync unless told otherwise; false with a reason when it cannot.</summary>
+    public bool Open(out string error, bool vsync = true)
+    {
+        error = WhyNoDisplay() ?? "";
+        if (error.Length > 0) return false;
+        int w = Math.Clamp(Settings.GetInt(WidthKey, DefaultWidth), 320, 7680);
+        int h = Math.Clamp(Settings.GetInt(HeightKey, DefaultHeight), 240, 4320);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(w, h, "Yardwork");
+        if (!Raylib.IsWindowReady())
+        {
+            error = "the window could not be opened (no usable OpenGL 3.3 display)";
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetWindowMinSize(320, 240);
+        IsOpen = true;
+        windowedWidth = w; windowedHeight = h;
+        Screen.FullScreen = false;
+        ApplyFrameRate();
+        return true;
+    }
+
+    /// <summary>Once per frame before drawing: F11, fullscreen requests from the game, the target frame rate.</summary>
+    internal void BeforeDraw()
+    {
+        // through the engine's input, so input scripts can press it too
+        if (Input.GetKeyDown(Key.F11)) Screen.FullScreen = !Screen.FullScreen;
+        bool full = Raylib.IsWindowFullscreen();
+        if (Screen.FullScreen && !full)
+        {
+            int m = Raylib.GetCurrentMonitor();
+            int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+            if (fullscreenWait < 0)
+            {
+                // raylib enters fullscreen at the window's current size: grow to the monitor first,
+                // then switch once the resize has come back (or after a few frames at most)
+                windowedWidth = Raylib.GetScreenWidth(); windowedHeight = Raylib.GetScreenHeight();
+                Raylib.SetWindowSize(mw, mh);
+                fullscreenWait = 10;
+            }
+            else if ((Raylib.GetScreenWidth() == mw && Raylib.GetScreenHeight() == mh) || --fullscreenWait <= 0)
+            {
+                Raylib.ToggleFullscreen();
+                fullscreenWait = -1;
+            }
+        }
+        else if (!Screen.FullScreen && full)
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        }
+        else if (!Screen.FullScreen && fullscreenWait >= 0)
+        {
+            Raylib.SetWindowSize(windowedWidth, windowedHeight); // asked back before the switch happened
+            fullscreenWait = -1;
+        }
+        else if (!full && Raylib.IsWindowResized())
+        {
+            windowedWidth = Raylib.GetScreenWidth(); windowedHeight = Raylib.GetScreenHeight();
+        }
+        ApplyFrameRate();
+    }
+
+    private void ApplyFrameRate()
+    {
+        int target = Application.TargetFrameRate;
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        // -1: the display's rate through vsync; otherwise raylib waits out the rest of each frame
+        Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+
+    /// <summary>Writes the windowed size to Settings and closes the window.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        if (windowedWidth > 0 && windowedHeight > 0)
+        {
+            Settings.SetInt(WidthKey, windowedWidth);
+            Settings.SetInt(HeightKey, windowedHeight);
+        }
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Yardwork.Engine.Desktop;
+
+/// <summary>
+/// The UI font rasterised at the pixel sizes actually drawn (rounded to whole pixels), so text stays
+/// crisp at any window size; the backend's built-in font when no TrueType file is found.
+/// Keeps UTF-8 copies of drawn strings so steady frames do not allocate.
+/// </summary>
+internal sealed unsafe class FontCache
+{
+    private const int MaxSizes = 16;
+    private const int MaxStrings = 512;
+    private readonly Dictionary<int, Font> fonts = new();
+    private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
+    private readonly int[] codepoints;
+    private string? path;
+    private bool fallbackLogged;
+
+    public FontCache()
+    {
+        // Latin-1 plus the few typographic signs UI texts use
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x00D7 });
+        codepoints = list.ToArray();
+    }
+
+    /// <summary>The TrueType file in use, or null for the built-in font.</summary>
+    public string? FontPath => path;
+
+    public void Init()
+    {
+        path = FontLocator.Find();
+        if (path == null) Log.Info("Text: no TrueType font found; using the built-in font");
+        else Log.Info("Text: {0}", Path.GetFileName(path));
+    }
+
+    /// <summary>The font rasterised at <paramref name="pixelSize"/> (whole pixels, 6..200).</summary>
+    public Font Get(float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
+        if (fonts.TryGetValue(size, out var f)) return f;
+        if (path == null) return Raylib.GetFontDefault();
+        if (fonts.Count >= MaxSizes) Evict();
+        var bytes = Encoding.UTF8.GetBytes(path + "\0");
+        fixed (byte* p = bytes)
+        fixed (int* cp = codepoints)
+            f = Raylib.LoadFontEx((sbyte*)p, size, cp, codepoints.Length);
+        if (f.Texture.Id == 0 || f.GlyphCount == 0)
+        {
+            if (!fallbackLogged) Log.Warning("Text: {0} could not be loaded; using the built-in font", path);
+            fallbackLogged = true;
+            path = null;
+            return Raylib.GetFontDefault();
+        }
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        fonts[size] = f;
+        return f;
+    }
+
+    private void Evict()
+    {
+        foreach (var f in fonts.Values) Raylib.UnloadFont(f);
+        fonts.Clear();
+    }
+
+    /// <summary>A NUL-terminated UTF-8 copy of the string, cached by content.</summary>
+    public byte[] Utf8(string s)
+    {
+        if (utf8.TryGetValue(s, out var b)) return b;
+        if (utf8.Count >= MaxStrings) utf8.Clear();
+        b = new byte[Encoding.UTF8.GetByteCount(s) + 1];
+        Encoding.UTF8.GetBytes(s, 0, s.Length, b, 0);
+        utf8[s] = b;
+        return b;
+    }
+
+    /// <summary>Size of one line of text in pixels.</summary>
+    public Vector2 Measure(Font font, byte[] text, int start, int length, float size)
+    {
+        if (length <= 0) return new Vector2(0, size);
+        byte saved = text[start + length];
+        text[start + length] = 0;
+        Vector2 v;
+        fixed (byte* p = text) v = Raylib.MeasureTextEx(font, (sbyte*)(p + start), size, 0);
+        text[start + length] = saved;
+        return v;
+    }
+
+    /// <summary>Draws one line at a top-left position in window pixels.</summary>
+    public void DrawLine(Font font, byte[] text, int start, int length, Vector2 topLeft, float size, Raylib_cs.Color color)
+    {
+        if (length <= 0) return;
+        byte saved = text[start + length];
+        text[start + length] = 0;
+        fixed (byte* p = text) Raylib.DrawTextEx(font, (sbyte*)(p + start), topLeft, size, 0, color);
+        text[start + length] = saved;
+    }
+
+    public void Release() => Evict();
+}

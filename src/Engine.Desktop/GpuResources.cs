@@ -1,0 +1,124 @@
+using Raylib_cs;
+
+namespace Yardwork.Engine.Desktop;
+
+/// <summary>
+/// Meshes and textures on the GPU, keyed by the engine object and re-uploaded only when its
+/// Version changed. Entries not drawn for a while are released. Main thread, inside the window.
+/// </summary>
+internal sealed unsafe class GpuResources
+{
+    private const int IdleFrames = 600;
+
+    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> dropMeshes = new();
+    private readonly List<Texture> dropTextures = new();
+    private readonly HashSet<Texture> warned = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Uploads so far (tests and benchmarks check that steady frames upload nothing).</summary>
+    public int MeshUploads { get; private set; }
+    public int TextureUploads { get; private set; }
+
+    /// <summary>A 1×1 white texture for materials without one.</summary>
+    public uint WhiteTexture { get; private set; }
+
+    public void Init()
+    {
+        var white = new Color32(255, 255, 255, 255);
+        WhiteTexture = Rlgl.LoadTexture(&white, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+    }
+
+    /// <summary>The mesh's GPU copy, uploading it first when new or changed; null when it cannot be drawn.</summary>
+    public GpuMesh? Get(Mesh mesh, int frame)
+    {
+        if (!meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh { Version = int.MinValue };
+            meshes[mesh] = gpu;
+        }
+        gpu.LastUsedFrame = frame;
+        if (gpu.Version != mesh.Version)
+        {
+            gpu.Upload(mesh);
+            MeshUploads++;
+        }
+        return gpu.Vao != 0 ? gpu : null;
+    }
+
+    /// <summary>The texture's GL id, uploading first when new or changed; the white texture when it cannot be drawn.</summary>
+    public uint Get(Texture? texture, int frame)
+    {
+        if (texture == null) return WhiteTexture;
+        if (!textures.TryGetValue(texture, out var gpu))
+        {
+            gpu = new GpuTexture { Version = int.MinValue };
+            textures[texture] = gpu;
+        }
+        gpu.LastUsedFrame = frame;
+        if (gpu.Version != texture.Version)
+        {
+            gpu.Version = texture.Version;
+            if (!Upload(texture, gpu) && warned.Add(texture))
+                Log.Warning("Texture {0}: a {1} cannot be drawn yet; drawn white", texture.Name, texture.GetType().Name);
+            TextureUploads++;
+        }
+        return gpu.Id != 0 ? gpu.Id : WhiteTexture;
+    }
+
+    private static bool Upload(Texture texture, GpuTexture gpu)
+    {
+        if (texture is not Texture2D t) return false;
+        if (gpu.Id != 0 && (gpu.Width != t.Width || gpu.Height != t.Height)) { Rlgl.UnloadTexture(gpu.Id); gpu.Id = 0; }
+        fixed (Color32* p = t.Pixels)
+        {
+            if (gpu.Id == 0) gpu.Id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            else Rlgl.UpdateTexture(gpu.Id, 0, 0, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, p);
+        }
+        gpu.Width = t.Width; gpu.Height = t.Height;
+        bool smooth = t.FilterMode == FilterMode.Bilinear;
+        int filter = smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
+        int wrap = t.WrapMode == TextureWrapMode.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        int minFilter = filter;
+        if (smooth && (t.Width > 1 || t.Height > 1))
+        {
+            // smaller copies keep tiled ground textures and shrunken icons from shimmering
+            int levels = 1;
+            Rlgl.GenTextureMipmaps(gpu.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+            if (levels > 1) minFilter = Rlgl.TEXTURE_FILTER_MIP_LINEAR;
+        }
+        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, minFilter);
+        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MAG_FILTER, filter);
+        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_T, wrap);
+        return true;
+    }
+
+    /// <summary>A raylib texture value for the 2D drawing calls.</summary>
+    public Raylib_cs.Texture2D AsRaylib(Texture texture, int frame) => new()
+    {
+        Id = Get(texture, frame), Width = texture.Width, Height = texture.Height, Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    /// <summary>Releases what was not drawn for <see cref="IdleFrames"/> frames; call now and then.</summary>
+    public void Sweep(int frame)
+    {
+        foreach (var kv in meshes) if (frame - kv.Value.LastUsedFrame > IdleFrames) dropMeshes.Add(kv.Key);
+        foreach (var m in dropMeshes) { meshes[m].Release(); meshes.Remove(m); }
+        dropMeshes.Clear();
+        foreach (var kv in textures) if (frame - kv.Value.LastUsedFrame > IdleFrames) dropTextures.Add(kv.Key);
+        foreach (var t in dropTextures) { if (textures[t].Id != 0) Rlgl.UnloadTexture(textures[t].Id); textures.Remove(t); }
+        dropTextures.Clear();
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var g in meshes.Values) g.Release();
+        meshes.Clear();
+        foreach (var g in textures.Values) if (g.Id != 0) Rlgl.UnloadTexture(g.Id);
+        textures.Clear();
+        if (WhiteTexture != 0) Rlgl.UnloadTexture(WhiteTexture);
+        WhiteTexture = 0;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Yardwork.Engine.Desktop;
+
+/// <summary>A texture's GL id and the version it was uploaded at.</summary>
+internal sealed class GpuTexture
+{
+    public uint Id;
+    public int Width, Height;
+    public int Version;
+    public int LastUsedFrame;
+}

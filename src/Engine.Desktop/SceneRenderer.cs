@@ -1,0 +1,450 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Yardwork.Engine.Desktop;
+
+/// <summary>
+/// Draws the 3D part of a frame: the main light's shadow map, then every enabled camera by depth
+/// into a multisampled target that is resolved onto the window. Our world is left-handed; the cameras'
+/// view matrices mirror Z, which turns our clockwise front faces into GL's back faces, so the culled
+/// side is swapped while drawing. Main thread, inside BeginDrawing.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    private const int OpaqueQueueEnd = Material.TransparentQueue;
+
+    private readonly GpuResources gpu;
+    private readonly ParticleDrawer particles;
+    private readonly Action<int, uint> bindTexture;
+    private readonly Dictionary<string, GpuProgram?> programs = new(StringComparer.Ordinal);
+    private readonly HashSet<string> missingPrograms = new(StringComparer.Ordinal);
+    private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> transparent = new();
+    private readonly DistanceComparer byDistance = new();
+    private GpuProgram? standard, depthProgram;
+    private GpuProgram? boundProgram;
+    private readonly uint[] boundTextures = new uint[8];
+
+    private uint shadowFbo, shadowDepth;
+    private int shadowSize;
+    private Matrix4x4 lightViewProj = Matrix4x4.Identity;
+    private bool shadowsThisFrame;
+
+    private uint msaaFbo, msaaColor, msaaDepth;
+    private int msaaWidth, msaaHeight;
+
+    public SceneRenderer(GpuResources gpu)
+    {
+        this.gpu = gpu;
+        particles = new ParticleDrawer(gpu);
+        bindTexture = BindTexture; // one delegate for the renderer's life, not one per frame
+    }
+
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int ParticlesDrawnLastFrame => particles.DrawnLastFrame;
+
+    /// <summary>Samples per pixel of the 3D view (0 or 1: none); default 4.</summary>
+    public int Msaa { get; set; } = 4;
+    /// <summary>Shadow map edge in texels; default 2048.</summary>
+    public int ShadowMapSize { get; set; } = 2048;
+    /// <summary>Metres around the main camera that receive shadows; default 45.</summary>
+    public float ShadowDistance { get; set; } = 45f;
+    /// <summary>Renderers drawn in the last frame, for tests and benchmarks.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public void Init()
+    {
+        standard = Program(Shader.StandardName);
+        depthProgram = GpuProgram.Compile("ShadowDepth", ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        if (!Gl.Load()) { Msaa = 0; Log.Info("Window: no multisampled targets; edges are not smoothed"); }
+    }
+
+    /// <summary>Draws all cameras; returns false when no camera drew (the window is just cleared).</summary>
+    public bool Draw(int frame, int width, int height)
+    {
+        DrawnLastFrame = 0;
+        particles.BeginFrame();
+        cameras.Clear();
+        cameras.AddRange(RenderRegistry.Cameras);
+        if (cameras.Count == 0) return false;
+        SortByDepth(cameras);
+
+        Rlgl.DrawRenderBatchActive();
+        var light = Light.MainLight;
+        shadowsThisFrame = light != null && light.Shadows != LightShadows.None && depthProgram != null && ShadowMapSize > 0;
+        var main = Camera.Main ?? cameras[0];
+        if (shadowsThisFrame) RenderShadowMap(light!, main, frame);
+
+        bool msaa = Msaa > 1 && EnsureMsaaTarget(width, height);
+        if (msaa) Gl.BindFramebuffer(Gl.Framebuffer, msaaFbo);
+        Rlgl.Viewport(0, 0, width, height);
+        if (msaa)
+        {
+            // the window was cleared by the caller; the offscreen target starts from the first camera's background
+            var bg = cameras[0].BackgroundColor;
+            Rlgl.ClearColor(ToByte(bg.R), ToByte(bg.G), ToByte(bg.B), 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var cam in cameras) DrawCamera(cam, light, frame, width, height);
+        Rlgl.DisableVertexArray();
+        UnbindTextures();
+        Rlgl.DisableShader();
+        boundProgram = null;
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        if (msaa)
+        {
+            Gl.BindFramebuffer(Gl.ReadFramebuffer, msaaFbo);
+            Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
+            Gl.BlitColor(width, height);
+            Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        }
+        Rlgl.Viewport(0, 0, width, height);
+        return true;
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(MathEx.Clamp01(v) * 255f);
+
+    private static void SortByDepth(List<Camera> list)
+    {
+        // insertion sort: stable (equal depths keep enable order) and allocation-free
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].Depth > c.Depth) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = c;
+        }
+    }
+
+    private void DrawCamera(Camera cam, Light? light, int frame, int width, int height)
+    {
+        var r = cam.Rect;
+        int x = (int)MathF.Round(r.X * width), y = (int)MathF.Round(r.Y * height);
+        int w = (int)MathF.Round(r.Width * width), h = (int)MathF.Round(r.Height * height);
+        if (w <= 0 || h <= 0) return;
+        Rlgl.Viewport(x, y, w, h);
+        if (cam.ClearFlags != CameraClearFlags.Nothing)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+            if (cam.ClearFlags == CameraClearFlags.SolidColor)
+            {
+                var bg = cam.BackgroundColor;
+                Rlgl.ClearColor(ToByte(bg.R), ToByte(bg.G), ToByte(bg.B), 255);
+                Rlgl.ClearScreenBuffers();
+            }
+            else ClearDepthOnly();
+            Rlgl.DisableScissorTest();
+        }
+
+        var view = cam.ViewMatrix;
+        var viewProj = view * cam.ProjectionMatrix;
+        var camPos = cam.Transform.Position;
+        var frustum = new Frustum(viewProj);
+        var list = RenderRegistry.Renderers;
+        transparent.Clear();
+        Rlgl.SetCullFace(0); // our front faces reach GL as its back faces: cull GL's front
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var rend = list[i];
+            if (!Visible(rend, cam, frustum)) continue;
+            var mat = rend.SharedMaterial;
+            if (mat != null && mat.RenderQueue >= OpaqueQueueEnd) { transparent.Add(rend); continue; }
+            DrawRenderer(rend, mat, viewProj, camPos, light, frame);
+        }
+        if (transparent.Count > 0)
+        {
+            byDistance.CameraPosition = camPos;
+            transparent.Sort(byDistance);
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i], transparent[i].SharedMaterial, viewProj, camPos, light, frame);
+            Rlgl.EnableDepthMask();
+        }
+        transparent.Clear();
+        if (ParticleLayer.LiveCount > 0)
+        {
+            var unlit = Program(Shader.UnlitName);
+            if (unlit != null)
+            {
+                if (unlit != boundProgram) BindProgram(unlit, viewProj, camPos, light);
+                particles.Draw(cam, unlit, frame, bindTexture);
+            }
+            Rlgl.DisableColorBlend();
+        }
+    }
+
+    private static void ClearDepthOnly()
+    {
+        // rlgl clears colour and depth together: mask colour writes for a depth-only clear
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static bool Visible(MeshRenderer rend, Camera cam, in Frustum frustum)
+    {
+        if ((cam.CullingMask & (1 << (rend.SceneObject.Layer & 31))) == 0) return false;
+        var mesh = rend.DrawnMesh;
+        if (mesh == null) return false;
+        return frustum.Intersects(rend.Bounds);
+    }
+
+    private void DrawRenderer(MeshRenderer rend, Material? mat, in Matrix4x4 viewProj, Vector3 camPos, Light? light, int frame)
+    {
+        var mesh = rend.DrawnMesh;
+        if (mesh == null) return;
+        var gm = gpu.Get(mesh, frame);
+        if (gm == null) return;
+        var program = Program(mat?.Shader.Name ?? Shader.StandardName) ?? standard;
+        if (program == null) return;
+        if (program != boundProgram) BindProgram(program, viewProj, camPos, light);
+
+        var model = rend.Transform.LocalToWorldMatrix;
+        GpuProgram.SetMatrix(program.Model, model);
+        if (program.NormalMatrix >= 0)
+        {
+            Matrix4x4.Invert(model, out var inv);
+            GpuProgram.SetMatrix(program.NormalMatrix, Matrix4x4.Transpose(inv));
+        }
+        GpuProgram.SetFloat(program.ShadowOn, shadowsThisFrame && rend.ReceiveShadows ? 1f : 0f);
+
+        var block = rend.PropertyBlock;
+        int unit = 2;
+        // defaults first, then the material, then the renderer's overrides
+        GpuProgram.SetVector4(program.Color, Vector4.One);
+        GpuProgram.SetVector4(program.MainTexST, new Vector4(1, 1, 0, 0));
+        BindTexture(0, gpu.WhiteTexture);
+        if (mat != null)
+        {
+            foreach (var kv in mat.Floats) GpuProgram.SetFloat(program.Location(kv.Key), kv.Value);
+            foreach (var kv in mat.Vectors) GpuProgram.SetVector4(program.Location(kv.Key), kv.Value);
+            foreach (var kv in mat.Textures) unit = SetTexture(program, kv.Key, kv.Value, unit, frame);
+        }
+        if (block != null)
+        {
+            foreach (var kv in block.Floats) GpuProgram.SetFloat(program.Location(kv.Key), kv.Value);
+            foreach (var kv in block.Vectors) GpuProgram.SetVector4(program.Location(kv.Key), kv.Value);
+            foreach (var kv in block.Textures) unit = SetTexture(program, kv.Key, kv.Value, unit, frame);
+        }
+        gm.Draw();
+        DrawnLastFrame++;
+    }
+
+    private int SetTexture(GpuProgram program, string name, Texture? texture, int unit, int frame)
+    {
+        int loc = program.Location(name);
+        if (loc < 0) return unit;
+        uint id = gpu.Get(texture, frame);
+        if (loc == program.MainTex) { BindTexture(0, id); return unit; }
+        if (unit >= boundTextures.Length) return unit;
+        BindTexture(unit, id);
+        GpuProgram.SetInt(loc, unit);
+        return unit + 1;
+    }
+
+    private void BindTexture(int unit, uint id)
+    {
+        if (boundTextures[unit] == id) return;
+        Rlgl.ActiveTextureSlot(unit);
+        Rlgl.EnableTexture(id);
+        boundTextures[unit] = id;
+    }
+
+    private void UnbindTextures()
+    {
+        for (int i = boundTextures.Length - 1; i >= 0; i--)
+        {
+            if (boundTextures[i] == 0) continue;
+            Rlgl.ActiveTextureSlot(i);
+            Rlgl.DisableTexture();
+            boundTextures[i] = 0;
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    private void BindProgram(GpuProgram p, in Matrix4x4 viewProj, Vector3 camPos, Light? light)
+    {
+        Rlgl.EnableShader(p.Id);
+        boundProgram = p;
+        GpuProgram.SetMatrix(p.ViewProj, viewProj);
+        GpuProgram.SetMatrix(p.LightViewProj, lightViewProj);
+        var dir = light != null ? light.Transform.Forward : Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f));
+        GpuProgram.SetVector3(p.LightDir, MathEx.NormalizeSafe(dir));
+        var lc = light != null ? light.Color * light.Intensity : Color.Black;
+        GpuProgram.SetVector3(p.LightColor, new Vector3(lc.R, lc.G, lc.B));
+        var amb = RenderSettings.AmbientLight;
+        GpuProgram.SetVector3(p.Ambient, new Vector3(amb.R, amb.G, amb.B));
+        GpuProgram.SetVector3(p.CameraPos, camPos);
+        var fog = RenderSettings.FogColor;
+        GpuProgram.SetVector4(p.FogColor, new Vector4(fog.R, fog.G, fog.B, RenderSettings.Fog ? 1f : 0f));
+        GpuProgram.SetVector2(p.FogRange, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
+        GpuProgram.SetFloat(p.ShadowStrength, light?.ShadowStrength ?? 0f);
+        GpuProgram.SetVector2(p.ShadowTexel, new Vector2(shadowSize > 0 ? 1f / shadowSize : 0f));
+        GpuProgram.SetInt(p.MainTex, 0);
+        GpuProgram.SetInt(p.ShadowMap, 1);
+        // the shadow map sits on unit 1 for the whole pass
+        BindTexture(1, shadowsThisFrame ? shadowDepth : gpu.WhiteTexture);
+    }
+
+    private GpuProgram? Program(string shaderName)
+    {
+        if (programs.TryGetValue(shaderName, out var p)) return p;
+        if (ShaderLibrary.TryGet(shaderName, out var code)) p = GpuProgram.Compile(shaderName, code.Vertex, code.Fragment);
+        else if (missingPrograms.Add(shaderName)) Log.Warning("Shader {0}: no GLSL program; drawn with Standard", shaderName);
+        programs[shaderName] = p;
+        return p;
+    }
+
+    private void RenderShadowMap(Light light, Camera main, int frame)
+    {
+        if (!EnsureShadowTarget()) { shadowsThisFrame = false; return; }
+        var rot = light.Transform.Rotation;
+        var fwd = MathEx.NormalizeSafe(light.Transform.Forward);
+        if (fwd == Vector3.Zero) { shadowsThisFrame = false; return; }
+        float half = ShadowDistance * 0.5f;
+        var focus = main.Transform.Position + main.Transform.Forward * half;
+        // snap the focus to whole texels in light space so shadows do not crawl while the camera moves
+        var lightView0 = Camera.MakeView(Vector3.Zero, rot);
+        var ls = Vector3.Transform(focus, lightView0);
+        float texel = ShadowDistance / shadowSize;
+        ls.X = MathF.Floor(ls.X / texel) * texel;
+        ls.Y = MathF.Floor(ls.Y / texel) * texel;
+        Matrix4x4.Invert(lightView0, out var invView0);
+        focus = Vector3.Transform(ls, invView0);
+        float depthRange = ShadowDistance * 3f;
+        var view = Camera.MakeView(focus - fwd * depthRange * 0.5f, rot);
+        var proj = Camera.MakeOrthographic(half, half, 0.1f, depthRange);
+        lightViewProj = view * proj;
+
+        Rlgl.EnableFramebuffer(shadowFbo);
+        Rlgl.Viewport(0, 0, shadowSize, shadowSize);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1); // casters write their far sides, which keeps acne off lit faces
+        Rlgl.EnableShader(depthProgram!.Id);
+        boundProgram = null;
+        GpuProgram.SetMatrix(depthProgram.ViewProj, lightViewProj);
+        var frustum = new Frustum(lightViewProj);
+        var list = RenderRegistry.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var rend = list[i];
+            if (!rend.CastShadows) continue;
+            var mesh = rend.DrawnMesh;
+            if (mesh == null || (rend.SharedMaterial?.RenderQueue ?? 0) >= OpaqueQueueEnd) continue;
+            if (!frustum.Intersects(rend.Bounds)) continue;
+            var gm = gpu.Get(mesh, frame);
+            if (gm == null) continue;
+            GpuProgram.SetMatrix(depthProgram.Model, rend.Transform.LocalToWorldMatrix);
+            gm.Draw();
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableFramebuffer();
+    }
+
+    private bool EnsureShadowTarget()
+    {
+        int size = Math.Clamp(ShadowMapSize, 256, 8192);
+        if (shadowFbo != 0 && shadowSize == size) return true;
+        ReleaseShadowTarget();
+        shadowFbo = Rlgl.LoadFramebuffer();
+        shadowDepth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(shadowFbo, shadowDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(shadowFbo))
+        {
+            Log.Warning("Window: the shadow map could not be created; shadows are off");
+            ReleaseShadowTarget();
+            ShadowMapSize = 0;
+            return false;
+        }
+        Rlgl.TextureParameters(shadowDepth, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(shadowDepth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(shadowDepth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(shadowDepth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        shadowSize = size;
+        return true;
+    }
+
+    private void ReleaseShadowTarget()
+    {
+        if (shadowFbo != 0) Rlgl.UnloadFramebuffer(shadowFbo);
+        if (shadowDepth != 0) Rlgl.UnloadTexture(shadowDepth);
+        shadowFbo = shadowDepth = 0;
+        shadowSize = 0;
+    }
+
+    private bool EnsureMsaaTarget(int width, int height)
+    {
+        if (!Gl.Loaded || width <= 0 || height <= 0) return false;
+        if (msaaFbo != 0 && msaaWidth == width && msaaHeight == height) return true;
+        ReleaseMsaaTarget();
+        int samples = Math.Min(Msaa, Math.Max(1, Gl.GetInteger(Gl.MaxSamples)));
+        msaaFbo = Gl.GenFramebuffer();
+        msaaColor = Gl.GenRenderbuffer();
+        msaaDepth = Gl.GenRenderbuffer();
+        Gl.BindRenderbuffer(msaaColor);
+        Gl.RenderbufferStorageMultisample(samples, Gl.Rgba8, width, height);
+        Gl.BindRenderbuffer(msaaDepth);
+        Gl.RenderbufferStorageMultisample(samples, Gl.DepthComponent24, width, height);
+        Gl.BindRenderbuffer(0);
+        Gl.BindFramebuffer(Gl.Framebuffer, msaaFbo);
+        Gl.FramebufferRenderbuffer(Gl.ColorAttachment0, msaaColor);
+        Gl.FramebufferRenderbuffer(Gl.DepthAttachment, msaaDepth);
+        bool ok = Gl.CheckFramebufferStatus() == Gl.FramebufferComplete;
+        Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        if (!ok)
+        {
+            Log.Warning("Window: no {0}x multisampled target; edges are not smoothed", samples);
+            ReleaseMsaaTarget();
+            Msaa = 0;
+            return false;
+        }
+        msaaWidth = width; msaaHeight = height;
+        return true;
+    }
+
+    private void ReleaseMsaaTarget()
+    {
+        Gl.DeleteFramebuffer(msaaFbo);
+        Gl.DeleteRenderbuffer(msaaColor);
+        Gl.DeleteRenderbuffer(msaaDepth);
+        msaaFbo = msaaColor = msaaDepth = 0;
+        msaaWidth = msaaHeight = 0;
+    }
+
+    public void Release()
+    {
+        particles.Release();
+        foreach (var p in programs.Values) p?.Unload();
+        programs.Clear();
+        depthProgram?.Unload();
+        depthProgram = null;
+        ReleaseShadowTarget();
+        if (Gl.Loaded) ReleaseMsaaTarget();
+    }
+
+    private sealed class DistanceComparer : IComparer<MeshRenderer>
+    {
+        public Vector3 CameraPosition;
+
+        // far to near, so blended surfaces cover what lies behind them
+        public int Compare(MeshRenderer? a, MeshRenderer? b)
+        {
+            float da = Vector3.DistanceSquared(a!.Transform.Position, CameraPosition);
+            float db = Vector3.DistanceSquared(b!.Transform.Position, CameraPosition);
+            return db.CompareTo(da);
+        }
+    }
+}

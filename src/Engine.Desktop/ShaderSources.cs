@@ -1,0 +1,120 @@
+namespace Yardwork.Engine.Desktop;
+
+/// <summary>
+/// GLSL 330 programs of the built-in shaders. Every program takes the same vertex layout (0 position,
+/// 1 uv, 2 normal, 3 colour) and the same frame uniforms; material properties bind to uniforms of the
+/// same name ("_Color", "_MainTex", "_MainTex_ST", or a game's "_HighlightIntensity").
+/// </summary>
+public static class ShaderSources
+{
+    /// <summary>The vertex stage shared by the lit and unlit programs.</summary>
+    public const string SurfaceVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPosition;
+        layout(location = 1) in vec2 aUv;
+        layout(location = 2) in vec3 aNormal;
+        layout(location = 3) in vec4 aColor;
+        uniform mat4 uModel;
+        uniform mat4 uNormalMatrix;
+        uniform mat4 uViewProj;
+        uniform mat4 uLightViewProj;
+        uniform vec4 _MainTex_ST;
+        out vec3 vNormal;
+        out vec2 vUv;
+        out vec4 vColor;
+        out vec4 vLightPos;
+        out vec3 vWorld;
+        void main() {
+            vec4 world = uModel * vec4(aPosition, 1.0);
+            vWorld = world.xyz;
+            vNormal = mat3(uNormalMatrix) * aNormal;
+            vUv = aUv * _MainTex_ST.xy + _MainTex_ST.zw;
+            vColor = aColor;
+            vLightPos = uLightViewProj * world;
+            gl_Position = uViewProj * world;
+        }
+        """;
+
+    /// <summary>Lit: the main directional light with a soft shadow (3×3 filtered map), hemisphere ambient and fog.</summary>
+    public const string StandardFragment = """
+        #version 330
+        in vec3 vNormal;
+        in vec2 vUv;
+        in vec4 vColor;
+        in vec4 vLightPos;
+        in vec3 vWorld;
+        uniform sampler2D _MainTex;
+        uniform sampler2D uShadowMap;
+        uniform vec4 _Color;
+        uniform vec4 _EmissionColor;
+        uniform vec3 uLightDir;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uCameraPos;
+        uniform vec4 uFogColor;
+        uniform vec2 uFogRange;
+        uniform float uShadowOn;
+        uniform float uShadowStrength;
+        uniform vec2 uShadowTexel;
+        out vec4 fragColor;
+
+        float shadowFactor(vec3 n) {
+            if (uShadowOn < 0.5) return 1.0;
+            vec3 p = vLightPos.xyz / vLightPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = max(0.004 * (1.0 - dot(n, -uLightDir)), 0.0012);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++) {
+                    float d = texture(uShadowMap, p.xy + vec2(x, y) * uShadowTexel).r;
+                    lit += (p.z - bias > d) ? 0.0 : 1.0;
+                }
+            return mix(1.0, lit / 9.0, uShadowStrength);
+        }
+
+        void main() {
+            vec4 albedo = texture(_MainTex, vUv) * _Color * vColor;
+            vec3 n = normalize(vNormal);
+            float ndl = max(dot(n, -uLightDir), 0.0);
+            vec3 ambient = uAmbient * (0.8 + 0.2 * n.y);
+            vec3 c = albedo.rgb * (ambient + uLightColor * ndl * shadowFactor(n)) + _EmissionColor.rgb;
+            float f = clamp((length(vWorld - uCameraPos) - uFogRange.x) / max(uFogRange.y - uFogRange.x, 0.001), 0.0, 1.0) * uFogColor.a;
+            fragColor = vec4(mix(c, uFogColor.rgb, f), albedo.a);
+        }
+        """;
+
+    /// <summary>Unlit: texture × colour × vertex colour, with fog.</summary>
+    public const string UnlitFragment = """
+        #version 330
+        in vec2 vUv;
+        in vec4 vColor;
+        in vec3 vWorld;
+        uniform sampler2D _MainTex;
+        uniform vec4 _Color;
+        uniform vec3 uCameraPos;
+        uniform vec4 uFogColor;
+        uniform vec2 uFogRange;
+        out vec4 fragColor;
+        void main() {
+            vec4 c = texture(_MainTex, vUv) * _Color * vColor;
+            float f = clamp((length(vWorld - uCameraPos) - uFogRange.x) / max(uFogRange.y - uFogRange.x, 0.001), 0.0, 1.0) * uFogColor.a;
+            fragColor = vec4(mix(c.rgb, uFogColor.rgb, f), c.a);
+        }
+        """;
+
+    /// <summary>Depth only, for the shadow map.</summary>
+    public const string DepthVertex = """
+        #version 330
+        layout(location = 0) in vec3 aPosition;
+        uniform mat4 uModel;
+        uniform mat4 uViewProj;
+        void main() { gl_Position = uViewProj * uModel * vec4(aPosition, 1.0); }
+        """;
+
+    /// <summary>The depth pass writes no colour.</summary>
+    public const string DepthFragment = """
+        #version 330
+        out vec4 fragColor;
+        void main() { fragColor = vec4(1.0); }
+        """;
+}

@@ -1,0 +1,4 @@
+namespace Yardwork.Engine;
+
+/// <summary>Whether a light casts shadows, and how their edges look.</summary>
+public enum LightShadows { None, Hard, Soft }

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Yardwork.Desktop.Tests;
+
+/// <summary>
+/// How the app gets an X server in tests: xvfb-run when installed, else an Xvfb started here, else the
+/// display the tests run on. <see cref="Unavailable"/> says why none can be had.
+/// </summary>
+internal static class VirtualDisplay
+{
+    public const string Screen = "1280x720x24";
+
+    /// <summary>Null when the app can be given a display; else the reason (the tests skip with it).</summary>
+    public static string? Unavailable { get; } = Probe();
+
+    public static string? XvfbRun { get; private set; }
+    public static string? Xvfb { get; private set; }
+
+    private static string? Probe()
+    {
+        if (!OperatingSystem.IsLinux()) return "the window tests run under a virtual X display, which needs Linux";
+        XvfbRun = Which("xvfb-run");
+        Xvfb = Which("Xvfb");
+        if (XvfbRun != null || Xvfb != null) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        return "no X server can be started: neither xvfb-run nor Xvfb is installed (apt-get install xvfb xauth) and DISPLAY is not set";
+    }
+
+    private static string? Which(string tool)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var p = Path.Combine(dir, tool);
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    /// <summary>Runs the app with <paramref name="args"/> on a display; returns exit code and output.</summary>
+    public static (int Code, string Output) RunApp(string[] args, TimeSpan timeout)
+    {
+        string appDll = Path.Combine(AppContext.BaseDirectory, "yardwork.dll");
+        Assert.True(File.Exists(appDll), $"the app was not built next to the tests ({appDll})");
+        Process? server = null;
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        try
+        {
+            if (XvfbRun != null)
+            {
+                psi.FileName = XvfbRun;
+                foreach (var a in new[] { "-a", "-s", "-screen 0 " + Screen, "dotnet", appDll }) psi.ArgumentList.Add(a);
+            }
+            else
+            {
+                psi.FileName = "dotnet";
+                psi.ArgumentList.Add(appDll);
+                if (Xvfb != null) psi.Environment["DISPLAY"] = StartXvfb(out server);
+            }
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit((int)timeout.TotalMilliseconds))
+            {
+                p.Kill(entireProcessTree: true);
+                Assert.Fail($"the app did not finish within {timeout.TotalSeconds} s");
+            }
+            p.WaitForExit();
+            return (p.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+        }
+        finally
+        {
+            if (server != null && !server.HasExited) { server.Kill(); server.WaitForExit(); }
+            server?.Dispose();
+        }
+    }
+
+    private static string StartXvfb(out Process server)
+    {
+        // -displayfd: the server picks a free display and writes its number to standard output
+        var psi = new ProcessStartInfo(Xvfb!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", Screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        server = Process.Start(psi)!;
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            if (!server.HasExited) server.Kill();
+            throw new InvalidOperationException("Xvfb did not report a display");
+        }
+        return ":" + line.Result.Trim();
+    }
+}
