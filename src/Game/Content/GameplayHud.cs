@@ -86,8 +86,8 @@ public static class GameplayHud
         badge.RaycastTarget = false;
         UiFactory.Rect(badge).Place(UiKit.TopLeft, new Vector2(EDGE, -EDGE), new Vector2(270f, 92f));
         var level = UiFactory.Text(badge.Transform, "LevelText", "LEVEL", 50f, Color.White);
-        level.ShadowColor = new Color(0.4f, 0.15f, 0f, 0.35f);
-        level.ShadowOffset = new Vector2(0f, -4f);
+        level.OutlineColor = UiPalette.OrangeDark;
+        level.OutlineWidth = 2.5f;
         UiFactory.Rect(level).Stretch();
 
         var progress = UiFactory.Create("ProgressPanel", main.Transform);
@@ -232,9 +232,9 @@ public static class GameplayHud
         for (int i = 0; i < targets.Length; i++)
         {
             // the fingertip is at the top of the picture: sit it on the button, a little below its centre
-            var pos = targets[i].Item2 + new Vector2(20f, -POINTER_SIZE * 0.5f - 10f);
+            var pos = targets[i].Item2 + new Vector2(50f, -POINTER_SIZE * 0.5f - 10f);
             var hand = UiKit.Picture(pointers.Transform, "HandPointer" + i, UiArt.HandPointer, targets[i].Item1, pos, POINTER_SIZE);
-            hand.Transform.LocalRotation = MathEx.Euler(0f, 0f, 18f);
+            hand.Transform.LocalRotation = MathEx.Euler(0f, 0f, 25f);
             UiFactory.Rect(hand).DoAnchorPos(pos + new Vector2(0f, -POINTER_BOB), POINTER_BOB_TIME).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
             hand.SceneObject.SetActive(false);
             parts.HandPointers[i] = hand.SceneObject;

@@ -151,14 +151,49 @@ public sealed class IconCanvas
         }
     }
 
-    /// <summary>The painted pixels as a texture (straight alpha).</summary>
+    /// <summary>
+    /// The painted pixels as a texture (straight alpha). Transparent texels take the colour of the
+    /// painted ones next to them, so scaling with bilinear filtering shows no dark fringe at the edges.
+    /// </summary>
     public Texture2D ToTexture(string name)
     {
-        var tex = new Texture2D(size, size, name);
-        for (int i = 0; i < pixels.Length; i++)
+        int n = pixels.Length;
+        var rgb = new Vector3[n];
+        var known = new bool[n];
+        for (int i = 0; i < n; i++)
         {
             var p = pixels[i];
-            tex.Pixels[i] = p.W > 1e-5f ? new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W).ToColor32() : default;
+            if (p.W <= 1e-5f) continue;
+            rgb[i] = new Vector3(p.X, p.Y, p.Z) / p.W;
+            known[i] = true;
+        }
+        // a few rings of colour around the shapes are enough for the filter's reach
+        var next = new bool[n];
+        for (int pass = 0; pass < 4; pass++)
+        {
+            Array.Copy(known, next, n);
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    int i = y * size + x;
+                    if (known[i]) continue;
+                    var sum = Vector3.Zero;
+                    int count = 0;
+                    if (x > 0 && known[i - 1]) { sum += rgb[i - 1]; count++; }
+                    if (x < size - 1 && known[i + 1]) { sum += rgb[i + 1]; count++; }
+                    if (y > 0 && known[i - size]) { sum += rgb[i - size]; count++; }
+                    if (y < size - 1 && known[i + size]) { sum += rgb[i + size]; count++; }
+                    if (count == 0) continue;
+                    rgb[i] = sum / count;
+                    next[i] = true;
+                }
+            Array.Copy(next, known, n);
+        }
+        var tex = new Texture2D(size, size, name);
+        for (int i = 0; i < n; i++)
+        {
+            var c = rgb[i];
+            tex.Pixels[i] = new Color(c.X, c.Y, c.Z, pixels[i].W).ToColor32();
         }
         tex.Apply();
         return tex;

@@ -36,11 +36,10 @@ public static class SplashScene
         var logo = UiKit.Picture(root, "Logo", UiArt.Logo, UiKit.Center, new Vector2(0f, 200f), 380f);
         UiFactory.Rect(logo).DoScale(1.04f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         UiKit.Title(root, "Title", "Yardwork", 150f, UiKit.Center, new Vector2(0f, -60f), new Vector2(1400f, 190f));
-        var tagline = UiKit.Label(root, "Tagline", "Tidy yards, happy days!", 50f, Color.White, UiKit.Center, new Vector2(0f, -170f), new Vector2(1200f, 70f));
-        tagline.ShadowColor = new Color(0.1f, 0.3f, 0.1f, 0.45f);
-        tagline.ShadowOffset = new Vector2(0f, -4f);
+        // dark on the pale horizon: white would wash out there
+        UiKit.Label(root, "Tagline", "Tidy yards, happy days!", 54f, UiPalette.Ink, UiKit.Center, new Vector2(0f, -175f), new Vector2(1200f, 74f));
 
-        var loading = UiKit.Title(root, "LoadingText", "Loading...", 40f, UiKit.BottomCenter, new Vector2(0f, 215f), new Vector2(600f, 60f));
+        var loading = UiKit.Title(root, "LoadingText", "Loading...", 46f, UiKit.BottomCenter, new Vector2(0f, 218f), new Vector2(600f, 64f));
         loading.OutlineColor = UiPalette.LawnDark;
         var bar = UiKit.Bar(root, "LoadingBar", UiKit.BottomCenter, new Vector2(0f, 150f), new Vector2(960f, 52f), new Color(1f, 1f, 1f, 0.45f), UiPalette.Orange);
         bar.GetComponentInChildren<Image>()!.ShadowColor = new Color(0.1f, 0.3f, 0.1f, 0.3f);
@@ -54,7 +53,8 @@ public static class SplashScene
 
     private static void Hill(Transform parent, string name, Color color, Vector2 top, float radius)
     {
-        var hill = UiFactory.Image(parent, name, color, radius);
+        // a textured disc keeps the huge curve smooth, where a rounded rectangle would show facets
+        var hill = UiFactory.Image(parent, name, color, 0f, UiArt.Disc);
         hill.RaycastTarget = false;
         UiFactory.Rect(hill).Place(UiKit.BottomCenter, new Vector2(top.X, top.Y - radius), new Vector2(radius * 2f, radius * 2f), UiKit.Center);
     }

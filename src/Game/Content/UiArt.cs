@@ -8,7 +8,7 @@ public static class UiArt
     private const int LOGO_SIZE = 256;
 
     private static Sprite? grass, garbage, demolition, shelf, pause, hand, mower, vacuum, screwdriver, sort, star, logo, shield, restart, next;
-    private static Sprite? skyGradient, tealGradient;
+    private static Sprite? skyGradient, tealGradient, disc;
 
     public static Sprite Grass => grass ??= Paint("Grass", ICON_SIZE, c =>
     {
@@ -168,6 +168,9 @@ public static class UiArt
         c.Star(0.24f, 0.74f, 0.07f, 0.028f, Color.White);
         c.Star(0.82f, 0.3f, 0.05f, 0.02f, Color.White);
     });
+
+    /// <summary>A white disc with a smooth edge, tinted for big round shapes (the splash's hills).</summary>
+    public static Sprite Disc => disc ??= Paint("Disc", 512, c => c.Circle(0.5f, 0.5f, 0.495f, Color.White));
 
     /// <summary>Bright sky fading to a pale horizon, for the splash.</summary>
     public static Sprite SkyGradient => skyGradient ??= Gradient("SkyGradient", UiPalette.Sky, UiPalette.SkyLight);

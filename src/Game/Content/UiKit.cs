@@ -30,7 +30,7 @@ public static class UiKit
     {
         var img = UiFactory.Image(parent, name, UiPalette.Panel, radius);
         img.ShadowColor = UiPalette.Shadow;
-        img.ShadowOffset = new Vector2(0f, -10f);
+        img.ShadowOffset = new Vector2(0f, -7f);
         UiFactory.Rect(img).Place(anchor, position, size, Center);
         return img;
     }
@@ -83,8 +83,9 @@ public static class UiKit
             textLeft = size.Y * 0.8f;
         }
         var t = UiFactory.Text(b.Transform, "Label", label, fontSize, Color.White);
-        t.ShadowColor = new Color(0f, 0f, 0f, 0.18f);
-        t.ShadowOffset = new Vector2(0f, -3f);
+        // an outline in the button's own darker shade gives the letters weight without a bold font
+        t.OutlineColor = edge;
+        t.OutlineWidth = 2f;
         UiFactory.Rect(t).Stretch(textLeft, 0f, 0f, 0f);
         return b;
     }
