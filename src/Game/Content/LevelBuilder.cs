@@ -38,40 +38,40 @@ public sealed class LevelBuilder
         return g.Transform;
     }
 
-    /// <summary>One piece of garbage on the ground: tagged "Suckable", a trigger collider, some with a kinematic body.</summary>
+    /// <summary>Garbage is drawn larger than life so it reads at the follow camera's distance.</summary>
+    public const float GARBAGE_SCALE = 1.6f;
+
+    private static readonly Mesh canMesh = MeshFactory.Cylinder(0.07f, 0.18f, 10);
+    private static readonly Mesh bottleMesh = MeshFactory.Cylinder(0.06f, 0.26f, 10);
+    private static readonly Mesh neckMesh = MeshFactory.Cone(0.06f, 0.12f, 10);
+    private static readonly Mesh paperMesh = MeshFactory.Sphere(0.11f, 8, 6);
+    private static readonly Mesh boxMesh = MeshFactory.RoundedBox(new Vector3(0.3f, 0.22f, 0.26f), 0.02f);
+
+    /// <summary>
+    /// One piece of garbage on the ground: tagged "Suckable", its renderer on its own object (the glow
+    /// looks there), a trigger collider so the character walks through it, some with a kinematic body.
+    /// </summary>
     public SceneObject Garbage(Transform parent, GarbageKind kind, Vector3 at, float yaw)
     {
         var g = new SceneObject("Garbage" + kind, parent) { Tag = VacuumSuctionZone.SUCKABLE_TAG };
-        g.Transform.LocalPosition = at;
-        g.Transform.LocalRotation = MathEx.Euler(0, yaw, 0);
         var box = g.AddComponent<BoxCollider>();
-        box.IsTrigger = true; // the character walks through garbage; the suction zone still sees it
-        switch (kind)
+        box.IsTrigger = true;
+        var (mesh, color, lift, tilt, size) = kind switch
         {
-            case GarbageKind.Can:
-                Visual(g, can, new Color(0.85f, 0.2f, 0.25f), new Vector3(0, 0.09f, 0), new Vector3(0.14f, 0.18f, 0.14f), MathEx.Euler(0, 0, 90));
-                box.Size = new Vector3(0.2f, 0.16f, 0.16f);
-                box.Center = new Vector3(0, 0.08f, 0);
-                break;
-            case GarbageKind.Bottle:
-                Visual(g, can, new Color(0.3f, 0.7f, 0.45f, 1f), new Vector3(0, 0.07f, 0), new Vector3(0.12f, 0.26f, 0.12f), MathEx.Euler(90, 0, 0));
-                Visual(g, cone, new Color(0.3f, 0.7f, 0.45f, 1f), new Vector3(0, 0.07f, 0.2f), new Vector3(0.12f, 0.12f, 0.12f), MathEx.Euler(90, 0, 0));
-                box.Size = new Vector3(0.14f, 0.14f, 0.4f);
-                box.Center = new Vector3(0, 0.07f, 0.05f);
-                break;
-            case GarbageKind.Paper:
-                Visual(g, ball, new Color(0.95f, 0.95f, 0.9f), new Vector3(0, 0.1f, 0), new Vector3(0.22f, 0.18f, 0.2f), MathEx.Euler(20, 30, 10));
-                box.Size = new Vector3(0.24f, 0.2f, 0.24f);
-                box.Center = new Vector3(0, 0.1f, 0);
-                g.AddComponent<Rigidbody>().IsKinematic = true;
-                break;
-            default:
-                Visual(g, cube, new Color(0.78f, 0.6f, 0.38f), new Vector3(0, 0.11f, 0), new Vector3(0.3f, 0.22f, 0.26f), null);
-                box.Size = new Vector3(0.32f, 0.24f, 0.28f);
-                box.Center = new Vector3(0, 0.12f, 0);
-                g.AddComponent<Rigidbody>().IsKinematic = true;
-                break;
-        }
+            GarbageKind.Can => (canMesh, new Color(0.85f, 0.2f, 0.25f), 0.07f, MathEx.Euler(0, 0, 90), new Vector3(0.14f, 0.18f, 0.14f)),
+            GarbageKind.Bottle => (bottleMesh, new Color(0.3f, 0.7f, 0.45f), 0.06f, MathEx.Euler(90, 0, 0), new Vector3(0.12f, 0.4f, 0.12f)),
+            GarbageKind.Paper => (paperMesh, new Color(0.95f, 0.95f, 0.9f), 0.1f, MathEx.Euler(20, 30, 10), new Vector3(0.22f, 0.22f, 0.22f)),
+            _ => (boxMesh, new Color(0.78f, 0.6f, 0.38f), 0.11f, Quaternion.Identity, new Vector3(0.3f, 0.22f, 0.26f)),
+        };
+        g.Transform.LocalPosition = at + new Vector3(0, lift * GARBAGE_SCALE, 0);
+        g.Transform.LocalScale = new Vector3(GARBAGE_SCALE);
+        g.Transform.LocalRotation = MathEx.Euler(0, yaw, 0) * tilt;
+        g.AddComponent<MeshFilter>().SharedMesh = mesh;
+        g.AddComponent<MeshRenderer>().SharedMaterial = Shapes.MaterialFor(color);
+        box.Size = size;
+        if (kind == GarbageKind.Bottle)
+            Shapes.Part(g.Transform, "Neck", neckMesh, color, new Vector3(0, 0.19f, 0), Vector3.One);
+        if (kind is GarbageKind.Paper or GarbageKind.Box) g.AddComponent<Rigidbody>().IsKinematic = true;
         return g;
     }
 
@@ -249,6 +249,4 @@ public sealed class LevelBuilder
         Shapes.Part(lamp, "Light", ball, Color.FromHex("#FFF3B0"), new Vector3(0, 2.75f, 0), new Vector3(0.4f));
     }
 
-    private static void Visual(SceneObject garbage, Mesh mesh, Color color, Vector3 at, Vector3 scale, Quaternion? rotation) =>
-        Shapes.Part(garbage.Transform, "Look", mesh, color, at, scale, rotation);
 }
