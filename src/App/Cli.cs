@@ -56,6 +56,7 @@ internal static class Cli
         }
         GameScenes.RegisterAll();
         RenderCheckScene.Register();
+        SuctionStreamScene.Register();
         SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);
     }
 
