@@ -40,7 +40,7 @@ internal static class Cli
     }
 
     /// <summary>Log, data folder, settings, seed and scenes: what both hosts share.</summary>
-    internal static void Prepare(Options options, IClock clock)
+    internal static void Prepare(Options options, IClock clock, ScriptedInput input)
     {
         string dataDir = options.ResolveDataDir();
         Log.AddSink(new ConsoleLogSink());
@@ -57,6 +57,13 @@ internal static class Cli
         GameScenes.RegisterAll();
         RenderCheckScene.Register();
         SuctionStreamScene.Register();
+        if (options.Autoplay)
+        {
+            SceneManager.SceneActivated += scene =>
+            {
+                if (scene.Name == GameplayScene.Name) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().input = input;
+            };
+        }
         SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);
     }
 
@@ -65,7 +72,7 @@ internal static class Cli
         Log.Reset();
         var host = new HeadlessHost(captureLog: false);
         if (script != null) host.Script.Load(script);
-        Prepare(options, host.Clock);
+        Prepare(options, host.Clock, host.Script);
         int frames = options.Frames ?? DefaultHeadlessFrames;
         for (int i = 0; i < frames && !Application.QuitRequested; i++) host.Step();
         return Finish(host.Loop, options);

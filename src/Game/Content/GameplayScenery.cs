@@ -19,7 +19,8 @@ public static class GameplayScenery
     private static readonly Mesh crown = MeshFactory.Sphere(0.5f, 10, 7);
     private static readonly Mesh bush = MeshFactory.Sphere(0.5f, 8, 6);
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the surroundings; returns the main camera.</summary>
+    public static Camera Build(Scene scene)
     {
         RenderSettings.AmbientLight = new Color(0.50f, 0.53f, 0.58f);
         RenderSettings.Fog = true;
@@ -54,6 +55,7 @@ public static class GameplayScenery
         foreach (var p in TreeSpots) BuildTree(scenery, p.Position, p.Scale);
         BuildFence(scenery, new Vector3(-12f, 0, -4f), new Vector3(12f, 0, -4f));
         foreach (var p in BushSpots) Part(scenery, "Bush", bush, Palette.Foliage * 1.1f, p + new Vector3(0, 0.35f, 0), new Vector3(1.2f, 0.8f, 1.2f));
+        return cam;
     }
 
     private static readonly (Vector3 Position, float Scale)[] TreeSpots =
@@ -105,28 +107,6 @@ public static class GameplayScenery
         low.LocalRotation = rail.LocalRotation;
     }
 
-    private static Transform Part(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, bool castShadows = true)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
-        var r = obj.AddComponent<MeshRenderer>();
-        r.SharedMaterial = MaterialFor(color);
-        r.CastShadows = castShadows;
-        return obj.Transform;
-    }
-
-    private static readonly Dictionary<Color, Material> materials = new();
-
-    /// <summary>One shared lit material per colour.</summary>
-    public static Material MaterialFor(Color color)
-    {
-        if (!materials.TryGetValue(color, out var m))
-        {
-            m = new Material(Shader.Standard, "Scenery") { Color = color };
-            materials[color] = m;
-        }
-        return m;
-    }
+    private static Transform Part(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, bool castShadows = true) =>
+        Shapes.Part(parent, name, mesh, color, position, scale, null, castShadows);
 }

@@ -34,7 +34,7 @@ public static class LevelCatalog
     private static Level TutorialBackyard()
     {
         var data = new LevelData { Name = "Level 0 Data", garbageToCollect = 6, objectsToDemolish = 1, objectsToSort = 1 };
-        var level = NewLevel("Level 0 Backyard", data, new Vector3(0, 0, -4), 0);
+        var level = NewLevel("Level 0 Backyard", data, new Vector3(0, 0, 0), 0);
         var root = level.Transform;
         string[] groups = { "MowTask", "VacuumTask", "DemolishTask", "SortTask" };
         level.HasIncrementalTasks = true;
@@ -53,7 +53,7 @@ public static class LevelCatalog
     private static Level FrontLawn()
     {
         var data = new LevelData { Name = "Level 1 Data", garbageToCollect = 20, objectsToDemolish = 2, objectsToSort = 1 };
-        var level = NewLevel("Level 1 Front Lawn", data, new Vector3(-6, 0, -6), 45);
+        var level = NewLevel("Level 1 Front Lawn", data, new Vector3(-4, 0, 2), 45);
         var root = level.Transform;
         new SceneObject("Lawn", root);
         new SceneObject("Garbage", root);

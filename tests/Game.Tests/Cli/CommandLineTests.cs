@@ -21,6 +21,10 @@ public sealed class CommandLineTests : IDisposable
         Directory.Delete(dir, true);
     }
 
+    // the app opens in the splash, which hands over to Gameplay after its two delays; the level is placed 2 s later
+    private static readonly int LevelPlacedFrame = (int)Math.Ceiling((SplashScene.SWITCH_TIME + 2f) * 60f) + 3;
+    private static string Frames(int extra = 0) => (LevelPlacedFrame + extra).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private int Run(params string[] args) => Cli.Run(args.Concat(new[] { "--data-dir", Path.Combine(dir, "data") }).ToArray());
 
     [Theory]
@@ -43,9 +47,9 @@ public sealed class CommandLineTests : IDisposable
     public void AHeadlessRunReportsTheGameplaySceneWithLevelZeroAtZero()
     {
         string report = Path.Combine(dir, "r.json");
-        Assert.Equal(0, Run("--headless", "--frames", "200", "--seed", "3", "--report", report));
+        Assert.Equal(0, Run("--headless", "--frames", Frames(10), "--seed", "3", "--report", report));
         var r = JsonNode.Parse(File.ReadAllText(report))!;
-        Assert.Equal(200, (int)r["frames"]!);
+        Assert.Equal(LevelPlacedFrame + 10, (int)r["frames"]!);
         Assert.Equal("Gameplay", (string)r["activeScene"]!);
         Assert.Equal(0, (int)r["level"]!["index"]!);
         Assert.Equal(0, (int)r["level"]!["garbageCollected"]!);
@@ -76,11 +80,12 @@ public sealed class CommandLineTests : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"ints\":{\"CurrentLevel\":1,\"TutorialComplete\":1},\"strings\":{}}");
         string script = Path.Combine(dir, "quit.txt");
-        File.WriteAllText(script, "2.5 quit\n");
+        double quitAt = (LevelPlacedFrame + 30) / 60.0;
+        File.WriteAllText(script, quitAt.ToString(System.Globalization.CultureInfo.InvariantCulture) + " quit\n");
         string report = Path.Combine(dir, "r.json");
         Assert.Equal(0, Run("--headless", "--frames", "10000", "--input", script, "--report", report));
         var r = JsonNode.Parse(File.ReadAllText(report))!;
-        Assert.InRange((int)r["frames"]!, 149, 152);
+        Assert.InRange((int)r["frames"]!, LevelPlacedFrame + 29, LevelPlacedFrame + 32);
         Assert.Equal(1, (int)r["settings"]!["CurrentLevel"]!);
         Assert.Equal(1, (int)r["level"]!["index"]!);
     }
@@ -91,7 +96,7 @@ public sealed class CommandLineTests : IDisposable
     public void TheLevelShortcutStoresTheLevelAndSkipsTheTutorialPastZero(int level, int placed, int? tutorialComplete)
     {
         string report = Path.Combine(dir, "r.json");
-        Assert.Equal(0, Run("--headless", "--frames", "150", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", report));
+        Assert.Equal(0, Run("--headless", "--frames", Frames(), "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", report));
         var r = JsonNode.Parse(File.ReadAllText(report))!;
         Assert.Equal(placed, (int)r["level"]!["index"]!);
         Assert.Equal(tutorialComplete, (int?)r["settings"]!["TutorialComplete"]);

@@ -89,11 +89,10 @@ public class SimpleFollowCamera : Behaviour
         IsActive = true;
     }
 
-    // Until the tween layer is wired in the object jumps into place.
     private static void MoveSnappedIntoPlace(Transform snapped, float duration)
     {
-        _ = duration;
-        snapped.LocalPosition = Vector3.Zero;
-        snapped.LocalRotation = Quaternion.Identity;
+        Tweens.Sequence()
+            .Append(snapped.DoLocalMove(Vector3.Zero, duration))
+            .Join(snapped.DoLocalRotateQuaternion(Quaternion.Identity, duration));
     }
 }
