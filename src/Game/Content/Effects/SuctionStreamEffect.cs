@@ -10,8 +10,8 @@ public static class SuctionStreamEffect
     public const string NozzleName = "Nozzle";
 
     /// <summary>Centre of the cloud the particles start on: ahead of the mouth and a little above it, so a mouth held low keeps the cloud over the ground.</summary>
-    public static readonly Vector3 CloudCentre = new(0f, 0.3f, 0.75f);
-    public const float CloudRadius = 0.45f;
+    public static readonly Vector3 CloudCentre = new(0f, 0.25f, 0.55f);
+    public const float CloudRadius = 0.4f;
     /// <summary>Share of the radius particles start in, from the rim inward: a thick shell, not a filled ball.</summary>
     public const float CloudThickness = 0.35f;
 

@@ -1,7 +1,7 @@
 /// <summary>
 /// A small yard for judging the vacuum's stream by eye (<c>--scene SuctionStream</c>): a stand-in
-/// character holding a vacuum head on the lawn, seen from where the follow camera settles, with the
-/// stream running at the nozzle. <c>SuctionStreamClose</c> shows the same from a metre or two away.
+/// character pushing a vacuum shaped like the player's on the lawn, seen from where the follow camera
+/// settles, with the stream running at the nozzle. <c>SuctionStreamClose</c> shows the same up close.
 /// </summary>
 public static class SuctionStreamScene
 {
@@ -12,14 +12,13 @@ public static class SuctionStreamScene
 
     /// <summary>The follow camera's settled offset from the character.</summary>
     public static readonly Vector3 GameCameraOffset = Vector3.Normalize(new Vector3(1f, 1.5f, -1f)) * 10f;
-    public static readonly Vector3 CloseCameraOffset = new(1.8f, 1.3f, -0.6f);
-    /// <summary>Where the vacuum's mouth sits relative to the character, and how far it tips toward the ground.</summary>
-    public static readonly Vector3 NozzlePosition = new(0.35f, 0.2f, 0.85f);
-    public const float NozzlePitch = 8f;
+    public static readonly Vector3 CloseCameraOffset = new(2f, 1.4f, -0.9f);
+    /// <summary>The vacuum's mouth relative to the tool, as on the player's vacuum.</summary>
+    public static readonly Vector3 NozzlePosition = new(0f, 0.08f, 0.4f);
 
-    private static readonly Mesh body = MeshFactory.Capsule(0.3f, 1.5f);
-    private static readonly Mesh head = MeshFactory.RoundedBox(new Vector3(0.34f, 0.16f, 0.24f), 0.05f);
-    private static readonly Mesh pipe = MeshFactory.Cylinder(0.04f, 1f, 10);
+    private static readonly Mesh body = MeshFactory.Capsule(0.35f, 1.8f, 12, 4);
+    private static readonly Mesh box = MeshFactory.RoundedBox(Vector3.One, 0.08f);
+    private static readonly Mesh rod = MeshFactory.Cylinder(0.5f, 1f, 8);
     private static readonly Mesh ground = MeshFactory.Plane(1f, 1f, 4);
 
     /// <summary>Registers both views; call once per loop, before the first load.</summary>
@@ -37,8 +36,8 @@ public static class SuctionStreamScene
         RenderSettings.FogStartDistance = 28f;
         RenderSettings.FogEndDistance = 80f;
 
-        var character = Vector3.Zero;
-        var lookAt = character + new Vector3(0f, 0.4f, 0.5f);
+        var tool = PlayerRig.ToolOffset;
+        var lookAt = tool + new Vector3(0f, 0.3f, 0.3f);
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = Camera.MainCameraTag;
         var cam = camObj.AddComponent<Camera>();
@@ -59,29 +58,17 @@ public static class SuctionStreamScene
         RenderSettings.Sun = sun;
 
         var yard = scene.CreateObject("Yard").Transform;
-        Part(yard, "Ground", ground, Palette.LawnFresh, Vector3.Zero, new Vector3(60f, 1f, 60f));
-        Part(yard, "Character", body, Palette.AccentTeal, character + new Vector3(0f, 0.75f, 0f), Vector3.One);
+        Shapes.Part(yard, "Ground", ground, Palette.LawnFresh, Vector3.Zero, new Vector3(60f, 1f, 60f), castShadows: false);
+        Shapes.Part(yard, "Character", body, Palette.AccentTeal, new Vector3(0f, 0.9f, 0f), Vector3.One);
 
-        var vacuumHead = Part(yard, "VacuumHead", head, Palette.AccentOrange, NozzlePosition - new Vector3(0f, 0f, 0.1f), Vector3.One);
-        vacuumHead.LocalRotation = MathEx.Euler(NozzlePitch, 0f, 0f);
-        var pipeFrom = NozzlePosition - new Vector3(0f, 0f, 0.2f);
-        var pipeTo = character + new Vector3(0.3f, 0.9f, 0.15f);
-        var hose = Part(yard, "Pipe", pipe, Palette.Screw, (pipeFrom + pipeTo) * 0.5f, new Vector3(1f, Vector3.Distance(pipeFrom, pipeTo), 1f));
-        hose.LocalRotation = MathEx.FromToRotation(Vector3.UnitY, pipeTo - pipeFrom);
+        var vacuum = new SceneObject("Vacuum", yard).Transform;
+        vacuum.LocalPosition = tool;
+        Shapes.Part(vacuum, "Canister", box, Palette.AccentOrange, new Vector3(0, 0.35f, -0.05f), new Vector3(0.35f, 0.5f, 0.35f));
+        Shapes.Part(vacuum, "Head", box, Palette.UiText, new Vector3(0, 0.05f, 0.35f), new Vector3(0.5f, 0.08f, 0.18f));
+        Shapes.Part(vacuum, "Handle", rod, Palette.Screw, new Vector3(0, 0.62f, -0.25f), new Vector3(0.04f, 0.9f, 0.04f), MathEx.Euler(-35, 0, 0));
 
-        var mouth = new SceneObject("VacuumNozzle", yard).Transform;
+        var mouth = new SceneObject("Nozzle", vacuum).Transform;
         mouth.LocalPosition = NozzlePosition;
-        mouth.LocalRotation = MathEx.Euler(NozzlePitch, 0f, 0f);
         EngineObject.Instantiate(SuctionStreamEffect.Build(), mouth, false);
-    }
-
-    private static Transform Part(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
-        obj.AddComponent<MeshRenderer>().SharedMaterial = GameplayScenery.MaterialFor(color);
-        return obj.Transform;
     }
 }
