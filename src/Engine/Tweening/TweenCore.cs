@@ -50,6 +50,7 @@ internal sealed class TweenCore
 
     public Delegate? Getter;
     public Delegate? Setter;
+    public string? PropertyName;
 
     public readonly List<SequenceEntry> Entries = new();
     public float LastInsertTime;
@@ -87,6 +88,7 @@ internal sealed class TweenCore
         Axis = Vector3.UnitY;
         Angle = 0f;
         Getter = Setter = null;
+        PropertyName = null;
         Entries.Clear();
         LastInsertTime = 0f;
         LocalTime = 0f;
@@ -182,6 +184,7 @@ internal sealed class TweenCore
             case TweenKind.GraphicAlpha: return new Vector4(((Graphic)Target!).Color.A, 0, 0, 0);
             case TweenKind.AnchorPos: return new Vector4(((RectTransform)Target!).AnchoredPosition, 0, 0);
             case TweenKind.SizeDelta: return new Vector4(((RectTransform)Target!).SizeDelta, 0, 0);
+            case TweenKind.TextureOffset: return new Vector4(((Material)Target!).GetTextureOffset(PropertyName ?? "_MainTex"), 0, 0);
             default: return Vector4.Zero;
         }
     }
@@ -219,6 +222,7 @@ internal sealed class TweenCore
             case TweenKind.GraphicAlpha: { var g = (Graphic)Target!; g.Color = g.Color.WithAlpha(v.X); break; }
             case TweenKind.AnchorPos: ((RectTransform)Target!).AnchoredPosition = new Vector2(v.X, v.Y); break;
             case TweenKind.SizeDelta: ((RectTransform)Target!).SizeDelta = new Vector2(v.X, v.Y); break;
+            case TweenKind.TextureOffset: ((Material)Target!).SetTextureOffset(PropertyName ?? "_MainTex", new Vector2(v.X, v.Y)); break;
         }
     }
 

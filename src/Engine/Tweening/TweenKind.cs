@@ -6,5 +6,5 @@ internal enum TweenKind
     Sequence,
     Float, Vector2, Vector3, Color,
     Move, LocalMove, Scale, Rotate, LocalRotate,
-    CanvasGroupAlpha, SliderValue, GraphicColor, GraphicAlpha, AnchorPos, SizeDelta,
+    CanvasGroupAlpha, SliderValue, GraphicColor, GraphicAlpha, AnchorPos, SizeDelta, TextureOffset,
 }

@@ -31,4 +31,20 @@ public class UiTweenTests
         Assert.Equal(new Color(1, 0, 0, 0.5f), image.Color);
         Assert.Equal(new Vector2(30, 40), UiFactory.Rect(image).AnchoredPosition);
     }
+
+    [Fact]
+    public void A_texture_offset_created_paused_scrolls_on_incremental_loops_once_played()
+    {
+        var rig = new TweenRig();
+        var material = new Material();
+        material.MainTextureOffset = new Vector2(0.25f, 0f);
+        var scroll = material.DoOffset(new Vector2(1.25f, 0.5f), 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental).Pause();
+        rig.Run(1);
+        Assert.Equal(new Vector2(0.25f, 0f), material.MainTextureOffset);
+        scroll.Play();
+        rig.Run(2.5); // two and a half loops, each adding (1, 0.5)
+        Assert.Equal(2.75f, material.MainTextureOffset.X, 4);
+        Assert.Equal(1.25f, material.MainTextureOffset.Y, 4);
+        Assert.Equal(1f, material.GetTextureScale("_MainTex").X); // the scale half of _MainTex_ST is left alone
+    }
 }
