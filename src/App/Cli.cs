@@ -56,6 +56,7 @@ internal static class Cli
         }
         GameScenes.RegisterAll();
         RenderCheckScene.Register();
+        SuctionStreamScene.Register();
         if (options.Autoplay)
         {
             SceneManager.SceneActivated += scene =>
