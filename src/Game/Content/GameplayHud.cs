@@ -136,6 +136,10 @@ public static class GameplayHud
         knob.ShadowOffset = new Vector2(0f, -6f);
         parts.JoystickPanel = joystickPanel;
         parts.Joystick = stick;
+        parts.TensionUp = TensionArrow(joystickPanel.Transform, "TensionUp", new Vector2(0f, 1f), 0f);
+        parts.TensionDown = TensionArrow(joystickPanel.Transform, "TensionDown", new Vector2(0f, -1f), 180f);
+        parts.TensionRight = TensionArrow(joystickPanel.Transform, "TensionRight", new Vector2(1f, 0f), -90f);
+        parts.TensionLeft = TensionArrow(joystickPanel.Transform, "TensionLeft", new Vector2(-1f, 0f), 90f);
 
         var tools = UiKit.Layer(controls.Transform, "ToolsPanel");
         parts.ToolsPanel = tools;
@@ -303,6 +307,16 @@ public static class GameplayHud
         if (source != null) point.SetPositionAndRotation(source.Position, source.Rotation);
     }
 
+    private const float TENSION_ARROW_DISTANCE = 195f;
+
+    // Transparent until the stick leans its way: the movement sets the alpha.
+    private static Image TensionArrow(Transform panel, string name, Vector2 side, float degrees)
+    {
+        var arrow = UiKit.Picture(panel, name, UiArt.Arrow, UiKit.BottomLeft, JoystickCenter + side * TENSION_ARROW_DISTANCE, 70f, UiPalette.Orange.WithAlpha(0f));
+        arrow.Transform.LocalRotation = MathEx.Euler(0f, 0f, degrees);
+        return arrow;
+    }
+
     /// <summary>Hands the controls to the player's controller and the character to the tutorial, when the scene has them.</summary>
     private static void WirePlayerControls(Scene scene, GameplayHudParts parts)
     {
@@ -315,5 +329,13 @@ public static class GameplayHud
         parts.GrassCutterButton.OnClick.AddListener(cm.EquipGrassCutter);
         parts.VacuumButton.OnClick.AddListener(cm.EquipVacuumCleaner);
         if (cm.m_controller.IsAlive()) parts.Tutorial.cleaner = cm.m_controller.Transform;
+        var movement = cm.m_controller?.GetComponent<PlayerMovement>();
+        if (movement != null)
+        {
+            movement.tensionUpImage = parts.TensionUp;
+            movement.tensionDownImage = parts.TensionDown;
+            movement.tensionRightImage = parts.TensionRight;
+            movement.tensionLeftImage = parts.TensionLeft;
+        }
     }
 }

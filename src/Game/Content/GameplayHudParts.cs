@@ -7,6 +7,8 @@ public sealed class GameplayHudParts
     public SceneObject Controls = null!;
     public SceneObject JoystickPanel = null!;
     public Joystick Joystick = null!;
+    /// <summary>The tension arrows around the joystick: up, down, right, left.</summary>
+    public Image TensionUp = null!, TensionDown = null!, TensionRight = null!, TensionLeft = null!;
     public SceneObject ToolsPanel = null!;
     public Button GrassCutterButton = null!;
     public Button VacuumButton = null!;

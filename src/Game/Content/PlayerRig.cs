@@ -36,6 +36,9 @@ public sealed class PlayerRig
         character.AddComponent<TriggerDetector>();
         var arms = character.AddComponent<ArmIKController>();
         arms.animator = animator;
+        var movement = character.AddComponent<PlayerMovement>();
+        movement._animator = animator;
+        movement.cameraTransform = mainCamera.Transform;
         Part(character.Transform, "Body", body, Palette.AccentTeal, new Vector3(0, 0.9f, 0), Vector3.One);
 
         var cutter = BuildGrassCutter(character.Transform);
@@ -94,6 +97,9 @@ public sealed class PlayerRig
         nozzle.LocalPosition = new Vector3(0, 0.08f, 0.4f);
         var zone = zoneObj.AddComponent<VacuumSuctionZone>();
         zone.suctionPoint = nozzle;
+        var stream = SuctionStreamEffect.Build().Transform;
+        stream.SetParent(vacuum.Transform, false);
+        stream.LocalPosition = nozzle.LocalPosition; // the stream's origin is the vacuum's mouth
         vacuum.SetActive(false);
         return (vacuum, zone);
     }

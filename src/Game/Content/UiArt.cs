@@ -8,7 +8,7 @@ public static class UiArt
     private const int LOGO_SIZE = 256;
 
     private static Sprite? grass, garbage, demolition, shelf, pause, hand, mower, vacuum, screwdriver, sort, star, logo, shield, restart, next;
-    private static Sprite? skyGradient, tealGradient, disc;
+    private static Sprite? skyGradient, tealGradient, disc, arrow;
 
     public static Sprite Grass => grass ??= Paint("Grass", ICON_SIZE, c =>
     {
@@ -170,6 +170,13 @@ public static class UiArt
     });
 
     /// <summary>A white disc with a smooth edge, tinted for big round shapes (the splash's hills).</summary>
+    /// <summary>A rounded chevron pointing up; the joystick's tension arrows turn it to each side.</summary>
+    public static Sprite Arrow => arrow ??= Paint("Arrow", ICON_SIZE, c =>
+    {
+        c.Polygon(Color.White, new Vector2(0.5f, 0.86f), new Vector2(0.86f, 0.34f), new Vector2(0.64f, 0.34f),
+            new Vector2(0.5f, 0.56f), new Vector2(0.36f, 0.34f), new Vector2(0.14f, 0.34f));
+    });
+
     public static Sprite Disc => disc ??= Paint("Disc", 512, c => c.Circle(0.5f, 0.5f, 0.495f, Color.White));
 
     /// <summary>Bright sky fading to a pale horizon, for the splash.</summary>

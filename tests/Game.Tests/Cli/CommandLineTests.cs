@@ -103,6 +103,18 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void TheAutomaticPlayerEquipsTheVacuumAndClearsTheFrontLawnOfGarbage()
+    {
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--level", "1", "--frames", "5400", "--seed", "5", "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.True((bool)r["level"]!["tasks"]!["IsGarbageCollected"]!);
+        Assert.Equal(20, (int)r["level"]!["garbageCollected"]!);
+        Assert.Equal("Vacuum", (string)r["player"]!["equippedTool"]!);
+        Assert.Empty(r["exceptions"]!.AsArray());
+    }
+
+    [Fact]
     public void AnUnreadableScriptOrUnwritableReportIsAnError()
     {
         Assert.Equal(2, Run("--headless", "--input", Path.Combine(dir, "missing.txt")));
