@@ -7,12 +7,13 @@ public static class SplashScene
     public const string Name = "Splash";
     public const int BuildIndex = 0;
 
+    // A short splash: players want to play, and the first level is placed 2 s after Gameplay opens.
     /// <summary>Seconds the bar takes to fill (it starts 1 s after the splash opens).</summary>
-    public const float SLIDER_FILL_DURATION = 1.5f;
+    public const float SLIDER_FILL_DURATION = 0.25f;
     /// <summary>Seconds from the start of loading to the app-open attempt.</summary>
-    public const float APP_OPEN_DELAY = 1.5f;
+    public const float APP_OPEN_DELAY = 0.6f;
     /// <summary>Seconds from the app-open attempt to the switch to Gameplay.</summary>
-    public const float SCENE_LOAD_DELAY = 1.1f;
+    public const float SCENE_LOAD_DELAY = 0.65f;
 
     /// <summary>About when the Gameplay scene takes over (the delays plus a frame or two).</summary>
     public const float SWITCH_TIME = APP_OPEN_DELAY + SCENE_LOAD_DELAY;
