@@ -103,6 +103,21 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void HoldingWForTwoSecondsWalksTheCharacterAndThePressedToolIsReportedEquipped()
+    {
+        string script = Path.Combine(dir, "walk.txt");
+        File.WriteAllText(script, "4 key down W\n6 key up W\n6.5 press GrassCutterButton\n7 quit\n");
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--level", "1", "--input", script, "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        var p = r["player"]!["position"]!.AsArray().Select(v => (float)v!).ToArray();
+        var spawn = LevelCatalog.Templates[1].spawnPoint!.Position;
+        Assert.True(Vector2.Distance(new Vector2(p[0], p[2]), new Vector2(spawn.X, spawn.Z)) >= 5f, $"walked to {string.Join(", ", p)}");
+        Assert.Equal("GrassCutter", (string)r["player"]!["equippedTool"]!);
+        Assert.True((bool)r["flags"]!["IsGrassCutterEquipped"]!);
+    }
+
+    [Fact]
     public void TheAutomaticPlayerEquipsTheVacuumAndClearsTheFrontLawnOfGarbage()
     {
         string report = Path.Combine(dir, "r.json");
