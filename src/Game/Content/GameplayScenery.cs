@@ -14,8 +14,8 @@ public static class GameplayScenery
 
     private static readonly Mesh ground = MeshFactory.Plane(1f, 1f, 8);
 
-    /// <summary>Builds the surroundings; returns the main camera.</summary>
-    public static Camera Build(Scene scene)
+    /// <summary>The daylight every yard shares: ambient light, fog, the main camera and the sun with soft shadows.</summary>
+    public static Camera SkyCameraAndSun(Scene scene, Vector3 cameraPosition, Vector3 lookAt)
     {
         RenderSettings.AmbientLight = new Color(0.50f, 0.53f, 0.58f);
         RenderSettings.Fog = true;
@@ -29,9 +29,8 @@ public static class GameplayScenery
         cam.BackgroundColor = Palette.Sky;
         cam.FieldOfView = 50f;
         cam.FarClipPlane = 200f;
-        camObj.Transform.Position = CameraTarget + CameraOffset;
-        camObj.Transform.LookAt(CameraTarget);
-        camObj.AddComponent<AudioListener>();
+        camObj.Transform.Position = cameraPosition;
+        camObj.Transform.LookAt(lookAt);
 
         var sunObj = scene.CreateObject("Sun");
         var sun = sunObj.AddComponent<Light>();
@@ -42,6 +41,14 @@ public static class GameplayScenery
         sun.ShadowStrength = 0.55f;
         sunObj.Transform.Rotation = MathEx.Euler(SunAngles);
         RenderSettings.Sun = sun;
+        return cam;
+    }
+
+    /// <summary>Builds the surroundings; returns the main camera.</summary>
+    public static Camera Build(Scene scene)
+    {
+        var cam = SkyCameraAndSun(scene, CameraTarget + CameraOffset, CameraTarget);
+        cam.SceneObject.AddComponent<AudioListener>();
 
         var scenery = scene.CreateObject("Scenery").Transform;
         Part(scenery, "Ground", ground, Palette.LawnFresh, Vector3.Zero, new Vector3(GroundSize, 1, GroundSize), castShadows: false);

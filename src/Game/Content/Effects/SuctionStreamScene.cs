@@ -30,32 +30,9 @@ public static class SuctionStreamScene
 
     public static void Build(Scene scene, Vector3 cameraOffset)
     {
-        RenderSettings.AmbientLight = new Color(0.50f, 0.53f, 0.58f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = Palette.Sky;
-        RenderSettings.FogStartDistance = 28f;
-        RenderSettings.FogEndDistance = 80f;
-
         var tool = PlayerRig.ToolOffset;
         var lookAt = tool + new Vector3(0f, 0.3f, 0.3f);
-        var camObj = scene.CreateObject("Main Camera");
-        camObj.Tag = Camera.MainCameraTag;
-        var cam = camObj.AddComponent<Camera>();
-        cam.BackgroundColor = Palette.Sky;
-        cam.FieldOfView = 50f;
-        cam.FarClipPlane = 200f;
-        camObj.Transform.Position = lookAt + cameraOffset;
-        camObj.Transform.LookAt(lookAt);
-
-        var sunObj = scene.CreateObject("Sun");
-        var sun = sunObj.AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = new Color(1f, 0.96f, 0.88f);
-        sun.Intensity = 0.62f;
-        sun.Shadows = LightShadows.Soft;
-        sun.ShadowStrength = 0.55f;
-        sunObj.Transform.Rotation = MathEx.Euler(GameplayScenery.SunAngles);
-        RenderSettings.Sun = sun;
+        GameplayScenery.SkyCameraAndSun(scene, lookAt + cameraOffset, lookAt);
 
         var yard = scene.CreateObject("Yard").Transform;
         Shapes.Part(yard, "Ground", ground, Palette.LawnFresh, Vector3.Zero, new Vector3(60f, 1f, 60f), castShadows: false);
