@@ -56,6 +56,7 @@ internal static class Cli
         }
         GameScenes.RegisterAll();
         RenderCheckScene.Register();
+        ArtGalleryScene.Register();
         SuctionStreamScene.Register();
         if (options.Autoplay)
         {

@@ -31,14 +31,60 @@ internal sealed unsafe class GpuProgram
         MainTex = Location("_MainTex");
         Color = Location("_Color");
         MainTexST = Location("_MainTex_ST");
+        Time = Location("uTime");
     }
 
     public string Name { get; }
     public uint Id { get; }
     public readonly int Model, NormalMatrix, ViewProj, LightViewProj, LightDir, LightColor, Ambient, CameraPos;
-    public readonly int FogColor, FogRange, ShadowOn, ShadowStrength, ShadowTexel, ShadowMap, MainTex, Color, MainTexST;
+    public readonly int FogColor, FogRange, ShadowOn, ShadowStrength, ShadowTexel, ShadowMap, MainTex, Color, MainTexST, Time;
 
-    /// <summary>Compiles and links; null (with the error in the log) when the driver refuses.</summary>
+    // A program keeps its uniforms between draws: what one renderer's material or block set would stay for
+    // the next renderer that does not set it (a glowing piece of garbage would light up its neighbours). The
+    // locations the last draw set are kept here and put back to zero before a draw that sets other values.
+    private readonly List<int> setFloats = new();
+    private readonly List<int> setVectors = new();
+    private Material? lastMaterial;
+    private int lastMaterialVersion;
+    private bool lastHadBlock;
+
+    /// <summary>
+    /// Starts a draw's material values: true when they are exactly the last draw's (same material, same version,
+    /// no block before or now), so nothing needs clearing; otherwise clears what the last draw set.
+    /// </summary>
+    public bool BeginProperties(Material? material, bool hasBlock)
+    {
+        bool same = material == lastMaterial && material != null && material.Version == lastMaterialVersion && !hasBlock && !lastHadBlock;
+        lastMaterial = material;
+        lastMaterialVersion = material?.Version ?? 0;
+        lastHadBlock = hasBlock;
+        if (same) return true;
+        for (int i = 0; i < setFloats.Count; i++) SetFloat(setFloats[i], 0f);
+        for (int i = 0; i < setVectors.Count; i++) SetVector4(setVectors[i], Vector4.Zero);
+        setFloats.Clear();
+        setVectors.Clear();
+        return false;
+    }
+
+    /// <summary>Sets a material or block float and remembers it for the next draw's clearing.</summary>
+    public void SetPropertyFloat(string name, float value, bool remember)
+    {
+        int loc = Location(name);
+        if (loc < 0) return;
+        SetFloat(loc, value);
+        if (remember && !setFloats.Contains(loc)) setFloats.Add(loc);
+    }
+
+    /// <summary>Sets a material or block vector or colour and remembers it (except the two every draw resets itself).</summary>
+    public void SetPropertyVector(string name, Vector4 value, bool remember)
+    {
+        int loc = Location(name);
+        if (loc < 0) return;
+        SetVector4(loc, value);
+        if (remember && loc != Color && loc != MainTexST && !setVectors.Contains(loc)) setVectors.Add(loc);
+    }
+
+    /// <summary>Compiles and links; null when the driver refuses (raylib logs the driver's message, the caller the fallback).</summary>
     public static GpuProgram? Compile(string name, string vertex, string fragment)
     {
         var vs = Marshal.StringToCoTaskMemUTF8(vertex);
@@ -46,11 +92,7 @@ internal sealed unsafe class GpuProgram
         try
         {
             uint id = Rlgl.LoadShaderCode((sbyte*)vs, (sbyte*)fs);
-            if (id == 0 || id == Rlgl.GetShaderIdDefault())
-            {
-                Log.Error("Shader {0}: the GLSL program did not compile or link; drawing with the fallback", name);
-                return null;
-            }
+            if (id == 0 || id == Rlgl.GetShaderIdDefault()) return null;
             return new GpuProgram(name, id);
         }
         finally

@@ -16,8 +16,8 @@ internal sealed class SceneRenderer
     private readonly GpuResources gpu;
     private readonly ParticleDrawer particles;
     private readonly Action<int, uint> bindTexture;
-    private readonly Dictionary<string, GpuProgram?> programs = new(StringComparer.Ordinal);
-    private readonly HashSet<string> missingPrograms = new(StringComparer.Ordinal);
+    // by shader object: a name registered again with new code gets its own program
+    private readonly Dictionary<Shader, GpuProgram?> programs = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> cameras = new();
     private readonly List<MeshRenderer> transparent = new();
     private readonly DistanceComparer byDistance = new();
@@ -54,8 +54,10 @@ internal sealed class SceneRenderer
 
     public void Init()
     {
-        standard = Program(Shader.StandardName);
+        standard = Program(Shader.Standard);
+        if (standard == null) Log.Error("Window: the Standard program did not compile; lit surfaces are not drawn");
         depthProgram = GpuProgram.Compile("ShadowDepth", ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        if (depthProgram == null) Log.Warning("Window: the shadow depth program did not compile; shadows are off");
         if (!Gl.Load()) { Msaa = 0; Log.Info("Window: no multisampled targets; edges are not smoothed"); }
     }
 
@@ -173,7 +175,7 @@ internal sealed class SceneRenderer
         transparent.Clear();
         if (ParticleLayer.LiveCount > 0)
         {
-            var unlit = Program(Shader.UnlitName);
+            var unlit = Program(Shader.Unlit);
             if (unlit != null)
             {
                 if (unlit != boundProgram) BindProgram(unlit, viewProj, camPos, light);
@@ -205,7 +207,7 @@ internal sealed class SceneRenderer
         if (mesh == null) return;
         var gm = gpu.Get(mesh, frame);
         if (gm == null) return;
-        var program = Program(mat?.Shader.Name ?? Shader.StandardName) ?? standard;
+        var program = (mat != null ? Program(mat.Shader) : null) ?? standard;
         if (program == null) return;
         if (program != boundProgram) BindProgram(program, viewProj, camPos, light);
 
@@ -220,20 +222,21 @@ internal sealed class SceneRenderer
 
         var block = rend.PropertyBlock;
         int unit = 2;
-        // defaults first, then the material, then the renderer's overrides
+        // defaults first (what the last draw set goes back to zero), then the material, then the renderer's overrides
+        bool remember = !program.BeginProperties(mat, block != null);
         GpuProgram.SetVector4(program.Color, Vector4.One);
         GpuProgram.SetVector4(program.MainTexST, new Vector4(1, 1, 0, 0));
         BindTexture(0, gpu.WhiteTexture);
         if (mat != null)
         {
-            foreach (var kv in mat.Floats) GpuProgram.SetFloat(program.Location(kv.Key), kv.Value);
-            foreach (var kv in mat.Vectors) GpuProgram.SetVector4(program.Location(kv.Key), kv.Value);
+            foreach (var kv in mat.Floats) program.SetPropertyFloat(kv.Key, kv.Value, remember);
+            foreach (var kv in mat.Vectors) program.SetPropertyVector(kv.Key, kv.Value, remember);
             foreach (var kv in mat.Textures) unit = SetTexture(program, kv.Key, kv.Value, unit, frame);
         }
         if (block != null)
         {
-            foreach (var kv in block.Floats) GpuProgram.SetFloat(program.Location(kv.Key), kv.Value);
-            foreach (var kv in block.Vectors) GpuProgram.SetVector4(program.Location(kv.Key), kv.Value);
+            foreach (var kv in block.Floats) program.SetPropertyFloat(kv.Key, kv.Value, true);
+            foreach (var kv in block.Vectors) program.SetPropertyVector(kv.Key, kv.Value, true);
             foreach (var kv in block.Textures) unit = SetTexture(program, kv.Key, kv.Value, unit, frame);
         }
         gm.Draw();
@@ -289,6 +292,7 @@ internal sealed class SceneRenderer
         GpuProgram.SetVector4(p.FogColor, new Vector4(fog.R, fog.G, fog.B, RenderSettings.Fog ? 1f : 0f));
         GpuProgram.SetVector2(p.FogRange, new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
         GpuProgram.SetFloat(p.ShadowStrength, light?.ShadowStrength ?? 0f);
+        GpuProgram.SetFloat(p.Time, (float)(Time.ScaledTime % 3600.0));
         GpuProgram.SetVector2(p.ShadowTexel, new Vector2(shadowSize > 0 ? 1f / shadowSize : 0f));
         GpuProgram.SetInt(p.MainTex, 0);
         GpuProgram.SetInt(p.ShadowMap, 1);
@@ -296,12 +300,24 @@ internal sealed class SceneRenderer
         BindTexture(1, shadowsThisFrame ? shadowDepth : gpu.WhiteTexture);
     }
 
-    private GpuProgram? Program(string shaderName)
+    /// <summary>
+    /// The program of a shader, compiled on first use: the code the shader brings, else the code registered for
+    /// its name in <see cref="ShaderLibrary"/>. Null (draw with Standard) when there is none or it does not
+    /// compile, with one warning per shader.
+    /// </summary>
+    private GpuProgram? Program(Shader shader)
     {
-        if (programs.TryGetValue(shaderName, out var p)) return p;
-        if (ShaderLibrary.TryGet(shaderName, out var code)) p = GpuProgram.Compile(shaderName, code.Vertex, code.Fragment);
-        else if (missingPrograms.Add(shaderName)) Log.Warning("Shader {0}: no GLSL program; drawn with Standard", shaderName);
-        programs[shaderName] = p;
+        if (programs.TryGetValue(shader, out var p)) return p;
+        string? vertex = null, fragment = null;
+        if (shader.FragmentSource != null) { vertex = shader.VertexSource ?? ShaderSources.SurfaceVertex; fragment = shader.FragmentSource; }
+        else if (ShaderLibrary.TryGet(shader.Name, out var code)) (vertex, fragment) = code;
+        if (fragment == null) Log.Warning("Shader {0}: no GLSL program; drawn with Standard", shader.Name);
+        else
+        {
+            p = GpuProgram.Compile(shader.Name, ShaderSources.Expand(vertex!), ShaderSources.Expand(fragment));
+            if (p == null && shader.Name != Shader.StandardName) Log.Warning("Shader {0}: its GLSL did not compile or link; drawn with Standard", shader.Name);
+        }
+        programs[shader] = p;
         return p;
     }
 

@@ -3,7 +3,8 @@ namespace Yardwork.Engine.Desktop;
 /// <summary>
 /// GLSL 330 programs of the built-in shaders. Every program takes the same vertex layout (0 position,
 /// 1 uv, 2 normal, 3 colour) and the same frame uniforms; material properties bind to uniforms of the
-/// same name ("_Color", "_MainTex", "_MainTex_ST", or a game's "_HighlightIntensity").
+/// same name ("_Color", "_MainTex", "_MainTex_ST", or a game's "_HighlightIntensity"). A game shader
+/// brings its own code through the engine's <see cref="Shader.RegisterGlsl"/>.
 /// </summary>
 public static class ShaderSources
 {
@@ -35,18 +36,16 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>Lit: the main directional light with a soft shadow (3×3 filtered map), hemisphere ambient and fog.</summary>
-    public const string StandardFragment = """
-        #version 330
-        in vec3 vNormal;
-        in vec2 vUv;
-        in vec4 vColor;
-        in vec4 vLightPos;
-        in vec3 vWorld;
-        uniform sampler2D _MainTex;
+    /// <summary>The line a stage writes to bring in <see cref="Surface"/>.</summary>
+    public const string SurfaceInclude = "#include \"surface\"";
+
+    /// <summary>
+    /// The lighting of "Standard" for game shaders: the frame's light, shadow and fog uniforms, and
+    /// surfaceLight(albedo, normal) (hemisphere ambient plus the sun with its 3×3 filtered shadow) and
+    /// surfaceFog(colour). Needs the varyings vLightPos and vWorld of the shared vertex stage.
+    /// </summary>
+    public const string Surface = """
         uniform sampler2D uShadowMap;
-        uniform vec4 _Color;
-        uniform vec4 _EmissionColor;
         uniform vec3 uLightDir;
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
@@ -56,9 +55,9 @@ public static class ShaderSources
         uniform float uShadowOn;
         uniform float uShadowStrength;
         uniform vec2 uShadowTexel;
-        out vec4 fragColor;
+        uniform float uTime;
 
-        float shadowFactor(vec3 n) {
+        float surfaceShadow(vec3 n) {
             if (uShadowOn < 0.5) return 1.0;
             vec3 p = vLightPos.xyz / vLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
@@ -72,14 +71,40 @@ public static class ShaderSources
             return mix(1.0, lit / 9.0, uShadowStrength);
         }
 
-        void main() {
-            vec4 albedo = texture(_MainTex, vUv) * _Color * vColor;
-            vec3 n = normalize(vNormal);
+        vec3 surfaceLight(vec3 albedo, vec3 n) {
             float ndl = max(dot(n, -uLightDir), 0.0);
             vec3 ambient = uAmbient * (0.8 + 0.2 * n.y);
-            vec3 c = albedo.rgb * (ambient + uLightColor * ndl * shadowFactor(n)) + _EmissionColor.rgb;
+            return albedo * (ambient + uLightColor * ndl * surfaceShadow(n));
+        }
+
+        vec3 surfaceFog(vec3 c) {
             float f = clamp((length(vWorld - uCameraPos) - uFogRange.x) / max(uFogRange.y - uFogRange.x, 0.001), 0.0, 1.0) * uFogColor.a;
-            fragColor = vec4(mix(c, uFogColor.rgb, f), albedo.a);
+            return mix(c, uFogColor.rgb, f);
+        }
+        """;
+
+    /// <summary>A stage with its <see cref="SurfaceInclude"/> line replaced by <see cref="Surface"/> (unchanged without one).</summary>
+    public static string Expand(string stage) =>
+        stage.Contains(SurfaceInclude, StringComparison.Ordinal) ? stage.Replace(SurfaceInclude, Surface, StringComparison.Ordinal) : stage;
+
+    /// <summary>Lit: the main directional light with a soft shadow (3×3 filtered map), hemisphere ambient and fog.</summary>
+    public const string StandardFragment = """
+        #version 330
+        in vec3 vNormal;
+        in vec2 vUv;
+        in vec4 vColor;
+        in vec4 vLightPos;
+        in vec3 vWorld;
+        uniform sampler2D _MainTex;
+        uniform vec4 _Color;
+        uniform vec4 _EmissionColor;
+        out vec4 fragColor;
+        #include "surface"
+
+        void main() {
+            vec4 albedo = texture(_MainTex, vUv) * _Color * vColor;
+            vec3 c = surfaceLight(albedo.rgb, normalize(vNormal)) + _EmissionColor.rgb;
+            fragColor = vec4(surfaceFog(c), albedo.a);
         }
         """;
 

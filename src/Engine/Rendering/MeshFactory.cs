@@ -230,6 +230,61 @@ public static class MeshFactory
         return b.Build("Torus");
     }
 
+    /// <summary>
+    /// One mesh made of several pieces, each moved by its matrix and tinted by its colour (baked into vertex
+    /// colours, so one shared material draws the whole thing). Normals follow the pieces' rotation and scale;
+    /// a mirrored piece keeps facing outward. Call at set-up, not per frame.
+    /// </summary>
+    public static Mesh Combine(IReadOnlyList<MeshPart> parts, string name = "Combined")
+    {
+        int vertices = 0, indices = 0;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var m = parts[i].Mesh;
+            if (m == null) continue;
+            vertices += m.VertexCount;
+            indices += m.Triangles.Length;
+        }
+        var p = new Vector3[vertices];
+        var n = new Vector3[vertices];
+        var uv = new Vector2[vertices];
+        var col = new Color32[vertices];
+        var tri = new int[indices];
+        int v0 = 0, t0 = 0;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            var m = part.Mesh;
+            if (m == null || m.VertexCount == 0) continue;
+            var matrix = part.Matrix == default ? Matrix4x4.Identity : part.Matrix;
+            var tint = part.Color == default ? Color.White : part.Color;
+            Matrix4x4.Invert(matrix, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            bool mirrored = matrix.GetDeterminant() < 0f;
+            var src = m.Vertices; var sn = m.Normals; var suv = m.Uv; var sc = m.Colors;
+            for (int k = 0; k < src.Length; k++)
+            {
+                p[v0 + k] = Vector3.Transform(src[k], matrix);
+                n[v0 + k] = sn.Length == src.Length ? MathEx.NormalizeSafe(Vector3.TransformNormal(sn[k], normalMatrix)) : Vector3.UnitY;
+                uv[v0 + k] = suv.Length == src.Length ? suv[k] : Vector2.Zero;
+                var c = sc.Length == src.Length ? sc[k].ToColor() * tint : tint;
+                col[v0 + k] = c.ToColor32();
+            }
+            var st = m.Triangles;
+            for (int k = 0; k + 2 < st.Length; k += 3)
+            {
+                tri[t0 + k] = st[k] + v0;
+                // a mirror turns the winding around: swap two corners so the face still points along its normal
+                tri[t0 + k + 1] = (mirrored ? st[k + 2] : st[k + 1]) + v0;
+                tri[t0 + k + 2] = (mirrored ? st[k + 1] : st[k + 2]) + v0;
+            }
+            v0 += src.Length;
+            t0 += st.Length - st.Length % 3;
+        }
+        if (t0 != tri.Length) Array.Resize(ref tri, t0);
+        return new Mesh(name) { Vertices = p, Normals = n, Uv = uv, Colors = col, Triangles = tri };
+    }
+
     /// <summary>Collects vertices and triangles; fixes each triangle's winding to face along its normals.</summary>
     private sealed class Builder
     {

@@ -22,8 +22,8 @@ public static class LevelCatalog
         var b = new LevelBuilder("Level 0 Backyard", data, new Vector3(0, 0, -2), 0);
         var scenery = b.Group("Scenery");
         Enclose(b, scenery, new Vector2(-9, -5), new Vector2(9, 12));
-        b.House(scenery, new Vector3(-4, 0, 9), 0, new Vector2(5, 4));
-        b.Path(scenery, new Vector3(-4, 0, 6.9f), new Vector3(-4, 0, -4));
+        b.House(scenery, new Vector3(-4, 0, 8.5f), 0);
+        b.Path(scenery, new Vector3(-3.1f, 0, 5.9f), new Vector3(-3.1f, 0, -4.5f));
         b.Tree(scenery, new Vector3(7, 0, 10), 1.1f);
         b.Tree(scenery, new Vector3(-7.5f, 0, -3.5f), 0.9f);
         b.FlowerBed(scenery, new Vector3(1, 0, 10.5f));
@@ -37,7 +37,7 @@ public static class LevelCatalog
         b.ScatterGarbage(vacuum, new Vector3(1, 0, 2), new Vector2(5, 3.5f), TUTORIAL_GARBAGE, seed: 7);
         StartPoint(vacuum, new Vector3(0, 0, -3), 0);
         var demolish = b.Group("DemolishTask", shown: false);
-        b.DemolitionPoint(demolish, "DemolishPoint", new Vector3(5, 0, 2), 0);
+        b.DemolitionPoint(demolish, "DemolishPoint", new Vector3(5, 0, 2), 0, PropArt.GardenChair);
         StartPoint(demolish, new Vector3(2, 0, -2), 30);
         var sort = b.Group("SortTask", shown: false);
         b.SortingStation(sort, "SortingStation", new Vector3(4, 0, 7), 0);
@@ -57,11 +57,11 @@ public static class LevelCatalog
         var b = new LevelBuilder("Level 1 Front Lawn", data, new Vector3(0, 0, -3), 0);
         var scenery = b.Group("Scenery");
         Enclose(b, scenery, new Vector2(-12, -6), new Vector2(12, 18));
-        b.House(scenery, new Vector3(-5, 0, 13), 0, new Vector2(6, 5));
-        b.Path(scenery, new Vector3(-5, 0, 10.4f), new Vector3(-5, 0, -6));
-        b.Path(scenery, new Vector3(-5, 0, 5), new Vector3(8, 0, 5), 1.2f);
+        b.House(scenery, new Vector3(-5, 0, 13), 0);
+        b.Path(scenery, new Vector3(-4.1f, 0, 10.4f), new Vector3(-4.1f, 0, -6));
+        b.Path(scenery, new Vector3(-3.4f, 0, 5), new Vector3(8, 0, 5), 1.2f);
         foreach (var (p, s) in new[] { (new Vector3(-10, 0, -4), 1f), (new Vector3(10, 0, 16), 1.3f), (new Vector3(-10, 0, 16), 1.1f), (new Vector3(10.5f, 0, -4.5f), 0.9f) })
-            b.Tree(scenery, p, s);
+            b.Tree(scenery, p, s, (int)(p.X + p.Z) & 1);
         b.FlowerBed(scenery, new Vector3(-9, 0, 9.5f));
         b.FlowerBed(scenery, new Vector3(-1.2f, 0, 10.2f));
         b.Bench(scenery, new Vector3(4, 0, -4.8f), 180);
@@ -73,8 +73,8 @@ public static class LevelCatalog
         var tasks = b.Group("Tasks");
         b.Lawn(tasks, new Vector3(6, 0, 10), new Vector2(7, 6));
         b.ScatterGarbage(tasks, new Vector3(1, 0, 2), new Vector2(9, 5), FRONT_LAWN_GARBAGE, seed: 11);
-        b.DemolitionPoint(tasks, "DemolishPointChair", new Vector3(-9.5f, 0, 1), 90);
-        b.DemolitionPoint(tasks, "DemolishPointTable", new Vector3(9.5f, 0, 0), -90);
+        b.DemolitionPoint(tasks, "DemolishPointChair", new Vector3(-9.5f, 0, 1), -90, PropArt.GardenChair);
+        b.DemolitionPoint(tasks, "DemolishPointTable", new Vector3(9.5f, 0, 0), 90, PropArt.GardenTable);
         b.SortingStation(tasks, "SortingStation", new Vector3(1.5f, 0, 13), 0);
         return b.Level;
     }

@@ -1,0 +1,159 @@
+/// <summary>
+/// The scene "ArtGallery": every model made in code on a lawn in the game's light: the character running on
+/// the spot and holding each tool, the garbage plain, glowing and ramping, the props, the markers, and the
+/// icons on a panel. Space (or the arrows, or 1 to 9) steps through the viewpoints. Opened with --scene ArtGallery.
+/// </summary>
+public static class ArtGalleryScene
+{
+    public const string Name = "ArtGallery";
+    public const int BuildIndex = 91;
+
+    /// <summary>Centres of the gallery's groups.</summary>
+    public static readonly Vector3 People = new(0f, 0f, 0f);
+    public static readonly Vector3 Garbage = new(10f, 0f, 0f);
+    public static readonly Vector3 Yard = new(0f, 0f, -12f);
+    public static readonly Vector3 Furniture = new(12f, 0f, -10f);
+
+    /// <summary>Registers the scene; the app calls it with its other scenes.</summary>
+    public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
+
+    public static void Build(Scene scene)
+    {
+        RenderSettings.AmbientLight = new Color(0.50f, 0.53f, 0.58f);
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = Palette.Sky;
+        RenderSettings.FogStartDistance = 40f;
+        RenderSettings.FogEndDistance = 110f;
+
+        var sun = scene.CreateObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = new Color(1f, 0.96f, 0.88f);
+        sun.Intensity = 0.62f;
+        sun.Shadows = LightShadows.Soft;
+        sun.ShadowStrength = 0.55f;
+        sun.Transform.Rotation = MathEx.Euler(50f, -35f, 0f);
+        RenderSettings.Sun = sun;
+
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
+        ArtParts.Draw(ground, MeshFactory.Plane(1f, 1f, 8), new Material(Shader.Standard, "Gallery/Lawn") { Color = Palette.LawnFresh }, castShadows: false);
+
+        BuildPeople(scene);
+        BuildGarbage(scene);
+        BuildYard(scene);
+        BuildFurniture(scene);
+
+        var camObj = scene.CreateObject("Main Camera");
+        camObj.Tag = Camera.MainCameraTag;
+        var cam = camObj.AddComponent<Camera>();
+        cam.BackgroundColor = Palette.Sky;
+        cam.FieldOfView = 40f;
+        cam.FarClipPlane = 200f;
+        var views = camObj.AddComponent<GalleryViews>();
+        // mostly from the game camera's side (-Z, up and to the right), with close-ups
+        (Vector3 At, Vector3 LookAt)[] list =
+        {
+            (new Vector3(14f, 17f, -30f), new Vector3(4f, 0f, -6f)),
+            (People + new Vector3(-2.5f, 2.3f, 6.5f), People + new Vector3(0f, 0.9f, 0f)),
+            (People + new Vector3(4f, 5.5f, -5.5f), People + new Vector3(0f, 0.6f, 0.5f)),
+            (Garbage + new Vector3(3f, 5f, -6f), Garbage + new Vector3(0f, 0f, 0f)),
+            (Garbage + new Vector3(0.6f, 1.4f, -2.6f), Garbage + new Vector3(0f, 0.05f, 0.2f)),
+            (Garbage + new Vector3(0f, 0.8f, 0.6f), Garbage + new Vector3(0f, 0.05f, 1.8f)),
+            (Yard + new Vector3(8f, 9f, -17f), Yard + new Vector3(-0.5f, 1f, -1f)),
+            (Furniture + new Vector3(3f, 3.6f, -7.5f), Furniture + new Vector3(0f, 0.8f, 0.3f)),
+            (Furniture + new Vector3(0.8f, 2.2f, -5.6f), Furniture + new Vector3(0f, 0.7f, -2.2f)),
+            (People + new Vector3(0f, 2f, 8f), People + new Vector3(0f, 3f, 30f)),
+        };
+        views.positions = new Vector3[list.Length];
+        views.targets = new Vector3[list.Length];
+        for (int i = 0; i < list.Length; i++) (views.positions[i], views.targets[i]) = list[i];
+        camObj.AddComponent<GalleryIcons>().views = views;
+    }
+
+    private static void BuildPeople(Scene scene)
+    {
+        // all face +Z, as the character walks away from the game camera
+        var character = CharacterArt.Build();
+        Place(scene, character, People + new Vector3(2.6f, 0, 0), 0f).AddComponent<GalleryRunner>();
+        Holding(scene, character, ToolArt.GrassCutter(), ToolArt.GrassCutterOffset, People + new Vector3(0f, 0, -0.6f), 0f);
+        Holding(scene, character, ToolArt.Vacuum(), ToolArt.VacuumOffset, People + new Vector3(-2.6f, 0, -0.4f), 0f);
+        Place(scene, ToolArt.GrassCutter(), People + new Vector3(1.3f, 0, 2.6f), 120f);
+        Place(scene, ToolArt.Vacuum(), People + new Vector3(-1.3f, 0, 2.6f), 240f);
+    }
+
+    private static void BuildGarbage(Scene scene)
+    {
+        // one column per kind: plain in front, glowing behind, ramping at the back
+        var kinds = GarbageArt.Kinds;
+        float spacing = 0.6f, left = -(kinds.Count - 1) * spacing * 0.5f;
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            var template = GarbageArt.Build(kinds[i]);
+            float x = left + i * spacing;
+            Glow(Place(scene, template, Garbage + new Vector3(x, 0, -0.6f), 200f), 0f, false);
+            Glow(Place(scene, template, Garbage + new Vector3(x, 0, 0.2f), 200f), 1f, false);
+            Glow(Place(scene, template, Garbage + new Vector3(x, 0, 1.0f), 200f), 0f, true);
+        }
+        // a strip of cans from no glow to full glow
+        var can = GarbageArt.Build(GarbageKind.Can);
+        for (int i = 0; i <= 4; i++) Glow(Place(scene, can, Garbage + new Vector3(-1.2f + i * 0.6f, 0, 1.8f), 180f), i * 0.25f, false);
+    }
+
+    private static void BuildYard(Scene scene)
+    {
+        // the house's door faces the camera; a path runs from it through a gap in the front fence
+        Place(scene, PropArt.House(), Yard + new Vector3(-2f, 0, 3f), 0f);
+        var tile = PropArt.PathTile();
+        for (int i = 0; i < 7; i++) Place(scene, tile, Yard + new Vector3(-1.1f, 0, 0.0f - i * PropArt.PathTileSize), 0f);
+        var fence = PropArt.FenceSegment();
+        foreach (float x in new[] { -8f, -6f, -4f, 1f, 3f, 5f }) Place(scene, fence, Yard + new Vector3(x, 0, -6.8f), 0f);
+        Place(scene, PropArt.LampPost(), Yard + new Vector3(0.2f, 0, -5.6f), 0f);
+        Place(scene, PropArt.FlowerBed(), Yard + new Vector3(2.8f, 0, -2.6f), 0f);
+        Place(scene, PropArt.Bench(), Yard + new Vector3(-4.8f, 0, -3.6f), 0f);
+        Place(scene, PropArt.Bush(1), Yard + new Vector3(-5.8f, 0, -0.2f), 30f);
+        Place(scene, PropArt.Bush(0), Yard + new Vector3(2.4f, 0, 0.2f), 0f);
+        Place(scene, PropArt.Tree(0), Yard + new Vector3(5.5f, 0, 2.5f), 0f);
+        Place(scene, PropArt.Tree(1), Yard + new Vector3(8.5f, 0, 5.5f), 0f);
+        Place(scene, PropArt.Tree(2), Yard + new Vector3(-8.5f, 0, 1.5f), 0f);
+    }
+
+    private static void BuildFurniture(Scene scene)
+    {
+        Place(scene, PropArt.GardenTable(), Furniture + new Vector3(-0.4f, 0, 0.4f), 0f);
+        Place(scene, PropArt.GardenChair(), Furniture + new Vector3(0.9f, 0, 0.1f), -35f);
+        Place(scene, PropArt.Shed(), Furniture + new Vector3(3.4f, 0, 1.2f), 15f);
+        Place(scene, PropArt.ShelfUnit(), Furniture + new Vector3(-3.2f, 0, 1.2f), 0f);
+        var marker = MarkerArt.Build();
+        for (int i = 0; i < 2; i++)
+        {
+            var m = Place(scene, marker, Furniture + new Vector3(-1.2f + i * 2.4f, 0, -2.2f), 0f);
+            m.Transform.Find(MarkerArt.ObjectPivotName)!.SceneObject.AddComponent<GallerySpin>().degreesPerSecond = 180f;
+            m.Transform.Find(MarkerArt.CirclePivotName)!.SceneObject.AddComponent<GallerySpin>().degreesPerSecond = 180f;
+        }
+    }
+
+    private static void Glow(SceneObject garbage, float intensity, bool ramp)
+    {
+        var g = garbage.AddComponent<GalleryGlow>();
+        g.intensity = intensity;
+        g.ramp = ramp;
+    }
+
+    private static void Holding(Scene scene, SceneObject character, SceneObject tool, Vector3 offset, Vector3 position, float yaw)
+    {
+        var holder = Place(scene, character, position, yaw);
+        var copy = EngineObject.Instantiate(tool, holder.Transform);
+        copy.Transform.LocalPosition = offset;
+        copy.Transform.LocalRotation = Quaternion.Identity;
+        var hold = holder.AddComponent<GalleryHold>();
+        hold.leftHand = copy.Transform.Find(ToolArt.LeftHandIK);
+        hold.rightHand = copy.Transform.Find(ToolArt.RightHandIK);
+    }
+
+    private static SceneObject Place(Scene scene, SceneObject template, Vector3 position, float yaw)
+    {
+        var obj = EngineObject.Instantiate(template, position, MathEx.Euler(0f, yaw, 0f));
+        if (obj.Scene == null) scene.Add(obj);
+        return obj;
+    }
+}
