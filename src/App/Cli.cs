@@ -8,6 +8,9 @@ internal static class Cli
     /// <summary>Frames a headless run lasts when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>The longest automatic run without --frames: ten minutes of play.</summary>
+    public const int AutoplayFrameLimit = 36000;
+
     public static int Run(string[] args)
     {
         var options = Options.Parse(args, out string error);
@@ -74,8 +77,14 @@ internal static class Cli
         var host = new HeadlessHost(captureLog: false);
         if (script != null) host.Script.Load(script);
         Prepare(options, host.Clock, host.Script);
-        int frames = options.Frames ?? DefaultHeadlessFrames;
-        for (int i = 0; i < frames && !Application.QuitRequested; i++) host.Step();
+        // an automatic run without --frames lasts until the automatic player has nothing left to do
+        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrameLimit : DefaultHeadlessFrames);
+        bool untilDone = options.Autoplay && options.Frames == null;
+        for (int i = 0; i < frames && !Application.QuitRequested; i++)
+        {
+            host.Step();
+            if (untilDone && Behaviour.FindObjectOfType<AutoPlayer>() is { IsDone: true }) break;
+        }
         return Finish(host.Loop, options);
     }
 

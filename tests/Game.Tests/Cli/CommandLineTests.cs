@@ -130,6 +130,18 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void OnAFreshInstallTheAutomaticPlayerFinishesTheTutorialsVacuumStepAndStopsByItself()
+    {
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--seed", "2", "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(0, (int)r["level"]!["index"]!);
+        Assert.True((bool)r["level"]!["tasks"]!["IsGarbageCollected"]!);
+        Assert.True((int)r["frames"]! < Cli.AutoplayFrameLimit);
+        Assert.Equal(1, (int)r["flags"]!["currTutorialStep"]!); // the tutorial moved on to its next step
+    }
+
+    [Fact]
     public void AnUnreadableScriptOrUnwritableReportIsAnError()
     {
         Assert.Equal(2, Run("--headless", "--input", Path.Combine(dir, "missing.txt")));

@@ -25,6 +25,12 @@ public class AutoPlayer : Behaviour
     /// <summary>What the player is doing now, for logs and reports.</summary>
     public string State { get; private set; } = "waiting";
 
+    /// <summary>True once no garbage has been left to collect for a second (pieces in flight have landed).</summary>
+    public bool IsDone => State == "done" && doneFor >= SETTLE_SECONDS;
+
+    private const float SETTLE_SECONDS = 1f;
+    private float doneFor;
+
     protected override void Update()
     {
         if (input == null) return;
@@ -51,6 +57,7 @@ public class AutoPlayer : Behaviour
         if (target == null)
         {
             Steer(Vector3.Zero);
+            doneFor = State == "done" ? doneFor + Time.DeltaTime : 0f;
             State = "done";
             return;
         }
