@@ -8,6 +8,9 @@ internal static class Cli
     /// <summary>Frames a headless run lasts when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>The longest automatic run without --frames: ten minutes of play.</summary>
+    public const int AutoplayFrameLimit = 36000;
+
     public static int Run(string[] args)
     {
         var options = Options.Parse(args, out string error);
@@ -40,7 +43,7 @@ internal static class Cli
     }
 
     /// <summary>Log, data folder, settings, seed and scenes: what both hosts share.</summary>
-    internal static void Prepare(Options options, IClock clock)
+    internal static void Prepare(Options options, IClock clock, ScriptedInput input)
     {
         string dataDir = options.ResolveDataDir();
         Log.AddSink(new ConsoleLogSink());
@@ -58,6 +61,14 @@ internal static class Cli
         RenderCheckScene.Register();
         ArtGalleryScene.Register();
         ArtCheckScene.Register();
+        SuctionStreamScene.Register();
+        if (options.Autoplay)
+        {
+            SceneManager.SceneActivated += scene =>
+            {
+                if (scene.Name == GameplayScene.Name) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().input = input;
+            };
+        }
         SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);
     }
 
@@ -66,9 +77,15 @@ internal static class Cli
         Log.Reset();
         var host = new HeadlessHost(captureLog: false);
         if (script != null) host.Script.Load(script);
-        Prepare(options, host.Clock);
-        int frames = options.Frames ?? DefaultHeadlessFrames;
-        for (int i = 0; i < frames && !Application.QuitRequested; i++) host.Step();
+        Prepare(options, host.Clock, host.Script);
+        // an automatic run without --frames lasts until the automatic player has nothing left to do
+        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrameLimit : DefaultHeadlessFrames);
+        bool untilDone = options.Autoplay && options.Frames == null;
+        for (int i = 0; i < frames && !Application.QuitRequested; i++)
+        {
+            host.Step();
+            if (untilDone && Behaviour.FindObjectOfType<AutoPlayer>() is { IsDone: true }) break;
+        }
         return Finish(host.Loop, options);
     }
 

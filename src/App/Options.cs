@@ -12,6 +12,7 @@ internal sealed class Options
     public string? InputFile;
     public string? ReportFile;
     public int? Level;
+    public bool Autoplay;
     public string? ScreenshotFile;
     public string? Scene;
 
@@ -48,6 +49,7 @@ internal sealed class Options
                 case "--report":
                     o.ReportFile = Value(); if (string.IsNullOrWhiteSpace(o.ReportFile)) { error = "--report needs a file"; return null; }
                     break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--level":
                     if (!TryCount(Value(), out int level)) { error = "--level needs a level number (0 or more)"; return null; }
                     o.Level = level; break;

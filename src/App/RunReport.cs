@@ -30,8 +30,25 @@ internal static class RunReport
             },
             ["exceptions"] = exceptions,
         };
+        report["ui"] = BuildUi();
         GameReport.AddTo(report);
         return report;
+    }
+
+    /// <summary>What the player sees of the UI at exit: shown texts, panels and buttons, in drawing order.</summary>
+    private static JsonObject BuildUi()
+    {
+        var texts = new List<string>();
+        var panels = new List<string>();
+        var buttons = new List<string>();
+        UiReport.Collect(texts, panels, buttons);
+        static JsonArray ToArray(List<string> items)
+        {
+            var a = new JsonArray();
+            foreach (var s in items) a.Add(s);
+            return a;
+        }
+        return new JsonObject { ["texts"] = ToArray(texts), ["panels"] = ToArray(panels), ["buttons"] = ToArray(buttons) };
     }
 
     /// <summary>Writes the report; false (and a line on stderr) when the file cannot be written.</summary>

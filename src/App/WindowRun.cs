@@ -40,7 +40,7 @@ internal static class WindowRun
             var loop = new GameLoop(platform);
             EngineLayers.Install(loop);
             Application.IsHeadless = false;
-            Cli.Prepare(options, platform.Clock);
+            Cli.Prepare(options, platform.Clock, input);
 
             int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null ? DefaultScreenshotFrames : null);
             for (int i = 0; frames == null || i < frames; i++)

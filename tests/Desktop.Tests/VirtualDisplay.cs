@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Yardwork.Desktop.Tests;
 
 /// <summary>
-/// How the app gets an X server in tests: xvfb-run when installed, else an Xvfb started here, else the
+/// How the app gets an X server in tests: an Xvfb started here when installed, else xvfb-run, else the
 /// display the tests run on. <see cref="Unavailable"/> says why none can be had.
 /// </summary>
 internal static class VirtualDisplay
@@ -46,16 +46,18 @@ internal static class VirtualDisplay
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         try
         {
-            if (XvfbRun != null)
-            {
-                psi.FileName = XvfbRun;
-                foreach (var a in new[] { "-a", "-s", "-screen 0 " + Screen, "dotnet", appDll }) psi.ArgumentList.Add(a);
-            }
-            else
+            // our own Xvfb first: -displayfd lets the server pick a free display, where two "xvfb-run -a"
+            // started at the same moment can both pick the same one
+            if (Xvfb != null || XvfbRun == null)
             {
                 psi.FileName = "dotnet";
                 psi.ArgumentList.Add(appDll);
                 if (Xvfb != null) psi.Environment["DISPLAY"] = StartXvfb(out server);
+            }
+            else
+            {
+                psi.FileName = XvfbRun;
+                foreach (var a in new[] { "-a", "-s", "-screen 0 " + Screen, "dotnet", appDll }) psi.ArgumentList.Add(a);
             }
             foreach (var a in args) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;

@@ -228,7 +228,8 @@ public class Transform : Component
         dirty = false;
     }
 
-    internal void CopyLocalPose(Transform from)
+    /// <summary>Copies the local pose (and, in subclasses, their layout) from a template's transform.</summary>
+    internal virtual void CopyLocalPose(Transform from)
     {
         localPosition = from.localPosition;
         localRotation = from.localRotation;

@@ -11,8 +11,10 @@ public static class EngineLayers
         RenderSettings.Reset();
         AudioSystem.Reset();
         loop.AddSystem(new PhysicsSystem());
+        loop.AddSystem(new TweenSystem());
         loop.AddSystem(new AnimationSystem());
         loop.AddSystem(new ParticleLayer());
         loop.AddSystem(new AudioSystem());
+        loop.AddSystem(new UiSystem());
     }
 }

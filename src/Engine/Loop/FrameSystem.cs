@@ -6,6 +6,8 @@ namespace Yardwork.Engine;
 /// </summary>
 public abstract class FrameSystem
 {
+    /// <summary>Step 1, right after input is read and before the scene switch: UI hit tests, buttons, the joystick's axes.</summary>
+    public virtual void AfterInput() { }
     /// <summary>Step 3, after every FixedUpdate of one fixed step (physics step and trigger reports).</summary>
     public virtual void FixedStep(float fixedDeltaTime) { }
     /// <summary>Step 7, after routines: tweens.</summary>

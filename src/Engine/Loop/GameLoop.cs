@@ -2,7 +2,7 @@ namespace Yardwork.Engine;
 
 /// <summary>
 /// The engine's frame loop. One <see cref="Step"/> runs one frame in this order:
-/// 1 time and input, 2 scene switch, 3 fixed steps (FixedUpdate, physics, triggers), 4 Start,
+/// 1 time and input (then the systems' AfterInput), 2 scene switch, 3 fixed steps (FixedUpdate, physics, triggers), 4 Start,
 /// 5 Update, 6 routines and delayed calls, 7 tweens, 8 animation and IK, 9 LateUpdate,
 /// 10 draw, 11 pending destroys and the frame count. Creating a loop resets the engine's static state.
 /// </summary>
@@ -69,6 +69,7 @@ public sealed class GameLoop
             Application.IsFocused = wasFocused;
             NotifyPause(!wasFocused);
         }
+        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.AfterInput(), 0f, "AfterInput");
 
         // 2. scene switch
         SceneManager.ProcessLoads(this);

@@ -265,10 +265,10 @@ public sealed class PhysicsSystem : FrameSystem
         if (owner != null)
         {
             Placement(c, owner.Transform.Position, owner.Transform.Rotation, out var offset, out var rot, out var scale);
-            if (!Near(offset, c.BodyOffset) || !Near(rot, c.BodyRotation) || !Near(scale, c.ShapeScale)) Rebuild(c);
+            if (!Near(offset, c.BodyOffset) || !Near(rot, c.BodyRotation) || ScaleChanged(c, scale)) Rebuild(c);
             return;
         }
-        if (!Near(t.LossyScale, c.ShapeScale)) { Rebuild(c); return; }
+        if (ScaleChanged(c, t.LossyScale)) { Rebuild(c); return; }
         OwnBodyPose(c, out var pos, out var orientation);
         if (!IsFinite(pos)) { Log.Error("{0} on {1}: position is not a number; the collider stays where it was", c.GetType().Name, c.Name); return; }
         c.Body!.Position = pos;
@@ -492,6 +492,21 @@ public sealed class PhysicsSystem : FrameSystem
     }
 
     internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>Relative scale drift a trigger tolerates before its shape is rebuilt.</summary>
+    private const float TRIGGER_SCALE_TOLERANCE = 0.2f;
+
+    // Solid shapes follow every change of scale. Triggers are volumes for overlap reports: a pulse or
+    // wobble of a few percent need not rebuild (and allocate) a shape every frame.
+    private static bool ScaleChanged(Collider c, Vector3 scale)
+    {
+        if (!c.IsTrigger) return !Near(scale, c.ShapeScale);
+        var built = c.ShapeScale;
+        return Drift(scale.X, built.X) || Drift(scale.Y, built.Y) || Drift(scale.Z, built.Z);
+    }
+
+    private static bool Drift(float now, float built) =>
+        MathF.Abs(now - built) > TRIGGER_SCALE_TOLERANCE * MathF.Max(MathF.Abs(built), 1e-4f);
 
     private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
 

@@ -95,43 +95,23 @@ public sealed class Camera : Behaviour
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix);
-        float w = MathF.Abs(clip.W) > 1e-7f ? clip.W : 1e-7f;
         var pr = PixelRect;
-        float x = pr.X + (clip.X / w * 0.5f + 0.5f) * pr.Width;
-        float y = pr.Y + (clip.Y / w * 0.5f + 0.5f) * pr.Height;
-        float z = Vector3.Dot(world - Transform.Position, Transform.Forward);
-        return new Vector3(x, y, z);
+        var p = CameraMath.WorldToScreenPoint(ViewMatrix, ProjectionMatrix, world, pr.Size);
+        return new Vector3(p.X + pr.X, p.Y + pr.Y, p.Z);
     }
 
     /// <summary>The world point at screen pixel (x, y) and <c>z</c> metres in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        var ray = ScreenPointToRay(screen);
-        var fwd = Transform.Forward;
-        float along = Vector3.Dot(ray.Direction, fwd);
-        float startDepth = Vector3.Dot(ray.Origin - Transform.Position, fwd);
-        float t = MathF.Abs(along) > 1e-6f ? (screen.Z - startDepth) / along : 0f;
-        return ray.GetPoint(t);
+        var pr = PixelRect;
+        return CameraMath.ScreenToWorldPoint(ViewMatrix, ProjectionMatrix, new Vector3(screen.X - pr.X, screen.Y - pr.Y, screen.Z), pr.Size);
     }
 
-    /// <summary>The ray from the near plane through screen pixel (x, y), origin bottom-left.</summary>
+    /// <summary>The ray from the camera through screen pixel (x, y), origin bottom-left.</summary>
     public Ray ScreenPointToRay(Vector3 screen)
     {
         var pr = PixelRect;
-        float nx = pr.Width > 0 ? (screen.X - pr.X) / pr.Width * 2f - 1f : 0f;
-        float ny = pr.Height > 0 ? (screen.Y - pr.Y) / pr.Height * 2f - 1f : 0f;
-        var rot = Transform.Rotation;
-        var pos = Transform.Position;
-        if (orthographic)
-        {
-            var local = new Vector3(nx * orthographicSize * Aspect, ny * orthographicSize, nearClipPlane);
-            return new Ray(pos + Vector3.Transform(local, rot), Vector3.Transform(Vector3.UnitZ, rot));
-        }
-        float tan = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        var dir = new Vector3(nx * tan * Aspect, ny * tan, 1f);
-        var worldDir = Vector3.Transform(dir, rot);
-        return new Ray(pos + worldDir * nearClipPlane, worldDir);
+        return CameraMath.ScreenPointToRay(ViewMatrix, ProjectionMatrix, new Vector2(screen.X - pr.X, screen.Y - pr.Y), pr.Size);
     }
 
     /// <summary>The same ray for a 2D screen position.</summary>

@@ -6,8 +6,42 @@ public static class GameReport
     /// <summary>Adds the game's state to <paramref name="report"/>. Call after the last frame.</summary>
     public static void AddTo(JsonObject report)
     {
+        AddPlayer(report);
+        report["flags"] = new JsonObject
+        {
+            ["IsGrassCutterEquipped"] = ControllerManager.IsGrassCutterEquipped,
+            ["IsVacuumEquipped"] = ControllerManager.IsVacuumEquipped,
+            ["IsCurrentlySucking"] = VacuumSuctionZone.IsCurrentlySucking,
+            ["IsCurrentlyCuttingGrass"] = Varo.Garden.GrassPatchActivator.IsCurrentlyCuttingGrass,
+            ["inHouseCounter"] = TriggerDetector.inHouseCounter,
+            ["currTutorialStep"] = TutorialManager.currTutorialStep,
+        };
         var initializer = Behaviour.FindObjectOfType<LevelInitializer>();
         var level = initializer?.PlacedLevel;
+        AddLevel(report, initializer, level);
+    }
+
+    private static void AddPlayer(JsonObject report)
+    {
+        var character = SceneObject.Find(PlayerRig.CharacterName);
+        if (character == null)
+        {
+            report["player"] = null;
+            return;
+        }
+        var p = character.Transform.Position;
+        report["player"] = new JsonObject
+        {
+            ["position"] = new JsonArray(Round(p.X), Round(p.Y), Round(p.Z)),
+            ["shown"] = character.ActiveInHierarchy,
+            ["equippedTool"] = ControllerManager.IsGrassCutterEquipped ? "GrassCutter" : ControllerManager.IsVacuumEquipped ? "Vacuum" : "None",
+        };
+    }
+
+    private static double Round(float v) => Math.Round(v, 3);
+
+    private static void AddLevel(JsonObject report, LevelInitializer? initializer, Level? level)
+    {
         if (level == null || !level.IsAlive())
         {
             report["level"] = null;

@@ -1,4 +1,4 @@
-/// <summary>Builds the scene "Gameplay": the level initializer and what the level is played with.</summary>
+/// <summary>Builds the scene "Gameplay": the level initializer, what the level is played with, and its screen.</summary>
 public static class GameplayScene
 {
     public const string Name = "Gameplay";
@@ -9,6 +9,8 @@ public static class GameplayScene
         var initializer = scene.CreateObject("LevelInitializer").AddComponent<LevelInitializer>();
         initializer.levels = LevelCatalog.Templates;
         initializer.totalLevels = LevelCatalog.TotalLevels;
-        GameplayScenery.Build(scene);
+        var camera = GameplayScenery.Build(scene);
+        PlayerRig.Build(scene, camera);
+        GameplayHud.Build(scene); // last: it wires the screen to what the scene holds
     }
 }

@@ -7,58 +7,92 @@ public static class LevelCatalog
     private static Level[]? templates;
 
     /// <summary>All level templates, index = level number.</summary>
-    public static Level[] Templates => templates ??= Build();
+    public static Level[] Templates => templates ??= new[] { TutorialBackyard(), FrontLawn() };
 
     /// <summary>The number of levels played in order.</summary>
     public static int TotalLevels => Templates.Length;
 
-    private static Level[] Build() => new[]
-    {
-        TutorialBackyard(),
-        FrontLawn(),
-    };
-
-    private static Level NewLevel(string name, LevelData data, Vector3 spawn, float spawnYaw)
-    {
-        var root = new SceneObject(name);
-        root.SetActive(false); // shown by the initializer once placed
-        var level = root.AddComponent<Level>();
-        level._levelData = data;
-        var spawnPoint = new SceneObject("SpawnPoint", root.Transform).Transform;
-        spawnPoint.LocalPosition = spawn;
-        spawnPoint.LocalRotation = MathEx.Euler(0, spawnYaw, 0);
-        level.spawnPoint = spawnPoint;
-        return level;
-    }
+    /// <summary>Garbage placed in the tutorial: its task counts as done after the sixth piece.</summary>
+    public const int TUTORIAL_GARBAGE = 11;
+    public const int FRONT_LAWN_GARBAGE = 20;
 
     private static Level TutorialBackyard()
     {
-        var data = new LevelData { Name = "Level 0 Data", garbageToCollect = 6, objectsToDemolish = 1, objectsToSort = 1 };
-        var level = NewLevel("Level 0 Backyard", data, new Vector3(0, 0, -4), 0);
-        var root = level.Transform;
-        string[] groups = { "MowTask", "VacuumTask", "DemolishTask", "SortTask" };
-        level.HasIncrementalTasks = true;
-        level.tasks = new SceneObject[groups.Length];
-        for (int i = 0; i < groups.Length; i++)
-        {
-            var group = new SceneObject(groups[i], root);
-            group.SetActive(i == 0); // the tutorial shows one task group at a time
-            level.tasks[i] = group;
-        }
-        var welcome = new SceneObject("WelcomeSign", root);
-        level.tasksToDisableOnStart = new[] { welcome };
-        return level;
+        var data = new LevelData { Name = "Level 0 Data", garbageToCollect = TUTORIAL_GARBAGE, objectsToDemolish = 1, objectsToSort = 1 };
+        var b = new LevelBuilder("Level 0 Backyard", data, new Vector3(0, 0, -2), 0);
+        var scenery = b.Group("Scenery");
+        Enclose(b, scenery, new Vector2(-9, -5), new Vector2(9, 12));
+        b.House(scenery, new Vector3(-4, 0, 8.5f), 0);
+        b.Path(scenery, new Vector3(-3.1f, 0, 5.9f), new Vector3(-3.1f, 0, -4.5f));
+        b.Tree(scenery, new Vector3(7, 0, 10), 1.1f);
+        b.Tree(scenery, new Vector3(-7.5f, 0, -3.5f), 0.9f);
+        b.FlowerBed(scenery, new Vector3(1, 0, 10.5f));
+        b.Bush(scenery, new Vector3(7.5f, 0, -3.5f));
+
+        // one group per tutorial step, shown one at a time: vacuum, mow, take apart, sort
+        var vacuum = b.Group("VacuumTask");
+        b.ScatterGarbage(vacuum, new Vector3(1, 0, 2), new Vector2(5, 3.5f), TUTORIAL_GARBAGE, seed: 7);
+        StartPoint(vacuum, new Vector3(0, 0, -3), 0);
+        var mow = b.Group("MowTask", shown: false);
+        b.Lawn(mow, new Vector3(3, 0, 3), new Vector2(5, 5));
+        StartPoint(mow, new Vector3(0, 0, -2), 0);
+        var demolish = b.Group("DemolishTask", shown: false);
+        b.DemolitionPoint(demolish, "DemolishPoint", new Vector3(5, 0, 2), 0, PropArt.GardenChair);
+        StartPoint(demolish, new Vector3(2, 0, -2), 30);
+        var sort = b.Group("SortTask", shown: false);
+        b.SortingStation(sort, "SortingStation", new Vector3(4, 0, 7), 0);
+        StartPoint(sort, new Vector3(2, 0, 0), 20);
+        b.Level.HasIncrementalTasks = true;
+        b.Level.tasks = new[] { vacuum.SceneObject, mow.SceneObject, demolish.SceneObject, sort.SceneObject };
+
+        var welcome = b.Group("WelcomeSign");
+        b.Lamp(welcome, new Vector3(-1.5f, 0, -3.5f));
+        b.Level.tasksToDisableOnStart = new[] { welcome.SceneObject };
+        return b.Level;
     }
 
     private static Level FrontLawn()
     {
-        var data = new LevelData { Name = "Level 1 Data", garbageToCollect = 20, objectsToDemolish = 2, objectsToSort = 1 };
-        var level = NewLevel("Level 1 Front Lawn", data, new Vector3(-6, 0, -6), 45);
-        var root = level.Transform;
-        new SceneObject("Lawn", root);
-        new SceneObject("Garbage", root);
-        new SceneObject("DemolitionPoints", root);
-        new SceneObject("SortingStation", root);
-        return level;
+        var data = new LevelData { Name = "Level 1 Data", garbageToCollect = FRONT_LAWN_GARBAGE, objectsToDemolish = 2, objectsToSort = 1 };
+        var b = new LevelBuilder("Level 1 Front Lawn", data, new Vector3(0, 0, -3), 0);
+        var scenery = b.Group("Scenery");
+        Enclose(b, scenery, new Vector2(-12, -6), new Vector2(12, 18));
+        b.House(scenery, new Vector3(-5, 0, 13), 0);
+        b.Path(scenery, new Vector3(-4.1f, 0, 10.4f), new Vector3(-4.1f, 0, -6));
+        b.Path(scenery, new Vector3(-3.4f, 0, 5), new Vector3(8, 0, 5), 1.2f);
+        foreach (var (p, s) in new[] { (new Vector3(-10, 0, -4), 1f), (new Vector3(10, 0, 16), 1.3f), (new Vector3(-10, 0, 16), 1.1f), (new Vector3(10.5f, 0, -4.5f), 0.9f) })
+            b.Tree(scenery, p, s, (int)(p.X + p.Z) & 1);
+        b.FlowerBed(scenery, new Vector3(-9, 0, 9.5f));
+        b.FlowerBed(scenery, new Vector3(-1.2f, 0, 10.2f));
+        b.Bench(scenery, new Vector3(4, 0, -4.8f), 180);
+        b.Lamp(scenery, new Vector3(-3.5f, 0, 9));
+        b.Lamp(scenery, new Vector3(-6.5f, 0, 0));
+        b.Bush(scenery, new Vector3(11, 0, 6));
+        b.Bush(scenery, new Vector3(-11, 0, 6));
+
+        var tasks = b.Group("Tasks");
+        b.Lawn(tasks, new Vector3(6, 0, 10), new Vector2(7, 6));
+        b.ScatterGarbage(tasks, new Vector3(1, 0, 2), new Vector2(9, 5), FRONT_LAWN_GARBAGE, seed: 11);
+        b.DemolitionPoint(tasks, "DemolishPointChair", new Vector3(-9.5f, 0, 1), -90, PropArt.GardenChair);
+        b.DemolitionPoint(tasks, "DemolishPointTable", new Vector3(9.5f, 0, 0), 90, PropArt.GardenTable);
+        b.SortingStation(tasks, "SortingStation", new Vector3(1.5f, 0, 13), 0);
+        return b.Level;
+    }
+
+    private static void Enclose(LevelBuilder b, Transform parent, Vector2 min, Vector2 max)
+    {
+        float gap = 2f; // an opening at the front middle
+        b.Fence(parent, new Vector3(min.X, 0, min.Y), new Vector3(-gap, 0, min.Y));
+        b.Fence(parent, new Vector3(gap, 0, min.Y), new Vector3(max.X, 0, min.Y));
+        b.Fence(parent, new Vector3(min.X, 0, min.Y), new Vector3(min.X, 0, max.Y));
+        b.Fence(parent, new Vector3(max.X, 0, min.Y), new Vector3(max.X, 0, max.Y));
+        b.Fence(parent, new Vector3(min.X, 0, max.Y), new Vector3(max.X, 0, max.Y));
+    }
+
+    private static void StartPoint(Transform group, Vector3 at, float yaw)
+    {
+        var p = new SceneObject("StartPoint", group).Transform;
+        p.LocalPosition = at;
+        p.LocalRotation = MathEx.Euler(0, yaw, 0);
     }
 }

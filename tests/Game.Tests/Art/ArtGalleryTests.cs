@@ -1,9 +1,29 @@
+using System.Text.Json.Nodes;
+using Yardwork.App;
 using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 
 public sealed class ArtGalleryTests
 {
+    [Theory]
+    [InlineData(ArtGalleryScene.Name)]
+    [InlineData(ArtCheckScene.Name)]
+    public void TheAppOpensTheArtScenesByName(string scene)
+    {
+        // a scene registered later under the same build index would silently replace these
+        var dir = Directory.CreateTempSubdirectory("yw-art-").FullName;
+        try
+        {
+            string report = Path.Combine(dir, "r.json");
+            Assert.Equal(0, Cli.Run(new[] { "--headless", "--scene", scene, "--frames", "5", "--report", report, "--data-dir", Path.Combine(dir, "data") }));
+            var r = JsonNode.Parse(File.ReadAllText(report))!;
+            Assert.Equal(scene, (string)r["activeScene"]!);
+            Assert.Empty(r["exceptions"]!.AsArray());
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void TheGalleryRunsWithoutComplaintsAndTheHandsReachTheTools()
     {

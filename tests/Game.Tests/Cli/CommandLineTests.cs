@@ -21,6 +21,10 @@ public sealed class CommandLineTests : IDisposable
         Directory.Delete(dir, true);
     }
 
+    // the app opens in the splash, which hands over to Gameplay after its two delays; the level is placed 2 s later
+    private static readonly int LevelPlacedFrame = (int)Math.Ceiling((SplashScene.SWITCH_TIME + 2f) * 60f) + 3;
+    private static string Frames(int extra = 0) => (LevelPlacedFrame + extra).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private int Run(params string[] args) => Cli.Run(args.Concat(new[] { "--data-dir", Path.Combine(dir, "data") }).ToArray());
 
     [Theory]
@@ -43,9 +47,9 @@ public sealed class CommandLineTests : IDisposable
     public void AHeadlessRunReportsTheGameplaySceneWithLevelZeroAtZero()
     {
         string report = Path.Combine(dir, "r.json");
-        Assert.Equal(0, Run("--headless", "--frames", "200", "--seed", "3", "--report", report));
+        Assert.Equal(0, Run("--headless", "--frames", Frames(10), "--seed", "3", "--report", report));
         var r = JsonNode.Parse(File.ReadAllText(report))!;
-        Assert.Equal(200, (int)r["frames"]!);
+        Assert.Equal(LevelPlacedFrame + 10, (int)r["frames"]!);
         Assert.Equal("Gameplay", (string)r["activeScene"]!);
         Assert.Equal(0, (int)r["level"]!["index"]!);
         Assert.Equal(0, (int)r["level"]!["garbageCollected"]!);
@@ -76,11 +80,12 @@ public sealed class CommandLineTests : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"ints\":{\"CurrentLevel\":1,\"TutorialComplete\":1},\"strings\":{}}");
         string script = Path.Combine(dir, "quit.txt");
-        File.WriteAllText(script, "2.5 quit\n");
+        double quitAt = (LevelPlacedFrame + 30) / 60.0;
+        File.WriteAllText(script, quitAt.ToString(System.Globalization.CultureInfo.InvariantCulture) + " quit\n");
         string report = Path.Combine(dir, "r.json");
         Assert.Equal(0, Run("--headless", "--frames", "10000", "--input", script, "--report", report));
         var r = JsonNode.Parse(File.ReadAllText(report))!;
-        Assert.InRange((int)r["frames"]!, 149, 152);
+        Assert.InRange((int)r["frames"]!, LevelPlacedFrame + 29, LevelPlacedFrame + 32);
         Assert.Equal(1, (int)r["settings"]!["CurrentLevel"]!);
         Assert.Equal(1, (int)r["level"]!["index"]!);
     }
@@ -91,10 +96,49 @@ public sealed class CommandLineTests : IDisposable
     public void TheLevelShortcutStoresTheLevelAndSkipsTheTutorialPastZero(int level, int placed, int? tutorialComplete)
     {
         string report = Path.Combine(dir, "r.json");
-        Assert.Equal(0, Run("--headless", "--frames", "150", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", report));
+        Assert.Equal(0, Run("--headless", "--frames", Frames(), "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", report));
         var r = JsonNode.Parse(File.ReadAllText(report))!;
         Assert.Equal(placed, (int)r["level"]!["index"]!);
         Assert.Equal(tutorialComplete, (int?)r["settings"]!["TutorialComplete"]);
+    }
+
+    [Fact]
+    public void HoldingWForTwoSecondsWalksTheCharacterAndThePressedToolIsReportedEquipped()
+    {
+        string script = Path.Combine(dir, "walk.txt");
+        File.WriteAllText(script, "4 key down W\n6 key up W\n6.5 press GrassCutterButton\n7 quit\n");
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--level", "1", "--input", script, "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        var p = r["player"]!["position"]!.AsArray().Select(v => (float)v!).ToArray();
+        var spawn = LevelCatalog.Templates[1].spawnPoint!.Position;
+        Assert.True(Vector2.Distance(new Vector2(p[0], p[2]), new Vector2(spawn.X, spawn.Z)) >= 5f, $"walked to {string.Join(", ", p)}");
+        Assert.Equal("GrassCutter", (string)r["player"]!["equippedTool"]!);
+        Assert.True((bool)r["flags"]!["IsGrassCutterEquipped"]!);
+    }
+
+    [Fact]
+    public void TheAutomaticPlayerEquipsTheVacuumAndClearsTheFrontLawnOfGarbage()
+    {
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--level", "1", "--frames", "5400", "--seed", "5", "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.True((bool)r["level"]!["tasks"]!["IsGarbageCollected"]!);
+        Assert.Equal(20, (int)r["level"]!["garbageCollected"]!);
+        Assert.Equal("Vacuum", (string)r["player"]!["equippedTool"]!);
+        Assert.Empty(r["exceptions"]!.AsArray());
+    }
+
+    [Fact]
+    public void OnAFreshInstallTheAutomaticPlayerFinishesTheTutorialsVacuumStepAndStopsByItself()
+    {
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--seed", "2", "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(0, (int)r["level"]!["index"]!);
+        Assert.True((bool)r["level"]!["tasks"]!["IsGarbageCollected"]!);
+        Assert.True((int)r["frames"]! < Cli.AutoplayFrameLimit);
+        Assert.Equal(1, (int)r["flags"]!["currTutorialStep"]!); // the tutorial moved on to its next step
     }
 
     [Fact]

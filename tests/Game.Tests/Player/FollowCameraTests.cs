@@ -17,6 +17,20 @@ public class FollowCameraTests
     }
 
     [Fact]
+    public void ItHandsOutItsCameraOnlyWhileEnabled()
+    {
+        var (game, cam, _) = Rig();
+        var camera = cam.SceneObject.AddComponent<Camera>();
+        cam._camera = camera;
+        Assert.Same(camera, SimpleFollowCamera.GetMainCameraFunc?.Invoke());
+        cam.Enabled = false;
+        Assert.Null(SimpleFollowCamera.GetMainCameraFunc);
+        cam.Enabled = true;
+        game.Step();
+        Assert.Same(camera, SimpleFollowCamera.GetMainCameraFunc?.Invoke());
+    }
+
+    [Fact]
     public void TheSettledCameraSitsTenMetresAlongItsOffsetLookingAtTheCharacter()
     {
         var (game, cam, character) = Rig();

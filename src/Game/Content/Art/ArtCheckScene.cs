@@ -7,7 +7,7 @@
 public static class ArtCheckScene
 {
     public const string Name = "ArtCheck";
-    public const int BuildIndex = 92;
+    public const int BuildIndex = 96;
     public const string BrokenShader = "ArtCheck/Broken";
 
     public static readonly Vector3 CameraPosition = new(0f, 1.2f, -7f);

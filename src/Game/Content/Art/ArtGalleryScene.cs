@@ -6,7 +6,7 @@
 public static class ArtGalleryScene
 {
     public const string Name = "ArtGallery";
-    public const int BuildIndex = 91;
+    public const int BuildIndex = 95;
 
     /// <summary>Centres of the gallery's groups.</summary>
     public static readonly Vector3 People = new(0f, 0f, 0f);

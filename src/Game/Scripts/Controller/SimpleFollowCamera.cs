@@ -4,6 +4,7 @@
 /// </summary>
 public class SimpleFollowCamera : Behaviour
 {
+    public Camera? _camera;
     public Transform? target;
     public Vector3 offsetDirection = new(1f, 1.5f, -1f);
     public Vector3 lookOffset = Vector3.Zero;
@@ -23,6 +24,8 @@ public class SimpleFollowCamera : Behaviour
     public static Action<bool>? a_OnToggleCameraActiveState;
     public static Action<Transform>? a_OnSnapToCamera;
     public static Action? a_OnUnSnapCamera;
+    /// <summary>Hands out the walking-view camera; null while no follow camera is enabled.</summary>
+    public static Func<Camera>? GetMainCameraFunc;
 
     /// <summary>True while the camera follows its target.</summary>
     public bool IsFollowing => IsActive;
@@ -32,6 +35,7 @@ public class SimpleFollowCamera : Behaviour
         a_OnToggleCameraActiveState += ToggleCameraActiveState;
         a_OnSnapToCamera += SnapToCamera;
         a_OnUnSnapCamera += UnSnapCamera;
+        GetMainCameraFunc += GetMainCamera;
     }
 
     protected override void OnDisable()
@@ -39,9 +43,13 @@ public class SimpleFollowCamera : Behaviour
         a_OnToggleCameraActiveState -= ToggleCameraActiveState;
         a_OnSnapToCamera -= SnapToCamera;
         a_OnUnSnapCamera -= UnSnapCamera;
+        GetMainCameraFunc -= GetMainCamera;
     }
 
     public void ToggleCameraActiveState(bool _state) => IsActive = _state;
+
+    // An unset camera comes back as null; callers test what they get.
+    public Camera GetMainCamera() => _camera!;
 
     protected override void LateUpdate()
     {
@@ -81,11 +89,10 @@ public class SimpleFollowCamera : Behaviour
         IsActive = true;
     }
 
-    // Until the tween layer is wired in the object jumps into place.
     private static void MoveSnappedIntoPlace(Transform snapped, float duration)
     {
-        _ = duration;
-        snapped.LocalPosition = Vector3.Zero;
-        snapped.LocalRotation = Quaternion.Identity;
+        Tweens.Sequence()
+            .Append(snapped.DoLocalMove(Vector3.Zero, duration))
+            .Join(snapped.DoLocalRotateQuaternion(Quaternion.Identity, duration));
     }
 }

@@ -23,6 +23,7 @@ public class ControllerManager : Behaviour
     public static Action<bool, bool>? a_OnToggleCameras;
     public static Action<bool>? a_OnToggleSortingControls;
     public static Action<bool>? a_OnToggleProgressUI;
+    public static Action<MeshRenderer>? a_OnAssignCutterTarget;
 
     /// <summary>True while the grass cutter is equipped.</summary>
     public static bool IsGrassCutterEquipped { get; private set; }

@@ -1,8 +1,119 @@
-/// <summary>Runs the tutorial's steps. Holds the step event and the step number until the tutorial is built.</summary>
+/// <summary>
+/// Runs the tutorial on a fresh install: each step fades a transition layer in, places the character,
+/// shows the step's instruction, hand pointer and progress widget, and fades out again. The level's
+/// task completions advance it; after the last step it stores the tutorial as complete and announces
+/// the level's completion.
+/// </summary>
 public class TutorialManager : Behaviour
 {
-    public static Action? a_OnGoToNextStep;
+    // References
+    public Transform? cleaner;
+    public SceneObject? controlsUI;
+
+    // Tutorial Data
+    public TutorialData[] _tutorialData = Array.Empty<TutorialData>();
+
+    // Transition UI
+    public SceneObject? transitionCanvas;
+    public CanvasGroup? _canvasgroup;
+
+    // Instructions UI
+    public SceneObject? instructionsPopup;
+    public Text? text_instructions;
 
     /// <summary>The current tutorial step; -1 before the first.</summary>
     public static int currTutorialStep = -1;
+
+    public SceneObject? currProgressUI;
+
+    public static Action? a_OnGoToNextStep;
+
+    private const float FADE_DURATION = 3f;
+
+    private Action? showTutorial, fadeOutDone;
+
+    protected override void Awake()
+    {
+        showTutorial = ShowTutorial;
+        fadeOutDone = TransitionFadedOut;
+    }
+
+    protected override void OnEnable() => a_OnGoToNextStep += GoToNextStep;
+
+    protected override void OnDisable() => a_OnGoToNextStep -= GoToNextStep;
+
+    protected override void Start()
+    {
+        if (PrefKeys.TutorialComplete == 1) return;
+        if (cleaner == null) Log.Warning("TutorialManager: cleaner is not set; steps will not move the character");
+        currTutorialStep = -1;
+        GoToNextStep();
+    }
+
+    public void GoToNextStep()
+    {
+        Show(controlsUI, false);
+        Show(transitionCanvas, true);
+        if (_canvasgroup == null)
+        {
+            Log.Warning("TutorialManager: _canvasgroup is not set; showing the step at once");
+            ShowTutorial();
+            return;
+        }
+        _canvasgroup.DoFade(1f, FADE_DURATION).OnComplete(showTutorial);
+    }
+
+    public void ShowTutorial()
+    {
+        ControllerManager.a_OnUnequipEverything?.Invoke();
+        currTutorialStep += 1;
+        if (currTutorialStep >= _tutorialData.Length)
+        {
+            TutorialComplete();
+            return;
+        }
+        Log.Error("tutorial step {0}", currTutorialStep);
+        Level.a_OnSwitchTask?.Invoke();
+
+        var step = _tutorialData[currTutorialStep];
+        if (step == null) Log.Warning("TutorialManager: step {0} has no data", currTutorialStep);
+        else ShowStep(step);
+
+        if (_canvasgroup != null) _canvasgroup.DoFade(0f, FADE_DURATION).OnComplete(fadeOutDone);
+        else TransitionFadedOut();
+    }
+
+    private void ShowStep(TutorialData step)
+    {
+        if (cleaner.IsAlive() && step.startPoint.IsAlive())
+        {
+            var obj = cleaner.SceneObject;
+            obj.SetActive(false);
+            cleaner.SetPositionAndRotation(step.startPoint.Position, step.startPoint.Rotation);
+            obj.SetActive(true);
+        }
+        Show(step.handPointer, true);
+        if (text_instructions != null) text_instructions.Content = step.instructions;
+        if (currProgressUI.IsAlive()) currProgressUI.SetActive(false);
+        Show(step.progressUI, true);
+        currProgressUI = step.progressUI;
+    }
+
+    private void TransitionFadedOut()
+    {
+        Show(controlsUI, true);
+        Show(transitionCanvas, false);
+        Show(instructionsPopup, true);
+    }
+
+    public void TutorialComplete()
+    {
+        PrefKeys.TutorialComplete = 1;
+        GamePlayManager.a_OnLevelComplete?.Invoke();
+    }
+
+    private static void Show(SceneObject? obj, bool shown)
+    {
+        if (obj.IsAlive()) obj.SetActive(shown);
+    }
 }

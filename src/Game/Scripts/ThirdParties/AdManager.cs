@@ -18,4 +18,10 @@ public class AdManager : Behaviour
 
     /// <summary>Shows an interstitial advertisement when one is loaded.</summary>
     public virtual void ShowInterstitialAd() { }
+
+    /// <summary>Shows the loaded app-open advertisement when it is allowed (the splash screen asks).</summary>
+    public virtual void ShowAppOpenAdIfAppropriate() { }
+
+    /// <summary>Opens the privacy policy in the system browser (the gameplay screen's button).</summary>
+    public virtual void OpenPrivacyPolicy() { }
 }

@@ -1,0 +1,44 @@
+namespace Yardwork.Engine;
+
+/// <summary>
+/// What the player sees of the UI right now, for the run report and tests: texts of shown Text
+/// components, shown objects whose names end in "Panel" and in "Button", in drawing order. "Shown"
+/// means active, on a live canvas, and not faded out completely by canvas groups. Main thread only.
+/// </summary>
+public static class UiReport
+{
+    /// <summary>Strings of the shown, non-empty texts.</summary>
+    public static List<string> ShownTexts()
+    {
+        var list = new List<string>();
+        UiSystem.Current?.CollectShown(list, null, null);
+        return list;
+    }
+
+    /// <summary>Names of the shown objects whose name ends in "Panel".</summary>
+    public static List<string> ShownPanels()
+    {
+        var list = new List<string>();
+        UiSystem.Current?.CollectShown(null, list, null);
+        return list;
+    }
+
+    /// <summary>Names of the shown objects whose name ends in "Button".</summary>
+    public static List<string> ShownButtons()
+    {
+        var list = new List<string>();
+        UiSystem.Current?.CollectShown(null, null, list);
+        return list;
+    }
+
+    /// <summary>Fills all three lists in one walk (any may be null).</summary>
+    public static void Collect(List<string>? texts, List<string>? panels, List<string>? buttons) =>
+        UiSystem.Current?.CollectShown(texts, panels, buttons);
+
+    /// <summary>Clicks the shown, interactable button with that object name, as a touch would; false when there is none.</summary>
+    public static bool Press(string buttonName)
+    {
+        var b = UiSystem.Current?.FindShownButton(buttonName, out _);
+        return b != null && b.Press();
+    }
+}

@@ -1,0 +1,81 @@
+/// <summary>
+/// The vacuum's visible draw: specks of dust and puffs of air that appear in a cloud in front of the
+/// nozzle and spiral into it. The template's local +Z points out of the nozzle's mouth and its origin
+/// is the mouth itself; parent a copy there. Particles live in the effect's own frame, so the stream
+/// moves with the vacuum and <see cref="ParticleSuction"/> compares them with its nozzle directly.
+/// </summary>
+public static class SuctionStreamEffect
+{
+    public const string Name = "SuctionStream";
+    public const string NozzleName = "Nozzle";
+
+    /// <summary>Centre of the cloud the particles start on: ahead of the mouth and a little above it, so a mouth held low keeps the cloud over the ground.</summary>
+    public static readonly Vector3 CloudCentre = new(0f, 0.25f, 0.55f);
+    public const float CloudRadius = 0.4f;
+    /// <summary>Share of the radius particles start in, from the rim inward: a thick shell, not a filled ball.</summary>
+    public const float CloudThickness = 0.35f;
+
+    /// <summary>How far inside the mouth the particles are drawn to, so they are seen entering it before they die.</summary>
+    public const float NozzleDepth = 0.15f;
+
+    public const int MaxParticles = 150;
+    public const float EmissionRate = 170f;
+    public const float MinLifetime = 0.8f;
+    public const float MaxLifetime = 1.3f;
+    /// <summary>A slight drift away from the cloud's centre before the pull wins, so the cloud breathes.</summary>
+    public const float StartSpeed = 0.15f;
+    public const float MinSize = 0.05f;
+    public const float MaxSize = 0.13f;
+    /// <summary>Share of a particle's life spent fading in, so none pops into view.</summary>
+    public const float FadeIn = 0.2f;
+    public const float PeakAlpha = 0.7f;
+
+    /// <summary>Pale dust and near-white air; each particle is a random blend of the two.</summary>
+    public static readonly Color Dust = Color.FromHex("#D9CBAE");
+    public static readonly Color Air = Color.FromHex("#F7FBFF");
+
+    /// <summary>
+    /// A new template (kept outside every scene): a particle system with its suction and a child
+    /// <see cref="NozzleName"/> just inside the mouth whose up axis points along the intake, the axis of the swirl.
+    /// </summary>
+    public static SceneObject Build()
+    {
+        var root = new SceneObject(Name);
+
+        var nozzle = new SceneObject(NozzleName, root.Transform).Transform;
+        nozzle.LocalPosition = new Vector3(0f, 0f, -NozzleDepth);
+        nozzle.LocalRotation = MathEx.FromToRotation(Vector3.UnitY, Vector3.UnitZ);
+
+        var ps = root.AddComponent<ParticleSystem>();
+        var main = ps.Main;
+        main.SimulationSpace = ParticleSystemSimulationSpace.Local;
+        main.MaxParticles = MaxParticles;
+        main.Loop = true;
+        main.Duration = 1f;
+        main.StartLifetime = new MinMaxCurve(MinLifetime, MaxLifetime);
+        main.StartSpeed = StartSpeed;
+        main.StartSize = new MinMaxCurve(MinSize, MaxSize);
+        main.StartRotation = new MinMaxCurve(0f, 360f);
+        main.StartColor = new MinMaxGradient(Dust, Air);
+
+        ps.Emission.RateOverTime = EmissionRate;
+
+        var shape = ps.Shape;
+        shape.ShapeType = ParticleSystemShapeType.Sphere;
+        shape.Position = CloudCentre;
+        shape.Radius = CloudRadius;
+        shape.RadiusThickness = CloudThickness;
+
+        var fade = ps.ColorOverLifetime;
+        fade.Enabled = true;
+        fade.Color = new MinMaxGradient(new Gradient(
+            new[] { new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f) },
+            new[] { new GradientAlphaKey(0f, 0f), new GradientAlphaKey(PeakAlpha, FadeIn), new GradientAlphaKey(PeakAlpha, 0.75f), new GradientAlphaKey(0f, 1f) }));
+
+        ps.Renderer.BlendMode = ParticleBlendMode.Alpha;
+
+        var suction = root.AddComponent<ParticleSuction>();
+        suction.nozzle = nozzle;
+        return root;
+    }
+}

@@ -1,0 +1,345 @@
+/// <summary>
+/// Builds the Gameplay scene's screen: the heads-up display (level badge, the four progress widgets,
+/// pause), the on-screen controls (joystick, tool buttons), the pause, level-complete and loading
+/// panels, and the tutorial's transition layer, instruction pop-up and hand pointers; then the
+/// GamePlayManager and TutorialManager that drive them. Call it last in the scene builder, so the
+/// player's controller (when the scene has one) gets the controls wired to it.
+/// </summary>
+public static class GameplayHud
+{
+    private const int HUD_ORDER = 0, TUTORIAL_ORDER = 10, PANEL_ORDER = 20, LOADING_ORDER = 30;
+    private const float EDGE = 40f;
+    private const float WIDGET_WIDTH = 236f, WIDGET_HEIGHT = 92f, WIDGET_GAP = 18f;
+    private const float TOOL_BUTTON_SIZE = 164f;
+    private const float POINTER_SIZE = 150f, POINTER_BOB = 22f, POINTER_BOB_TIME = 0.55f;
+    private const float INSTRUCTIONS_SHOWN_SECONDS = 8f;
+
+    private static readonly Vector2 JoystickCenter = new(270f, 270f);
+    private static readonly Vector2 MowerButtonPos = new(-330f, 190f);
+    private static readonly Vector2 VacuumButtonPos = new(-140f, 190f);
+    private static readonly Vector2 ModeButtonPos = new(0f, 190f);
+
+    /// <summary>The tutorial's four steps, in the order of the tutorial level's task groups.</summary>
+    // The tutorial starts with the vacuum: it is the task a new player can finish with the tools there are.
+    public static readonly string[] TutorialInstructions =
+    {
+        "Tap the vacuum and suck up the garbage",
+        "Tap the mower and walk over the grass",
+        "Step into the glowing circle, tap TAKE APART and unscrew every screw",
+        "Step into the shelf circle, tap SORT and put three of a kind together",
+    };
+
+    /// <summary>For each tutorial step, the task whose progress widget and button it points at (0 grass, 1 garbage, 2 demolition, 3 shelf).</summary>
+    public static readonly int[] TutorialTasks = { 1, 0, 2, 3 };
+
+    public static GameplayHudParts Build(Scene scene)
+    {
+        var parts = new GameplayHudParts();
+        var hud = UiFactory.Canvas(scene, "HudCanvas", HUD_ORDER);
+        BuildMainHud(hud.Transform, parts);
+        BuildControls(hud.Transform, parts);
+        var tutorialCanvas = UiFactory.Canvas(scene, "TutorialCanvas", TUTORIAL_ORDER);
+        BuildTutorialUi(tutorialCanvas.Transform, parts);
+        var panels = UiFactory.Canvas(scene, "PanelCanvas", PANEL_ORDER);
+        var pause = BuildPausePanel(panels.Transform, parts);
+        var complete = BuildLevelCompletePanel(panels.Transform, parts);
+        var loadingCanvas = UiFactory.Canvas(scene, "LoadingCanvas", LOADING_ORDER);
+        var loading = BuildLoadingPanel(loadingCanvas.Transform, parts);
+
+        var manager = scene.CreateObject("GamePlayManager").AddComponent<GamePlayManager>();
+        manager.text_levelNumber = parts.MainHud.Transform.Find("LevelBadge/LevelText")?.SceneObject.GetComponent<Text>();
+        manager.progressImages = parts.ProgressWidgets;
+        manager.text_grassProgress = WidgetText(parts.ProgressWidgets[0]);
+        manager.text_garbageProgress = WidgetText(parts.ProgressWidgets[1]);
+        manager.text_dmolishProgress = WidgetText(parts.ProgressWidgets[2]);
+        manager.text_shelfProgress = WidgetText(parts.ProgressWidgets[3]);
+        manager.mainCanvasGroup = parts.MainHud.GetComponent<CanvasGroup>();
+        manager.controlsCanvasGroup = parts.Controls.GetComponent<CanvasGroup>();
+        manager.panel_pause = parts.PausePanel;
+        manager.animPause = parts.PausePanel.GetComponent<PanelAnimator>();
+        manager.panel_levelComplete = parts.LevelCompletePanel;
+        manager.levelCompleteCanvasGroup = parts.LevelCompletePanel.GetComponent<CanvasGroup>();
+        manager.nextButton = complete.next.SceneObject;
+        manager.panel_loading = parts.LoadingPanel;
+        manager.progressSlider = loading;
+        parts.Manager = manager;
+        parts.PauseButton.OnClick.AddListener(manager.PauseButtonClick);
+        pause.resume.OnClick.AddListener(manager.ResumeButtonClick);
+        pause.restart.OnClick.AddListener(manager.RestartButtonClick);
+        pause.privacy.OnClick.AddListener(manager.PrivacyPolicyButtonClick);
+        complete.next.OnClick.AddListener(manager.NextButtonClick);
+
+        parts.Tutorial = BuildTutorialManager(scene, parts);
+        WirePlayerControls(scene, parts);
+        return parts;
+    }
+
+    private static Text? WidgetText(SceneObject widget) => widget.Transform.Find("Value")?.SceneObject.GetComponent<Text>();
+
+    // ---------------- heads-up display ----------------
+
+    private static void BuildMainHud(Transform canvas, GameplayHudParts parts)
+    {
+        var main = UiKit.Layer(canvas, "MainHud");
+        main.AddComponent<CanvasGroup>();
+        parts.MainHud = main;
+
+        var badge = UiFactory.Image(main.Transform, "LevelBadge", UiPalette.Orange, 46f);
+        badge.ShadowColor = UiPalette.OrangeDark;
+        badge.ShadowOffset = new Vector2(0f, -8f);
+        badge.RaycastTarget = false;
+        UiFactory.Rect(badge).Place(UiKit.TopLeft, new Vector2(EDGE, -EDGE), new Vector2(270f, 92f));
+        var level = UiFactory.Text(badge.Transform, "LevelText", "LEVEL", 50f, Color.White);
+        level.OutlineColor = UiPalette.OrangeDark;
+        level.OutlineWidth = 2.5f;
+        UiFactory.Rect(level).Stretch();
+
+        var progress = UiFactory.Create("ProgressPanel", main.Transform);
+        float total = 4 * WIDGET_WIDTH + 3 * WIDGET_GAP;
+        ((RectTransform)progress.Transform).Place(UiKit.TopCenter, new Vector2(0f, -EDGE), new Vector2(total, WIDGET_HEIGHT));
+        parts.ProgressPanel = progress;
+        (string name, Sprite icon, string text)[] widgets =
+        {
+            ("GrassProgress", UiArt.Grass, "0%"),
+            ("GarbageProgress", UiArt.Garbage, "0 / 0"),
+            ("DemolishProgress", UiArt.Demolition, "0 / 0"),
+            ("ShelfProgress", UiArt.Shelf, "0 / 0"),
+        };
+        parts.ProgressWidgets = new SceneObject[widgets.Length];
+        for (int i = 0; i < widgets.Length; i++)
+        {
+            float x = -total * 0.5f + WIDGET_WIDTH * 0.5f + i * (WIDGET_WIDTH + WIDGET_GAP);
+            var card = UiKit.Card(progress.Transform, widgets[i].name, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(WIDGET_WIDTH, WIDGET_HEIGHT), WIDGET_HEIGHT * 0.5f);
+            card.RaycastTarget = false;
+            var disc = UiFactory.Image(card.Transform, "IconDisc", Color.FromHex("#EAF7F5"), 36f);
+            disc.RaycastTarget = false;
+            UiFactory.Rect(disc).Place(new Vector2(0f, 0.5f), new Vector2(WIDGET_HEIGHT * 0.5f, 0f), new Vector2(72f, 72f), UiKit.Center);
+            UiKit.Picture(disc.Transform, "Icon", widgets[i].icon, UiKit.Center, Vector2.Zero, 60f);
+            var value = UiFactory.Text(card.Transform, "Value", widgets[i].text, 42f, UiPalette.Ink);
+            UiFactory.Rect(value).Stretch(WIDGET_HEIGHT - 6f, 0f, 14f, 0f);
+            card.SceneObject.SetActive(false); // the tutorial shows one per step; afterwards all are shown
+            parts.ProgressWidgets[i] = card.SceneObject;
+        }
+
+        parts.PauseButton = UiKit.RoundButton(main.Transform, "PauseButton", UiArt.Pause, UiPalette.Orange, UiPalette.OrangeDark, UiKit.TopRight, new Vector2(-EDGE - 50f, -EDGE - 50f), 100f, 0.6f);
+    }
+
+    private static void BuildControls(Transform canvas, GameplayHudParts parts)
+    {
+        var controls = UiKit.Layer(canvas, "Controls");
+        controls.AddComponent<CanvasGroup>();
+        parts.Controls = controls;
+
+        var joystickPanel = UiKit.Layer(controls.Transform, "JoystickPanel");
+        var stick = UiFactory.Joystick(joystickPanel.Transform, "Joystick", 300f, new Color(1f, 1f, 1f, 0.28f), new Color(1f, 1f, 1f, 0.92f));
+        UiFactory.Rect(stick).Place(UiKit.BottomLeft, JoystickCenter, new Vector2(300f, 300f), UiKit.Center);
+        var ring = stick.GetComponent<Image>()!;
+        ring.ShadowColor = new Color(0f, 0f, 0f, 0.12f);
+        var knob = stick.Handle!.SceneObject.GetComponent<Image>()!;
+        knob.ShadowColor = UiPalette.Shadow;
+        knob.ShadowOffset = new Vector2(0f, -6f);
+        parts.JoystickPanel = joystickPanel;
+        parts.Joystick = stick;
+        parts.TensionUp = TensionArrow(joystickPanel.Transform, "TensionUp", new Vector2(0f, 1f), 0f);
+        parts.TensionDown = TensionArrow(joystickPanel.Transform, "TensionDown", new Vector2(0f, -1f), 180f);
+        parts.TensionRight = TensionArrow(joystickPanel.Transform, "TensionRight", new Vector2(1f, 0f), -90f);
+        parts.TensionLeft = TensionArrow(joystickPanel.Transform, "TensionLeft", new Vector2(-1f, 0f), 90f);
+
+        var tools = UiKit.Layer(controls.Transform, "ToolsPanel");
+        parts.ToolsPanel = tools;
+        var edge = Color.FromHex("#C9CFD8");
+        parts.GrassCutterButton = UiKit.RoundButton(tools.Transform, "GrassCutterButton", UiArt.Mower, Color.White, edge, UiKit.BottomRight, MowerButtonPos, TOOL_BUTTON_SIZE);
+        parts.VacuumButton = UiKit.RoundButton(tools.Transform, "VacuumButton", UiArt.Vacuum, Color.White, edge, UiKit.BottomRight, VacuumButtonPos, TOOL_BUTTON_SIZE);
+        UiKit.Title(tools.Transform, "MowerLabel", "MOWER", 30f, UiKit.BottomRight, MowerButtonPos + new Vector2(0f, -TOOL_BUTTON_SIZE * 0.5f - 28f), new Vector2(200f, 40f));
+        UiKit.Title(tools.Transform, "VacuumLabel", "VACUUM", 30f, UiKit.BottomRight, VacuumButtonPos + new Vector2(0f, -TOOL_BUTTON_SIZE * 0.5f - 28f), new Vector2(200f, 40f));
+
+        parts.DemolishButton = UiKit.PillButton(controls.Transform, "DemolishButton", "TAKE APART", UiPalette.Orange, UiPalette.OrangeDark, UiKit.BottomCenter, ModeButtonPos, new Vector2(470f, 120f), UiArt.Screwdriver);
+        parts.DemolishButton.SceneObject.SetActive(false); // shown inside a demolition point
+        parts.SortingButton = UiKit.PillButton(controls.Transform, "SortingButton", "SORT", UiPalette.Teal, UiPalette.TealDark, UiKit.BottomCenter, ModeButtonPos, new Vector2(380f, 120f), UiArt.Sort);
+        parts.SortingButton.SceneObject.SetActive(false); // shown at a sorting station
+    }
+
+    // ---------------- panels ----------------
+
+    private static (Button resume, Button restart, Button privacy) BuildPausePanel(Transform canvas, GameplayHudParts parts)
+    {
+        var panel = UiKit.Layer(canvas, "PausePanel");
+        panel.AddComponent<CanvasGroup>();
+        UiKit.Dimmer(panel.Transform);
+        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(680f, 660f), 48f);
+        UiKit.Label(card.Transform, "Title", "PAUSED", 84f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 225f), new Vector2(600f, 110f));
+        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 70f), new Vector2(470f, 124f), UiArt.Next);
+        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -90f), new Vector2(470f, 124f), UiArt.Restart);
+        // white icons need a coloured disc behind them
+        restart.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.TealDark;
+        resume.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        var privacy = UiKit.PillButton(card.Transform, "PrivacyPolicyButton", "Privacy Policy", Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(0f, -235f), new Vector2(400f, 84f), UiArt.Shield, 32f);
+        privacy.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = UiPalette.InkSoft;
+        var anim = panel.AddComponent<PanelAnimator>();
+        anim.Content = UiFactory.Rect(card);
+        panel.SetActive(false);
+        parts.PausePanel = panel;
+        return (resume, restart, privacy);
+    }
+
+    private static (Button next, SceneObject panel) BuildLevelCompletePanel(Transform canvas, GameplayHudParts parts)
+    {
+        var panel = UiKit.Layer(canvas, "LevelCompletePanel");
+        panel.AddComponent<CanvasGroup>().Alpha = 0f; // faded in by the level-complete sequence
+        UiKit.Dimmer(panel.Transform);
+        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(800f, 700f), 52f);
+        var ribbon = UiFactory.Image(card.Transform, "Ribbon", UiPalette.Teal, 62f);
+        ribbon.ShadowColor = UiPalette.TealDark;
+        ribbon.ShadowOffset = new Vector2(0f, -9f);
+        UiFactory.Rect(ribbon).Place(UiKit.TopCenter, new Vector2(0f, 0f), new Vector2(720f, 124f), UiKit.Center);
+        var title = UiKit.Title(ribbon.Transform, "Title", "LEVEL COMPLETE!", 60f, UiKit.Center, Vector2.Zero, new Vector2(700f, 110f));
+        title.OutlineColor = UiPalette.TealDark;
+        var left = UiKit.Picture(card.Transform, "StarLeft", UiArt.Star, UiKit.Center, new Vector2(-185f, 150f), 150f);
+        left.Transform.LocalRotation = MathEx.Euler(0f, 0f, 14f);
+        UiKit.Picture(card.Transform, "StarMiddle", UiArt.Star, UiKit.Center, new Vector2(0f, 185f), 200f);
+        var right = UiKit.Picture(card.Transform, "StarRight", UiArt.Star, UiKit.Center, new Vector2(185f, 150f), 150f);
+        right.Transform.LocalRotation = MathEx.Euler(0f, 0f, -14f);
+        UiKit.Label(card.Transform, "Subtitle", "The yard is spotless!", 52f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 10f), new Vector2(720f, 70f));
+        UiKit.Label(card.Transform, "Hint", "Ready for the next one?", 36f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -60f), new Vector2(720f, 50f));
+        var next = UiKit.PillButton(card.Transform, "NextButton", "NEXT", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -205f), new Vector2(440f, 136f), UiArt.Next, 56f);
+        next.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        next.SceneObject.SetActive(false); // shown a moment after the panel
+        panel.SetActive(false);
+        parts.LevelCompletePanel = panel;
+        return (next, panel);
+    }
+
+    private static Slider BuildLoadingPanel(Transform canvas, GameplayHudParts parts)
+    {
+        var panel = UiKit.Layer(canvas, "LoadingPanel");
+        var bg = UiFactory.Image(panel.Transform, "Background", Color.White, 0f, UiArt.TealGradient);
+        UiFactory.Rect(bg).Stretch();
+        UiKit.Picture(panel.Transform, "Logo", UiArt.Logo, UiKit.Center, new Vector2(0f, 170f), 320f);
+        UiKit.Title(panel.Transform, "Title", "Loading...", 72f, UiKit.Center, new Vector2(0f, -60f), new Vector2(900f, 100f)).OutlineColor = UiPalette.TealDark;
+        var bar = UiKit.Bar(panel.Transform, "LoadingSlider", UiKit.Center, new Vector2(0f, -165f), new Vector2(900f, 48f), new Color(1f, 1f, 1f, 0.35f), Color.White);
+        var tip = UiKit.Label(panel.Transform, "Tip", "Tip: mow in long straight lines to finish a lawn faster", 36f, Color.White, UiKit.Center, new Vector2(0f, -255f), new Vector2(1400f, 60f));
+        tip.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
+        panel.SetActive(false);
+        parts.LoadingPanel = panel;
+        return bar;
+    }
+
+    // ---------------- tutorial ----------------
+
+    private static void BuildTutorialUi(Transform canvas, GameplayHudParts parts)
+    {
+        var pointers = UiKit.Layer(canvas, "HandPointers");
+        var targets = new[]
+        {
+            (UiKit.BottomRight, MowerButtonPos),
+            (UiKit.BottomRight, VacuumButtonPos),
+            (UiKit.BottomCenter, ModeButtonPos + new Vector2(150f, 0f)),
+            (UiKit.BottomCenter, ModeButtonPos + new Vector2(110f, 0f)),
+        };
+        parts.HandPointers = new SceneObject[targets.Length];
+        for (int i = 0; i < targets.Length; i++)
+        {
+            // the fingertip is at the top of the picture: sit it on the button, a little below its centre
+            var pos = targets[i].Item2 + new Vector2(50f, -POINTER_SIZE * 0.5f - 10f);
+            var hand = UiKit.Picture(pointers.Transform, "HandPointer" + i, UiArt.HandPointer, targets[i].Item1, pos, POINTER_SIZE);
+            hand.Transform.LocalRotation = MathEx.Euler(0f, 0f, 25f);
+            UiFactory.Rect(hand).DoAnchorPos(pos + new Vector2(0f, -POINTER_BOB), POINTER_BOB_TIME).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            hand.SceneObject.SetActive(false);
+            parts.HandPointers[i] = hand.SceneObject;
+        }
+
+        var popup = UiKit.Card(canvas, "InstructionsPopup", UiKit.TopCenter, new Vector2(0f, -215f), new Vector2(1240f, 132f), 66f);
+        popup.RaycastTarget = false;
+        var disc = UiFactory.Image(popup.Transform, "IconDisc", UiPalette.Orange, 48f);
+        disc.RaycastTarget = false;
+        UiFactory.Rect(disc).Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(96f, 96f), UiKit.Center);
+        UiKit.Picture(disc.Transform, "Icon", UiArt.HandPointer, UiKit.Center, new Vector2(0f, 2f), 74f);
+        var text = UiFactory.Text(popup.Transform, "InstructionsText", "", 42f, UiPalette.Ink);
+        UiFactory.Rect(text).Stretch(140f, 0f, 40f, 0f);
+        popup.SceneObject.AddComponent<HideGameobject>()._time = INSTRUCTIONS_SHOWN_SECONDS;
+        popup.SceneObject.SetActive(false);
+        parts.InstructionsPopup = popup.SceneObject;
+
+        var transition = UiKit.Layer(canvas, "TutorialTransitionPanel");
+        transition.AddComponent<CanvasGroup>().Alpha = 0f;
+        var bg = UiFactory.Image(transition.Transform, "Background", Color.White, 0f, UiArt.TealGradient);
+        UiFactory.Rect(bg).Stretch();
+        UiKit.Picture(transition.Transform, "Logo", UiArt.Logo, UiKit.Center, new Vector2(0f, 150f), 300f);
+        UiKit.Title(transition.Transform, "Title", "TUTORIAL", 120f, UiKit.Center, new Vector2(0f, -80f), new Vector2(1200f, 150f)).OutlineColor = UiPalette.TealDark;
+        var sub = UiKit.Label(transition.Transform, "Subtitle", "Let's tidy up this backyard, one job at a time!", 46f, Color.White, UiKit.Center, new Vector2(0f, -185f), new Vector2(1500f, 70f));
+        sub.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
+        transition.SetActive(false);
+        parts.TransitionPanel = transition;
+    }
+
+    private static TutorialManager BuildTutorialManager(Scene scene, GameplayHudParts parts)
+    {
+        var tutorial = scene.CreateObject("TutorialManager").AddComponent<TutorialManager>();
+        tutorial.controlsUI = parts.Controls;
+        tutorial.transitionCanvas = parts.TransitionPanel;
+        tutorial._canvasgroup = parts.TransitionPanel.GetComponent<CanvasGroup>();
+        tutorial.instructionsPopup = parts.InstructionsPopup;
+        tutorial.text_instructions = parts.InstructionsPopup.Transform.Find("InstructionsText")?.SceneObject.GetComponent<Text>();
+
+        var starts = scene.CreateObject("TutorialStartPoints");
+        var data = new TutorialData[TutorialInstructions.Length];
+        for (int i = 0; i < data.Length; i++)
+        {
+            var point = new SceneObject("Step" + i, starts.Transform).Transform;
+            PlaceStartPoint(point, i);
+            data[i] = new TutorialData
+            {
+                progressUI = parts.ProgressWidgets[TutorialTasks[i]],
+                handPointer = parts.HandPointers[TutorialTasks[i]],
+                instructions = TutorialInstructions[i],
+                startPoint = point,
+            };
+        }
+        tutorial._tutorialData = data;
+        return tutorial;
+    }
+
+    /// <summary>Where step <paramref name="step"/> starts: the tutorial level's task group's "StartPoint" when it has one, else the level's spawn point.</summary>
+    private static void PlaceStartPoint(Transform point, int step)
+    {
+        var templates = LevelCatalog.Templates;
+        if (templates.Length == 0 || !templates[0].IsAlive()) return;
+        var level = templates[0];
+        Transform? source = null;
+        if (step < level.tasks.Length && level.tasks[step].IsAlive()) source = level.tasks[step].Transform.Find("StartPoint");
+        source ??= level.spawnPoint;
+        if (source != null) point.SetPositionAndRotation(source.Position, source.Rotation);
+    }
+
+    private const float TENSION_ARROW_DISTANCE = 195f;
+
+    // Transparent until the stick leans its way: the movement sets the alpha.
+    private static Image TensionArrow(Transform panel, string name, Vector2 side, float degrees)
+    {
+        var arrow = UiKit.Picture(panel, name, UiArt.Arrow, UiKit.BottomLeft, JoystickCenter + side * TENSION_ARROW_DISTANCE, 70f, UiPalette.Orange.WithAlpha(0f));
+        arrow.Transform.LocalRotation = MathEx.Euler(0f, 0f, degrees);
+        return arrow;
+    }
+
+    /// <summary>Hands the controls to the player's controller and the character to the tutorial, when the scene has them.</summary>
+    private static void WirePlayerControls(Scene scene, GameplayHudParts parts)
+    {
+        var controllers = scene.FindObjectsOfType<ControllerManager>();
+        if (controllers.Length == 0) return;
+        var cm = controllers[0];
+        cm.panel_characterControls = parts.JoystickPanel;
+        cm.equipTools_panel = parts.ToolsPanel;
+        cm.panel_progressUI = parts.ProgressPanel;
+        parts.GrassCutterButton.OnClick.AddListener(cm.EquipGrassCutter);
+        parts.VacuumButton.OnClick.AddListener(cm.EquipVacuumCleaner);
+        if (cm.m_controller.IsAlive()) parts.Tutorial.cleaner = cm.m_controller.Transform;
+        var movement = cm.m_controller?.GetComponent<PlayerMovement>();
+        if (movement != null)
+        {
+            movement.tensionUpImage = parts.TensionUp;
+            movement.tensionDownImage = parts.TensionDown;
+            movement.tensionRightImage = parts.TensionRight;
+            movement.tensionLeftImage = parts.TensionLeft;
+        }
+    }
+}

@@ -1,0 +1,151 @@
+/// <summary>
+/// Builds one level template: its root with the Level component and data, a spawn point, task groups
+/// and the scenery and task objects placed in them. Templates stay outside every scene.
+/// </summary>
+public sealed class LevelBuilder
+{
+    private static readonly Mesh plane = MeshFactory.Plane(1f, 1f, 2);
+
+    public LevelBuilder(string name, LevelData data, Vector3 spawn, float spawnYaw)
+    {
+        var root = new SceneObject(name);
+        root.SetActive(false); // shown by the initializer once placed
+        Level = root.AddComponent<Level>();
+        Level._levelData = data;
+        var spawnPoint = new SceneObject("SpawnPoint", root.Transform).Transform;
+        spawnPoint.LocalPosition = spawn;
+        spawnPoint.LocalRotation = MathEx.Euler(0, spawnYaw, 0);
+        Level.spawnPoint = spawnPoint;
+        Root = root.Transform;
+    }
+
+    public Level Level { get; }
+    public Transform Root { get; }
+
+    /// <summary>An empty group under the root (scenery, a tutorial task group, ...).</summary>
+    public Transform Group(string name, bool shown = true)
+    {
+        var g = new SceneObject(name, Root);
+        g.SetActive(shown);
+        return g.Transform;
+    }
+
+    /// <summary>Garbage is drawn a little larger than life so it reads at the follow camera's distance.</summary>
+    public const float GARBAGE_SCALE = 1.3f;
+
+    /// <summary>
+    /// One piece of garbage on the ground: tagged "Suckable", its renderer on its own object (the glow
+    /// looks there), a trigger collider so the character walks through it, the heavier kinds with a kinematic body.
+    /// </summary>
+    public SceneObject Garbage(Transform parent, GarbageKind kind, Vector3 at, float yaw)
+    {
+        var g = Place(GarbageArt.Build(kind), parent, at, yaw);
+        g.Transform.LocalScale = new Vector3(GARBAGE_SCALE);
+        var collider = g.GetComponent<Collider>();
+        if (collider != null) collider.IsTrigger = true;
+        if (kind is GarbageKind.Box or GarbageKind.PizzaBox or GarbageKind.Bottle) g.AddComponent<Rigidbody>().IsKinematic = true;
+        return g;
+    }
+
+    /// <summary>Moves a template into a level under <paramref name="parent"/> at a local position and heading.</summary>
+    public static SceneObject Place(SceneObject template, Transform parent, Vector3 at, float yaw)
+    {
+        template.Transform.SetParent(parent, false);
+        template.Transform.LocalPosition = at;
+        template.Transform.LocalRotation = MathEx.Euler(0, yaw, 0);
+        return template;
+    }
+
+    /// <summary>Garbage spread over a rectangle, repeatable from the seed, kinds in turn.</summary>
+    public void ScatterGarbage(Transform parent, Vector3 center, Vector2 halfSize, int count, int seed)
+    {
+        uint state = (uint)seed * 2654435761u + 1u;
+        float Next() { state ^= state << 13; state ^= state >> 17; state ^= state << 5; return (state & 0xFFFFFF) / (float)0xFFFFFF; }
+        for (int i = 0; i < count; i++)
+        {
+            var at = center + new Vector3((Next() * 2f - 1f) * halfSize.X, 0f, (Next() * 2f - 1f) * halfSize.Y);
+            Garbage(parent, GarbageArt.KindAt(i), at, Next() * 360f);
+        }
+    }
+
+    /// <summary>A house with solid walls, a doorway on its front (-Z) and an "InHouse" volume inside.</summary>
+    public Transform House(Transform parent, Vector3 at, float yaw) => Place(PropArt.House(), parent, at, yaw).Transform;
+
+    /// <summary>An object to take apart (a garden chair, table or shed), with its interaction volume and marker.</summary>
+    public Transform DemolitionPoint(Transform parent, string name, Vector3 at, float yaw, Func<SceneObject> demolishable)
+    {
+        var point = InteractionPoint(parent, name, at, yaw);
+        point.SceneObject.AddComponent<DemolishTrigger>();
+        var target = Place(demolishable(), point, new Vector3(0, 0, 1.6f), 180f);
+        target.Name = "DemolishObject";
+        return point;
+    }
+
+    /// <summary>A sorting station: a shelf unit, its interaction volume and marker.</summary>
+    public Transform SortingStation(Transform parent, string name, Vector3 at, float yaw)
+    {
+        var point = InteractionPoint(parent, name, at, yaw);
+        var shelf = Place(PropArt.ShelfUnit(), point, new Vector3(0, 0, 1.6f), 0f);
+        var trigger = point.SceneObject.AddComponent<SortingTrigger>();
+        trigger._sObject = shelf.AddComponent<SortingObject>();
+        return point;
+    }
+
+    // The ground ring and spinning gem that mark where the player can interact, with its volume.
+    private static Transform InteractionPoint(Transform parent, string name, Vector3 at, float yaw)
+    {
+        var point = new SceneObject(name, parent) { Tag = TriggerDetector.INTERACTABLE_TAG };
+        point.Transform.LocalPosition = at;
+        point.Transform.LocalRotation = MathEx.Euler(0, yaw, 0);
+        var volume = point.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0, 1f, 0);
+        volume.Size = new Vector3(2f, 2f, 2f);
+        var marker = Place(MarkerArt.Build(), point.Transform, Vector3.Zero, 0f).Transform;
+        var tweener = point.AddComponent<InteractableTriggerTweener>();
+        tweener.parent = marker;
+        tweener.objectPivot = marker.Find(MarkerArt.ObjectPivotName);
+        tweener.circlePivot = marker.Find(MarkerArt.CirclePivotName);
+        return point.Transform;
+    }
+
+    /// <summary>A lawn to mow: a slightly raised patch of fresh grass.</summary>
+    public Transform Lawn(Transform parent, Vector3 center, Vector2 size)
+    {
+        return Shapes.Part(parent, "Lawn", plane, Palette.LawnFresh * 1.08f, center + new Vector3(0, 0.015f, 0), new Vector3(size.X, 1f, size.Y), castShadows: false);
+    }
+
+    /// <summary>A paved path of tiles from one point to another.</summary>
+    public void Path(Transform parent, Vector3 from, Vector3 to, float width = 1.4f)
+    {
+        var d = to - from;
+        int tiles = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.PathTileSize));
+        float yaw = MathF.Atan2(d.X, d.Z) * MathEx.Rad2Deg;
+        for (int i = 0; i < tiles; i++)
+        {
+            var tile = Place(PropArt.PathTile(), parent, Vector3.Lerp(from, to, (i + 0.5f) / tiles), yaw);
+            tile.Transform.LocalScale = new Vector3(width / PropArt.PathTileSize, 1f, d.Length() / tiles / PropArt.PathTileSize);
+        }
+    }
+
+    public void Tree(Transform parent, Vector3 at, float scale = 1f, int variant = 0) =>
+        Place(PropArt.Tree(variant), parent, at, variant * 47f).Transform.LocalScale = new Vector3(scale);
+
+    public void Bush(Transform parent, Vector3 at, int variant = 0) => Place(PropArt.Bush(variant), parent, at, variant * 31f);
+
+    public void FlowerBed(Transform parent, Vector3 at, float yaw = 0f) => Place(PropArt.FlowerBed(), parent, at, yaw);
+
+    /// <summary>Fence segments end to end from one point to another (rounded to whole segments).</summary>
+    public void Fence(Transform parent, Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        int segments = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.FenceSegmentLength));
+        float yaw = MathF.Atan2(-d.Z, d.X) * MathEx.Rad2Deg; // the segment runs along its local X
+        for (int i = 0; i < segments; i++)
+            Place(PropArt.FenceSegment(), parent, Vector3.Lerp(from, to, (i + 0.5f) / segments), yaw);
+    }
+
+    public void Bench(Transform parent, Vector3 at, float yaw) => Place(PropArt.Bench(), parent, at, yaw);
+
+    public void Lamp(Transform parent, Vector3 at) => Place(PropArt.LampPost(), parent, at, 0f);
+}

@@ -1,0 +1,106 @@
+/// <summary>
+/// The player's side of the gameplay scene: the character with its tools, the follow camera, the tool
+/// control and the garbage feedback. The character starts hidden; the level shows it at its spawn point.
+/// </summary>
+public sealed class PlayerRig
+{
+    public const string CharacterName = "Cleaner";
+    /// <summary>Where the vacuum sits relative to the character's feet.</summary>
+    public static Vector3 ToolOffset => ToolArt.VacuumOffset;
+    /// <summary>The vacuum's suction zone: a box in front of the nozzle, low to the ground.</summary>
+    public static readonly Vector3 SuctionZoneCenter = new(0f, 0.4f, 0.55f);
+    public static readonly Vector3 SuctionZoneSize = new(1.3f, 0.8f, 1.5f);
+
+    public SceneObject Character { get; private init; } = null!;
+    public SceneObject GrassCutter { get; private init; } = null!;
+    public SceneObject Vacuum { get; private init; } = null!;
+    public VacuumSuctionZone SuctionZone { get; private init; } = null!;
+    public ControllerManager Controller { get; private init; } = null!;
+    public SimpleFollowCamera FollowCamera { get; private init; } = null!;
+
+    public static PlayerRig Build(Scene scene, Camera mainCamera)
+    {
+        // the drawn character with its rig and animator, brought into the scene under the player's name
+        var character = CharacterArt.Build();
+        character.Name = CharacterName;
+        scene.Add(character);
+        var controller = character.AddComponent<CharacterController>();
+        controller.Radius = 0.35f;
+        controller.Height = 1.8f;
+        controller.Center = new Vector3(0f, 0.9f, 0f);
+        controller.StepOffset = 0.3f;
+        var animator = character.GetComponent<Animator>()!;
+        character.AddComponent<TriggerDetector>();
+        var arms = character.AddComponent<ArmIKController>();
+        arms.animator = animator;
+        var movement = character.AddComponent<PlayerMovement>();
+        movement._animator = animator;
+        movement.cameraTransform = mainCamera.Transform;
+
+        var cutter = BuildGrassCutter(character.Transform);
+        var (vacuum, zone) = BuildVacuum(character.Transform);
+        character.SetActive(false);
+
+        var follow = mainCamera.SceneObject.AddComponent<SimpleFollowCamera>();
+        follow.target = character.Transform;
+        follow._camera = mainCamera;
+
+        var managerObj = scene.CreateObject("ControllerManager");
+        managerObj.SetActive(false); // wired before it wakes
+        var manager = managerObj.AddComponent<ControllerManager>();
+        manager.m_controller = character;
+        manager.grassCutter = cutter;
+        manager.vacuumCleaner = vacuum;
+        manager.m_playerCamera = mainCamera.SceneObject;
+        managerObj.SetActive(true);
+
+        var feedback = scene.CreateObject("GarbageFeedback");
+        feedback.AddComponent<GarbageWobbleManager>();
+        feedback.AddComponent<GarbageHighlightController>();
+
+        return new PlayerRig
+        {
+            Character = character, GrassCutter = cutter, Vacuum = vacuum, SuctionZone = zone,
+            Controller = manager, FollowCamera = follow,
+        };
+    }
+
+    private static SceneObject BuildGrassCutter(Transform character)
+    {
+        var cutter = ToolArt.GrassCutter();
+        cutter.Transform.SetParent(character, false);
+        cutter.Transform.LocalPosition = ToolArt.GrassCutterOffset;
+        HoldByGrips(cutter);
+        cutter.SetActive(false);
+        return cutter;
+    }
+
+    private static (SceneObject vacuum, VacuumSuctionZone zone) BuildVacuum(Transform character)
+    {
+        var vacuum = ToolArt.Vacuum();
+        vacuum.Transform.SetParent(character, false);
+        vacuum.Transform.LocalPosition = ToolArt.VacuumOffset;
+        HoldByGrips(vacuum);
+        var nozzle = vacuum.Transform.Find(ToolArt.Nozzle)!;
+        var zoneObj = new SceneObject("SuctionZone", vacuum.Transform);
+        var trigger = zoneObj.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = SuctionZoneCenter;
+        trigger.Size = SuctionZoneSize;
+        var zone = zoneObj.AddComponent<VacuumSuctionZone>();
+        zone.suctionPoint = nozzle;
+        var stream = SuctionStreamEffect.Build().Transform;
+        stream.SetParent(vacuum.Transform, false);
+        stream.LocalPosition = nozzle.LocalPosition; // the stream's origin is the vacuum's mouth
+        vacuum.SetActive(false);
+        return (vacuum, zone);
+    }
+
+    // The hands go to the tool's grips while it is shown.
+    private static void HoldByGrips(SceneObject tool)
+    {
+        var ik = tool.AddComponent<SetIK>();
+        ik.leftHandIK = tool.Transform.Find(ToolArt.LeftHandIK);
+        ik.rightHandIK = tool.Transform.Find(ToolArt.RightHandIK);
+    }
+}

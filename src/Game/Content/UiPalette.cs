@@ -1,0 +1,28 @@
+/// <summary>The UI's colours: the content guide's (from <see cref="Palette"/>) and the darker edges and tints the screens add.</summary>
+public static class UiPalette
+{
+    public static readonly Color Panel = Color.White;
+    public static readonly Color Ink = Palette.UiText;
+    public static readonly Color InkSoft = Color.FromHex("#5C6078");
+    public static readonly Color Orange = Palette.AccentOrange;
+    public static readonly Color OrangeDark = Color.FromHex("#E06A1F");
+    public static readonly Color Teal = Palette.AccentTeal;
+    public static readonly Color TealDark = Color.FromHex("#1E9A8F");
+    public static readonly Color Red = Palette.AccentRed;
+    public static readonly Color Lawn = Palette.LawnFresh;
+    public static readonly Color LawnDark = Color.FromHex("#3F8F2A");
+    public static readonly Color Stubble = Palette.LawnCut;
+    public static readonly Color Dirt = Palette.Dirt;
+    public static readonly Color Wood = Palette.Wood;
+    public static readonly Color WoodDark = Color.FromHex("#7E5428");
+    public static readonly Color Walls = Palette.HouseWall;
+    public static readonly Color Roof = Palette.Roof;
+    public static readonly Color Steel = Palette.Screw;
+    public static readonly Color SteelDark = Color.FromHex("#6D727C");
+    public static readonly Color Gold = Color.FromHex("#FFC83D");
+    public static readonly Color GoldDark = Color.FromHex("#E0A21A");
+    public static readonly Color Sky = Color.FromHex("#8FD3F4");
+    public static readonly Color SkyLight = Color.FromHex("#DFF4FF");
+    public static readonly Color Shadow = new(0.1f, 0.12f, 0.2f, 0.28f);
+    public static readonly Color Dim = new(0.08f, 0.09f, 0.16f, 0.5f);
+}

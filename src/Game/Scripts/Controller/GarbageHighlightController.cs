@@ -1,0 +1,93 @@
+/// <summary>While the vacuum is equipped every piece of garbage glows; the glow fades in and out.</summary>
+public class GarbageHighlightController : Behaviour
+{
+    public float fadeSpeed = 5f;
+    public string garbageTag = "Suckable";
+
+    /// <summary>The garbage material's glow property.</summary>
+    public const string HighlightIntensityID = "_HighlightIntensity";
+
+    private const float INITIALIZE_DELAY = 0.5f;
+    private const float SETTLED = 0.001f;
+
+    private float currentIntensity;
+    private float targetIntensity;
+    private MeshRenderer[] garbageRenderers = Array.Empty<MeshRenderer>();
+    private MaterialPropertyBlock? propertyBlock;
+    private bool needsUpdate;
+    private bool isInitialized;
+
+    /// <summary>The glow now applied, 0 to 1.</summary>
+    public float CurrentIntensity => currentIntensity;
+    /// <summary>Renderers that glow.</summary>
+    public int RendererCount => garbageRenderers.Length;
+
+    protected override void OnEnable() => ControllerManager.a_OnLevelIsLoaded += OnLevelLoaded;
+    protected override void OnDisable() => ControllerManager.a_OnLevelIsLoaded -= OnLevelLoaded;
+
+    protected override void Start()
+    {
+        propertyBlock = new MaterialPropertyBlock();
+        Invoke(nameof(InitializeRenderers), INITIALIZE_DELAY);
+    }
+
+    private void OnLevelLoaded() => Invoke(nameof(InitializeRenderers), INITIALIZE_DELAY);
+
+    public void InitializeRenderers()
+    {
+        var garbage = SceneObject.FindObjectsWithTag(garbageTag);
+        var found = new List<MeshRenderer>(garbage.Length);
+        foreach (var obj in garbage)
+        {
+            var r = obj.GetComponent<MeshRenderer>();
+            if (r != null) found.Add(r);
+        }
+        garbageRenderers = found.ToArray();
+        isInitialized = true;
+        currentIntensity = 0f;
+        UpdateAllRenderers(0f);
+        Log.Info("GarbageHighlightController: Initialized with {0} garbage objects", garbageRenderers.Length);
+    }
+
+    public void RefreshRenderers() => InitializeRenderers();
+
+    public void UpdateAllRenderers(float intensity)
+    {
+        if (propertyBlock == null) return;
+        propertyBlock.SetFloat(HighlightIntensityID, intensity);
+        for (int i = 0; i < garbageRenderers.Length; i++)
+            if (garbageRenderers[i].IsAlive()) garbageRenderers[i].SetPropertyBlock(propertyBlock);
+    }
+
+    protected override void Update()
+    {
+        if (!isInitialized) return;
+        targetIntensity = ControllerManager.IsVacuumEquipped ? 1f : 0f;
+        if (MathF.Abs(currentIntensity - targetIntensity) > SETTLED)
+        {
+            currentIntensity = MathEx.MoveTowards(currentIntensity, targetIntensity, fadeSpeed * Time.DeltaTime);
+            needsUpdate = true;
+            UpdateAllRenderers(currentIntensity);
+        }
+        else
+        {
+            if (needsUpdate)
+            {
+                currentIntensity = targetIntensity;
+                needsUpdate = false;
+            }
+            if (currentIntensity > 0f) UpdateAllRenderers(currentIntensity);
+        }
+    }
+
+    /// <summary>Adds garbage created after the level was set up.</summary>
+    public void RegisterNewGarbage(MeshRenderer rend)
+    {
+        if (!rend.IsAlive()) return;
+        Array.Resize(ref garbageRenderers, garbageRenderers.Length + 1);
+        garbageRenderers[^1] = rend;
+        propertyBlock ??= new MaterialPropertyBlock();
+        propertyBlock.SetFloat(HighlightIntensityID, currentIntensity);
+        rend.SetPropertyBlock(propertyBlock);
+    }
+}

@@ -1,0 +1,52 @@
+/// <summary>Turns its object when a finger that began on it drags: sideways about world up, up and down about the camera's right.</summary>
+public class DragRotateObject : Behaviour
+{
+    public float rotationSpeed = 5f;
+
+    private Camera? mainCam;
+    private bool isDragging;
+    private Vector2 lastPointerPos;
+
+    protected override void Start() => mainCam = SimpleFollowCamera.GetMainCameraFunc?.Invoke();
+
+    protected override void Update() => HandleTouchInput();
+
+    public void HandleTouchInput()
+    {
+        if (Input.TouchCount == 0) return;
+        var touch = Input.GetTouch(0);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                if (IsPointerOverThisObject(touch.Position))
+                {
+                    isDragging = true;
+                    lastPointerPos = touch.Position;
+                }
+                break;
+            case TouchPhase.Ended:
+            case TouchPhase.Canceled:
+                isDragging = false;
+                break;
+            case TouchPhase.Moved when isDragging:
+                RotateObject(touch.Position - lastPointerPos);
+                lastPointerPos = touch.Position;
+                break;
+        }
+    }
+
+    public bool IsPointerOverThisObject(Vector2 screenPos)
+    {
+        if (!mainCam.IsAlive()) return false;
+        var ray = mainCam.ScreenPointToRay(screenPos);
+        return Physics.Raycast(ray, out var hit) && hit.Collider != null && hit.Collider.SceneObject == SceneObject;
+    }
+
+    public void RotateObject(Vector2 delta)
+    {
+        float dt = Time.DeltaTime;
+        Transform.Rotate(Vector3.UnitY, rotationSpeed * -delta.X * dt, Space.World);
+        var right = mainCam.IsAlive() ? mainCam.Transform.Right : Vector3.UnitX;
+        Transform.Rotate(right, delta.Y * rotationSpeed * dt, Space.World);
+    }
+}

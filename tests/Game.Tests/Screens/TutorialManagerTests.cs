@@ -1,0 +1,120 @@
+using Yardwork.Engine;
+
+namespace Yardwork.Game.Tests;
+
+public class TutorialManagerTests
+{
+    /// <summary>The real Gameplay scene on a fresh install, with a stand-in character for the tutorial to move.</summary>
+    private static (GameTestHost game, TutorialManager tutorial, Transform cleaner) FreshInstall(int steps = 4)
+    {
+        var game = new GameTestHost().StartGameplay();
+        var tutorial = Behaviour.FindObjectOfType<TutorialManager>()!;
+        var cleaner = SceneManager.ActiveScene.CreateObject("Cleaner").Transform;
+        tutorial.cleaner = cleaner;
+        if (steps < tutorial._tutorialData.Length) tutorial._tutorialData = tutorial._tutorialData[..steps];
+        for (int i = 0; i < tutorial._tutorialData.Length; i++)
+        {
+            // distinct start points, so a step's placement shows
+            tutorial._tutorialData[i].startPoint!.SetPositionAndRotation(new Vector3(i * 3f, 0f, 1f), MathEx.Euler(0f, 90f * i, 0f));
+        }
+        return (game, tutorial, cleaner);
+    }
+
+    [Fact]
+    public void Step_0_comes_3_s_after_start_and_the_controls_return_3_s_later()
+    {
+        var (game, tutorial, cleaner) = FreshInstall();
+        double t0 = Time.ScaledTime - Time.DeltaTime; // the scene's first frame
+        Assert.Equal(-1, TutorialManager.currTutorialStep);
+        Assert.False(tutorial.controlsUI!.ActiveSelf);
+        Assert.True(tutorial.transitionCanvas!.ActiveSelf);
+
+        double? stepAt = null, controlsAt = null;
+        game.Host.StepUntil(() =>
+        {
+            double t = Time.ScaledTime - t0;
+            if (stepAt == null && TutorialManager.currTutorialStep == 0) stepAt = t;
+            if (controlsAt == null && tutorial.controlsUI.ActiveSelf) controlsAt = t;
+            return controlsAt != null;
+        }, 8);
+        const double frames = 3.0 / 60.0;
+        Assert.Equal(3.0, stepAt!.Value, frames);
+        Assert.Equal(6.0, controlsAt!.Value, frames);
+
+        var step = tutorial._tutorialData[0];
+        Assert.Equal(step.startPoint!.Position, cleaner.Position);
+        Assert.True(cleaner.SceneObject.ActiveSelf);
+        Assert.True(step.handPointer!.ActiveSelf);
+        Assert.True(step.progressUI!.ActiveSelf);
+        Assert.Same(step.progressUI, tutorial.currProgressUI);
+        Assert.Equal(GameplayHud.TutorialInstructions[0], tutorial.text_instructions!.Content);
+        Assert.False(tutorial.transitionCanvas.ActiveSelf);
+        Assert.True(tutorial.instructionsPopup!.ActiveSelf);
+        Assert.Contains(game.Host.CapturedLog.Entries, e => e.Level == LogLevel.Error && e.Message == "tutorial step 0");
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_kth_completed_task_stores_the_tutorial_and_announces_the_level_complete(int steps)
+    {
+        var (game, tutorial, cleaner) = FreshInstall(steps);
+        int completes = 0;
+        Action onComplete = () => completes++;
+        GamePlayManager.a_OnLevelComplete += onComplete;
+        try
+        {
+            game.StepSeconds(6.1); // step 0 shown, controls back
+            for (int k = 1; k <= steps; k++)
+            {
+                var previous = tutorial.currProgressUI!;
+                TutorialManager.a_OnGoToNextStep!(); // the level's k-th finished task
+                Assert.False(tutorial.controlsUI!.ActiveSelf);
+                game.StepSeconds(3.05);
+                if (k < steps)
+                {
+                    Assert.Equal(k, TutorialManager.currTutorialStep);
+                    Assert.False(previous.ActiveSelf); // each step hides the previous widget
+                    Assert.True(tutorial._tutorialData[k].progressUI!.ActiveSelf);
+                    Assert.Equal(tutorial._tutorialData[k].startPoint!.Position, cleaner.Position);
+                    Assert.Equal(0, PrefKeys.TutorialComplete);
+                    game.StepSeconds(3.05);
+                    Assert.True(tutorial.controlsUI.ActiveSelf);
+                }
+            }
+            Assert.Equal(1, PrefKeys.TutorialComplete);
+            Assert.Equal(1, completes);
+            Assert.True(tutorial.transitionCanvas!.ActiveSelf); // stays opaque; the completion panel follows
+            Assert.False(tutorial.controlsUI!.ActiveSelf);
+            game.StepSeconds(5.5);
+            Assert.Contains("LevelCompletePanel", UiReport.ShownPanels());
+        }
+        finally { GamePlayManager.a_OnLevelComplete -= onComplete; }
+    }
+
+    [Fact]
+    public void Next_step_events_that_overlap_a_fade_each_advance_exactly_one_step()
+    {
+        var (game, _, _) = FreshInstall();
+        game.StepSeconds(1);
+        TutorialManager.a_OnGoToNextStep!(); // arrives during the first fade-in
+        game.StepSeconds(2.1);
+        Assert.Equal(0, TutorialManager.currTutorialStep);
+        game.StepSeconds(1.1);
+        Assert.Equal(1, TutorialManager.currTutorialStep);
+        game.StepSeconds(6);
+        Assert.Equal(1, TutorialManager.currTutorialStep);
+    }
+
+    [Fact]
+    public void With_the_tutorial_stored_as_done_the_manager_does_nothing()
+    {
+        var game = new GameTestHost(tutorialComplete: true).StartGameplay();
+        var tutorial = Behaviour.FindObjectOfType<TutorialManager>()!;
+        game.StepSeconds(7);
+        Assert.Equal(-1, TutorialManager.currTutorialStep);
+        Assert.True(tutorial.controlsUI!.ActiveSelf);
+        Assert.False(tutorial.transitionCanvas!.ActiveSelf);
+        Assert.DoesNotContain(game.Host.CapturedLog.Entries, e => e.Message.StartsWith("tutorial step", StringComparison.Ordinal));
+    }
+}
