@@ -1,7 +1,7 @@
 /// <summary>
 /// The scene "ArtGallery": every model made in code on a lawn in the game's light: the character running on
-/// the spot and holding each tool, the garbage plain, glowing and ramping, the props, the markers, and the
-/// icons on a panel. Space (or the arrows, or 1 to 9) steps through the viewpoints. Opened with --scene ArtGallery.
+/// the spot and holding each tool, the garbage plain, glowing and ramping, the props and the markers
+/// (the HUD's icons are the screens' own, drawn in UiArt). Space (or the arrows, or 1 to 9) steps through the viewpoints. Opened with --scene ArtGallery.
 /// </summary>
 public static class ArtGalleryScene
 {
@@ -74,9 +74,6 @@ public static class ArtGalleryScene
         views.positions = new Vector3[list.Length];
         views.targets = new Vector3[list.Length];
         for (int i = 0; i < list.Length; i++) (views.positions[i], views.targets[i]) = list[i];
-        var icons = camObj.AddComponent<GalleryIcons>();
-        icons.views = views;
-        icons.view = 9;
     }
 
     private static void BuildPeople(Scene scene)
