@@ -31,7 +31,7 @@ public sealed class LevelBuilder
     }
 
     /// <summary>Garbage is drawn a little larger than life so it reads at the follow camera's distance.</summary>
-    public const float GARBAGE_SCALE = 1.3f;
+    public const float GARBAGE_SCALE = 1.6f;
 
     /// <summary>
     /// One piece of garbage on the ground: tagged "Suckable", its renderer on its own object (the glow
