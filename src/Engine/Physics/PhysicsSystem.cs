@@ -265,7 +265,7 @@ public sealed class PhysicsSystem : FrameSystem
         if (owner != null)
         {
             Placement(c, owner.Transform.Position, owner.Transform.Rotation, out var offset, out var rot, out var scale);
-            if (!Near(offset, c.BodyOffset) || !Near(rot, c.BodyRotation) || ScaleChanged(c, scale)) Rebuild(c);
+            if (OffsetChanged(c, offset) || !Near(rot, c.BodyRotation) || ScaleChanged(c, scale)) Rebuild(c);
             return;
         }
         if (ScaleChanged(c, t.LossyScale)) { Rebuild(c); return; }
@@ -503,6 +503,13 @@ public sealed class PhysicsSystem : FrameSystem
         if (!c.IsTrigger) return !Near(scale, c.ShapeScale);
         var built = c.ShapeScale;
         return Drift(scale.X, built.X) || Drift(scale.Y, built.Y) || Drift(scale.Z, built.Z);
+    }
+
+    // A trigger's centre moves with its scale: the same pulse must not move it out of its shape either.
+    private static bool OffsetChanged(Collider c, Vector3 offset)
+    {
+        if (!c.IsTrigger) return !Near(offset, c.BodyOffset);
+        return Vector3.Distance(offset, c.BodyOffset) > TRIGGER_SCALE_TOLERANCE * c.BodyOffset.Length() + 1e-3f;
     }
 
     private static bool Drift(float now, float built) =>
