@@ -1,0 +1,28 @@
+using BenchmarkDotNet.Attributes;
+using Yardwork.Engine;
+
+namespace Yardwork.Benchmarks;
+
+/// <summary>A steady frame of the real Gameplay scene on the front lawn: HUD, player, vacuum equipped, garbage glowing and wobbling.</summary>
+[MemoryDiagnoser]
+public class GameplayBenchmarks
+{
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(captureLog: false);
+        PrefKeys.CurrentLevel = 1;
+        PrefKeys.TutorialComplete = 1;
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameplayScene.Name);
+        host.StepFrames(300); // the level is placed and the HUD settled
+        ScriptedInput.PressHandler?.Invoke("VacuumButton");
+        host.StepFrames(120);
+    }
+
+    /// <summary>One frame standing among the garbage with the vacuum on.</summary>
+    [Benchmark]
+    public void VacuumEquippedFrame() => host.Step();
+}
