@@ -33,7 +33,7 @@ public static class OrchardLevel
         foreach (float x in rowX)
         {
             b.Patch(scenery, "OrchardRow", new Vector3(x, 0, 13.5f), new Vector2(2.4f, 19), Palette.Dirt);
-            foreach (float z in rowZ) b.Tree(scenery, new Vector3(x, 0, z), 0.9f + 0.05f * (n++ % 3), 2);
+            foreach (float z in rowZ) b.Tree(scenery, new Vector3(x, 0, z), 0.8f + 0.05f * (n++ % 3), 2);
         }
         b.Tree(scenery, new Vector3(18, 0, -4), 1f, 1);
         b.Tree(scenery, new Vector3(-18, 0, 30), 1.1f, 1);

@@ -33,7 +33,7 @@ public static class ParkCornerLevel
         b.Bench(scenery, new Vector3(5.5f, 0, 6.4f), 180);
         b.Lamp(scenery, new Vector3(-1.3f, 0, 6.7f));
         b.Lamp(scenery, new Vector3(1.3f, 0, 9.3f));
-        b.Lamp(scenery, new Vector3(1.3f, 0, -4.5f));
+        b.Lamp(scenery, new Vector3(-1.3f, 0, -4.5f));
         b.FlowerBed(scenery, new Vector3(-5, 0, -4.3f));
         b.FlowerBed(scenery, new Vector3(5, 0, -4.3f));
         b.FlowerBed(scenery, new Vector3(6, 0, 18.6f));
