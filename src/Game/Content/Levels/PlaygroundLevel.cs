@@ -27,7 +27,10 @@ public static class PlaygroundLevel
         b.Path(scenery, new Vector3(-18, 0, 15.5f), new Vector3(18, 0, 15.5f));
         b.Path(scenery, new Vector3(-14.1f, 0, 17.1f), new Vector3(-14.1f, 0, 16.2f), 1.2f);
         b.House(scenery, new Vector3(-15, 0, 20), 0);
+        // a wooden edge just under each, so the pit and the mat read as laid out rather than painted on
+        b.Patch(scenery, "SandPitEdge", new Vector3(-9, -0.004f, 10), new Vector2(9.5f, 7.5f), Palette.Wood);
         b.Patch(scenery, "SandPit", new Vector3(-9, 0, 10), new Vector2(9, 7), sand);
+        b.Patch(scenery, "PlayMatEdge", new Vector3(9, -0.004f, 10), new Vector2(9.5f, 7.5f), Palette.Wood);
         b.Patch(scenery, "PlayMat", new Vector3(9, 0, 10), new Vector2(9, 7), playMat);
 
         b.Bench(scenery, new Vector3(-9, 0, 4.8f), 180);
