@@ -148,4 +148,41 @@ public sealed class LevelBuilder
     public void Bench(Transform parent, Vector3 at, float yaw) => Place(PropArt.Bench(), parent, at, yaw);
 
     public void Lamp(Transform parent, Vector3 at) => Place(PropArt.LampPost(), parent, at, 0f);
+    /// <summary>
+    /// A fence around a rectangle (x, z corners) with a gate of <paramref name="gateWidth"/> metres in its front (-Z)
+    /// side, centred at <paramref name="gateX"/>. Keep the lengths even, as fences round to whole 2 m segments.
+    /// </summary>
+    public void Enclosure(Transform parent, Vector2 min, Vector2 max, float gateX = 0f, float gateWidth = 4f)
+    {
+        float half = gateWidth * 0.5f;
+        Fence(parent, new Vector3(min.X, 0, min.Y), new Vector3(gateX - half, 0, min.Y));
+        Fence(parent, new Vector3(gateX + half, 0, min.Y), new Vector3(max.X, 0, min.Y));
+        Fence(parent, new Vector3(min.X, 0, min.Y), new Vector3(min.X, 0, max.Y));
+        Fence(parent, new Vector3(max.X, 0, min.Y), new Vector3(max.X, 0, max.Y));
+        Fence(parent, new Vector3(min.X, 0, max.Y), new Vector3(max.X, 0, max.Y));
+    }
+
+    /// <summary>Garbage at hand-picked ground points (x, z), kinds in turn from <paramref name="firstKind"/>, headings spread.</summary>
+    public void GarbageAt(Transform parent, Vector2[] points, int firstKind = 0)
+    {
+        for (int i = 0; i < points.Length; i++)
+            Garbage(parent, GarbageArt.KindAt(firstKind + i), new Vector3(points[i].X, 0f, points[i].Y), (i * 137.5f + firstKind * 41f) % 360f);
+    }
+
+    /// <summary>A paved area of square tiles <paramref name="tile"/> metres across, filling <paramref name="size"/> (x, z) around a centre.</summary>
+    public void Paving(Transform parent, Vector3 center, Vector2 size, float tile = 1.5f)
+    {
+        int nx = Math.Max(1, (int)MathF.Round(size.X / tile)), nz = Math.Max(1, (int)MathF.Round(size.Y / tile));
+        float sx = size.X / nx, sz = size.Y / nz;
+        for (int x = 0; x < nx; x++)
+            for (int z = 0; z < nz; z++)
+            {
+                var at = center + new Vector3(-size.X * 0.5f + (x + 0.5f) * sx, 0f, -size.Y * 0.5f + (z + 0.5f) * sz);
+                Place(PropArt.PathTile(), parent, at, 0f).Transform.LocalScale = new Vector3(sx / PropArt.PathTileSize, 1f, sz / PropArt.PathTileSize);
+            }
+    }
+
+    /// <summary>A flat patch of colour on the ground (sand, bare soil, a rubber mat), drawn just above it; no collider.</summary>
+    public Transform Patch(Transform parent, string name, Vector3 center, Vector2 size, Color color) =>
+        Shapes.Part(parent, name, plane, color, center + new Vector3(0, 0.01f, 0), new Vector3(size.X, 1f, size.Y), castShadows: false);
 }

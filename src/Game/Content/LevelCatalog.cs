@@ -7,7 +7,11 @@ public static class LevelCatalog
     private static Level[]? templates;
 
     /// <summary>All level templates, index = level number.</summary>
-    public static Level[] Templates => templates ??= new[] { TutorialBackyard(), FrontLawn() };
+    public static Level[] Templates => templates ??= new[]
+    {
+        TutorialBackyard(), FrontLawn(), ParkCornerLevel.Build(), GarageYardLevel.Build(), SchoolYardLevel.Build(),
+        MarketSquareLevel.Build(), OrchardLevel.Build(), PlaygroundLevel.Build(),
+    };
 
     /// <summary>The number of levels played in order.</summary>
     public static int TotalLevels => Templates.Length;
