@@ -30,7 +30,7 @@ public sealed class AudioSource : Behaviour
     internal int MixPlayId = -1;
 
     /// <summary>The clip played; default none.</summary>
-    public AudioClip? Clip { get => clip; set { if (clip != value) { clip = value; time = 0; PlayId++; } } }
+    public AudioClip? Clip { get => clip; set { if (clip != value) { clip = value; time = 0; PlayId++; if (clip == null) IsPlaying = false; } } }
     /// <summary>Start over at the end; default false.</summary>
     public bool Loop { get => loop; set => loop = value; }
     /// <summary>0..1; default 1.</summary>

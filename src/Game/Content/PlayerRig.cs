@@ -92,6 +92,7 @@ public sealed class PlayerRig
         var stream = SuctionStreamEffect.Build().Transform;
         stream.SetParent(vacuum.Transform, false);
         stream.LocalPosition = nozzle.LocalPosition; // the stream's origin is the vacuum's mouth
+        SoundRig.AddHum(vacuum, SoundBank.VacuumHum, 0.5f);
         vacuum.SetActive(false);
         return (vacuum, zone);
     }

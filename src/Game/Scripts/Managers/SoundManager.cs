@@ -1,7 +1,35 @@
-/// <summary>Plays the cleaning game's effects. Holds its events until the sounds are built.</summary>
+/// <summary>Plays the cleaning game's three effects when other parts raise its events.</summary>
 public class SoundManager : Behaviour
 {
+    // Audio Sources
+    public AudioSource? btnClickAudioSource;
+    public AudioSource? taskCompleteAudioSource;
+    public AudioSource? objectDemolishedAudioSource;
+
     public static Action? a_PlayBtnClick;
     public static Action? a_PlayTaskComplete;
     public static Action? a_PlayObjectDemolished;
+
+    protected override void OnEnable()
+    {
+        a_PlayBtnClick += PlayBtnClick;
+        a_PlayTaskComplete += PlayTaskComplete;
+        a_PlayObjectDemolished += PlayObjectDemolished;
+    }
+
+    protected override void OnDisable()
+    {
+        a_PlayBtnClick -= PlayBtnClick;
+        a_PlayTaskComplete -= PlayTaskComplete;
+        a_PlayObjectDemolished -= PlayObjectDemolished;
+    }
+
+    public void PlayBtnClick() => PlayFromStart(btnClickAudioSource);
+    public void PlayTaskComplete() => PlayFromStart(taskCompleteAudioSource);
+    public void PlayObjectDemolished() => PlayFromStart(objectDemolishedAudioSource);
+
+    private static void PlayFromStart(AudioSource? source)
+    {
+        if (source.IsAlive() && source.Clip != null) source.Play();
+    }
 }
