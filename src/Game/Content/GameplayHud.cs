@@ -239,10 +239,11 @@ public static class GameplayHud
         parts.HandPointers = new SceneObject[targets.Length];
         for (int i = 0; i < targets.Length; i++)
         {
-            // the fingertip is at the top of the picture: sit it on the button, a little below its centre
-            var pos = targets[i].Item2 + new Vector2(50f, -POINTER_SIZE * 0.5f - 10f);
+            // the fingertip is at the top of the picture: turned over, the hand pokes down at the button
+            // from above, clear of the button's label underneath
+            var pos = targets[i].Item2 + new Vector2(10f, TOOL_BUTTON_SIZE * 0.5f + POINTER_SIZE * 0.5f - 5f);
             var hand = UiKit.Picture(pointers.Transform, "HandPointer" + i, UiArt.HandPointer, targets[i].Item1, pos, POINTER_SIZE);
-            hand.Transform.LocalRotation = MathEx.Euler(0f, 0f, 25f);
+            hand.Transform.LocalRotation = MathEx.Euler(0f, 0f, 180f);
             UiFactory.Rect(hand).DoAnchorPos(pos + new Vector2(0f, -POINTER_BOB), POINTER_BOB_TIME).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
             hand.SceneObject.SetActive(false);
             parts.HandPointers[i] = hand.SceneObject;
