@@ -47,6 +47,19 @@ public sealed class Joystick : Behaviour, IPointerHandler
 
     protected internal override void OnDisable() => Release();
 
+    /// <summary>After Update: when the stick is not dragged, the knob shows the axes the keys (or a script) drive.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (dragging || handle == null) return;
+        var ring = Ring;
+        if (ring == null) return;
+        var r = ring.GetScreenRect();
+        float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+        float unit = handle.Parent is RectTransform p ? PixelsPerUnit(p) : 1f;
+        var axes = MathEx.ClampMagnitude(new Vector2(Input.GetAxis(HorizontalAxis), Input.GetAxis(VerticalAxis)), 1f);
+        handle.AnchoredPosition = axes * (radius * handleRange / unit);
+    }
+
     private void Release()
     {
         dragging = false;

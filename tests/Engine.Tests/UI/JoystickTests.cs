@@ -39,6 +39,20 @@ public class JoystickTests
     }
 
     [Fact]
+    public void Without_a_drag_the_knob_shows_the_axes_the_keys_drive()
+    {
+        var (rig, stick, _) = Build();
+        rig.Host.Script.SetKey(Key.W, true);
+        rig.Host.Script.SetKey(Key.D, true);
+        rig.Step();
+        Assert.Equal(new Vector2(0.7071f, 0.7071f) * 100f, stick.Handle!.AnchoredPosition, new Vector2Comparer(0.05f)); // kept inside the ring
+        rig.Host.Script.SetKey(Key.W, false);
+        rig.Host.Script.SetKey(Key.D, false);
+        rig.Step();
+        Assert.Equal(Vector2.Zero, stick.Handle.AnchoredPosition);
+    }
+
+    [Fact]
     public void Keys_win_over_the_stick_and_work_without_one()
     {
         var (rig, _, probe) = Build();
