@@ -89,12 +89,19 @@ public sealed class PlayerRig
         trigger.Size = SuctionZoneSize;
         var zone = zoneObj.AddComponent<VacuumSuctionZone>();
         zone.suctionPoint = nozzle;
-        var stream = SuctionStreamEffect.Build().Transform;
-        stream.SetParent(vacuum.Transform, false);
-        stream.LocalPosition = nozzle.LocalPosition; // the stream's origin is the vacuum's mouth
+        AttachSuctionStream(vacuum);
         SoundRig.AddHum(vacuum, SoundBank.VacuumHum, 0.5f);
         vacuum.SetActive(false);
         return (vacuum, zone);
+    }
+
+    /// <summary>The visible stream of dust drawn into a vacuum's mouth (its "Nozzle" child).</summary>
+    public static void AttachSuctionStream(SceneObject vacuum)
+    {
+        var nozzle = vacuum.Transform.Find(ToolArt.Nozzle);
+        var stream = SuctionStreamEffect.Build().Transform;
+        stream.SetParent(vacuum.Transform, false);
+        stream.LocalPosition = nozzle?.LocalPosition ?? ToolArt.VacuumNozzle; // the stream's origin is the vacuum's mouth
     }
 
     // The hands go to the tool's grips while it is shown.
