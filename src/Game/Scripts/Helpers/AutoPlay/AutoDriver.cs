@@ -1,0 +1,109 @@
+/// <summary>
+/// The automatic player's hands: joystick axes, button presses, touches and walking toward a point
+/// with a simple way round obstacles. Everything goes through the same inputs a person uses.
+/// </summary>
+public sealed class AutoDriver
+{
+    private const float PRESS_INTERVAL = 1.0f;
+    private const float STUCK_SECONDS = 2.5f;
+    private const float SIDESTEP_SECONDS = 0.8f;
+    private const float ARRIVE_SLOW_DISTANCE = 1.2f;
+
+    private readonly ScriptedInput input;
+    private float nextPressTime;
+    private float bestDistance = float.MaxValue;
+    private float progressTimer;
+    private float sidestepTimer;
+    private float sidestepSign = 1f;
+
+    /// <summary>Drives <paramref name="input"/>.</summary>
+    public AutoDriver(ScriptedInput input) => this.input = input;
+
+    /// <summary>The input it drives.</summary>
+    public ScriptedInput Input => input;
+
+    /// <summary>The player character, or null while none is placed.</summary>
+    public SceneObject? Character { get; internal set; }
+
+    /// <summary>Presses a shown button by object name, at most once a second; false when it was not pressed now.</summary>
+    public bool Press(string buttonName)
+    {
+        if (Time.ScaledTime < nextPressTime) return false;
+        nextPressTime = (float)Time.ScaledTime + PRESS_INTERVAL;
+        if (ScriptedInput.PressHandler == null || !ScriptedInput.PressHandler(buttonName))
+        {
+            Log.Warning("AutoPlayer: no {0} to press", buttonName);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Lets go of the joystick.</summary>
+    public void Stop() => Steer(Vector3.Zero);
+
+    /// <summary>Forgets the progress made toward the last target (call when the target changes).</summary>
+    public void NewTarget()
+    {
+        bestDistance = float.MaxValue;
+        progressTimer = 0f;
+    }
+
+    /// <summary>
+    /// Walks toward <paramref name="target"/> (on the ground plane) for one frame and returns the
+    /// remaining distance. Returns true in <paramref name="stuck"/> when no progress was made for a while
+    /// even after stepping aside: the caller should try another target.
+    /// </summary>
+    public float WalkTowards(Vector3 target, out bool stuck, float arriveSlowDistance = ARRIVE_SLOW_DISTANCE)
+    {
+        stuck = false;
+        if (Character == null) { Stop(); return float.MaxValue; }
+        var to = target - Character.Transform.Position;
+        to.Y = 0f;
+        float distance = to.Length();
+        stuck = TrackProgress(distance);
+        var direction = MathEx.NormalizeSafe(to);
+        if (sidestepTimer > 0f)
+        {
+            sidestepTimer -= Time.DeltaTime;
+            direction = MathEx.NormalizeSafe(Vector3.Cross(Vector3.UnitY, direction) * sidestepSign + direction * 0.3f);
+        }
+        float speed = distance < arriveSlowDistance ? 0.6f : 1f;
+        Steer(direction * speed);
+        return distance;
+    }
+
+    // No closer for a while: step aside; after a second failure report it stuck.
+    private bool TrackProgress(float distance)
+    {
+        if (distance < bestDistance - 0.1f)
+        {
+            bestDistance = distance;
+            progressTimer = 0f;
+            return false;
+        }
+        progressTimer += Time.DeltaTime;
+        if (progressTimer < STUCK_SECONDS) return false;
+        progressTimer = 0f;
+        if (sidestepTimer <= 0f && bestDistance < float.MaxValue)
+        {
+            sidestepTimer = SIDESTEP_SECONDS;
+            sidestepSign = -sidestepSign;
+            bestDistance = distance;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>World direction to joystick axes, through the camera's planar basis as the movement reads them.</summary>
+    public void Steer(Vector3 worldDirection)
+    {
+        var cam = Camera.Main;
+        Vector3 forward = Vector3.UnitZ, right = Vector3.UnitX;
+        if (cam.IsAlive())
+        {
+            forward = MathEx.NormalizeSafe(new Vector3(cam.Transform.Forward.X, 0f, cam.Transform.Forward.Z));
+            right = MathEx.NormalizeSafe(new Vector3(cam.Transform.Right.X, 0f, cam.Transform.Right.Z));
+        }
+        input.SetAxes(Vector3.Dot(worldDirection, right), Vector3.Dot(worldDirection, forward));
+    }
+}
