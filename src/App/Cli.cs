@@ -50,6 +50,7 @@ internal static class Cli
         Log.AddSink(new FileLogSink(Path.Combine(dataDir, "yardwork.log")));
         Application.DataPath = dataDir;
         Settings.Use(new SettingsStore(dataDir, clock));
+        ServiceWiring.Install(options, dataDir, clock);
         GameRandom.InitState(options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF));
         if (options.Level is int level)
         {

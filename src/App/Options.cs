@@ -1,3 +1,4 @@
+using Yardwork.Engine;
 using System.Globalization;
 
 namespace Yardwork.App;
@@ -15,8 +16,11 @@ internal sealed class Options
     public bool Autoplay;
     public string? ScreenshotFile;
     public string? Scene;
+    public bool AskConsent;
+    public bool Offline;
+    public string? RemoteConfig;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--screenshot FILE] [--scene NAME]";
+    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--screenshot FILE] [--scene NAME] [--ask-consent] [--offline] [--remote-config FILE|URL]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -58,6 +62,12 @@ internal sealed class Options
                     break;
                 case "--scene":
                     o.Scene = Value(); if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
+                    break;
+                case "--ask-consent": o.AskConsent = true; break;
+                case "--offline": o.Offline = true; break;
+                case "--remote-config":
+                    o.RemoteConfig = Value(); if (string.IsNullOrWhiteSpace(o.RemoteConfig) || o.RemoteConfig.Contains("://", StringComparison.Ordinal) && SystemUrlOpener.WebAddress(o.RemoteConfig) == null)
+                    { error = "--remote-config needs a file or an http(s) address"; return null; }
                     break;
                 case "--help" or "-h": error = Usage; return null;
                 default: error = $"unknown argument {a}; {Usage}"; return null;

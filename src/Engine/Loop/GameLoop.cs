@@ -30,13 +30,18 @@ public sealed class GameLoop
         Current?.Shutdown();
         Current = this;
         Scheduler = new Scheduler(this);
+        MainThread = new LoopSynchronizationContext(this);
         Time.Reset(platform.Clock);
         Input.Reset();
         Application.Reset();
         SceneManager.Reset();
+        Services.Reset();
     }
 
     internal Scheduler Scheduler { get; }
+
+    /// <summary>The loop's synchronisation context: where service callbacks and task continuations run (step 6).</summary>
+    public LoopSynchronizationContext MainThread { get; }
 
     /// <summary>The platform this loop runs on.</summary>
     public IPlatform Platform => platform;
@@ -57,8 +62,17 @@ public sealed class GameLoop
         return null;
     }
 
-    /// <summary>Runs one frame.</summary>
+    /// <summary>Runs one frame, with the loop's synchronisation context current while it runs.</summary>
     public void Step()
+    {
+        var outer = SynchronizationContext.Current;
+        MainThread.MainThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try { RunFrame(); }
+        finally { SynchronizationContext.SetSynchronizationContext(outer); }
+    }
+
+    private void RunFrame()
     {
         // 1. time and input
         Time.BeginFrame();
@@ -98,7 +112,8 @@ public sealed class GameLoop
         // 5. Update
         lists[UpdateList].Run(this, static b => b.Update(), "Update");
 
-        // 6. routines and delayed calls
+        // 6. routines and delayed calls (service callbacks first)
+        MainThread.RunPending();
         Scheduler.Tick();
 
         // 7. tweens
@@ -135,6 +150,7 @@ public sealed class GameLoop
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.KeptScene })
             foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
         Scheduler.Clear();
+        MainThread.Close();
         destroyQueue.Clear();
     }
 

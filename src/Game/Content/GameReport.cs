@@ -19,6 +19,7 @@ public static class GameReport
         var initializer = Behaviour.FindObjectOfType<LevelInitializer>();
         var level = initializer?.PlacedLevel;
         AddLevel(report, initializer, level);
+        ServicesReport.AddTo(report);
     }
 
     private static void AddPlayer(JsonObject report)

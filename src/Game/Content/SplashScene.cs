@@ -21,6 +21,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         SoundRig.AddAudioManager(scene); // the music starts with the splash and plays on across scenes
+        ServicesRig.Build(scene); // kept: ads, consent, remote values and the connectivity check run on across scenes
         var canvas = UiFactory.Canvas(scene, "SplashCanvas");
         var root = canvas.Transform;
         var sky = UiFactory.Image(root, "Sky", Color.White, 0f, UiArt.SkyGradient);

@@ -16,6 +16,7 @@ internal sealed class GameTestHost
         TutorialManager.currTutorialStep = -1;
         TriggerDetector.inHouseCounter = 0;
         AdManager.instance = null;
+        InternetManager.Instance = null;
         SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), false);
         SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), false);
         SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), false);
@@ -97,12 +98,4 @@ internal sealed class LevelProbe : IDisposable
         ControllerManager.a_SetCleanerPosAndRot -= spawn;
         ControllerManager.a_OnLevelIsLoaded -= loaded;
     }
-}
-
-/// <summary>An ad manager that records what the level asks of it.</summary>
-internal sealed class FakeAdManager : AdManager
-{
-    public int interstitials;
-    public double? askedAt;
-    public override void ShowInterstitialAd() { interstitials++; askedAt ??= Time.ScaledTime; }
 }
