@@ -17,6 +17,7 @@ public sealed class AdOverlay : Behaviour
     [EditorField] private RectTransform? banner;
     [EditorField] private Vector2 bannerSize = new(720f, 112f);
 
+    private readonly Action closeAction;
     private Action? onClosed, onRewardEarned;
     private float remaining;
     private int shownSeconds = -1;
@@ -29,7 +30,16 @@ public sealed class AdOverlay : Behaviour
     /// <summary>The countdown text ("Close in 3"); may be null.</summary>
     public Text? Countdown { get => countdown; set => countdown = value; }
     /// <summary>The button that closes the ad; hidden until the countdown ends.</summary>
-    public Button? CloseButton { get => closeButton; set => closeButton = value; }
+    public Button? CloseButton
+    {
+        get => closeButton;
+        set
+        {
+            closeButton?.OnClick.RemoveListener(closeAction);
+            closeButton = value;
+            closeButton?.OnClick.AddListener(closeAction);
+        }
+    }
     /// <summary>The banner strip, hidden while no banner shows.</summary>
     public RectTransform? Banner { get => banner; set => banner = value; }
     /// <summary>The banner's size in canvas units; default 720 × 112 (the standard banner's shape).</summary>
@@ -42,7 +52,14 @@ public sealed class AdOverlay : Behaviour
     /// <summary>The banner view that holds the strip, or null when it is hidden.</summary>
     public object? BannerOwner { get; private set; }
 
-    protected internal override void Awake() => closeButton?.OnClick.AddListener(Close);
+    public AdOverlay() => closeAction = Close;
+
+    // a copy from a template gets its button by field, without the listener
+    protected internal override void Awake()
+    {
+        closeButton?.OnClick.RemoveListener(closeAction);
+        closeButton?.OnClick.AddListener(closeAction);
+    }
 
     /// <summary>Shows a full-screen ad; <paramref name="closed"/> runs when the player closes it. False (nothing shown) without a panel.</summary>
     public bool ShowFullScreen(AdKind kind, string headlineText, float seconds, Action? rewardEarned, Action closed)

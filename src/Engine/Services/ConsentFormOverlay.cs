@@ -10,21 +10,37 @@ public sealed class ConsentFormOverlay : Behaviour
     [EditorField] private Button? acceptButton;
     [EditorField] private Button? declineButton;
     private Action<bool>? onDecision;
+    private readonly Action accept, decline;
+
+    public ConsentFormOverlay()
+    {
+        accept = Accept;
+        decline = Decline;
+    }
 
     /// <summary>The form's panel, hidden while no form shows.</summary>
     public SceneObject? Panel { get => panel; set => panel = value; }
     /// <summary>The button that gives consent.</summary>
-    public Button? AcceptButton { get => acceptButton; set => acceptButton = value; }
+    public Button? AcceptButton
+    {
+        get => acceptButton;
+        set { acceptButton?.OnClick.RemoveListener(accept); acceptButton = value; acceptButton?.OnClick.AddListener(accept); }
+    }
     /// <summary>The button that refuses it.</summary>
-    public Button? DeclineButton { get => declineButton; set => declineButton = value; }
+    public Button? DeclineButton
+    {
+        get => declineButton;
+        set { declineButton?.OnClick.RemoveListener(decline); declineButton = value; declineButton?.OnClick.AddListener(decline); }
+    }
 
     /// <summary>True while the form covers the game.</summary>
     public bool IsShowing => onDecision != null;
 
+    // a copy from a template gets its buttons by field, without the listeners
     protected internal override void Awake()
     {
-        acceptButton?.OnClick.AddListener(Accept);
-        declineButton?.OnClick.AddListener(Decline);
+        AcceptButton = acceptButton;
+        DeclineButton = declineButton;
     }
 
     /// <summary>Shows the form until the player decides; false (nothing shown) without a panel or buttons.</summary>
