@@ -56,6 +56,7 @@ public static class Input
         Raw = new RawInput();
         Array.Clear(held); Array.Clear(wasHeld); Array.Clear(tapNextFrame);
         virtualAxes.Clear();
+        Joystick.ForgetAll();
         touchCount = 0; pointerWasDown = pointerDown = pointerTapNextFrame = false; lastPointer = Vector2.Zero;
     }
 
