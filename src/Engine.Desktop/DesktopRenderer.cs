@@ -38,6 +38,7 @@ internal sealed class DesktopRenderer : IRenderer
     {
         gpu.Init();
         fonts.Init();
+        TextLayout.Measurer = new FontMeasurer(fonts);
         scene.Init();
     }
 
@@ -77,6 +78,7 @@ internal sealed class DesktopRenderer : IRenderer
     public void Release()
     {
         scene.Release();
+        TextLayout.UseEstimate();
         fonts.Release();
         gpu.ReleaseAll();
     }

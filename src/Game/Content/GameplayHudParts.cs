@@ -23,4 +23,5 @@ public sealed class GameplayHudParts
     public SceneObject TransitionPanel = null!;
     public SceneObject InstructionsPopup = null!;
     public SceneObject[] HandPointers = Array.Empty<SceneObject>();
+    public HudLayout Layout = null!;
 }
