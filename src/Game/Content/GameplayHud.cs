@@ -115,10 +115,11 @@ public static class GameplayHud
         parts.ProgressPanel = progress;
         (string name, Sprite icon, string text)[] widgets =
         {
-            ("GrassProgress", UiArt.Grass, "0%"),
-            ("GarbageProgress", UiArt.Garbage, "0 / 0"),
-            ("DemolishProgress", UiArt.Demolition, "0 / 0"),
-            ("ShelfProgress", UiArt.Shelf, "0 / 0"),
+            // no counter before the level tells its target: the texts are written when it registers
+            ("GrassProgress", UiArt.Grass, ""),
+            ("GarbageProgress", UiArt.Garbage, ""),
+            ("DemolishProgress", UiArt.Demolition, ""),
+            ("ShelfProgress", UiArt.Shelf, ""),
         };
         parts.ProgressWidgets = new SceneObject[widgets.Length];
         for (int i = 0; i < widgets.Length; i++)
@@ -280,6 +281,8 @@ public static class GameplayHud
         popup.SceneObject.SetActive(false);
         parts.InstructionsPopup = popup.SceneObject;
 
+        BuildLevelIntro(canvas, parts);
+
         var transition = UiKit.Layer(canvas, "TutorialTransitionPanel");
         transition.AddComponent<CanvasGroup>().Alpha = 0f;
         var bg = UiFactory.Image(transition.Transform, "Background", Color.White, 0f, UiArt.TealGradient);
@@ -294,6 +297,29 @@ public static class GameplayHud
         sub.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
         transition.SetActive(false);
         parts.TransitionPanel = transition;
+        parts.LevelIntro.tutorialCard = transition.GetComponent<CanvasGroup>();
+    }
+
+    // Over the HUD, under the tutorial's card: shown from the first frame until the level is placed.
+    private static void BuildLevelIntro(Transform canvas, GameplayHudParts parts)
+    {
+        var panel = UiKit.Layer(canvas, "LevelIntroPanel");
+        var group = panel.AddComponent<CanvasGroup>();
+        var bg = UiFactory.Image(panel.Transform, "Background", Color.White, 0f, UiArt.TealGradient);
+        UiFactory.Rect(bg).Stretch();
+        UiKit.Picture(panel.Transform, "Logo", UiArt.Logo, UiKit.Center, new Vector2(0f, 150f), 300f);
+        var title = UiKit.Title(panel.Transform, "Title", "", 110f, UiKit.Center, new Vector2(0f, -80f), new Vector2(1200f, 150f));
+        title.OutlineColor = UiPalette.TealDark;
+        title.ShrinkToFit = true;
+        title.SceneObject.AddComponent<FitToParent>().NarrowWidth = true;
+        var sub = UiKit.Label(panel.Transform, "Subtitle", "Getting the yard ready...", 46f, Color.White, UiKit.Center, new Vector2(0f, -185f), new Vector2(1200f, 70f));
+        sub.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
+        sub.ShrinkToFit = true;
+        sub.SceneObject.AddComponent<FitToParent>().NarrowWidth = true;
+        var card = panel.AddComponent<LevelIntroCard>();
+        card.canvasGroup = group;
+        card.title = title;
+        parts.LevelIntro = card;
     }
 
     private static TutorialManager BuildTutorialManager(Scene scene, GameplayHudParts parts)

@@ -24,4 +24,5 @@ public sealed class GameplayHudParts
     public SceneObject InstructionsPopup = null!;
     public SceneObject[] HandPointers = Array.Empty<SceneObject>();
     public HudLayout Layout = null!;
+    public LevelIntroCard LevelIntro = null!;
 }
