@@ -177,6 +177,7 @@ public sealed class PhysicsSystem : FrameSystem
                 c.Attached = null;
                 Enqueue(c);
             }
+            tracker.OnAttachmentChanged();
             world.Remove(rb.Body);
         }
         rb.Colliders.Clear();
@@ -321,6 +322,7 @@ public sealed class PhysicsSystem : FrameSystem
         MarkMoved(c);
         DetachShape(c);
         var owner = FindOwner(c);
+        if (owner != c.Attached) tracker.OnAttachmentChanged();
         c.Attached = owner;
         c.ShapeDirty = false;
         c.PoseVersion = c.Transform.PoseVersion;

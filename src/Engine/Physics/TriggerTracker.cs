@@ -21,6 +21,7 @@ internal sealed class TriggerTracker
     private readonly List<TriggerPair> ended = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private int pass;
+    private int attachments;
     private bool flushing;
 
     /// <summary>Overlap tests the last trigger pass ran (resting pairs need none).</summary>
@@ -75,7 +76,7 @@ internal sealed class TriggerTracker
                     // the trigger side first, as reports name it
                     var (a, b) = c.IsTriggerVolume ? (c, oc) : (oc, c);
                     pair = pool.Count > 0 ? pool.Pop() : new TriggerPair();
-                    pair.A = a; pair.B = b; pair.Key = key; pair.Index = pairList.Count;
+                    pair.A = a; pair.B = b; pair.Key = key; pair.Index = pairList.Count; pair.HeardAt = -1;
                     pairs.Add(key, pair);
                     pairList.Add(pair);
                     events.Add(new TriggerEvent(TriggerEventKind.Enter, a, b));
@@ -98,7 +99,14 @@ internal sealed class TriggerTracker
                 continue;
             }
             pair.SeenAt = pass;
-            events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.A, pair.B));
+            // most resting pairs (litter on the ground) have nobody listening for stay: skip the delivery
+            long version = (long)attachments << 32 | (uint)SceneObject.ComponentsVersion;
+            if (pair.HeardAt != version)
+            {
+                pair.HeardAt = version;
+                pair.StayHeard = HearsStay(pair.A) || HearsStay(pair.B);
+            }
+            if (pair.StayHeard) events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.A, pair.B));
         }
         for (int i = 0; i < ended.Count; i++)
         {
@@ -119,6 +127,26 @@ internal sealed class TriggerTracker
         JQuaternion oa = bodyA.Orientation, ob = bodyB.Orientation;
         JVector pa = bodyA.Position, pb = bodyB.Position;
         return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
+    }
+
+    /// <summary>A collider was attached to a body or left one: who hears its reports may have changed.</summary>
+    public void OnAttachmentChanged() => attachments++;
+
+    private static bool HearsStay(Collider c)
+    {
+        if (!c.IsAttached) return false;
+        var obj = c.SceneObject;
+        if (ObjectHearsStay(obj)) return true;
+        var rb = c.Attached;
+        return rb != null && rb.IsAttached && rb.SceneObject != obj && ObjectHearsStay(rb.SceneObject);
+    }
+
+    private static bool ObjectHearsStay(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b is not Collider && BehaviourTypeInfo.Get(b.GetType()).OnTriggerStay) return true;
+        return false;
     }
 
     /// <summary>A collider left the world: its overlaps end, and their exits are queued.</summary>

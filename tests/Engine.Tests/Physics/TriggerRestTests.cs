@@ -115,4 +115,23 @@ public class TriggerRestTests
         s.Step();
         Assert.Equal("Enter:Piece", atZone.Take());
     }
+
+    [Fact]
+    public void A_listener_added_to_a_resting_pair_hears_stay_from_the_next_step()
+    {
+        var s = new PhysicsScene();
+        var zone = s.Box("Zone", Vector3.Zero, new Vector3(2f), trigger: true);
+        var body = s.Object("Body", new Vector3(0.5f, 0f, 0f));
+        body.AddComponent<Rigidbody>().IsKinematic = true;
+        var part = new SceneObject("Part", body.Transform);
+        part.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
+        s.Step(3); // resting, nobody listening
+        Assert.Equal(1, s.System.TriggerPairCount);
+
+        var atZone = zone.SceneObject.AddComponent<TriggerRecorder>();
+        var atBody = body.AddComponent<TriggerRecorder>(); // on the body's object, above the collider
+        s.Step(2);
+        Assert.Equal("Stay:Part Stay:Part", atZone.Take());
+        Assert.Equal("Stay:Zone Stay:Zone", atBody.Take());
+    }
 }
