@@ -37,20 +37,34 @@ internal static class Cli
             }
         }
 
+        RunRecording? recording = null;
+        if (options.RecordFile != null)
+        {
+            recording = RunRecording.Open(options.RecordFile, out string recordError);
+            if (recording == null)
+            {
+                Console.Error.WriteLine("yardwork: " + recordError);
+                return 2;
+            }
+        }
+
         if (options.Headless && options.ScreenshotFile != null)
             Console.Error.WriteLine("yardwork: --screenshot needs the window; no picture is taken with --headless");
-        return options.Headless ? RunHeadless(options, script) : WindowRun.Run(options, script);
+        int code = options.Headless ? RunHeadless(options, script, recording) : WindowRun.Run(options, script, recording);
+        if (recording != null && !recording.Finish() && code == 0) code = 1;
+        return code;
     }
 
-    /// <summary>Log, data folder, settings, seed and scenes: what both hosts share.</summary>
-    internal static void Prepare(Options options, IClock clock, ScriptedInput input)
+    /// <summary>Log, data folder, settings, seed and scenes: what both hosts share. Returns the seed used.</summary>
+    internal static int Prepare(Options options, IClock clock, ScriptedInput input)
     {
         string dataDir = options.ResolveDataDir();
         Log.AddSink(new ConsoleLogSink());
         Log.AddSink(new FileLogSink(Path.Combine(dataDir, "yardwork.log")));
         Application.DataPath = dataDir;
         Settings.Use(new SettingsStore(dataDir, clock));
-        GameRandom.InitState(options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF));
+        int seed = options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF);
+        GameRandom.InitState(seed);
         if (options.Level is int level)
         {
             // a tester's shortcut: play that level straight away, past the tutorial
@@ -70,16 +84,19 @@ internal static class Cli
             };
         }
         SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);
+        return seed;
     }
 
-    private static int RunHeadless(Options options, List<ScriptCommand>? script)
+    private static int RunHeadless(Options options, List<ScriptCommand>? script, RunRecording? recording)
     {
         Log.Reset();
         var host = new HeadlessHost(captureLog: false);
         if (script != null) host.Script.Load(script);
-        Prepare(options, host.Clock, host.Script);
-        // an automatic run without --frames lasts until the automatic player has nothing left to do
-        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrameLimit : DefaultHeadlessFrames);
+        int seed = Prepare(options, host.Clock, host.Script);
+        if (recording != null) host.Platform.Input = recording.Wrap(host.Script, options, seed);
+        // an automatic run without --frames lasts until the automatic player has nothing left to do;
+        // a recorded run lasts until its recording quits
+        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrameLimit : host.Script.HasFrames ? int.MaxValue : DefaultHeadlessFrames);
         bool untilDone = options.Autoplay && options.Frames == null;
         for (int i = 0; i < frames && !Application.QuitRequested; i++)
         {

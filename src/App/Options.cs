@@ -15,8 +15,9 @@ internal sealed class Options
     public bool Autoplay;
     public string? ScreenshotFile;
     public string? Scene;
+    public string? RecordFile;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--screenshot FILE] [--scene NAME]";
+    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--screenshot FILE] [--scene NAME] [--record FILE]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -58,6 +59,9 @@ internal sealed class Options
                     break;
                 case "--scene":
                     o.Scene = Value(); if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
+                    break;
+                case "--record":
+                    o.RecordFile = Value(); if (string.IsNullOrWhiteSpace(o.RecordFile)) { error = "--record needs a file"; return null; }
                     break;
                 case "--help" or "-h": error = Usage; return null;
                 default: error = $"unknown argument {a}; {Usage}"; return null;

@@ -9,7 +9,7 @@ internal static class WindowRun
     /// <summary>Frames drawn before a --screenshot is taken when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 120;
 
-    public static int Run(Options options, List<ScriptCommand>? script)
+    public static int Run(Options options, List<ScriptCommand>? script, RunRecording? recording = null)
     {
         string? why = DesktopWindow.WhyNoDisplay();
         if (why != null)
@@ -40,7 +40,8 @@ internal static class WindowRun
             var loop = new GameLoop(platform);
             EngineLayers.Install(loop);
             Application.IsHeadless = false;
-            Cli.Prepare(options, platform.Clock, input);
+            int seed = Cli.Prepare(options, platform.Clock, input);
+            if (recording != null) platform.Input = recording.Wrap(input, options, seed);
 
             int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null ? DefaultScreenshotFrames : null);
             for (int i = 0; frames == null || i < frames; i++)

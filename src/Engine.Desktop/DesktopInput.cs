@@ -5,11 +5,12 @@ namespace Yardwork.Engine.Desktop;
 
 /// <summary>
 /// Reads the window's input each frame: the left mouse button as touch 0 at the pointer (converted to
-/// the engine's bottom-left origin), the keyboard, the wheel, the surface size and the focus.
+/// the engine's bottom-left origin), the keyboard, the first gamepad, the wheel, the surface size and the focus.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Map = BuildMap();
+    private readonly DesktopPad pad = new();
 
     public void Poll(RawInput input)
     {
@@ -22,6 +23,7 @@ internal sealed class DesktopInput : IInputSource
         input.ScrollDelta = Raylib.GetMouseWheelMove();
         input.Focused = Raylib.IsWindowFocused();
         for (int i = 0; i < Map.Length; i++) input.SetKey(Map[i].Key, Raylib.IsKeyDown(Map[i].Raylib));
+        pad.Poll(input.Pad);
     }
 
     private static (Key, KeyboardKey)[] BuildMap()
