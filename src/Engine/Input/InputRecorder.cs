@@ -6,7 +6,7 @@ namespace Yardwork.Engine;
 /// <summary>
 /// Writes what the player does as an input script that plays it back: wraps the input the loop reads
 /// and, every frame, writes a "frame" line with the frame's time and a line for each change of the
-/// keys, the pointer (as touch 0), the joystick axes, the pad, the screen size and the focus, plus
+/// keys (a tap quicker than a frame as a down and an up in the same frame), the pointer (as touch 0), the joystick axes, the pad, the screen size and the focus, plus
 /// the buttons a script pressed by name. <see cref="Finish"/> ends the script with "quit" at the last
 /// frame, so a replay runs exactly as many frames. Lines are formatted without allocating.
 /// </summary>
@@ -59,6 +59,13 @@ public sealed class InputRecorder : IInputSource
         for (int i = 1; i < keys.Length; i++)
         {
             bool held = input.Keys[i];
+            if (!held && !keys[i] && input.KeyTaps[i])
+            {
+                // pressed and let go between two polls: down and up in one frame plays back as the same tap
+                Begin(t); writer.Write(" key down "); writer.Write(KeyNames[i]); writer.Write('\n');
+                Begin(t); writer.Write(" key up "); writer.Write(KeyNames[i]); writer.Write('\n');
+                continue;
+            }
             if (held == keys[i]) continue;
             keys[i] = held;
             Begin(t); writer.Write(held ? " key down " : " key up "); writer.Write(KeyNames[i]); writer.Write('\n');
@@ -99,6 +106,13 @@ public sealed class InputRecorder : IInputSource
     {
         var p = input.PointerPosition;
         bool down = input.PointerDown;
+        if (input.PointerTapped && !down && !pointerDown)
+        {
+            pointer = p;
+            Begin(t); writer.Write(" touch down "); Float(p.X); writer.Write(' '); Float(p.Y); writer.Write('\n');
+            Begin(t); writer.Write(" touch up "); Float(p.X); writer.Write(' '); Float(p.Y); writer.Write('\n');
+            return;
+        }
         if (down == pointerDown && p == pointer) return;
         string verb = down && !pointerDown ? " touch down " : !down && pointerDown ? " touch up " : " touch move ";
         pointerDown = down; pointer = p;

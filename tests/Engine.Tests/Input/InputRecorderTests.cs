@@ -10,7 +10,7 @@ public class InputRecorderTests
         public readonly List<string> frames = new();
         protected internal override void Update() => frames.Add(string.Join(",",
             Time.FrameCount, Time.UnscaledTime.ToString("R"), Time.DeltaTime.ToString("R"), Screen.Width, Screen.Height, Application.IsFocused,
-            Input.GetKey(Key.W), Input.GetKeyDown(Key.Space), Input.GetAxis("Horizontal").ToString("R"), Input.GetAxis("Vertical").ToString("R"),
+            Input.GetKey(Key.W), Input.GetKeyDown(Key.Space), Input.GetKeyDown(Key.E), Input.GetKeyUp(Key.E), Input.GetAxis("Horizontal").ToString("R"), Input.GetAxis("Vertical").ToString("R"),
             Input.TouchCount, Input.TouchCount > 0 ? Input.GetTouch(0).Phase : TouchPhase.Canceled, Input.MousePosition,
             Input.PadConnected, Input.GetPadButton(PadButton.A), Input.PadRightStick, PadCursor.Visible, PadCursor.Position));
     }
@@ -20,6 +20,10 @@ public class InputRecorderTests
         0.2 axes 0.25 -0.5
         0.3 key down Space
         0.32 key up Space
+        0.34 key down E
+        0.34 key up E
+        0.36 touch down 5 5
+        0.36 touch up 5 5
         0.4 touch down 100 120
         0.45 touch move 130.5 140
         0.5 touch up 130.5 140
