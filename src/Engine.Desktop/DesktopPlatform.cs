@@ -10,11 +10,13 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     private readonly DesktopWindow window = new();
     private readonly DesktopAudio audio = new();
     private readonly DesktopRenderer renderer;
-    private readonly DesktopInput windowInput = new();
+    private readonly RaylibInputBackend inputBackend = new();
+    private readonly DesktopInput windowInput;
 
     private DesktopPlatform()
     {
         renderer = new DesktopRenderer(window, audio);
+        windowInput = new DesktopInput(inputBackend);
         Input = windowInput;
     }
 
@@ -95,6 +97,7 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     {
         if (!window.IsOpen) return;
         renderer.Release();
+        inputBackend.Dispose();
         audio.Close();
         window.Close();
     }

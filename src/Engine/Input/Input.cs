@@ -10,10 +10,12 @@ public static class Input
 {
     private static readonly bool[] held = new bool[(int)Key.Count];
     private static readonly bool[] wasHeld = new bool[(int)Key.Count];
+    // a tap that came while the key still showed the previous tap: shown next frame
+    private static readonly bool[] tapNextFrame = new bool[(int)Key.Count];
     private static readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
     private static readonly Touch[] touches = new Touch[1];
     private static int touchCount;
-    private static bool pointerWasDown;
+    private static bool pointerWasDown, pointerDown, pointerTapNextFrame;
     private static Vector2 lastPointer;
 
     /// <summary>The raw state that platforms and scripts write.</summary>
@@ -29,9 +31,9 @@ public static class Input
     public static bool GetKeyUp(Key key) => key > Key.None && key < Key.Count && !held[(int)key] && wasHeld[(int)key];
 
     /// <summary>Mouse button 0 (left) is touch 0; other buttons are not tracked.</summary>
-    public static bool GetMouseButton(int button) => button == 0 && Raw.PointerDown;
-    public static bool GetMouseButtonDown(int button) => button == 0 && Raw.PointerDown && !pointerWasDown;
-    public static bool GetMouseButtonUp(int button) => button == 0 && !Raw.PointerDown && pointerWasDown;
+    public static bool GetMouseButton(int button) => button == 0 && pointerDown;
+    public static bool GetMouseButtonDown(int button) => button == 0 && pointerDown && !pointerWasDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !pointerDown && pointerWasDown;
 
     /// <summary>Number of fingers reported this frame (0 or 1 on the desktop).</summary>
     public static int TouchCount => touchCount;
@@ -52,9 +54,10 @@ public static class Input
     internal static void Reset()
     {
         Raw = new RawInput();
-        Array.Clear(held); Array.Clear(wasHeld);
+        Array.Clear(held); Array.Clear(wasHeld); Array.Clear(tapNextFrame);
         virtualAxes.Clear();
-        touchCount = 0; pointerWasDown = false; lastPointer = Vector2.Zero;
+        Joystick.ForgetAll();
+        touchCount = 0; pointerWasDown = pointerDown = pointerTapNextFrame = false; lastPointer = Vector2.Zero;
     }
 
     internal static void BeginFrame(IInputSource? source)
@@ -62,15 +65,34 @@ public static class Input
         Array.Copy(held, wasHeld, held.Length);
         pointerWasDown = touchCount > 0 && touches[0].Phase != TouchPhase.Ended && touches[0].Phase != TouchPhase.Canceled;
         Raw.ScrollDelta = 0;
+        Raw.ClearTaps();
         source?.Poll(Raw);
-        Array.Copy(Raw.Keys, held, held.Length);
+        // a press and release between two polls is one frame down, then up, so quick taps are never lost
+        for (int i = 0; i < held.Length; i++)
+        {
+            bool h = Raw.Keys[i];
+            if (!h && (Raw.KeyTaps[i] || tapNextFrame[i]))
+            {
+                tapNextFrame[i] = wasHeld[i];
+                h = !wasHeld[i];
+            }
+            else tapNextFrame[i] = false;
+            held[i] = h;
+        }
+        pointerDown = Raw.PointerDown;
+        if (!pointerDown && (Raw.PointerTapped || pointerTapNextFrame))
+        {
+            pointerTapNextFrame = pointerWasDown;
+            pointerDown = !pointerWasDown;
+        }
+        else pointerTapNextFrame = false;
         virtualAxes.Clear();
         foreach (var kv in Raw.Axes) virtualAxes[kv.Key] = kv.Value;
         Screen.Width = Raw.ScreenWidth;
         Screen.Height = Raw.ScreenHeight;
 
         var pos = Raw.PointerPosition;
-        if (Raw.PointerDown)
+        if (pointerDown)
         {
             var phase = !pointerWasDown ? TouchPhase.Began : pos != lastPointer ? TouchPhase.Moved : TouchPhase.Stationary;
             touches[0] = new Touch(0, pos, pointerWasDown ? pos - lastPointer : Vector2.Zero, phase);

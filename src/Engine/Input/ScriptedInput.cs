@@ -11,6 +11,10 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<ScriptCommand> commands = new();
     private readonly bool[] keys = new bool[(int)Key.Count];
     private readonly bool[] keysTouched = new bool[(int)Key.Count];
+    // keys and the touch that went down during the current poll: released in the same poll, they are taps
+    private readonly bool[] keysDownThisPoll = new bool[(int)Key.Count];
+    private bool touchDownThisPoll, tappedThisPoll;
+    private readonly bool[] tapsThisPoll = new bool[(int)Key.Count];
     private int next;
     private bool touchActive, touchDown;
     private Vector2 touchPos;
@@ -60,13 +64,20 @@ public sealed class ScriptedInput : IInputSource
             if (keysTouched[i]) input.Keys[i] = false;
         Inner?.Poll(input);
         double now = Time.UnscaledTime;
+        Array.Clear(keysDownThisPoll);
+        Array.Clear(tapsThisPoll);
+        touchDownThisPoll = tappedThisPoll = false;
         while (next < commands.Count && commands[next].Time <= now + 1e-9) Apply(commands[next++]);
         for (int i = 0; i < keys.Length; i++)
+        {
             if (keysTouched[i]) input.Keys[i] = keys[i] || input.Keys[i];
+            if (tapsThisPoll[i]) input.TapKey((Key)i);
+        }
         if (touchActive)
         {
             input.PointerPosition = touchPos;
             input.PointerDown = touchDown;
+            if (tappedThisPoll) input.PointerTapped = true;
             if (!touchDown) touchActive = false;
         }
         if (axesSet)
@@ -80,11 +91,19 @@ public sealed class ScriptedInput : IInputSource
     {
         switch (c.Kind)
         {
-            case ScriptCommandKind.KeyDown: SetKey(c.Key, true); break;
-            case ScriptCommandKind.KeyUp: SetKey(c.Key, false); break;
-            case ScriptCommandKind.TouchDown: TouchDown(new Vector2(c.X, c.Y)); break;
+            case ScriptCommandKind.KeyDown: SetKey(c.Key, true); keysDownThisPoll[(int)c.Key] = true; break;
+            case ScriptCommandKind.KeyUp:
+                if (keysDownThisPoll[(int)c.Key]) tapsThisPoll[(int)c.Key] = true;
+                SetKey(c.Key, false);
+                break;
+            case ScriptCommandKind.TouchDown: TouchDown(new Vector2(c.X, c.Y)); touchDownThisPoll = true; break;
             case ScriptCommandKind.TouchMove: touchActive = true; TouchMove(new Vector2(c.X, c.Y)); break;
-            case ScriptCommandKind.TouchUp: touchPos = new Vector2(c.X, c.Y); TouchUp(); break;
+            case ScriptCommandKind.TouchUp:
+                // a tap within one frame is reported where it went down
+                if (touchDownThisPoll) tappedThisPoll = true;
+                else touchPos = new Vector2(c.X, c.Y);
+                TouchUp();
+                break;
             case ScriptCommandKind.Axes: SetAxes(c.X, c.Y); break;
             case ScriptCommandKind.Press:
                 if (PressHandler == null || !PressHandler(c.Text!))

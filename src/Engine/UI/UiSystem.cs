@@ -60,7 +60,7 @@ public sealed class UiSystem : FrameSystem
     public override void AfterInput()
     {
         ProcessPointer();
-        Joystick.WriteAxes(Pressed as Joystick);
+        Joystick.WriteAxes(Pressed as Joystick, this);
     }
 
     private void ProcessPointer()
