@@ -19,22 +19,37 @@ internal static class Cli
             Console.Error.WriteLine("yardwork: " + error);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
 
         List<ScriptCommand>? script = null;
         if (options.InputFile != null)
         {
-            string text;
-            try { text = File.ReadAllText(options.InputFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            if (!BoundedFile.TryReadText(options.InputFile, BoundedFile.MAX_SCRIPT_BYTES, out string text, out string why))
             {
-                Console.Error.WriteLine($"yardwork: cannot read the input script {options.InputFile}: {e.Message}");
+                Console.Error.WriteLine($"yardwork: cannot read the input script {LogText.Quote(options.InputFile)}: {why}");
                 return 2;
             }
             if (!InputScript.TryParse(text, out script, out string scriptError))
             {
-                Console.Error.WriteLine($"yardwork: {options.InputFile}: {scriptError}");
+                Console.Error.WriteLine($"yardwork: {LogText.Quote(options.InputFile)}: {scriptError}");
                 return 2;
             }
+        }
+
+        // found before the first frame, not after a whole run
+        if (options.ReportFile != null && !RunReport.CanWrite(options.ReportFile, out string reportError))
+        {
+            Console.Error.WriteLine($"yardwork: cannot write the report {LogText.Quote(options.ReportFile)}: {reportError}");
+            return 2;
+        }
+        if (options.Scene != null && !KnownScene(options.Scene, out string scenes))
+        {
+            Console.Error.WriteLine($"yardwork: no scene named {LogText.Quote(options.Scene)}; the scenes are {scenes}");
+            return 2;
         }
 
         RunRecording? recording = null;
@@ -55,14 +70,37 @@ internal static class Cli
         return code;
     }
 
-    /// <summary>Log, data folder, settings, seed and scenes: what both hosts share. Returns the seed used.</summary>
-    internal static int Prepare(Options options, IClock clock, ScriptedInput input)
+    /// <summary>Registers every scene the command line can name; the game's and the checking scenes.</summary>
+    internal static void RegisterScenes()
     {
+        GameScenes.RegisterAll();
+        RenderCheckScene.Register();
+        ArtGalleryScene.Register();
+        ArtCheckScene.Register();
+        SuctionStreamScene.Register();
+    }
+
+    private static bool KnownScene(string name, out string scenes)
+    {
+        RegisterScenes();
+        scenes = string.Join(", ", SceneManager.SceneNames());
+        return SceneManager.IsRegistered(name);
+    }
+
+    /// <summary>The log (console and file) and then the settings, opened once before anything else runs.</summary>
+    internal static void OpenLogAndSettings(Options options)
+    {
+        Log.Reset();
         string dataDir = options.ResolveDataDir();
         Log.AddSink(new ConsoleLogSink());
         Log.AddSink(new FileLogSink(Path.Combine(dataDir, "yardwork.log")));
         Application.DataPath = dataDir;
-        Settings.Use(new SettingsStore(dataDir, clock));
+        Settings.Use(new SettingsStore(dataDir, new SystemClock()));
+    }
+
+    /// <summary>Seed, level shortcut and scenes: what both hosts share once the loop exists. Returns the seed used.</summary>
+    internal static int Prepare(Options options, IClock clock, ScriptedInput input)
+    {
         int seed = options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF);
         GameRandom.InitState(seed);
         if (options.Level is int level)
@@ -71,11 +109,7 @@ internal static class Cli
             PrefKeys.CurrentLevel = level;
             if (level > 0) PrefKeys.TutorialComplete = 1;
         }
-        GameScenes.RegisterAll();
-        RenderCheckScene.Register();
-        ArtGalleryScene.Register();
-        ArtCheckScene.Register();
-        SuctionStreamScene.Register();
+        RegisterScenes();
         if (options.Autoplay)
         {
             SceneManager.SceneActivated += scene =>
@@ -89,8 +123,8 @@ internal static class Cli
 
     private static int RunHeadless(Options options, List<ScriptCommand>? script, RunRecording? recording)
     {
-        Log.Reset();
-        var host = new HeadlessHost(captureLog: false);
+        OpenLogAndSettings(options);
+        var host = new HeadlessHost(settings: Settings.Store, captureLog: false);
         if (script != null) host.Script.Load(script);
         int seed = Prepare(options, host.Clock, host.Script);
         if (recording != null) host.Platform.Input = recording.Wrap(host.Script, options, seed);
@@ -106,11 +140,12 @@ internal static class Cli
         return Finish(host.Loop, options);
     }
 
-    internal static int Finish(GameLoop loop, Options options)
+    /// <summary>Writes the report and closes the log; <paramref name="shutdown"/> false leaves the loop as it is (the display is gone).</summary>
+    internal static int Finish(GameLoop loop, Options options, bool shutdown = true)
     {
         int code = 0;
         if (options.ReportFile != null && !RunReport.Write(loop, options.ReportFile)) code = 1;
-        loop.Shutdown();
+        if (shutdown) loop.Shutdown();
         Log.Reset(); // closes the log file
         return code;
     }

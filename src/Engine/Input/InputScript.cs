@@ -27,7 +27,7 @@ public static class InputScript
             if (line.Length == 0) continue;
             if (!TryParseLine(line, i + 1, out var cmd, out var why))
             {
-                error = $"input script line {i + 1}: {why}: \"{lines[i].Trim()}\"";
+                error = $"input script line {i + 1}: {why}: {LogText.Quote(lines[i].Trim())}";
                 commands.Clear();
                 return false;
             }
@@ -50,7 +50,7 @@ public static class InputScript
         {
             case "key":
                 if (p.Length != 4 || (p[2] != "down" && p[2] != "up")) { why = "expected: key down|up KEYNAME"; return false; }
-                if (!TryParseKey(p[3], out var key)) { why = $"unknown key {p[3]}"; return false; }
+                if (!TryParseKey(p[3], out var key)) { why = $"unknown key {LogText.Quote(p[3])}"; return false; }
                 cmd = new ScriptCommand(t, p[2] == "down" ? ScriptCommandKind.KeyDown : ScriptCommandKind.KeyUp, key, Line: lineNo);
                 return true;
             case "touch":
@@ -91,7 +91,7 @@ public static class InputScript
                 cmd = new ScriptCommand(t, ScriptCommandKind.Quit, Line: lineNo);
                 return true;
             default:
-                why = $"unknown command {p[1]}";
+                why = $"unknown command {LogText.Quote(p[1])}";
                 return false;
         }
     }
@@ -157,7 +157,7 @@ public static class InputScript
     private static bool TryFloat(string s, out float v) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
 
-    /// <summary>Key names as the enum has them (case-insensitive), plus Up/Down/Left/Right and digits.</summary>
+    /// <summary>Key names as the enum has them (case-insensitive, one name exactly), plus Up/Down/Left/Right, Esc, Return and digits.</summary>
     public static bool TryParseKey(string name, out Key key)
     {
         switch (name.ToLowerInvariant())
@@ -170,6 +170,17 @@ public static class InputScript
             case "return": key = Key.Enter; return true;
         }
         if (name.Length == 1 && char.IsDigit(name[0])) { key = Key.Alpha0 + (name[0] - '0'); return true; }
-        return Enum.TryParse(name, true, out key) && key != Key.None && key != Key.Count && !int.TryParse(name, out _);
+        // by name only: Enum.TryParse would also take "W,A" (flags) and numbers
+        return KeysByName.TryGetValue(name, out key);
+    }
+
+    private static readonly Dictionary<string, Key> KeysByName = BuildKeyNames();
+
+    private static Dictionary<string, Key> BuildKeyNames()
+    {
+        var names = new Dictionary<string, Key>(StringComparer.OrdinalIgnoreCase);
+        foreach (var k in Enum.GetValues<Key>())
+            if (k != Key.None && k != Key.Count) names[k.ToString()] = k;
+        return names;
     }
 }

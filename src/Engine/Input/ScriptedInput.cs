@@ -50,7 +50,12 @@ public sealed class ScriptedInput : IInputSource
     }
 
     /// <summary>Holds or releases a key from the next frame on.</summary>
-    public void SetKey(Key key, bool held) { keys[(int)key] = held; keysTouched[(int)key] = true; }
+    public void SetKey(Key key, bool held)
+    {
+        if ((uint)key >= (uint)Key.Count) return; // not a key: nothing to hold
+        keys[(int)key] = held;
+        keysTouched[(int)key] = true;
+    }
     /// <summary>Puts touch 0 down (or moves it) at a screen position.</summary>
     public void TouchDown(Vector2 position) { touchActive = true; touchDown = true; touchPos = position; }
     public void TouchMove(Vector2 position) { touchPos = position; }
@@ -139,7 +144,7 @@ public sealed class ScriptedInput : IInputSource
             case ScriptCommandKind.Press:
                 Pressed?.Invoke(c.Text!);
                 if (PressHandler == null || !PressHandler(c.Text!))
-                    Log.Warning("Input script: line {0}: no shown button named {1}", c.Line, c.Text);
+                    Log.Warning("Input script: line {0}: no shown button named {1}", c.Line, LogText.Quote(c.Text));
                 break;
             case ScriptCommandKind.PadConnect:
                 Pad.Connected = true;
