@@ -27,7 +27,12 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     public static DesktopPlatform? TryOpen(out string error, bool vsync = true)
     {
         var p = new DesktopPlatform();
-        if (!p.window.Open(out error, vsync)) return null;
+        X11Probe.OnIoError(p.OnDisplayLost);
+        if (!p.window.Open(out error, vsync))
+        {
+            X11Probe.Release();
+            return null;
+        }
         p.renderer.Init();
         p.audio.Init();
         Application.IsHeadless = false;
@@ -35,6 +40,18 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     }
 
     public IClock Clock { get; } = new SystemClock();
+
+    /// <summary>
+    /// Runs when the X server goes away under the window, after the window's size has been written to
+    /// Settings; the process then ends with exit code 1. Nothing here may touch the window.
+    /// </summary>
+    public Action? DisplayLost { get; set; }
+
+    private void OnDisplayLost()
+    {
+        window.StoreSize();
+        DisplayLost?.Invoke();
+    }
 
     /// <summary>The input the loop reads; by default the window's own. Set it before creating the loop.</summary>
     public IInputSource? Input { get; set; }
