@@ -9,7 +9,7 @@ internal static class ServiceWiring
     public const string ASK_CONSENT_KEY = "AskConsent";
 
     /// <summary>
-    /// Local ads; remote values from --remote-config or remote-config.json in the data folder; consent asked
+    /// Local ads (the test units and the app's own from the settings); remote values from --remote-config or remote-config.json in the data folder; consent asked
     /// only with --ask-consent or the setting; the real network interfaces in the window (always reachable
     /// headless), none with --offline; a browser only in the window.
     /// </summary>
@@ -19,7 +19,16 @@ internal static class ServiceWiring
         Services.Reachability = options.Offline ? new FixedReachability(NetworkReachability.NotReachable)
             : headless ? new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork)
             : new InterfaceReachability();
-        Services.Ads = new LocalAdNetwork();
+        var ads = new LocalAdNetwork();
+        // the app's own units fill like the test ones; the splash's ad manager warns about a malformed set
+        if (LiveAdUnits.FromSettings(out _) is { } live)
+        {
+            ads.AddBannerUnit(live.Banner);
+            ads.AddUnit(live.Interstitial, AdKind.Interstitial);
+            ads.AddUnit(live.Rewarded, AdKind.Rewarded);
+            ads.AddUnit(live.AppOpen, AdKind.AppOpen);
+        }
+        Services.Ads = ads;
         string? source = options.RemoteConfig;
         if (source != null && SystemUrlOpener.WebAddress(source) == null) source = Path.GetFullPath(source);
         Services.RemoteConfig = new LocalRemoteConfig(source ?? Path.Combine(dataDir, LocalRemoteConfig.DefaultFileName), source != null, dataDir, clock);

@@ -14,12 +14,6 @@ public static class ServicesRig
     public static readonly Vector2 BannerSize = new(720f, 112f);
     public const string PRIVACY_POLICY_URL = "https://example.com/yardwork/privacy";
 
-    // placeholders: live units are set per app; the test units are used while EnableTestAds is on
-    public const string LIVE_BANNER_UNIT = "ca-app-pub-0000000000000000/0000000001";
-    public const string LIVE_INTERSTITIAL_UNIT = "ca-app-pub-0000000000000000/0000000002";
-    public const string LIVE_REWARDED_UNIT = "ca-app-pub-0000000000000000/0000000003";
-    public const string LIVE_APP_OPEN_UNIT = "ca-app-pub-0000000000000000/0000000004";
-
     private static readonly Color AdTag = UiPalette.Gold;
     private static readonly Color Light = Color.FromHex("#EEF1F5");
     private static readonly Color LightEdge = Color.FromHex("#D5D9E0");
@@ -50,17 +44,20 @@ public static class ServicesRig
         form.AcceptButton = consent.accept;
         form.DeclineButton = consent.decline;
 
+        // the app's own units come from the settings, never from the code; without them the test units serve
+        var live = LiveAdUnits.FromSettings(out string? problem);
+        if (problem != null) Log.Warning("ServicesRig: {0}; the test ads are used", problem);
         var ads = root.AddComponent<AdManager>();
-        ads.bannerAdUnitId = LIVE_BANNER_UNIT;
-        ads.interstitialAdUnitId = LIVE_INTERSTITIAL_UNIT;
-        ads.rewardedAdUnitId = LIVE_REWARDED_UNIT;
-        ads.appOpenAdUnitId = LIVE_APP_OPEN_UNIT;
+        ads.bannerAdUnitId = live?.Banner ?? "";
+        ads.interstitialAdUnitId = live?.Interstitial ?? "";
+        ads.rewardedAdUnitId = live?.Rewarded ?? "";
+        ads.appOpenAdUnitId = live?.AppOpen ?? "";
         ads.adPos = BANNER_POSITION;
         ads.adLoadingPanel = loading;
         ads.noVideoAvailablePanel = noVideo.panel;
         ads.privacyPolicyURL = PRIVACY_POLICY_URL;
         ads.IsSplashScreen = true;
-        ads.EnableTestAds = true;
+        ads.EnableTestAds = live == null;
         ads.LogsEnabled = true; // off would silence the log file and the report's line counts from here on
         var internet = root.AddComponent<InternetManager>();
         internet.noInternetPanel = noInternet.panel;
@@ -90,8 +87,8 @@ public static class ServicesRig
         AdBadge(strip.Transform, new Vector2(0f, 0.5f), new Vector2(58f, 0f), 48f);
         var icon = UiKit.Picture(strip.Transform, "Icon", UiArt.Logo, new Vector2(0f, 0.5f), new Vector2(150f, 0f), 84f);
         icon.RaycastTarget = false;
-        UiKit.Label(strip.Transform, "Headline", "Test banner ad", 38f, UiPalette.Ink, new Vector2(0f, 0.5f), new Vector2(430f, 14f), new Vector2(500f, 48f), TextAnchor.MiddleLeft);
-        UiKit.Label(strip.Transform, "Subline", "Shown by the test ad unit", 26f, UiPalette.InkSoft, new Vector2(0f, 0.5f), new Vector2(430f, -24f), new Vector2(500f, 36f), TextAnchor.MiddleLeft);
+        UiKit.Label(strip.Transform, "Headline", "Test banner ad", 38f, UiPalette.Ink, new Vector2(0f, 0.5f), new Vector2(460f, 14f), new Vector2(480f, 48f), TextAnchor.MiddleLeft);
+        UiKit.Label(strip.Transform, "Subline", "Ads keep Yardwork free to play.", 26f, UiPalette.InkSoft, new Vector2(0f, 0.5f), new Vector2(460f, -24f), new Vector2(480f, 36f), TextAnchor.MiddleLeft);
         strip.SceneObject.SetActive(false);
         return strip;
     }

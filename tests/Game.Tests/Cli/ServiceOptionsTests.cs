@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Yardwork.App;
+using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 
@@ -101,6 +102,18 @@ public sealed class ServiceOptionsTests : IDisposable
         Assert.True((bool)s["adsInitialized"]!);
         Assert.Contains("declined", File.ReadAllText(Path.Combine(Data, "consent.json")));
         Assert.Equal("Obtained", (string)RunReport("--ask-consent")["consent"]!); // the decision is kept
+    }
+
+    [Fact]
+    public void The_apps_own_units_from_the_settings_fill_like_the_test_units()
+    {
+        File.WriteAllText(Path.Combine(Data, SettingsStore.FileName),
+            "{ \"ints\": {}, \"strings\": { \"ads.bannerUnit\": \"ca-app-pub-1234567890123456/1111111111\", \"ads.interstitialUnit\": \"ca-app-pub-1234567890123456/2222222222\", " +
+            "\"ads.rewardedUnit\": \"ca-app-pub-1234567890123456/3333333333\", \"ads.appOpenUnit\": \"ca-app-pub-1234567890123456/4444444444\" } }");
+        Assert.True((bool)RunReport()["adsInitialized"]!);
+        var log = File.ReadAllText(Path.Combine(Data, "yardwork.log"));
+        Assert.DoesNotContain("Failed to load", log);
+        Assert.DoesNotContain("test ads are used", log);
     }
 
     [Theory]

@@ -44,7 +44,7 @@ internal sealed class FakeAdNetwork : IAdNetwork
 
     public IBannerView CreateBanner(string unitId, AdPosition position)
     {
-        var banner = new FakeBanner(position);
+        var banner = new FakeBanner(unitId, position);
         banners.Add(banner);
         return banner;
     }
@@ -92,8 +92,13 @@ internal sealed class FakeBanner : IBannerView
     public int loads, shows, hides;
     public bool destroyed;
 
-    public FakeBanner(AdPosition position) => Position = position;
+    public FakeBanner(string unitId, AdPosition position)
+    {
+        UnitId = unitId;
+        Position = position;
+    }
 
+    public string UnitId { get; }
     public AdPosition Position { get; }
     public bool IsShown { get; private set; }
     public void Load() { loads++; IsShown = true; }
