@@ -6,10 +6,10 @@ namespace Yardwork.App;
 internal static class Cli
 {
     /// <summary>Frames a headless run lasts when --frames is not given.</summary>
-    public const int DefaultHeadlessFrames = 600;
+    public const int DEFAULT_HEADLESS_FRAMES = 600;
 
     /// <summary>The longest automatic run without --frames: ten minutes of play.</summary>
-    public const int AutoplayFrameLimit = 36000;
+    public const int AUTOPLAY_FRAME_LIMIT = 36000;
 
     public static int Run(string[] args)
     {
@@ -21,7 +21,7 @@ internal static class Cli
         }
         if (options.Help)
         {
-            Console.WriteLine(Options.Usage);
+            Console.WriteLine(Options.USAGE);
             return 0;
         }
 
@@ -100,10 +100,10 @@ internal static class Cli
         {
             SceneManager.SceneActivated += scene =>
             {
-                if (scene.Name == GameplayScene.Name) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().input = input;
+                if (scene.Name == GameplayScene.NAME) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().input = input;
             };
         }
-        SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);
+        SceneManager.LoadScene(options.Scene ?? GameScenes.FIRST_SCENE);
     }
 
     private static int RunHeadless(Options options, List<ScriptCommand>? script)
@@ -113,7 +113,7 @@ internal static class Cli
         if (script != null) host.Script.Load(script);
         Prepare(options, host.Clock, host.Script);
         // an automatic run without --frames lasts until the automatic player has nothing left to do
-        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrameLimit : DefaultHeadlessFrames);
+        int frames = options.Frames ?? (options.Autoplay ? AUTOPLAY_FRAME_LIMIT : DEFAULT_HEADLESS_FRAMES);
         bool untilDone = options.Autoplay && options.Frames == null;
         for (int i = 0; i < frames && !Application.QuitRequested; i++)
         {

@@ -18,7 +18,7 @@ internal sealed class Options
     public string? Scene;
     public bool Help;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -62,7 +62,7 @@ internal sealed class Options
                     o.Scene = Value(); if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
                     break;
                 case "--help" or "-h": o.Help = true; return o;
-                default: error = $"unknown argument {LogText.Quote(a)}; {Usage}"; return null;
+                default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;
             }
         }
         return o;

@@ -7,7 +7,7 @@ namespace Yardwork.App;
 internal static class WindowRun
 {
     /// <summary>Frames drawn before a --screenshot is taken when --frames is not given.</summary>
-    public const int DefaultScreenshotFrames = 120;
+    public const int DEFAULT_SCREENSHOT_FRAMES = 120;
 
     public static int Run(Options options, List<ScriptCommand>? script)
     {
@@ -43,7 +43,7 @@ internal static class WindowRun
             Application.IsHeadless = false;
             Cli.Prepare(options, platform.Clock, input);
 
-            int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null ? DefaultScreenshotFrames : null);
+            int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null ? DEFAULT_SCREENSHOT_FRAMES : null);
             for (int i = 0; frames == null || i < frames; i++)
             {
                 if (platform.CloseRequested || Application.QuitRequested) break;

@@ -2,13 +2,13 @@ namespace Yardwork.Engine;
 
 /// <summary>
 /// Frame time, set by the loop at the start of each frame (step 1). Scaled values follow
-/// <see cref="TimeScale"/>; the scaled delta is clamped to <see cref="MaximumDeltaTime"/>.
+/// <see cref="TimeScale"/>; the scaled delta is clamped to <see cref="MAXIMUM_DELTA_TIME"/>.
 /// Inside fixed steps <see cref="DeltaTime"/> is the fixed step. Main thread only.
 /// </summary>
 public static class Time
 {
     /// <summary>Longest scaled frame step, in seconds: 1/3.</summary>
-    public const float MaximumDeltaTime = 1f / 3f;
+    public const float MAXIMUM_DELTA_TIME = 1f / 3f;
 
     /// <summary>Scaled seconds since the last frame (the fixed step inside FixedUpdate).</summary>
     public static float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
@@ -54,7 +54,7 @@ public static class Time
         lastReal = now;
         UnscaledDeltaTime = raw;
         UnscaledTime = now - startReal;
-        frameDelta = MathF.Min(raw, MaximumDeltaTime) * timeScale;
+        frameDelta = MathF.Min(raw, MAXIMUM_DELTA_TIME) * timeScale;
         ScaledTime += frameDelta;
     }
 

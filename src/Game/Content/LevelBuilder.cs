@@ -104,8 +104,8 @@ public sealed class LevelBuilder
         var marker = Place(MarkerArt.Build(), point.Transform, Vector3.Zero, 0f).Transform;
         var tweener = point.AddComponent<InteractableTriggerTweener>();
         tweener.parent = marker;
-        tweener.objectPivot = marker.Find(MarkerArt.ObjectPivotName);
-        tweener.circlePivot = marker.Find(MarkerArt.CirclePivotName);
+        tweener.objectPivot = marker.Find(MarkerArt.OBJECT_PIVOT_NAME);
+        tweener.circlePivot = marker.Find(MarkerArt.CIRCLE_PIVOT_NAME);
         return point.Transform;
     }
 
@@ -119,12 +119,12 @@ public sealed class LevelBuilder
     public void Path(Transform parent, Vector3 from, Vector3 to, float width = 1.4f)
     {
         var d = to - from;
-        int tiles = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.PathTileSize));
-        float yaw = MathF.Atan2(d.X, d.Z) * MathEx.Rad2Deg;
+        int tiles = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.PATH_TILE_SIZE));
+        float yaw = MathF.Atan2(d.X, d.Z) * MathEx.RAD2_DEG;
         for (int i = 0; i < tiles; i++)
         {
             var tile = Place(PropArt.PathTile(), parent, Vector3.Lerp(from, to, (i + 0.5f) / tiles), yaw);
-            tile.Transform.LocalScale = new Vector3(width / PropArt.PathTileSize, 1f, d.Length() / tiles / PropArt.PathTileSize);
+            tile.Transform.LocalScale = new Vector3(width / PropArt.PATH_TILE_SIZE, 1f, d.Length() / tiles / PropArt.PATH_TILE_SIZE);
         }
     }
 
@@ -139,8 +139,8 @@ public sealed class LevelBuilder
     public void Fence(Transform parent, Vector3 from, Vector3 to)
     {
         var d = to - from;
-        int segments = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.FenceSegmentLength));
-        float yaw = MathF.Atan2(-d.Z, d.X) * MathEx.Rad2Deg; // the segment runs along its local X
+        int segments = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.FENCE_SEGMENT_LENGTH));
+        float yaw = MathF.Atan2(-d.Z, d.X) * MathEx.RAD2_DEG; // the segment runs along its local X
         for (int i = 0; i < segments; i++)
             Place(PropArt.FenceSegment(), parent, Vector3.Lerp(from, to, (i + 0.5f) / segments), yaw);
     }
@@ -178,7 +178,7 @@ public sealed class LevelBuilder
             for (int z = 0; z < nz; z++)
             {
                 var at = center + new Vector3(-size.X * 0.5f + (x + 0.5f) * sx, 0f, -size.Y * 0.5f + (z + 0.5f) * sz);
-                Place(PropArt.PathTile(), parent, at, 0f).Transform.LocalScale = new Vector3(sx / PropArt.PathTileSize, 1f, sz / PropArt.PathTileSize);
+                Place(PropArt.PathTile(), parent, at, 0f).Transform.LocalScale = new Vector3(sx / PropArt.PATH_TILE_SIZE, 1f, sz / PropArt.PATH_TILE_SIZE);
             }
     }
 

@@ -4,7 +4,7 @@
 /// </summary>
 public sealed class PlayerRig
 {
-    public const string CharacterName = "Cleaner";
+    public const string CHARACTER_NAME = "Cleaner";
     /// <summary>Where the vacuum sits relative to the character's feet.</summary>
     public static Vector3 ToolOffset => ToolArt.VacuumOffset;
     /// <summary>The vacuum's suction zone: a box in front of the nozzle, low to the ground.</summary>
@@ -22,7 +22,7 @@ public sealed class PlayerRig
     {
         // the drawn character with its rig and animator, brought into the scene under the player's name
         var character = CharacterArt.Build();
-        character.Name = CharacterName;
+        character.Name = CHARACTER_NAME;
         scene.Add(character);
         var controller = character.AddComponent<CharacterController>();
         controller.Radius = 0.35f;
@@ -81,7 +81,7 @@ public sealed class PlayerRig
         vacuum.Transform.SetParent(character, false);
         vacuum.Transform.LocalPosition = ToolArt.VacuumOffset;
         HoldByGrips(vacuum);
-        var nozzle = vacuum.Transform.Find(ToolArt.Nozzle)!;
+        var nozzle = vacuum.Transform.Find(ToolArt.NOZZLE)!;
         var zoneObj = new SceneObject("SuctionZone", vacuum.Transform);
         var trigger = zoneObj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -98,7 +98,7 @@ public sealed class PlayerRig
     /// <summary>The visible stream of dust drawn into a vacuum's mouth (its "Nozzle" child).</summary>
     public static void AttachSuctionStream(SceneObject vacuum)
     {
-        var nozzle = vacuum.Transform.Find(ToolArt.Nozzle);
+        var nozzle = vacuum.Transform.Find(ToolArt.NOZZLE);
         var stream = SuctionStreamEffect.Build().Transform;
         stream.SetParent(vacuum.Transform, false);
         stream.LocalPosition = nozzle?.LocalPosition ?? ToolArt.VacuumNozzle; // the stream's origin is the vacuum's mouth
@@ -108,7 +108,7 @@ public sealed class PlayerRig
     private static void HoldByGrips(SceneObject tool)
     {
         var ik = tool.AddComponent<SetIK>();
-        ik.leftHandIK = tool.Transform.Find(ToolArt.LeftHandIK);
-        ik.rightHandIK = tool.Transform.Find(ToolArt.RightHandIK);
+        ik.leftHandIK = tool.Transform.Find(ToolArt.LEFT_HAND_IK);
+        ik.rightHandIK = tool.Transform.Find(ToolArt.RIGHT_HAND_IK);
     }
 }
