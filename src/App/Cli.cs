@@ -52,9 +52,22 @@ internal static class Cli
             return 2;
         }
 
+        RunRecording? recording = null;
+        if (options.RecordFile != null)
+        {
+            recording = RunRecording.Open(options.RecordFile, out string recordError);
+            if (recording == null)
+            {
+                Console.Error.WriteLine("yardwork: " + recordError);
+                return 2;
+            }
+        }
+
         if (options.Headless && options.ScreenshotFile != null)
             Console.Error.WriteLine("yardwork: --screenshot needs the window; no picture is taken with --headless");
-        return options.Headless ? RunHeadless(options, script) : WindowRun.Run(options, script);
+        int code = options.Headless ? RunHeadless(options, script, recording) : WindowRun.Run(options, script, recording);
+        if (recording != null && !recording.Finish() && code == 0) code = 1;
+        return code;
     }
 
     /// <summary>Registers every scene the command line can name; the game's and the checking scenes.</summary>
@@ -85,10 +98,11 @@ internal static class Cli
         Settings.Use(new SettingsStore(dataDir, new SystemClock()));
     }
 
-    /// <summary>Seed, level shortcut and scenes: what both hosts share once the loop exists.</summary>
-    internal static void Prepare(Options options, IClock clock, ScriptedInput input)
+    /// <summary>Seed, level shortcut and scenes: what both hosts share once the loop exists. Returns the seed used.</summary>
+    internal static int Prepare(Options options, IClock clock, ScriptedInput input)
     {
-        GameRandom.InitState(options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF));
+        int seed = options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF);
+        GameRandom.InitState(seed);
         if (options.Level is int level)
         {
             // a tester's shortcut: play that level straight away, past the tutorial
@@ -104,16 +118,19 @@ internal static class Cli
             };
         }
         SceneManager.LoadScene(options.Scene ?? GameScenes.FIRST_SCENE);
+        return seed;
     }
 
-    private static int RunHeadless(Options options, List<ScriptCommand>? script)
+    private static int RunHeadless(Options options, List<ScriptCommand>? script, RunRecording? recording)
     {
         OpenLogAndSettings(options);
         var host = new HeadlessHost(settings: Settings.Store, captureLog: false);
         if (script != null) host.Script.Load(script);
-        Prepare(options, host.Clock, host.Script);
-        // an automatic run without --frames lasts until the automatic player has nothing left to do
-        int frames = options.Frames ?? (options.Autoplay ? AUTOPLAY_FRAME_LIMIT : DEFAULT_HEADLESS_FRAMES);
+        int seed = Prepare(options, host.Clock, host.Script);
+        if (recording != null) host.Platform.Input = recording.Wrap(host.Script, options, seed);
+        // an automatic run without --frames lasts until the automatic player has nothing left to do;
+        // a recorded run lasts until its recording quits
+        int frames = options.Frames ?? (options.Autoplay ? AUTOPLAY_FRAME_LIMIT : host.Script.HasFrames ? int.MaxValue : DEFAULT_HEADLESS_FRAMES);
         bool untilDone = options.Autoplay && options.Frames == null;
         for (int i = 0; i < frames && !Application.QuitRequested; i++)
         {

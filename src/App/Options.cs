@@ -17,8 +17,9 @@ internal sealed class Options
     public string? ScreenshotFile;
     public string? Scene;
     public bool Help;
+    public string? RecordFile;
 
-    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -60,6 +61,9 @@ internal sealed class Options
                     break;
                 case "--scene":
                     o.Scene = Value(); if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
+                    break;
+                case "--record":
+                    o.RecordFile = Value(); if (string.IsNullOrWhiteSpace(o.RecordFile)) { error = "--record needs a file"; return null; }
                     break;
                 case "--help" or "-h": o.Help = true; return o;
                 default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;

@@ -9,7 +9,7 @@ internal static class WindowRun
     /// <summary>Frames drawn before a --screenshot is taken when --frames is not given.</summary>
     public const int DEFAULT_SCREENSHOT_FRAMES = 120;
 
-    public static int Run(Options options, List<ScriptCommand>? script)
+    public static int Run(Options options, List<ScriptCommand>? script, RunRecording? recording = null)
     {
         string? why = DesktopWindow.WhyNoDisplay();
         if (why != null)
@@ -41,7 +41,8 @@ internal static class WindowRun
                 Cli.Finish(loop, options, shutdown: false);
             };
             Application.IsHeadless = false;
-            Cli.Prepare(options, platform.Clock, input);
+            int seed = Cli.Prepare(options, platform.Clock, input);
+            if (recording != null) platform.Input = recording.Wrap(input, options, seed);
 
             int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null ? DEFAULT_SCREENSHOT_FRAMES : null);
             for (int i = 0; frames == null || i < frames; i++)

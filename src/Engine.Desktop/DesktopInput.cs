@@ -5,12 +5,13 @@ namespace Yardwork.Engine.Desktop;
 
 /// <summary>
 /// Reads the window's input each frame: the left mouse button as touch 0 at the pointer (converted to
-/// the engine's bottom-left origin), the keyboard, the wheel, the surface size and the focus. A press
+/// the engine's bottom-left origin), the keyboard, the first gamepad, the wheel, the surface size and the focus. A press
 /// and release that both fall between two polls is reported as a tap, so quick clicks and keys count.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Map = BuildMap();
+    private readonly DesktopPad pad = new();
     private static readonly Dictionary<KeyboardKey, Key> FromRaylib = BuildReverseMap();
     private const int MAX_QUEUED_KEYS = 32;
 
@@ -43,6 +44,7 @@ internal sealed class DesktopInput : IInputSource
             if (k == KeyboardKey.Null) break;
             if (FromRaylib.TryGetValue(k, out var key) && !backend.IsKeyDown(k)) input.TapKey(key);
         }
+        pad.Poll(input.Pad);
     }
 
     private static (Key, KeyboardKey)[] BuildMap()

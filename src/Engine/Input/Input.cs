@@ -17,6 +17,11 @@ public static class Input
     private static int touchCount;
     private static bool pointerWasDown, pointerDown, pointerTapNextFrame;
     private static Vector2 lastPointer;
+    private static readonly PadState pad = new();
+    private static readonly bool[] padWasHeld = new bool[(int)PadButton.Count];
+
+    /// <summary>Stick deflections below this share of full read as 0; beyond it the range is stretched back to 0..1.</summary>
+    public const float PAD_DEAD_ZONE = 0.2f;
 
     /// <summary>The raw state that platforms and scripts write.</summary>
     public static RawInput Raw { get; private set; } = new();
@@ -48,6 +53,30 @@ public static class Input
     /// <summary>The same as <see cref="GetAxis"/>; virtual axes are not smoothed.</summary>
     public static float GetAxisRaw(string name) => GetAxis(name);
 
+    /// <summary>True while a gamepad is plugged in.</summary>
+    public static bool PadConnected => pad.Connected;
+    /// <summary>The connected pad's name, or "".</summary>
+    public static string PadName => pad.Name;
+    /// <summary>True while the pad button is held.</summary>
+    public static bool GetPadButton(PadButton b) => b >= 0 && b < PadButton.Count && pad.Buttons[(int)b];
+    /// <summary>True in the frame the pad button went down.</summary>
+    public static bool GetPadButtonDown(PadButton b) => b >= 0 && b < PadButton.Count && pad.Buttons[(int)b] && !padWasHeld[(int)b];
+    /// <summary>True in the frame the pad button was let go.</summary>
+    public static bool GetPadButtonUp(PadButton b) => b >= 0 && b < PadButton.Count && !pad.Buttons[(int)b] && padWasHeld[(int)b];
+    /// <summary>The left stick after the dead zone (right and up positive, length at most 1).</summary>
+    public static Vector2 PadLeftStick => ApplyDeadZone(pad.LeftStick);
+    /// <summary>The right stick after the dead zone.</summary>
+    public static Vector2 PadRightStick => ApplyDeadZone(pad.RightStick);
+
+    /// <summary>A radial dead zone of <see cref="PadDeadZone"/>: inside it 0, outside it rescaled so the edge of the zone is 0 and full deflection 1.</summary>
+    public static Vector2 ApplyDeadZone(Vector2 stick)
+    {
+        float len = stick.Length();
+        if (!(len > PAD_DEAD_ZONE)) return Vector2.Zero;
+        float scaled = MathF.Min(1f, (len - PAD_DEAD_ZONE) / (1f - PAD_DEAD_ZONE));
+        return stick * (scaled / len);
+    }
+
     /// <summary>Lets an input kit (the joystick) drive a virtual axis for this frame, on top of the raw value.</summary>
     public static void SetVirtualAxis(string name, float value) => virtualAxes[name] = Math.Clamp(value, -1f, 1f);
 
@@ -58,6 +87,8 @@ public static class Input
         virtualAxes.Clear();
         Joystick.ForgetAll();
         touchCount = 0; pointerWasDown = pointerDown = pointerTapNextFrame = false; lastPointer = Vector2.Zero;
+        pad.Connected = false; pad.Name = ""; pad.Clear(); Array.Clear(padWasHeld);
+        PadCursor.Reset();
     }
 
     internal static void BeginFrame(IInputSource? source)
@@ -65,8 +96,18 @@ public static class Input
         Array.Copy(held, wasHeld, held.Length);
         pointerWasDown = touchCount > 0 && touches[0].Phase != TouchPhase.Ended && touches[0].Phase != TouchPhase.Canceled;
         Raw.ScrollDelta = 0;
+        PadCursor.BeforePoll(Raw);
         Raw.ClearTaps();
         source?.Poll(Raw);
+        Array.Copy(pad.Buttons, padWasHeld, padWasHeld.Length);
+        if (Raw.Pad.Connected != pad.Connected)
+        {
+            if (Raw.Pad.Connected) Log.Info("Input: gamepad connected: {0}", Raw.Pad.Name.Length > 0 ? Raw.Pad.Name : "unnamed pad");
+            else Log.Info("Input: gamepad disconnected");
+        }
+        if (!Raw.Pad.Connected) Raw.Pad.Clear();
+        Raw.Pad.CopyTo(pad);
+        PadCursor.Apply(Raw, Time.UnscaledDeltaTime);
         // a press and release between two polls is one frame down, then up, so quick taps are never lost
         for (int i = 0; i < held.Length; i++)
         {

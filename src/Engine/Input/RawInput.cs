@@ -26,6 +26,8 @@ public sealed class RawInput
     /// <summary>Surface size in pixels.</summary>
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
+    /// <summary>The first connected gamepad (not connected by default).</summary>
+    public PadState Pad { get; } = new();
     /// <summary>True while the window has the focus.</summary>
     public bool Focused { get; set; } = true;
 

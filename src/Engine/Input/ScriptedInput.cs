@@ -20,6 +20,10 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 touchPos;
     private float axisH, axisV;
     private bool axesSet;
+    private readonly PadState pad = new();
+    private bool padSet;
+    private int screenWidth, screenHeight;
+    private bool? focused;
 
     /// <summary>Wraps <paramref name="inner"/> (may be null).</summary>
     public ScriptedInput(IInputSource? inner) => Inner = inner;
@@ -31,6 +35,9 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Writes a screenshot (null: the default file); set by the window backend.</summary>
     public static Action<string?>? ScreenshotHandler { get; set; }
+
+    /// <summary>Called with a button's name whenever a script line presses it (a recorder writes it down).</summary>
+    public static Action<string>? Pressed { get; set; }
 
     /// <summary>Commands left to play.</summary>
     public int Remaining => commands.Count - next;
@@ -57,6 +64,32 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Holds the joystick axes until changed.</summary>
     public void SetAxes(float horizontal, float vertical) { axisH = horizontal; axisV = vertical; axesSet = true; }
 
+    /// <summary>The time of the next recorded frame still to play, if the script has one: a headless host steps its clock there.</summary>
+    public bool TryPeekFrame(out double time)
+    {
+        for (int i = next; i < commands.Count; i++)
+        {
+            if (commands[i].Kind != ScriptCommandKind.Frame) continue;
+            time = commands[i].Time;
+            return true;
+        }
+        time = 0;
+        return false;
+    }
+
+    /// <summary>True when the script holds recorded frames (a recording of a run).</summary>
+    public bool HasFrames
+    {
+        get
+        {
+            foreach (var c in commands) if (c.Kind == ScriptCommandKind.Frame) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The scripted pad, which takes over from the platform's from the first pad line on.</summary>
+    public PadState Pad { get { padSet = true; return pad; } }
+
     public void Poll(RawInput input)
     {
         // take back last frame's script keys, so a released key is not held by what we wrote before
@@ -80,6 +113,9 @@ public sealed class ScriptedInput : IInputSource
             if (tappedThisPoll) input.PointerTapped = true;
             if (!touchDown) touchActive = false;
         }
+        if (padSet) pad.CopyTo(input.Pad);
+        if (screenWidth > 0) { input.ScreenWidth = screenWidth; input.ScreenHeight = screenHeight; }
+        if (focused is bool f) input.Focused = f;
         if (axesSet)
         {
             input.SetAxis("Horizontal", axisH);
@@ -106,9 +142,24 @@ public sealed class ScriptedInput : IInputSource
                 break;
             case ScriptCommandKind.Axes: SetAxes(c.X, c.Y); break;
             case ScriptCommandKind.Press:
+                Pressed?.Invoke(c.Text!);
                 if (PressHandler == null || !PressHandler(c.Text!))
                     Log.Warning("Input script: line {0}: no shown button named {1}", c.Line, LogText.Quote(c.Text));
                 break;
+            case ScriptCommandKind.PadConnect:
+                Pad.Connected = true;
+                if (!string.IsNullOrEmpty(c.Text)) pad.Name = c.Text;
+                break;
+            case ScriptCommandKind.PadDisconnect: Pad.Connected = false; pad.Clear(); break;
+            case ScriptCommandKind.PadDown: Pad.Connected = true; pad.SetButton(c.Button, true); break;
+            case ScriptCommandKind.PadUp: Pad.SetButton(c.Button, false); break;
+            case ScriptCommandKind.PadStick:
+                Pad.Connected = true;
+                if (c.Text == "right") pad.RightStick = new Vector2(c.X, c.Y); else pad.LeftStick = new Vector2(c.X, c.Y);
+                break;
+            case ScriptCommandKind.Frame: break; // the host has already stepped its clock to it
+            case ScriptCommandKind.Screen: screenWidth = (int)c.X; screenHeight = (int)c.Y; break;
+            case ScriptCommandKind.Focus: focused = c.X > 0; break;
             case ScriptCommandKind.Screenshot:
                 if (ScreenshotHandler == null) Log.Warning("Input script: line {0}: screenshots need the window", c.Line);
                 else ScreenshotHandler(c.Text);

@@ -6,7 +6,8 @@ namespace Yardwork.Engine;
 /// The on-screen joystick: a touch that begins on its background drags the handle, and the joystick
 /// writes the virtual axes "Horizontal" and "Vertical" (each -1..1) in step 1 of the frame, so Update
 /// reads them the same frame. WASD and the arrow keys drive the same axes and win while held (they
-/// work without a joystick too). Not dragged and no key held: the axes keep their raw value.
+/// work without a joystick too); then a dragged stick; then a gamepad's left stick outside its dead zone.
+/// None of these: the axes keep their raw value.
 /// The joystick is the one gate to the movement axes: once a scene has one, keys, scripted axes and
 /// drags reach the axes only while a joystick is shown and a touch could reach it (no panel or
 /// full-screen layer covers it); otherwise the axes read 0.
@@ -147,6 +148,13 @@ public sealed class Joystick : Behaviour, IPointerHandler
         {
             Input.SetVirtualAxis(HORIZONTAL_AXIS, dragged.direction.X);
             Input.SetVirtualAxis(VERTICAL_AXIS, dragged.direction.Y);
+            return;
+        }
+        var stick = Input.PadLeftStick;
+        if (stick != Vector2.Zero)
+        {
+            Input.SetVirtualAxis(HORIZONTAL_AXIS, stick.X);
+            Input.SetVirtualAxis(VERTICAL_AXIS, stick.Y);
         }
     }
 }
