@@ -15,6 +15,10 @@ read -r passed failed skipped < <(awk '
     }
   }
   END { printf "%d %d %d\n", p, f, s }' "$log")
+# the naming analyzer's own words do not say which convention a name broke
+if grep -q "error IDE1006" "$log"; then
+  echo "naming: types and methods PascalCase, interfaces IName, locals camelCase, constants UPPER_CASE (see .editorconfig)"
+fi
 rm -f "$log"
 if [ "$rc" -ne 0 ] && [ "$failed" -eq 0 ]; then failed=1; fi   # a build or runner failure counts as a failure
 echo "${passed} passed, ${failed} failed, ${skipped} skipped"

@@ -175,7 +175,7 @@ public sealed class WindowPictureTests : IDisposable
         for (int i = 0; i < 12; i++) lines.Append($"{0.30 + i * 0.004:0.000} screenshot {Path.Combine(dir, $"burst-{i}.png")}\n");
         lines.Append("1.0 quit\n");
         File.WriteAllText(script, lines.ToString());
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         for (int i = 0; i < 12; i++) Assert.True(File.Exists(Path.Combine(dir, $"burst-{i}.png")), $"burst-{i}.png missing:\n{output}");
     }
@@ -185,11 +185,11 @@ public sealed class WindowPictureTests : IDisposable
     {
         string data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, SettingsStore.FileName), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
+        File.WriteAllText(Path.Combine(data, SettingsStore.FILE_NAME), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
         string full = Path.Combine(dir, "full.png");
         string script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, $"1.0 key down F11\n1.001 key up F11\n2.5 screenshot {full}\n3.0 quit\n");
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", data }, Timeout);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--input", script, "--data-dir", data }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         var b = PngImage.Load(full);
         Assert.Equal((1280, 720), (b.Width, b.Height));
