@@ -53,6 +53,7 @@ internal sealed class DesktopRenderer : IRenderer
         ui.Draw(DrawList2D.Frame, h, frame);
         if (PendingScreenshot != null) WriteScreenshot(PendingScreenshot);
         Raylib.EndDrawing();
+        loop.FrameTimes.ExcludeWait(window.WaitForFrameCap());
         audio.Update();
         if (frame % 300 == 0) gpu.Sweep(frame);
     }
