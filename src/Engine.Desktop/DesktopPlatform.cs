@@ -83,8 +83,8 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     /// <summary>Shadow map size in texels (0: no shadows); default 2048.</summary>
     public int ShadowMapSize { get => renderer.Scene.ShadowMapSize; set => renderer.Scene.ShadowMapSize = value; }
 
-    /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG.</summary>
-    public void RequestScreenshot(string path) => renderer.PendingScreenshot = path;
+    /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG; several requests in one frame are all written.</summary>
+    public void RequestScreenshot(string path) => renderer.QueueScreenshot(path);
 
     /// <summary>Screenshots written so far.</summary>
     public int ScreenshotsWritten => renderer.ScreenshotsWritten;
