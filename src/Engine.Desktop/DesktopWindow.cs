@@ -112,8 +112,34 @@ public sealed class DesktopWindow
         int target = Application.TargetFrameRate;
         if (target == appliedFrameRate) return;
         appliedFrameRate = target;
-        // -1: the display's rate through vsync; otherwise raylib waits out the rest of each frame
-        Raylib.SetTargetFPS(target > 0 ? target : 0);
+        // raylib never waits itself: WaitForFrameCap does, so the wait can be told apart from the frame's work
+        Raylib.SetTargetFPS(0);
+    }
+
+    private double lastFrameEnd = -1;
+
+    /// <summary>
+    /// After the buffer swap: waits out the rest of the frame when the engine's target frame rate asks for
+    /// one (-1 leaves the pace to vsync). Returns the seconds waited.
+    /// </summary>
+    public double WaitForFrameCap()
+    {
+        int target = Application.TargetFrameRate;
+        double now = Raylib.GetTime();
+        double waited = 0;
+        if (target > 0 && lastFrameEnd >= 0)
+        {
+            double rest = 1.0 / target - (now - lastFrameEnd);
+            if (rest > 0)
+            {
+                Raylib.WaitTime(rest);
+                double after = Raylib.GetTime();
+                waited = after - now;
+                now = after;
+            }
+        }
+        lastFrameEnd = now;
+        return waited;
     }
 
     /// <summary>Writes the last windowed size to Settings without asking the window (safe when the display is gone).</summary>

@@ -38,6 +38,9 @@ public sealed class GameLoop
 
     internal Scheduler Scheduler { get; }
 
+    /// <summary>The wall time of each frame step of this loop (the report's frameMs).</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
     /// <summary>The platform this loop runs on.</summary>
     public IPlatform Platform => platform;
 
@@ -60,6 +63,7 @@ public sealed class GameLoop
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
+        FrameTimes.BeginFrame();
         // 1. time and input
         Time.BeginFrame();
         Input.BeginFrame(platform.Input);
@@ -122,6 +126,7 @@ public sealed class GameLoop
         RunDestroys();
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.EndOfFrame(), 0f, "EndOfFrame");
         Time.EndFrame();
+        FrameTimes.EndFrame();
     }
 
     /// <summary>

@@ -11,6 +11,7 @@ public static class GameplayScene
         initializer.totalLevels = LevelCatalog.TotalLevels;
         var camera = GameplayScenery.Build(scene);
         PlayerRig.Build(scene, camera);
+        DemolishRig.Build(scene, camera);
         SoundRig.AddSoundManager(scene);
         SoundRig.AddAudioManager(scene); // removes itself when the splash's is already there
         GameplayHud.Build(scene); // it wires the screen to what the scene holds

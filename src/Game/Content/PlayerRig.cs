@@ -10,6 +10,9 @@ public sealed class PlayerRig
     /// <summary>The vacuum's suction zone: a box in front of the nozzle, low to the ground.</summary>
     public static readonly Vector3 SuctionZoneCenter = new(0f, 0.4f, 0.55f);
     public static readonly Vector3 SuctionZoneSize = new(1.3f, 0.8f, 1.5f);
+    public const string SNAP_POINT_NAME = "DemolishSnapPoint";
+    /// <summary>How far in front of the camera an object to take apart is held: close, and well inside the touch's reach.</summary>
+    public const float SNAP_DISTANCE = 2.6f;
 
     public SceneObject Character { get; private init; } = null!;
     public SceneObject GrassCutter { get; private init; } = null!;
@@ -44,6 +47,7 @@ public sealed class PlayerRig
         var follow = mainCamera.SceneObject.AddComponent<SimpleFollowCamera>();
         follow.target = character.Transform;
         follow._camera = mainCamera;
+        follow.snapPointForDemolish = BuildSnapPoint(mainCamera.Transform, follow.offsetDirection);
 
         var managerObj = scene.CreateObject("ControllerManager");
         managerObj.SetActive(false); // wired before it wakes
@@ -63,6 +67,21 @@ public sealed class PlayerRig
             Character = character, GrassCutter = cutter, Vacuum = vacuum, SuctionZone = zone,
             Controller = manager, FollowCamera = follow,
         };
+    }
+
+    /// <summary>
+    /// The point an object to take apart is pulled to: in front of the camera, tilted back by the camera's
+    /// own downward look (from <paramref name="cameraOffset"/>, the follow camera's direction to its
+    /// target), so the object stands upright as in the yard, only closer, and turning it about the world's
+    /// up shows every side from the same height.
+    /// </summary>
+    public static Transform BuildSnapPoint(Transform camera, Vector3 cameraOffset)
+    {
+        var snap = new SceneObject(SNAP_POINT_NAME, camera).Transform;
+        snap.LocalPosition = new Vector3(0f, 0f, SNAP_DISTANCE);
+        float pitch = MathF.Atan2(cameraOffset.Y, new Vector2(cameraOffset.X, cameraOffset.Z).Length()) * MathEx.RAD2_DEG;
+        snap.LocalRotation = MathEx.AngleAxis(-pitch, Vector3.UnitX);
+        return snap;
     }
 
     private static SceneObject BuildGrassCutter(Transform character)

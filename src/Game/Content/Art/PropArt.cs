@@ -419,20 +419,28 @@ public static class PropArt
         const float W = 1.8f, D = 1.5f, H = 1.8f, T = 0.08f;
         var wall = ArtPalette.ShedWall;
         DemolishPart(t, "Part_WallBack", ArtMeshes.Get("Prop/ShedBack", () => Planks(new Vector3(W, H, T), wall)), new Vector3(0, H * 0.5f, D * 0.5f - T * 0.5f), new Vector3(W, H, T),
-            new[] { (new Vector3(-0.7f, 0.7f, 0.05f), Vector3.UnitZ), (new Vector3(0.7f, -0.7f, 0.05f), Vector3.UnitZ) });
+            new[] { (new Vector3(-0.7f, 0.45f, 0.05f), Vector3.UnitZ), (new Vector3(0.7f, -0.7f, 0.05f), Vector3.UnitZ) });
         DemolishPart(t, "Part_WallLeft", ArtMeshes.Get("Prop/ShedSide", () => Planks(new Vector3(T, H, D - 2f * T), wall)), new Vector3(-W * 0.5f + T * 0.5f, H * 0.5f, 0), new Vector3(T, H, D - 2f * T),
-            new[] { (new Vector3(-0.05f, 0.7f, -0.5f), -Vector3.UnitX), (new Vector3(-0.05f, -0.7f, 0.5f), -Vector3.UnitX) });
+            new[] { (new Vector3(-0.05f, 0.45f, -0.5f), -Vector3.UnitX), (new Vector3(-0.05f, -0.7f, 0.5f), -Vector3.UnitX) });
         DemolishPart(t, "Part_WallRight", ArtMeshes.Get("Prop/ShedSide", () => Planks(new Vector3(T, H, D - 2f * T), wall)), new Vector3(W * 0.5f - T * 0.5f, H * 0.5f, 0), new Vector3(T, H, D - 2f * T),
-            new[] { (new Vector3(0.05f, 0.7f, 0.5f), Vector3.UnitX), (new Vector3(0.05f, -0.7f, -0.5f), Vector3.UnitX) });
+            new[] { (new Vector3(0.05f, 0.45f, 0.5f), Vector3.UnitX), (new Vector3(0.05f, -0.7f, -0.5f), Vector3.UnitX) });
         DemolishPart(t, "Part_WallFront", ShedFrontMesh, new Vector3(0, H * 0.5f, -D * 0.5f + T * 0.5f), new Vector3(W, H, T),
-            new[] { (new Vector3(-0.75f, 0.75f, -0.05f), -Vector3.UnitZ), (new Vector3(0.75f, -0.75f, -0.05f), -Vector3.UnitZ) });
+            new[] { (new Vector3(0.75f, 0.45f, -0.05f), -Vector3.UnitZ), (new Vector3(-0.75f, -0.75f, -0.05f), -Vector3.UnitZ) });
         DemolishPart(t, "Part_Door", ShedDoorMesh, new Vector3(0.1f, 0.8f, -D * 0.5f - 0.02f), new Vector3(0.8f, 1.5f, 0.05f),
             new[] { (new Vector3(-0.3f, 0.55f, -0.04f), -Vector3.UnitZ), (new Vector3(-0.3f, -0.55f, -0.04f), -Vector3.UnitZ) });
         // the roof's screws sit on its slopes, halfway up, pointing out of them
         var slope = Vector3.Normalize(new Vector3(0, D * 0.5f + 0.18f, SHED_ROOF_RISE + 0.05f));
-        DemolishPart(t, "Part_Roof", ShedRoofMesh, new Vector3(0, H, 0), new Vector3(W + 0.3f, SHED_ROOF_RISE + 0.1f, D + 0.36f),
+        // the roof's own box is its floor; the slopes have boxes of their own, so the screws on them stand out
+        DemolishPart(t, "Part_Roof", ShedRoofMesh, new Vector3(0, H, 0), new Vector3(W, 0.1f, D),
             new[] { (new Vector3(-0.75f, SHED_ROOF_RISE * 0.5f + 0.02f, -0.45f), new Vector3(0, slope.Y, -slope.Z)), (new Vector3(0.75f, SHED_ROOF_RISE * 0.5f + 0.02f, 0.45f), new Vector3(0, slope.Y, slope.Z)) },
-            colliderCenter: new Vector3(0, SHED_ROOF_RISE * 0.5f, 0));
+            colliderCenter: new Vector3(0, 0.04f, 0));
+        var roof = t.Find("Part_Roof")!;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var (center, rotation, length) = ShedRoofSlope(side);
+            var slab = ArtParts.BoxChild(roof, "RoofSlope", center, new Vector3(W + 0.3f, 0.08f, length));
+            slab.Transform.LocalRotation = rotation;
+        }
         return root;
     }
 
@@ -458,18 +466,24 @@ public static class PropArt
 
     private const float SHED_ROOF_RISE = 0.45f;
 
+    // One slope of the shed's roof (side -1 front, +1 back), from its eave to the ridge: centre, turn and length of its slab.
+    private static (Vector3 Center, Quaternion Rotation, float Length) ShedRoofSlope(int side)
+    {
+        const float EAVE = 1.5f * 0.5f + 0.18f;
+        var from = new Vector3(0, -0.05f, side * EAVE);
+        var to = new Vector3(0, SHED_ROOF_RISE, 0);
+        var rot = MathEx.FromToRotation(Vector3.UnitZ, Vector3.Normalize(to - from));
+        return ((from + to) * 0.5f, rot, Vector3.Distance(from, to) + 0.08f);
+    }
+
     private static Mesh ShedRoofMesh => ArtMeshes.Get("Prop/ShedRoof", () =>
     {
         var b = new ShapeBuilder();
-        const float W = 1.8f, D = 1.5f, EAVE = D * 0.5f + 0.18f;
+        const float W = 1.8f, D = 1.5f;
         for (int side = -1; side <= 1; side += 2)
         {
-            var from = new Vector3(0, -0.05f, side * EAVE);
-            var to = new Vector3(0, SHED_ROOF_RISE, 0);
-            var dir = Vector3.Normalize(to - from);
-            var rot = MathEx.FromToRotation(Vector3.UnitZ, dir);
-            float len = Vector3.Distance(from, to) + 0.08f;
-            b.Add(ArtMeshes.SoftCube, Matrix4x4.CreateScale(W + 0.3f, 0.08f, len) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation((from + to) * 0.5f), Palette.Roof);
+            var (center, rot, len) = ShedRoofSlope(side);
+            b.Add(ArtMeshes.SoftCube, Matrix4x4.CreateScale(W + 0.3f, 0.08f, len) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(center), Palette.Roof);
         }
         b.Add(ArtMeshes.Prism, new Vector3(0, 0, 0), new Vector3(W, SHED_ROOF_RISE - 0.06f, D), ArtPalette.ShedWall);
         b.Cylinder(new Vector3(0, SHED_ROOF_RISE + 0.02f, 0), 0.1f, W + 0.34f, ArtPalette.Shade(Palette.Roof, 0.82f), new Vector3(0, 0, 90f));
