@@ -48,16 +48,16 @@ public class ServicesFrameBenchmarks
     [GlobalSetup(Target = nameof(WithoutServices))]
     public void SetupWithout()
     {
-        Start(GameplayScene.Name);
+        Start(GameplayScene.NAME);
         host.StepFrames(300);
     }
 
     [GlobalSetup(Target = nameof(WithServices))]
     public void SetupWith()
     {
-        Start(GameScenes.FirstScene);
+        Start(GameScenes.FIRST_SCENE);
         host.StepFrames(480); // splash, consent, ads, remote values, the level placed
-        if (SceneManager.ActiveScene.Name != GameplayScene.Name || AdManager.instance is not { IsAdmobInit: true } ads)
+        if (SceneManager.ActiveScene.Name != GameplayScene.NAME || AdManager.instance is not { IsAdmobInit: true } ads)
             throw new InvalidOperationException("the services did not start from the splash");
         ads.HideAdmobAppOpenAd = true;
         GameLoop.Current!.NotifyPause(true);

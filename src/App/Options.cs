@@ -22,7 +22,7 @@ internal sealed class Options
     public bool Offline;
     public string? RemoteConfig;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE] [--ask-consent] [--offline] [--remote-config FILE|URL]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE] [--ask-consent] [--offline] [--remote-config FILE|URL]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -75,7 +75,7 @@ internal sealed class Options
                     { error = "--remote-config needs a file or an http(s) address"; return null; }
                     break;
                 case "--help" or "-h": o.Help = true; return o;
-                default: error = $"unknown argument {LogText.Quote(a)}; {Usage}"; return null;
+                default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;
             }
         }
         return o;

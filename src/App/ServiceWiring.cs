@@ -31,9 +31,9 @@ internal static class ServiceWiring
         Services.Ads = ads;
         string? source = options.RemoteConfig;
         if (source != null && SystemUrlOpener.WebAddress(source) == null) source = Path.GetFullPath(source);
-        Services.RemoteConfig = new LocalRemoteConfig(source ?? Path.Combine(dataDir, LocalRemoteConfig.DefaultFileName), source != null, dataDir, clock);
+        Services.RemoteConfig = new LocalRemoteConfig(source ?? Path.Combine(dataDir, LocalRemoteConfig.DEFAULT_FILE_NAME), source != null, dataDir, clock);
         bool ask = options.AskConsent || Settings.GetInt(ASK_CONSENT_KEY) == 1;
-        Services.Consent = new LocalConsentService(Path.Combine(dataDir, LocalConsentService.FileName), ask);
+        Services.Consent = new LocalConsentService(Path.Combine(dataDir, LocalConsentService.FILE_NAME), ask);
         Services.UrlOpener = new SystemUrlOpener(launchBrowser: !headless);
     }
 }

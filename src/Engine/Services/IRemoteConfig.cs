@@ -4,7 +4,7 @@ namespace Yardwork.Engine;
 /// Remote configuration: a dependency check, a fetch served from a cache while it is younger than the
 /// expiry, activation of the fetched values, and reading them by key. Values read before an activation are
 /// the defaults (empty). The tasks end off the main thread: continue them with
-/// <see cref="MainThreadTasks.ContinueOnMainThread(Task, Action{Task})"/>.
+/// <see cref="MainThreadTasks"/>.
 /// </summary>
 public interface IRemoteConfig
 {

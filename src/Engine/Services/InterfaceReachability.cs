@@ -11,7 +11,7 @@ namespace Yardwork.Engine;
 public sealed class InterfaceReachability : INetworkReachability, IDisposable
 {
     /// <summary>Seconds between refreshes when the system reports no change.</summary>
-    public const int RefreshSeconds = 5;
+    public const int REFRESH_SECONDS = 5;
 
     private readonly Timer timer;
     private volatile int reachability = (int)NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -19,10 +19,10 @@ public sealed class InterfaceReachability : INetworkReachability, IDisposable
     private bool subscribed;
     private bool disposed;
 
-    /// <summary>Starts watching: a first refresh now, then on network changes and every <see cref="RefreshSeconds"/> s.</summary>
+    /// <summary>Starts watching: a first refresh now, then on network changes and every <see cref="REFRESH_SECONDS"/> s.</summary>
     public InterfaceReachability()
     {
-        timer = new Timer(static s => ((InterfaceReachability)s!).Refresh(), this, TimeSpan.Zero, TimeSpan.FromSeconds(RefreshSeconds));
+        timer = new Timer(static s => ((InterfaceReachability)s!).Refresh(), this, TimeSpan.Zero, TimeSpan.FromSeconds(REFRESH_SECONDS));
         try
         {
             NetworkChange.NetworkAddressChanged += OnAddressChanged;
@@ -31,7 +31,7 @@ public sealed class InterfaceReachability : INetworkReachability, IDisposable
         }
         catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException)
         {
-            Log.Warning("InterfaceReachability: no network-change events here ({0}); checking every {1} s", e.Message, RefreshSeconds);
+            Log.Warning("InterfaceReachability: no network-change events here ({0}); checking every {1} s", e.Message, REFRESH_SECONDS);
         }
     }
 

@@ -16,11 +16,11 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     private readonly Dictionary<string, AdKind> fullScreenUnits = new()
     {
-        [AdTestUnits.Interstitial] = AdKind.Interstitial,
-        [AdTestUnits.Rewarded] = AdKind.Rewarded,
-        [AdTestUnits.AppOpen] = AdKind.AppOpen,
+        [AdTestUnits.INTERSTITIAL] = AdKind.Interstitial,
+        [AdTestUnits.REWARDED] = AdKind.Rewarded,
+        [AdTestUnits.APP_OPEN] = AdKind.AppOpen,
     };
-    private readonly HashSet<string> bannerUnits = new() { AdTestUnits.Banner };
+    private readonly HashSet<string> bannerUnits = new() { AdTestUnits.BANNER };
     private readonly List<Action> waitingForInit = new();
     private bool initialized;
 

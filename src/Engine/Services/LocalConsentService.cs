@@ -6,13 +6,13 @@ namespace Yardwork.Engine;
 /// <summary>
 /// The desktop's consent service. Unless it is asked to require consent it answers NotRequired with no form,
 /// so headless runs, tests and the automatic player are never covered. Asked to, it answers Required until a
-/// decision is stored in its own file (<see cref="FileName"/>, apart from the game's settings), Obtained after;
+/// decision is stored in its own file (<see cref="FILE_NAME"/>, apart from the game's settings), Obtained after;
 /// its form is the game's <see cref="ConsentFormOverlay"/>. While the form covers the game the app counts as paused.
 /// </summary>
 public sealed class LocalConsentService : IConsentService
 {
     /// <summary>The decision file's name in the data folder.</summary>
-    public const string FileName = "consent.json";
+    public const string FILE_NAME = "consent.json";
 
     private readonly string? decisionFile;
     private readonly bool askForConsent;

@@ -14,11 +14,11 @@ namespace Yardwork.Engine;
 public sealed class LocalRemoteConfig : IRemoteConfig
 {
     /// <summary>The document's default name in the data folder.</summary>
-    public const string DefaultFileName = "remote-config.json";
+    public const string DEFAULT_FILE_NAME = "remote-config.json";
     /// <summary>The cache's name in the data folder.</summary>
-    public const string CacheFileName = "remote-config-cache.json";
+    public const string CACHE_FILE_NAME = "remote-config-cache.json";
     /// <summary>The largest document read, in bytes.</summary>
-    public const int MaxDocumentBytes = 1 << 20;
+    public const int MAX_DOCUMENT_BYTES = 1 << 20;
 
     private static readonly Lazy<HttpClient> http = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(10) });
 
@@ -38,7 +38,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     {
         this.source = string.IsNullOrWhiteSpace(source) ? null : source;
         this.sourceRequired = sourceRequired;
-        cacheFile = dataDir != null && clock != null ? Path.Combine(dataDir, CacheFileName) : null;
+        cacheFile = dataDir != null && clock != null ? Path.Combine(dataDir, CACHE_FILE_NAME) : null;
         this.clock = clock;
     }
 
@@ -73,7 +73,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
                 fetched = new Dictionary<string, string>();
                 return Task.CompletedTask;
             }
-            if (new FileInfo(source).Length > MaxDocumentBytes) throw new RemoteConfigException($"{source} is larger than {MaxDocumentBytes} bytes");
+            if (new FileInfo(source).Length > MAX_DOCUMENT_BYTES) throw new RemoteConfigException($"{source} is larger than {MAX_DOCUMENT_BYTES} bytes");
             var values = Parse(File.ReadAllText(source), Path.GetFileName(source));
             fetched = values;
             WriteCache(stamp, values);
@@ -92,9 +92,9 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         {
             using var response = await http.Value.GetAsync(address, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) throw new RemoteConfigException($"{address} answered {(int)response.StatusCode} {response.ReasonPhrase}");
-            if (response.Content.Headers.ContentLength > MaxDocumentBytes) throw new RemoteConfigException($"{address} sent more than {MaxDocumentBytes} bytes");
+            if (response.Content.Headers.ContentLength > MAX_DOCUMENT_BYTES) throw new RemoteConfigException($"{address} sent more than {MAX_DOCUMENT_BYTES} bytes");
             text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-            if (text.Length > MaxDocumentBytes) throw new RemoteConfigException($"{address} sent more than {MaxDocumentBytes} bytes");
+            if (text.Length > MAX_DOCUMENT_BYTES) throw new RemoteConfigException($"{address} sent more than {MAX_DOCUMENT_BYTES} bytes");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
         {

@@ -12,18 +12,30 @@ public static class MainThreadTasks
     {
         var loop = GameLoop.Current;
         if (loop == null || loop.IsShutDown) return Task.CompletedTask;
-        return task.ContinueWith(t =>
-        {
-            try { continuation(t); }
-            catch (Exception e) { loop.ReportException(e, null, "task continuation"); }
-        }, CancellationToken.None, TaskContinuationOptions.None, loop.MainThread.TaskScheduler);
+        return task.ContinueWith(t => Run(loop, () => continuation(t)), CancellationToken.None, TaskContinuationOptions.None, loop.MainThread.TaskScheduler);
     }
 
-    /// <summary>Runs <paramref name="continuation"/> on the main thread after <paramref name="task"/> ends, as the untyped overload.</summary>
-    public static Task ContinueOnMainThread<T>(this Task<T> task, Action<Task<T>> continuation) =>
-        ((Task)task).ContinueOnMainThread(_ => continuation(task));
+    /// <summary>
+    /// Runs <paramref name="continuation"/> on the main thread in the frame after <paramref name="task"/> ends,
+    /// with the task and its value (default when it faulted or was canceled: the task tells which).
+    /// </summary>
+    public static Task ContinueOnMainThread<T>(this Task<T> task, Action<Task<T>, T?> continuation)
+    {
+        var loop = GameLoop.Current;
+        if (loop == null || loop.IsShutDown) return Task.CompletedTask;
+        return task.ContinueWith(async ended =>
+        {
+            // the task has ended, so this await does not wait: it only reads the value
+            T? value = default;
+            try { value = await ended; }
+            catch (Exception) when (ended.IsFaulted || ended.IsCanceled) { /* the task keeps its fault for the continuation */ }
+            Run(loop, () => continuation(ended, value));
+        }, CancellationToken.None, TaskContinuationOptions.None, loop.MainThread.TaskScheduler).Unwrap();
+    }
 
-    /// <summary>The value of a task that has run to completion, else <paramref name="fallback"/>; never waits.</summary>
-    public static T ValueOrDefault<T>(this Task<T> task, T fallback) =>
-        task.IsCompletedSuccessfully ? task.GetAwaiter().GetResult() : fallback;
+    private static void Run(GameLoop loop, Action continuation)
+    {
+        try { continuation(); }
+        catch (Exception e) { loop.ReportException(e, null, "task continuation"); }
+    }
 }

@@ -6,7 +6,7 @@
 /// </summary>
 public static class ServicesRig
 {
-    public const string Name = "Services";
+    public const string NAME = "Services";
     /// <summary>Above the gameplay screen's canvases (0 to 30).</summary>
     public const int CANVAS_ORDER = 1000;
     /// <summary>Bottom centre: clear of the progress widgets at the top and of the joystick and tool buttons in the bottom corners.</summary>
@@ -20,7 +20,7 @@ public static class ServicesRig
 
     public static SceneObject Build(Scene scene)
     {
-        var canvas = UiFactory.Canvas(scene, Name, CANVAS_ORDER);
+        var canvas = UiFactory.Canvas(scene, NAME, CANVAS_ORDER);
         var root = canvas.SceneObject;
         var t = root.Transform;
 

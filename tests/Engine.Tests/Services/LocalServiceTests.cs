@@ -49,20 +49,20 @@ public sealed class LocalServiceTests : IDisposable
 
     private string Document(string json)
     {
-        string path = Path.Combine(dir, LocalRemoteConfig.DefaultFileName);
+        string path = Path.Combine(dir, LocalRemoteConfig.DEFAULT_FILE_NAME);
         File.WriteAllText(path, json);
         return path;
     }
 
     [Fact]
-    public void Values_are_defaults_until_activation_then_the_documents()
+    public async Task Values_are_defaults_until_activation_then_the_documents()
     {
         var host = new EngineTestHost();
         var config = Config(host, Document("{\"hide_all_ads\": true, \"show_task_1_inter\": \"yes\", \"n\": 3, \"nothing\": null}"));
         var fetch = config.FetchAsync(TimeSpan.FromHours(1));
         Assert.True(fetch.IsCompletedSuccessfully);
         Assert.False(config.GetValue("hide_all_ads").HasValue);
-        Assert.True(config.ActivateAsync().ValueOrDefault(false));
+        Assert.True(await config.ActivateAsync());
         Assert.True(config.GetValue("hide_all_ads").BooleanValue);
         Assert.True(config.GetValue("show_task_1_inter").BooleanValue);
         Assert.Equal("3", config.GetValue("n").StringValue);
@@ -74,14 +74,14 @@ public sealed class LocalServiceTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[true, false]")]
     [InlineData("\"hide_all_ads\"")]
-    public void A_malformed_document_faults_the_fetch_and_the_defaults_stay(string json)
+    public async Task A_malformed_document_faults_the_fetch_and_the_defaults_stay(string json)
     {
         var host = new EngineTestHost();
         var config = Config(host, Document(json));
         var fetch = config.FetchAsync(TimeSpan.FromHours(1));
         Assert.True(fetch.IsFaulted);
         Assert.IsType<RemoteConfigException>(fetch.Exception!.GetBaseException());
-        Assert.False(config.ActivateAsync().ValueOrDefault(true));
+        Assert.False(await config.ActivateAsync());
         Assert.False(config.GetValue("hide_all_ads").HasValue);
     }
 
@@ -111,7 +111,7 @@ public sealed class LocalServiceTests : IDisposable
         Assert.True(cached.FetchAsync(TimeSpan.FromHours(1)).IsCompletedSuccessfully);
         cached.ActivateAsync();
         Assert.True(cached.GetValue("hide_all_ads").BooleanValue);
-        Assert.True(File.Exists(Path.Combine(dir, LocalRemoteConfig.CacheFileName)));
+        Assert.True(File.Exists(Path.Combine(dir, LocalRemoteConfig.CACHE_FILE_NAME)));
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class LocalServiceTests : IDisposable
     public void Not_asked_to_the_service_answers_NotRequired_without_a_form()
     {
         var host = new EngineTestHost();
-        var consent = new LocalConsentService(Path.Combine(dir, LocalConsentService.FileName), askForConsent: false);
+        var consent = new LocalConsentService(Path.Combine(dir, LocalConsentService.FILE_NAME), askForConsent: false);
         string? error = "unset";
         consent.RequestConsentInfoUpdate(new ConsentRequestParameters(), e => error = e);
         Assert.Equal(ConsentStatus.Unknown, consent.ConsentStatus);
@@ -177,7 +177,7 @@ public sealed class LocalServiceTests : IDisposable
     {
         var host = new EngineTestHost();
         var overlay = FormOverlay(host);
-        string file = Path.Combine(dir, LocalConsentService.FileName);
+        string file = Path.Combine(dir, LocalConsentService.FILE_NAME);
         var consent = new LocalConsentService(file, askForConsent: true);
         consent.RequestConsentInfoUpdate(new ConsentRequestParameters(), _ => { });
         host.Step();
@@ -205,7 +205,7 @@ public sealed class LocalServiceTests : IDisposable
     public void A_form_without_an_overlay_is_dismissed_with_an_error_and_an_unreadable_decision_asks_again()
     {
         var host = new EngineTestHost();
-        string file = Path.Combine(dir, LocalConsentService.FileName);
+        string file = Path.Combine(dir, LocalConsentService.FILE_NAME);
         File.WriteAllText(file, "{ broken");
         var consent = new LocalConsentService(file, askForConsent: true);
         consent.RequestConsentInfoUpdate(new ConsentRequestParameters(), _ => { });
@@ -253,12 +253,12 @@ public sealed class LocalServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AdKind.Interstitial, AdTestUnits.Interstitial, true, null)]
-    [InlineData(AdKind.Rewarded, AdTestUnits.Rewarded, true, null)]
-    [InlineData(AdKind.AppOpen, AdTestUnits.AppOpen, true, null)]
-    [InlineData(AdKind.Interstitial, AdTestUnits.Interstitial, false, "no network")]
+    [InlineData(AdKind.Interstitial, AdTestUnits.INTERSTITIAL, true, null)]
+    [InlineData(AdKind.Rewarded, AdTestUnits.REWARDED, true, null)]
+    [InlineData(AdKind.AppOpen, AdTestUnits.APP_OPEN, true, null)]
+    [InlineData(AdKind.Interstitial, AdTestUnits.INTERSTITIAL, false, "no network")]
     [InlineData(AdKind.Interstitial, "ca-app-pub-0000000000000000/0000000002", true, "unknown ad unit")]
-    [InlineData(AdKind.Rewarded, AdTestUnits.Interstitial, true, "is not a Rewarded unit")]
+    [InlineData(AdKind.Rewarded, AdTestUnits.INTERSTITIAL, true, "is not a Rewarded unit")]
     public void A_load_answers_after_its_latency_with_an_ad_or_an_error_text(AdKind kind, string unit, bool online, string? error)
     {
         var host = new EngineTestHost();
@@ -297,7 +297,7 @@ public sealed class LocalServiceTests : IDisposable
         var host = new EngineTestHost();
         var overlay = AdOverlay(host);
         var pauses = host.Spawn<PauseProbe>();
-        var (ad, _) = LoadNow(host, new LocalAdNetwork(), AdKind.Rewarded, AdTestUnits.Rewarded);
+        var (ad, _) = LoadNow(host, new LocalAdNetwork(), AdKind.Rewarded, AdTestUnits.REWARDED);
         int rewards = 0, closes = 0;
         ad!.Closed += () => closes++;
         ad.Show(() => rewards++);
@@ -326,7 +326,7 @@ public sealed class LocalServiceTests : IDisposable
     public void Without_an_overlay_a_show_fails_with_a_reason()
     {
         var host = new EngineTestHost();
-        var (ad, _) = LoadNow(host, new LocalAdNetwork(), AdKind.Interstitial, AdTestUnits.Interstitial);
+        var (ad, _) = LoadNow(host, new LocalAdNetwork(), AdKind.Interstitial, AdTestUnits.INTERSTITIAL);
         string? failure = null;
         ad!.FailedToShow += e => failure = e;
         ad.Show();
@@ -339,7 +339,7 @@ public sealed class LocalServiceTests : IDisposable
     {
         var host = new EngineTestHost();
         var overlay = AdOverlay(host);
-        var banner = new LocalAdNetwork().CreateBanner(AdTestUnits.Banner, AdPosition.Bottom);
+        var banner = new LocalAdNetwork().CreateBanner(AdTestUnits.BANNER, AdPosition.Bottom);
         banner.Load();
         Assert.False(banner.IsShown);
         host.StepSeconds(LocalAdNetwork.LOAD_SECONDS + 0.05);

@@ -27,7 +27,7 @@ public class LoopSynchronizationContextTests
         var host = new EngineTestHost();
         var source = new TaskCompletionSource<int>();
         int continued = 0, awaited = 0;
-        source.Task.ContinueOnMainThread(t => continued = t.ValueOrDefault(-1));
+        source.Task.ContinueOnMainThread((_, value) => continued = value);
         host.Spawn<AwaitProbe>().Begin(source.Task, v => awaited = v);
         host.Step();
         var worker = new Thread(() => source.SetResult(7));

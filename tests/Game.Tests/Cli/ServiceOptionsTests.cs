@@ -107,7 +107,7 @@ public sealed class ServiceOptionsTests : IDisposable
     [Fact]
     public void The_apps_own_units_from_the_settings_fill_like_the_test_units()
     {
-        File.WriteAllText(Path.Combine(Data, SettingsStore.FileName),
+        File.WriteAllText(Path.Combine(Data, SettingsStore.FILE_NAME),
             "{ \"ints\": {}, \"strings\": { \"ads.bannerUnit\": \"ca-app-pub-1234567890123456/1111111111\", \"ads.interstitialUnit\": \"ca-app-pub-1234567890123456/2222222222\", " +
             "\"ads.rewardedUnit\": \"ca-app-pub-1234567890123456/3333333333\", \"ads.appOpenUnit\": \"ca-app-pub-1234567890123456/4444444444\" } }");
         Assert.True((bool)RunReport()["adsInitialized"]!);

@@ -99,9 +99,9 @@ public class AdManagerTests
         SceneManager.ActiveScene.Add(obj);
         game.Step();
         ads.InitializeMobileAds();
-        Assert.Contains((AdKind.Interstitial, AdTestUnits.Interstitial), network.loads);
-        Assert.Contains((AdKind.AppOpen, AdTestUnits.AppOpen), network.loads);
-        Assert.Contains((AdKind.Rewarded, AdTestUnits.Rewarded), network.loads);
+        Assert.Contains((AdKind.Interstitial, AdTestUnits.INTERSTITIAL), network.loads);
+        Assert.Contains((AdKind.AppOpen, AdTestUnits.APP_OPEN), network.loads);
+        Assert.Contains((AdKind.Rewarded, AdTestUnits.REWARDED), network.loads);
     }
 
     [Theory]

@@ -27,18 +27,18 @@ public sealed class LiveAdUnitsTests
             Settings.SetString(LiveAdUnits.REWARDED_KEY, set == "malformed" ? "ca-app-pub-1234/3333; rm -rf ~" : REWARDED);
             if (set != "no app-open") Settings.SetString(LiveAdUnits.APP_OPEN_KEY, " " + APP_OPEN + " ");
         }
-        SceneManager.LoadScene(GameScenes.FirstScene);
+        SceneManager.LoadScene(GameScenes.FIRST_SCENE);
         game.StepSeconds(SplashScene.SWITCH_TIME + 3); // consent, then ads initialised
         var ads = AdManager.instance!;
         Assert.Equal(!live, ads.EnableTestAds);
         string[] expected = live
             ? new[] { INTERSTITIAL, APP_OPEN, REWARDED }
-            : new[] { AdTestUnits.Interstitial, AdTestUnits.AppOpen, AdTestUnits.Rewarded };
+            : new[] { AdTestUnits.INTERSTITIAL, AdTestUnits.APP_OPEN, AdTestUnits.REWARDED };
         Assert.Equal(expected, network.loads.Select(l => l.unit).ToArray());
         ads.HideAdmobAppOpenAd = true;
         GameLoop.Current!.NotifyPause(true);
         GameLoop.Current!.NotifyPause(false);
-        Assert.Equal(live ? BANNER : AdTestUnits.Banner, Assert.Single(network.banners).UnitId);
+        Assert.Equal(live ? BANNER : AdTestUnits.BANNER, Assert.Single(network.banners).UnitId);
         var warnings = game.Host.CapturedLog.At(LogLevel.Warning).ToList();
         if (warning == null) Assert.Empty(warnings);
         else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal));

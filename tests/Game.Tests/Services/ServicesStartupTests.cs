@@ -15,7 +15,7 @@ public sealed class ServicesStartupTests : IDisposable
         var game = new GameTestHost(tutorialComplete: tutorialComplete);
         Input.Raw.ScreenWidth = width;
         Input.Raw.ScreenHeight = height;
-        SceneManager.LoadScene(GameScenes.FirstScene);
+        SceneManager.LoadScene(GameScenes.FIRST_SCENE);
         game.Step();
         return game;
     }
@@ -54,14 +54,14 @@ public sealed class ServicesStartupTests : IDisposable
     public void A_start_from_the_splash_runs_every_service_once_in_order_and_leaves_nothing_over_the_hud()
     {
         var game = FromSplash(tutorialComplete: false);
-        var kept = Named(ServicesRig.Name);
+        var kept = Named(ServicesRig.NAME);
         Assert.Same(SceneManager.KeptScene, kept.Scene);
         Assert.NotNull(kept.GetComponent<AdManager>());
         Assert.NotNull(kept.GetComponent<InternetManager>());
         Assert.NotNull(kept.GetComponent<GDPRScript>());
         Assert.NotNull(kept.GetComponent<FirebaseSafeInit>());
         game.StepSeconds(SplashScene.SWITCH_TIME + 0.1);
-        Assert.Equal(GameplayScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(GameplayScene.NAME, SceneManager.ActiveScene.Name);
         game.StepSeconds(4);
 
         var lines = game.Host.CapturedLog.Entries.Select(e => e.Message).ToList();
@@ -90,7 +90,7 @@ public sealed class ServicesStartupTests : IDisposable
     {
         var game = FromSplash();
         game.StepSeconds(SplashScene.SWITCH_TIME + 0.5);
-        Assert.Equal(GameplayScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(GameplayScene.NAME, SceneManager.ActiveScene.Name);
         var net = new FixedReachability(NetworkReachability.NotReachable);
         Services.Reachability = net;
         game.Step(2);
@@ -134,12 +134,12 @@ public sealed class ServicesStartupTests : IDisposable
     public void Asked_for_consent_the_form_covers_the_game_across_the_switch_and_the_decision_brings_the_ads_and_the_banner()
     {
         var game = FromSplash();
-        string file = Path.Combine(dir, LocalConsentService.FileName);
+        string file = Path.Combine(dir, LocalConsentService.FILE_NAME);
         Services.Consent = new LocalConsentService(file, askForConsent: true);
         game.StepSeconds(1.2);
         Assert.Equal("ConsentPanel", ServicesReport.CoveringOverlay(AdManager.instance));
         game.StepSeconds(SplashScene.SWITCH_TIME + 1);
-        Assert.Equal(GameplayScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(GameplayScene.NAME, SceneManager.ActiveScene.Name);
         Assert.Equal("ConsentPanel", ServicesReport.CoveringOverlay(AdManager.instance));
         Assert.False(AdManager.instance!.IsAdmobInit); // no ads before the decision
 

@@ -71,10 +71,10 @@ public class AdManager : Behaviour
     {
         if (EnableTestAds)
         {
-            bannerId = AdTestUnits.Banner;
-            interstitialId = AdTestUnits.Interstitial;
-            rewardedId = AdTestUnits.Rewarded;
-            appOpenId = AdTestUnits.AppOpen;
+            bannerId = AdTestUnits.BANNER;
+            interstitialId = AdTestUnits.INTERSTITIAL;
+            rewardedId = AdTestUnits.REWARDED;
+            appOpenId = AdTestUnits.APP_OPEN;
         }
         else
         {

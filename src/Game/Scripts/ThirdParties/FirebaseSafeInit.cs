@@ -17,14 +17,13 @@ public class FirebaseSafeInit : Behaviour
 
     private void InitializeFirebaseCoroutine()
     {
-        Services.RemoteConfig.CheckAndFixDependenciesAsync().ContinueOnMainThread(task =>
+        Services.RemoteConfig.CheckAndFixDependenciesAsync().ContinueOnMainThread((task, status) =>
         {
             if (task.IsFaulted || task.IsCanceled)
             {
                 Log.Error("Firebase check failed.");
                 return;
             }
-            var status = task.ValueOrDefault(DependencyStatus.UnavailableOther);
             if (status != DependencyStatus.Available)
             {
                 Log.Error("Firebase not available: {0}", status);
@@ -57,7 +56,7 @@ public class FirebaseSafeInit : Behaviour
 
     private void ActivateFetchedData()
     {
-        Services.RemoteConfig.ActivateAsync().ContinueOnMainThread(_ =>
+        Services.RemoteConfig.ActivateAsync().ContinueOnMainThread((_, _) =>
         {
             Log.Info("Remote Config values activated.");
             var ads = AdManager.instance;
