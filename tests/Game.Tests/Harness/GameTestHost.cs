@@ -19,6 +19,9 @@ internal sealed class GameTestHost
         SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), false);
         SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), false);
         SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), false);
+        Item.cachedActiveCamera = null; // a camera of an earlier test's scene
+        Item.lastCameraCheckTime = 0f;
+        Vibration.Service = new DesktopVibration();
         GameRandom.InitState(seed);
         if (tutorialComplete) PrefKeys.TutorialComplete = 1;
         if (currentLevel != 0) PrefKeys.CurrentLevel = currentLevel;
