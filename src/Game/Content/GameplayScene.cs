@@ -15,5 +15,6 @@ public static class GameplayScene
         SoundRig.AddAudioManager(scene); // removes itself when the splash's is already there
         var hud = GameplayHud.Build(scene); // it wires the screen to what the scene holds
         SortingStage.Build(scene, hud);
+        DesktopControlsRig.Build(scene);
     }
 }
