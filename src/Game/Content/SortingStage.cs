@@ -15,7 +15,7 @@ public static class SortingStage
     /// <summary>The base length of a merge's pop (seconds); the merge lasts 1.5 times this.</summary>
     public const float MERGE_DURATION = 0.3f;
     public const int PANEL_ORDER = 5;
-    public const string CameraName = "SortingCamera";
+    public const string CAMERA_NAME = "SortingCamera";
 
     public static readonly Color Backdrop = Color.FromHex("#CFE8E3");
     public static readonly Color BackdropBand = Color.FromHex("#B9DDD6");
@@ -32,7 +32,7 @@ public static class SortingStage
         stage.Transform.Position = Center;
         BuildBackdrop(stage.Transform);
 
-        var camObj = new SceneObject(CameraName, stage.Transform) { Tag = Camera.MainCameraTag };
+        var camObj = new SceneObject(CAMERA_NAME, stage.Transform) { Tag = Camera.MAIN_CAMERA_TAG };
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = FIELD_OF_VIEW;
         cam.BackgroundColor = Backdrop;

@@ -36,7 +36,7 @@ public sealed class ShelfLayoutTests
                     if (MathF.Abs(anchor.Z - PLANE_Z) > 1e-4f || MathF.Abs(triggerCentre.Z - PLANE_Z) > 1e-4f)
                         faults.Add($"{n}/{box.Name}/{slot.Name}: anchor z {anchor.Z}, trigger z {triggerCentre.Z}");
                     // the whole height a good may take must be on screen, clear of the progress panel at the top
-                    foreach (var p in new[] { anchor + new Vector3(-0.21f, 0f, 0f), anchor + new Vector3(0.21f, GoodsArt.MaxHeight, 0f) })
+                    foreach (var p in new[] { anchor + new Vector3(-0.21f, 0f, 0f), anchor + new Vector3(0.21f, GoodsArt.MAX_HEIGHT, 0f) })
                     {
                         var s = rig.Camera.WorldToScreenPoint(p);
                         if (s.Z <= 0f || s.X < 10f || s.X > Screen.Width - 10f || s.Y < 10f || s.Y > Screen.Height - 130f)

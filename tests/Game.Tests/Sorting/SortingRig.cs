@@ -20,8 +20,8 @@ internal sealed class SortingRig
     {
         Game = new GameTestHost(tutorialComplete: tutorialComplete, seed: seed);
         Scene = Game.StartEmptyScene();
-        var camObj = Scene.CreateObject(SortingStage.CameraName);
-        camObj.Tag = Camera.MainCameraTag;
+        var camObj = Scene.CreateObject(SortingStage.CAMERA_NAME);
+        camObj.Tag = Camera.MAIN_CAMERA_TAG;
         Camera = camObj.AddComponent<Camera>();
         Camera.FieldOfView = SortingStage.FIELD_OF_VIEW;
         camObj.Transform.Position = SortingStage.CameraPosition;

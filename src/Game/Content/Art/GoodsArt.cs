@@ -7,7 +7,7 @@
 public static class GoodsArt
 {
     /// <summary>Widest and tallest any kind may be.</summary>
-    public const float MaxWidth = 0.42f, MaxHeight = 0.48f, MaxDepth = 0.36f;
+    public const float MAX_WIDTH = 0.42f, MAX_HEIGHT = 0.48f, MAX_DEPTH = 0.36f;
 
     private static readonly GoodsKind[] kinds = Enum.GetValues<GoodsKind>();
     private static Item[]? templates;

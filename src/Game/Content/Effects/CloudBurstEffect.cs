@@ -1,53 +1,64 @@
 /// <summary>
-/// A one-shot puff of soft white clouds, played where a finished task object vanishes. Does not play on
-/// its own: call Play. Particles live in the world, so hiding what it sat beside does not move them.
+/// The puff of dust where a demolished object vanishes: one burst of soft pale clouds that swell, drift up
+/// and fade. Built once per demolition point and played when its object is gone.
 /// </summary>
 public static class CloudBurstEffect
 {
-    public const string Name = "CloudBurst";
-    public const int PUFFS = 22;
-    public const float Radius = 0.7f;
-    public const float MinLifetime = 0.55f, MaxLifetime = 0.95f;
-    public const float MinSpeed = 0.8f, MaxSpeed = 2.2f;
-    public const float MinSize = 0.35f, MaxSize = 0.75f;
+    public const string NAME = "CloudBurst";
 
-    public static readonly Color Cloud = Color.FromHex("#FFFFFF");
-    public static readonly Color CloudShade = Color.FromHex("#E4ECF2");
+    public const int PUFFS = 34;
+    public const float MIN_LIFETIME = 0.7f;
+    public const float MAX_LIFETIME = 1.2f;
+    public const float MIN_SPEED = 0.6f;
+    public const float MAX_SPEED = 1.6f;
+    public const float MIN_SIZE = 0.35f;
+    public const float MAX_SIZE = 0.75f;
+    /// <summary>How much a puff has grown when it fades out.</summary>
+    public const float SWELL = 2.2f;
+    public const float RISE = 0.5f;
 
-    /// <summary>A new template (outside every scene): a particle system that bursts once when played.</summary>
-    public static SceneObject Build()
+    public static readonly Color Dust = Color.FromHex("#E3D7C1");
+    public static readonly Color Air = Color.FromHex("#FFFFFF");
+
+    /// <summary>A new template, stopped: a burst of <see cref="PUFFS"/> clouds from a ball of <paramref name="radius"/> metres round its origin.</summary>
+    public static SceneObject Build(float radius)
     {
-        var root = new SceneObject(Name);
+        var root = new SceneObject(NAME);
         var ps = root.AddComponent<ParticleSystem>();
         var main = ps.Main;
         main.PlayOnAwake = false;
         main.Loop = false;
-        main.Duration = MaxLifetime;
+        main.Duration = MAX_LIFETIME;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
         main.MaxParticles = PUFFS;
-        main.StartLifetime = new MinMaxCurve(MinLifetime, MaxLifetime);
-        main.StartSpeed = new MinMaxCurve(MinSpeed, MaxSpeed);
-        main.StartSize = new MinMaxCurve(MinSize, MaxSize);
+        main.StartLifetime = new MinMaxCurve(MIN_LIFETIME, MAX_LIFETIME);
+        main.StartSpeed = new MinMaxCurve(MIN_SPEED, MAX_SPEED);
+        main.StartSize = new MinMaxCurve(MIN_SIZE, MAX_SIZE);
         main.StartRotation = new MinMaxCurve(0f, 360f);
-        main.StartColor = new MinMaxGradient(Cloud, CloudShade);
-        main.GravityModifier = new MinMaxCurve(-0.15f);
+        main.StartColor = new MinMaxGradient(Dust, Air);
 
-        ps.Emission.RateOverTime = 0f;
-        ps.Emission.SetBursts(new[] { new ParticleBurst(0f, PUFFS) });
+        var emission = ps.Emission;
+        emission.RateOverTime = 0f;
+        emission.SetBursts(new[] { new ParticleBurst(0f, PUFFS) });
 
         var shape = ps.Shape;
         shape.ShapeType = ParticleSystemShapeType.Sphere;
-        shape.Radius = Radius;
+        shape.Radius = radius;
 
-        var size = ps.SizeOverLifetime;
-        size.Enabled = true;
-        size.Size = new MinMaxCurve(1f, new AnimationCurve(new Keyframe(0f, 0.5f), new Keyframe(0.3f, 1f), new Keyframe(1f, 1.2f)));
+        var grow = ps.SizeOverLifetime;
+        grow.Enabled = true;
+        grow.Size = new MinMaxCurve(1f, AnimationCurve.EaseInOut(0f, 1f, 1f, SWELL));
+
+        var drift = ps.VelocityOverLifetime;
+        drift.Enabled = true;
+        drift.Space = ParticleSystemSimulationSpace.World;
+        drift.Y = new MinMaxCurve(RISE);
 
         var fade = ps.ColorOverLifetime;
         fade.Enabled = true;
         fade.Color = new MinMaxGradient(new Gradient(
             new[] { new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f) },
-            new[] { new GradientAlphaKey(0.95f, 0f), new GradientAlphaKey(0.85f, 0.5f), new GradientAlphaKey(0f, 1f) }));
+            new[] { new GradientAlphaKey(0.95f, 0f), new GradientAlphaKey(0.85f, 0.45f), new GradientAlphaKey(0f, 1f) }));
 
         ps.Renderer.BlendMode = ParticleBlendMode.Alpha;
         return root;

@@ -98,7 +98,7 @@ public class Item : Behaviour
         }
         else
         {
-            found = SceneObject.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
+            found = SceneObject.FindWithTag(Camera.MAIN_CAMERA_TAG)?.GetComponent<Camera>();
             if (IsUsable(found))
             {
                 if (enableDebugLogs) Log.Info("[Item] Camera cached: Found by MainCamera tag (active and enabled)");
@@ -161,7 +161,7 @@ public class Item : Behaviour
             return;
         }
         var ray = mainCamera!.ScreenPointToRay(new Vector3(touch.Position, 0f));
-        int n = Physics.RaycastNonAlloc(ray, hits, RAYCAST_MAX_DISTANCE, Physics.AllLayers, QueryTriggers.Collide);
+        int n = Physics.RaycastNonAlloc(ray, hits, RAYCAST_MAX_DISTANCE, Physics.ALL_LAYERS, QueryTriggers.Collide);
         if (n == 0)
         {
             if (enableDebugLogs) Log.Info("[Item] Raycast missed - no collider hit");
