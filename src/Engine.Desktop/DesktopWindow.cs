@@ -4,7 +4,7 @@ namespace Yardwork.Engine.Desktop;
 
 /// <summary>
 /// The native window: opened resizable at the size remembered in Settings (default 1280×720), title
-/// "Yardwork"; F11 (the engine's key, so scripts can press it) toggles fullscreen; the engine's target frame rate and vsync apply. Its size is
+/// "Yardwork"; F11 (the engine's key, so scripts can press it) toggles fullscreen; the engine's frame rate (the player's limit, else the game's target) and vsync apply. Its size is
 /// written back to Settings when it closes.
 /// </summary>
 public sealed class DesktopWindow
@@ -15,6 +15,7 @@ public sealed class DesktopWindow
     public const int DefaultWidth = 1280, DefaultHeight = 720;
 
     private int appliedFrameRate = int.MinValue;
+    private bool vsyncOn;
     private int windowedWidth, windowedHeight;
     private int fullscreenWait = -1;
 
@@ -62,6 +63,7 @@ public sealed class DesktopWindow
         IsOpen = true;
         windowedWidth = w; windowedHeight = h;
         Screen.FullScreen = false;
+        vsyncOn = vsync; // stands until the game asks otherwise
         ApplyFrameRate();
         return true;
     }
@@ -109,7 +111,13 @@ public sealed class DesktopWindow
 
     private void ApplyFrameRate()
     {
-        int target = Application.TargetFrameRate;
+        if (Application.VSync is bool want && want != vsyncOn)
+        {
+            vsyncOn = want;
+            if (want) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        int target = Application.EffectiveFrameRate;
         if (target == appliedFrameRate) return;
         appliedFrameRate = target;
         // -1: the display's rate through vsync; otherwise raylib waits out the rest of each frame

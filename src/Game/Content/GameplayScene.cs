@@ -14,6 +14,9 @@ public static class GameplayScene
         SoundRig.AddSoundManager(scene);
         SoundRig.AddAudioManager(scene); // removes itself when the splash's is already there
         GameplayHud.Build(scene); // it wires the screen to what the scene holds
-        DesktopControlsRig.Build(scene);
+        SettingsPanelRig.Build(scene);
+        DesktopControlsRig.Build(scene); // after every button it names
+        scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
+        GameSettings.ApplyStored();
     }
 }
