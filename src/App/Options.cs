@@ -20,7 +20,7 @@ internal sealed class Options
     public bool Version;
     public string? RecordFile;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE] [--help] [--version]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE] [--help] [--version]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -68,7 +68,7 @@ internal sealed class Options
                     break;
                 case "--help" or "-h": o.Help = true; return o;
                 case "--version": o.Version = true; return o;
-                default: error = $"unknown argument {LogText.Quote(a)}; {Usage}"; return null;
+                default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;
             }
         }
         return o;

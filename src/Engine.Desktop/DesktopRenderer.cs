@@ -45,7 +45,7 @@ internal sealed class DesktopRenderer : IRenderer
         scene.Init();
         if (Gl.Loaded)
         {
-            QualitySettings.RendererName = Gl.GetString(Gl.Renderer);
+            QualitySettings.RendererName = Gl.GetString(Gl.RENDERER);
             Log.Info("Window: renderer {0}", QualitySettings.RendererName);
         }
     }
@@ -76,6 +76,7 @@ internal sealed class DesktopRenderer : IRenderer
         ui.Draw(DrawList2D.Frame, h, frame);
         if (pendingScreenshots.Count > 0) WriteScreenshots();
         Raylib.EndDrawing();
+        loop.FrameTimes.ExcludeWait(window.WaitForFrameCap());
         audio.Update();
         if (frame % 300 == 0) gpu.Sweep(frame);
     }

@@ -5,6 +5,8 @@ public static class SettingsArt
 {
     private const int ICON_SIZE = 128;
     private const int TEETH = 8;
+    // a tooth from the ring out, and its half width, in parts of the icon
+    private const float TOOTH_INNER = 0.27f, TOOTH_OUTER = 0.41f, TOOTH_HALF = 0.065f;
 
     private static Sprite? gear, back;
 
@@ -18,8 +20,7 @@ public static class SettingsArt
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
             var n = new Vector2(-d.Y, d.X);
             var centre = new Vector2(0.5f, 0.5f);
-            const float inner = 0.27f, outer = 0.41f, half = 0.065f;
-            c.Polygon(Color.White, centre + d * inner - n * half, centre + d * outer - n * (half * 0.8f), centre + d * outer + n * (half * 0.8f), centre + d * inner + n * half);
+            c.Polygon(Color.White, centre + d * TOOTH_INNER - n * TOOTH_HALF, centre + d * TOOTH_OUTER - n * (TOOTH_HALF * 0.8f), centre + d * TOOTH_OUTER + n * (TOOTH_HALF * 0.8f), centre + d * TOOTH_INNER + n * TOOTH_HALF);
         }
     });
 
