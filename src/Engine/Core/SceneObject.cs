@@ -7,7 +7,7 @@ namespace Yardwork.Engine;
 public sealed class SceneObject : EngineObject
 {
     /// <summary>The tag of objects that were given none.</summary>
-    public const string Untagged = "Untagged";
+    public const string UNTAGGED = "Untagged";
 
     private readonly List<Component> components = new();
     private bool activeSelf = true;
@@ -40,14 +40,14 @@ public sealed class SceneObject : EngineObject
         get => tag;
         set
         {
-            var next = value ?? Untagged;
+            var next = value ?? UNTAGGED;
             if (string.Equals(next, tag, StringComparison.Ordinal)) return;
             var old = tag;
             tag = next;
             TagIndex.Retag(this, old, next);
         }
     }
-    private string tag = Untagged;
+    private string tag = UNTAGGED;
     // place in hierarchy order as of the tag index's last numbering (NumberedAt)
     internal int HierarchyOrder;
     internal int NumberedAt = -1;

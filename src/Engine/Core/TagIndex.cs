@@ -31,8 +31,8 @@ internal static class TagIndex
     /// <summary>An object's tag changed (objects that were never tagged are not listed).</summary>
     public static void Retag(SceneObject obj, string oldTag, string newTag)
     {
-        if (oldTag != SceneObject.Untagged && sets.TryGetValue(oldTag, out var old)) old.Members.Remove(obj);
-        if (newTag == SceneObject.Untagged || obj.IsDestroyed) return;
+        if (oldTag != SceneObject.UNTAGGED && sets.TryGetValue(oldTag, out var old)) old.Members.Remove(obj);
+        if (newTag == SceneObject.UNTAGGED || obj.IsDestroyed) return;
         if (!sets.TryGetValue(newTag, out var set)) sets.Add(newTag, set = new TagSet());
         set.Members.Add(obj);
         set.SortedAt = -1;
@@ -41,7 +41,7 @@ internal static class TagIndex
     /// <summary>A destroyed object leaves its tag's list (removal keeps the order of the rest).</summary>
     public static void Remove(SceneObject obj)
     {
-        if (obj.Tag != SceneObject.Untagged && sets.TryGetValue(obj.Tag, out var set)) set.Members.Remove(obj);
+        if (obj.Tag != SceneObject.UNTAGGED && sets.TryGetValue(obj.Tag, out var set)) set.Members.Remove(obj);
     }
 
     /// <summary>Adds the active objects with the tag in the live scenes to <paramref name="into"/>, in hierarchy order; stops after <paramref name="max"/>.</summary>

@@ -121,7 +121,7 @@ public class SceneTests
         switch (change)
         {
             case TagChange.Retag: a.Tag = "Other"; break;
-            case TagChange.Untag: a.Tag = SceneObject.Untagged; break;
+            case TagChange.Untag: a.Tag = SceneObject.UNTAGGED; break;
             case TagChange.Hide: a1.SetActive(false); break;
             case TagChange.HideParent: a.SetActive(false); break;
             case TagChange.Destroy: Lifecycle.DestroyNow(a); break;
