@@ -7,7 +7,7 @@ namespace Yardwork.Engine;
 public sealed class SceneObject : EngineObject
 {
     /// <summary>The tag of objects that were given none.</summary>
-    public const string Untagged = "Untagged";
+    public const string UNTAGGED = "Untagged";
 
     private readonly List<Component> components = new();
     private bool activeSelf = true;
@@ -35,7 +35,7 @@ public sealed class SceneObject : EngineObject
     public Transform Transform { get; }
 
     /// <summary>The tag; default "Untagged".</summary>
-    public string Tag { get; set; } = Untagged;
+    public string Tag { get; set; } = UNTAGGED;
 
     /// <summary>A free layer number for ray-cast filters; default 0.</summary>
     public int Layer { get; set; }

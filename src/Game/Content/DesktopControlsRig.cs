@@ -41,7 +41,7 @@ public static class DesktopControlsRig
     {
         int chars = Math.Max(key.Length, pad.Length);
         float width = MathF.Max(HINT_HEIGHT, chars * HINT_CHAR_WIDTH + HINT_PADDING);
-        var cap = UiFactory.Image(button.Transform, KeyHint.ObjectName, UiPalette.Panel, 12f);
+        var cap = UiFactory.Image(button.Transform, KeyHint.OBJECT_NAME, UiPalette.Panel, 12f);
         cap.RaycastTarget = false;
         cap.ShadowColor = UiPalette.SteelDark;
         cap.ShadowOffset = new Vector2(0f, -5f);

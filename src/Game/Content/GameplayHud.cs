@@ -92,6 +92,7 @@ public static class GameplayHud
 
         parts.Tutorial = BuildTutorialManager(scene, parts);
         WirePlayerControls(scene, parts);
+        DemolishRig.WireButton(scene, parts.DemolishButton);
         return parts;
     }
 

@@ -136,8 +136,8 @@ public static class UiArt
     public static Sprite Restart => restart ??= Paint("Restart", ICON_SIZE, c =>
     {
         c.Arc(0.5f, 0.5f, 0.27f, 0.1f, 100f, 35f, Color.White);
-        var p = new Vector2(0.5f + 0.27f * MathF.Cos(35f * MathEx.Deg2Rad), 0.5f + 0.27f * MathF.Sin(35f * MathEx.Deg2Rad));
-        var d = new Vector2(MathF.Cos(125f * MathEx.Deg2Rad), MathF.Sin(125f * MathEx.Deg2Rad));
+        var p = new Vector2(0.5f + 0.27f * MathF.Cos(35f * MathEx.DEG2_RAD), 0.5f + 0.27f * MathF.Sin(35f * MathEx.DEG2_RAD));
+        var d = new Vector2(MathF.Cos(125f * MathEx.DEG2_RAD), MathF.Sin(125f * MathEx.DEG2_RAD));
         var n = new Vector2(-d.Y, d.X);
         c.Polygon(Color.White, p + d * 0.15f, p + n * 0.13f, p - n * 0.13f);
     });
@@ -202,11 +202,11 @@ public static class UiArt
 
     private static Sprite Gradient(string name, Color top, Color bottom)
     {
-        const int height = 256;
-        var tex = new Texture2D(2, height, name);
-        for (int y = 0; y < height; y++)
+        const int HEIGHT = 256;
+        var tex = new Texture2D(2, HEIGHT, name);
+        for (int y = 0; y < HEIGHT; y++)
         {
-            var c = Color.Lerp(bottom, top, y / (float)(height - 1));
+            var c = Color.Lerp(bottom, top, y / (float)(HEIGHT - 1));
             tex.SetPixel(0, y, c);
             tex.SetPixel(1, y, c);
         }

@@ -49,7 +49,7 @@ public class HouseCutawayTests
         {
             var cut = PropArt.HouseSideMesh(side, true);
             float top = cut.Vertices.Max(v => v.Y);
-            Assert.InRange(top, 0.2f, PropArt.HouseCutHeight + 0.03f);
+            Assert.InRange(top, 0.2f, PropArt.HOUSE_CUT_HEIGHT + 0.03f);
             Assert.True(PropArt.HouseSideMesh(side, false).Vertices.Max(v => v.Y) > PropArt.HouseSize.Y - 0.05f);
         }
     }

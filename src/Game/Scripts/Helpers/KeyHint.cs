@@ -10,7 +10,7 @@ public class KeyHint : Behaviour
     private static readonly List<KeyHint> live = new();
 
     /// <summary>The name of the key cap object under its button.</summary>
-    public const string ObjectName = "KeyHint";
+    public const string OBJECT_NAME = "KeyHint";
 
     /// <summary>The device whose keys the hints show; None hides them.</summary>
     public static HintDevice Shown { get; private set; }
@@ -49,7 +49,7 @@ public class KeyHint : Behaviour
         var children = button.Children; // read every frame by the layout: no path lookup
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i] is not RectTransform cap || cap.SceneObject.Name != ObjectName) continue;
+            if (children[i] is not RectTransform cap || cap.SceneObject.Name != OBJECT_NAME) continue;
             if (!cap.SceneObject.ActiveSelf || cap.AnchorMin.Y > 0f) return 0f;
             return MathF.Max(0f, cap.SizeDelta.Y * 0.5f - cap.AnchoredPosition.Y);
         }
