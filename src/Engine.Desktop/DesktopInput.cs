@@ -13,7 +13,7 @@ internal sealed class DesktopInput : IInputSource
     private static readonly (Key Key, KeyboardKey Raylib)[] Map = BuildMap();
     private readonly DesktopPad pad = new();
     private static readonly Dictionary<KeyboardKey, Key> FromRaylib = BuildReverseMap();
-    private const int MaxQueuedKeys = 32;
+    private const int MAX_QUEUED_KEYS = 32;
 
     private readonly IWindowInputBackend backend;
     private bool pointerWasDown;
@@ -38,7 +38,7 @@ internal sealed class DesktopInput : IInputSource
         input.ScrollDelta = backend.WheelMove;
         input.Focused = backend.Focused;
         for (int i = 0; i < Map.Length; i++) input.SetKey(Map[i].Key, backend.IsKeyDown(Map[i].Raylib));
-        for (int i = 0; i < MaxQueuedKeys; i++)
+        for (int i = 0; i < MAX_QUEUED_KEYS; i++)
         {
             var k = backend.NextPressedKey();
             if (k == KeyboardKey.Null) break;

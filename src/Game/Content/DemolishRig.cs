@@ -1,12 +1,12 @@
 /// <summary>The gameplay scene's demolish mode: its manager and the touch picker that looks through the main camera.</summary>
 public static class DemolishRig
 {
-    public const string ManagerName = "DemolishManager";
+    public const string MANAGER_NAME = "DemolishManager";
 
     /// <summary>Adds the manager and its picker; the screen hands it the button later (<see cref="WireButton"/>).</summary>
     public static DemolishManager Build(Scene scene, Camera mainCamera)
     {
-        var obj = scene.CreateObject(ManagerName);
+        var obj = scene.CreateObject(MANAGER_NAME);
         obj.SetActive(false); // wired before it wakes
         var picker = obj.AddComponent<DemolishCamera>();
         picker.mainCamera = mainCamera;

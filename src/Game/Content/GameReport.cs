@@ -38,7 +38,7 @@ public static class GameReport
 
     private static void AddPlayer(JsonObject report)
     {
-        var character = SceneObject.Find(PlayerRig.CharacterName);
+        var character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
         if (character == null)
         {
             report["player"] = null;

@@ -75,8 +75,8 @@ public sealed class LevelBuilder
     public static readonly Vector3 DemolishObjectOffset = new(0f, 0f, 1.6f);
     /// <summary>How fast a finger turns an object in front of the camera (degrees per pixel per second).</summary>
     public const float DEMOLISH_TURN_SPEED = 24f;
-    public const string DemolishObjectName = "DemolishObject";
-    public const string DemolishPointName = "Point";
+    public const string DEMOLISH_OBJECT_NAME = "DemolishObject";
+    public const string DEMOLISH_POINT_NAME = "Point";
 
     /// <summary>
     /// A demolition station: a root (counted out and hidden at the end) holding two siblings, the point
@@ -90,11 +90,11 @@ public sealed class LevelBuilder
         var station = new SceneObject(name, parent).Transform;
         station.LocalPosition = at;
         station.LocalRotation = MathEx.Euler(0, yaw, 0);
-        var point = InteractionPoint(station, DemolishPointName, Vector3.Zero, 0f);
+        var point = InteractionPoint(station, DEMOLISH_POINT_NAME, Vector3.Zero, 0f);
 
         var model = demolishable();
         var bounds = SolidBounds.Of(model.Transform);
-        var target = new SceneObject(DemolishObjectName, station).Transform;
+        var target = new SceneObject(DEMOLISH_OBJECT_NAME, station).Transform;
         var facing = MathEx.Euler(0, 180f, 0); // faces the point
         target.LocalRotation = facing;
         target.LocalPosition = DemolishObjectOffset + Vector3.Transform(bounds.Center, facing);
@@ -114,7 +114,7 @@ public sealed class LevelBuilder
         var cloud = CloudBurstEffect.Build(MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.35f).Transform;
         cloud.SetParent(parent, false);
         cloud.LocalPosition = at + Vector3.Transform(target.LocalPosition, station.LocalRotation);
-        cloud.SceneObject.Name = name + CloudBurstEffect.Name;
+        cloud.SceneObject.Name = name + CloudBurstEffect.NAME;
         parts.cloudBurst = cloud.SceneObject.GetComponent<ParticleSystem>();
         return station;
     }
@@ -163,8 +163,8 @@ public sealed class LevelBuilder
         var marker = Place(MarkerArt.Build(), point.Transform, Vector3.Zero, 0f).Transform;
         var tweener = point.AddComponent<InteractableTriggerTweener>();
         tweener.parent = marker;
-        tweener.objectPivot = marker.Find(MarkerArt.ObjectPivotName);
-        tweener.circlePivot = marker.Find(MarkerArt.CirclePivotName);
+        tweener.objectPivot = marker.Find(MarkerArt.OBJECT_PIVOT_NAME);
+        tweener.circlePivot = marker.Find(MarkerArt.CIRCLE_PIVOT_NAME);
         return point.Transform;
     }
 
@@ -178,12 +178,12 @@ public sealed class LevelBuilder
     public void Path(Transform parent, Vector3 from, Vector3 to, float width = 1.4f)
     {
         var d = to - from;
-        int tiles = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.PathTileSize));
-        float yaw = MathF.Atan2(d.X, d.Z) * MathEx.Rad2Deg;
+        int tiles = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.PATH_TILE_SIZE));
+        float yaw = MathF.Atan2(d.X, d.Z) * MathEx.RAD2_DEG;
         for (int i = 0; i < tiles; i++)
         {
             var tile = Place(PropArt.PathTile(), parent, Vector3.Lerp(from, to, (i + 0.5f) / tiles), yaw);
-            tile.Transform.LocalScale = new Vector3(width / PropArt.PathTileSize, 1f, d.Length() / tiles / PropArt.PathTileSize);
+            tile.Transform.LocalScale = new Vector3(width / PropArt.PATH_TILE_SIZE, 1f, d.Length() / tiles / PropArt.PATH_TILE_SIZE);
         }
     }
 
@@ -198,8 +198,8 @@ public sealed class LevelBuilder
     public void Fence(Transform parent, Vector3 from, Vector3 to)
     {
         var d = to - from;
-        int segments = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.FenceSegmentLength));
-        float yaw = MathF.Atan2(-d.Z, d.X) * MathEx.Rad2Deg; // the segment runs along its local X
+        int segments = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.FENCE_SEGMENT_LENGTH));
+        float yaw = MathF.Atan2(-d.Z, d.X) * MathEx.RAD2_DEG; // the segment runs along its local X
         for (int i = 0; i < segments; i++)
             Place(PropArt.FenceSegment(), parent, Vector3.Lerp(from, to, (i + 0.5f) / segments), yaw);
     }
@@ -237,7 +237,7 @@ public sealed class LevelBuilder
             for (int z = 0; z < nz; z++)
             {
                 var at = center + new Vector3(-size.X * 0.5f + (x + 0.5f) * sx, 0f, -size.Y * 0.5f + (z + 0.5f) * sz);
-                Place(PropArt.PathTile(), parent, at, 0f).Transform.LocalScale = new Vector3(sx / PropArt.PathTileSize, 1f, sz / PropArt.PathTileSize);
+                Place(PropArt.PathTile(), parent, at, 0f).Transform.LocalScale = new Vector3(sx / PropArt.PATH_TILE_SIZE, 1f, sz / PropArt.PATH_TILE_SIZE);
             }
     }
 

@@ -4,13 +4,13 @@
 /// </summary>
 public sealed class PlayerRig
 {
-    public const string CharacterName = "Cleaner";
+    public const string CHARACTER_NAME = "Cleaner";
     /// <summary>Where the vacuum sits relative to the character's feet.</summary>
     public static Vector3 ToolOffset => ToolArt.VacuumOffset;
     /// <summary>The vacuum's suction zone: a box in front of the nozzle, low to the ground.</summary>
     public static readonly Vector3 SuctionZoneCenter = new(0f, 0.4f, 0.55f);
     public static readonly Vector3 SuctionZoneSize = new(1.3f, 0.8f, 1.5f);
-    public const string SnapPointName = "DemolishSnapPoint";
+    public const string SNAP_POINT_NAME = "DemolishSnapPoint";
     /// <summary>How far in front of the camera an object to take apart is held: close, and well inside the touch's reach.</summary>
     public const float SNAP_DISTANCE = 2.6f;
 
@@ -25,7 +25,7 @@ public sealed class PlayerRig
     {
         // the drawn character with its rig and animator, brought into the scene under the player's name
         var character = CharacterArt.Build();
-        character.Name = CharacterName;
+        character.Name = CHARACTER_NAME;
         scene.Add(character);
         var controller = character.AddComponent<CharacterController>();
         controller.Radius = 0.35f;
@@ -77,9 +77,9 @@ public sealed class PlayerRig
     /// </summary>
     public static Transform BuildSnapPoint(Transform camera, Vector3 cameraOffset)
     {
-        var snap = new SceneObject(SnapPointName, camera).Transform;
+        var snap = new SceneObject(SNAP_POINT_NAME, camera).Transform;
         snap.LocalPosition = new Vector3(0f, 0f, SNAP_DISTANCE);
-        float pitch = MathF.Atan2(cameraOffset.Y, new Vector2(cameraOffset.X, cameraOffset.Z).Length()) * MathEx.Rad2Deg;
+        float pitch = MathF.Atan2(cameraOffset.Y, new Vector2(cameraOffset.X, cameraOffset.Z).Length()) * MathEx.RAD2_DEG;
         snap.LocalRotation = MathEx.AngleAxis(-pitch, Vector3.UnitX);
         return snap;
     }
@@ -100,7 +100,7 @@ public sealed class PlayerRig
         vacuum.Transform.SetParent(character, false);
         vacuum.Transform.LocalPosition = ToolArt.VacuumOffset;
         HoldByGrips(vacuum);
-        var nozzle = vacuum.Transform.Find(ToolArt.Nozzle)!;
+        var nozzle = vacuum.Transform.Find(ToolArt.NOZZLE)!;
         var zoneObj = new SceneObject("SuctionZone", vacuum.Transform);
         var trigger = zoneObj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -117,7 +117,7 @@ public sealed class PlayerRig
     /// <summary>The visible stream of dust drawn into a vacuum's mouth (its "Nozzle" child).</summary>
     public static void AttachSuctionStream(SceneObject vacuum)
     {
-        var nozzle = vacuum.Transform.Find(ToolArt.Nozzle);
+        var nozzle = vacuum.Transform.Find(ToolArt.NOZZLE);
         var stream = SuctionStreamEffect.Build().Transform;
         stream.SetParent(vacuum.Transform, false);
         stream.LocalPosition = nozzle?.LocalPosition ?? ToolArt.VacuumNozzle; // the stream's origin is the vacuum's mouth
@@ -127,7 +127,7 @@ public sealed class PlayerRig
     private static void HoldByGrips(SceneObject tool)
     {
         var ik = tool.AddComponent<SetIK>();
-        ik.leftHandIK = tool.Transform.Find(ToolArt.LeftHandIK);
-        ik.rightHandIK = tool.Transform.Find(ToolArt.RightHandIK);
+        ik.leftHandIK = tool.Transform.Find(ToolArt.LEFT_HAND_IK);
+        ik.rightHandIK = tool.Transform.Find(ToolArt.RIGHT_HAND_IK);
     }
 }

@@ -29,7 +29,7 @@ public sealed class DemolishableTemplateTests
         // counted the way the art names them: a "Part_" child with a "Screw" child
         int withScrews = 0;
         foreach (var t in Descendants(rig.Target))
-            if (t.SceneObject.Name.StartsWith("Part_", StringComparison.Ordinal) && t.Find(PropArt.ScrewName) != null) withScrews++;
+            if (t.SceneObject.Name.StartsWith("Part_", StringComparison.Ordinal) && t.Find(PropArt.SCREW_NAME) != null) withScrews++;
         Assert.True(withScrews >= 2, $"{name}: {withScrews} parts with screws");
         Assert.Equal(withScrews, rig.Parts.TotalParts);
 

@@ -44,7 +44,7 @@ internal sealed class DemolitionRig
         level.SetActive(true);
 
         var camObj = scene.CreateObject("Main Camera");
-        camObj.Tag = Camera.MainCameraTag;
+        camObj.Tag = Camera.MAIN_CAMERA_TAG;
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         var follow = camObj.AddComponent<SimpleFollowCamera>();

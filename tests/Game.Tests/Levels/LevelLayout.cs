@@ -50,7 +50,7 @@ internal sealed class LevelLayout
             var area = ColliderFootprint(c);
             if (c.IsTrigger)
             {
-                if (obj.CompareTag(PropArt.InHouseTag)) Rooms.Add(area);
+                if (obj.CompareTag(PropArt.IN_HOUSE_TAG)) Rooms.Add(area);
                 else if (obj.CompareTag(TriggerDetector.INTERACTABLE_TAG))
                 {
                     owner = Interactions.Count;

@@ -4,42 +4,42 @@
 /// </summary>
 public static class CloudBurstEffect
 {
-    public const string Name = "CloudBurst";
+    public const string NAME = "CloudBurst";
 
-    public const int Puffs = 34;
-    public const float MinLifetime = 0.7f;
-    public const float MaxLifetime = 1.2f;
-    public const float MinSpeed = 0.6f;
-    public const float MaxSpeed = 1.6f;
-    public const float MinSize = 0.35f;
-    public const float MaxSize = 0.75f;
+    public const int PUFFS = 34;
+    public const float MIN_LIFETIME = 0.7f;
+    public const float MAX_LIFETIME = 1.2f;
+    public const float MIN_SPEED = 0.6f;
+    public const float MAX_SPEED = 1.6f;
+    public const float MIN_SIZE = 0.35f;
+    public const float MAX_SIZE = 0.75f;
     /// <summary>How much a puff has grown when it fades out.</summary>
-    public const float Swell = 2.2f;
-    public const float Rise = 0.5f;
+    public const float SWELL = 2.2f;
+    public const float RISE = 0.5f;
 
     public static readonly Color Dust = Color.FromHex("#E3D7C1");
     public static readonly Color Air = Color.FromHex("#FFFFFF");
 
-    /// <summary>A new template, stopped: a burst of <see cref="Puffs"/> clouds from a ball of <paramref name="radius"/> metres round its origin.</summary>
+    /// <summary>A new template, stopped: a burst of <see cref="PUFFS"/> clouds from a ball of <paramref name="radius"/> metres round its origin.</summary>
     public static SceneObject Build(float radius)
     {
-        var root = new SceneObject(Name);
+        var root = new SceneObject(NAME);
         var ps = root.AddComponent<ParticleSystem>();
         var main = ps.Main;
         main.PlayOnAwake = false;
         main.Loop = false;
-        main.Duration = MaxLifetime;
+        main.Duration = MAX_LIFETIME;
         main.SimulationSpace = ParticleSystemSimulationSpace.World;
-        main.MaxParticles = Puffs;
-        main.StartLifetime = new MinMaxCurve(MinLifetime, MaxLifetime);
-        main.StartSpeed = new MinMaxCurve(MinSpeed, MaxSpeed);
-        main.StartSize = new MinMaxCurve(MinSize, MaxSize);
+        main.MaxParticles = PUFFS;
+        main.StartLifetime = new MinMaxCurve(MIN_LIFETIME, MAX_LIFETIME);
+        main.StartSpeed = new MinMaxCurve(MIN_SPEED, MAX_SPEED);
+        main.StartSize = new MinMaxCurve(MIN_SIZE, MAX_SIZE);
         main.StartRotation = new MinMaxCurve(0f, 360f);
         main.StartColor = new MinMaxGradient(Dust, Air);
 
         var emission = ps.Emission;
         emission.RateOverTime = 0f;
-        emission.SetBursts(new[] { new ParticleBurst(0f, Puffs) });
+        emission.SetBursts(new[] { new ParticleBurst(0f, PUFFS) });
 
         var shape = ps.Shape;
         shape.ShapeType = ParticleSystemShapeType.Sphere;
@@ -47,12 +47,12 @@ public static class CloudBurstEffect
 
         var grow = ps.SizeOverLifetime;
         grow.Enabled = true;
-        grow.Size = new MinMaxCurve(1f, AnimationCurve.EaseInOut(0f, 1f, 1f, Swell));
+        grow.Size = new MinMaxCurve(1f, AnimationCurve.EaseInOut(0f, 1f, 1f, SWELL));
 
         var drift = ps.VelocityOverLifetime;
         drift.Enabled = true;
         drift.Space = ParticleSystemSimulationSpace.World;
-        drift.Y = new MinMaxCurve(Rise);
+        drift.Y = new MinMaxCurve(RISE);
 
         var fade = ps.ColorOverLifetime;
         fade.Enabled = true;

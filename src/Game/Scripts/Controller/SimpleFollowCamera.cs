@@ -90,7 +90,7 @@ public class SimpleFollowCamera : Behaviour
         if (!_camera.IsAlive() || !snapPointForDemolish.IsAlive()) return Vector3.Zero;
         var box = SolidBounds.Of(held);
         if (box.Size == Vector3.Zero) return Vector3.Zero;
-        float tanV = MathF.Tan(_camera.FieldOfView * 0.5f * MathEx.Deg2Rad) * SNAP_FILL;
+        float tanV = MathF.Tan(_camera.FieldOfView * 0.5f * MathEx.DEG2_RAD) * SNAP_FILL;
         float tanH = tanV * _camera.Aspect;
         var cam = _camera.Transform;
         var away = snapPointForDemolish.InverseTransformDirection(cam.Forward);

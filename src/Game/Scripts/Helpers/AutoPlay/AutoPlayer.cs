@@ -27,7 +27,7 @@ public class AutoPlayer : Behaviour
     {
         if (input == null) return;
         driver ??= new AutoDriver(input);
-        var character = SceneObject.Find(PlayerRig.CharacterName);
+        var character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
         driver.Character = character;
         if (current is { IsBusy: true })
         {
