@@ -16,6 +16,9 @@ public static class GameplayScene
         SoundRig.AddAudioManager(scene); // removes itself when the splash's is already there
         var hud = GameplayHud.Build(scene); // it wires the screen to what the scene holds
         SortingStage.Build(scene, hud);
-        DesktopControlsRig.Build(scene);
+        SettingsPanelRig.Build(scene);
+        DesktopControlsRig.Build(scene); // after every button it names
+        scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
+        GameSettings.ApplyStored();
     }
 }
