@@ -33,6 +33,7 @@ public sealed class GameLoop
         Time.Reset(platform.Clock);
         Input.Reset();
         Application.Reset();
+        QualitySettings.Reset();
         SceneManager.Reset();
     }
 

@@ -10,16 +10,22 @@ internal sealed class GameTestHost
 {
     public HeadlessHost Host { get; }
 
-    public GameTestHost(bool tutorialComplete = false, int currentLevel = 0, int seed = 1)
+    public GameTestHost(bool tutorialComplete = false, int currentLevel = 0, int seed = 1, SettingsStore? settings = null)
     {
-        Host = new HeadlessHost(); // shuts the previous test's loop down, so old subscribers leave
+        Host = new HeadlessHost(settings: settings); // shuts the previous test's loop down, so old subscribers leave
         TutorialManager.currTutorialStep = -1;
         TriggerDetector.inHouseCounter = 0;
         AdManager.instance = null;
         KeyHint.ResetShown();
+        GameSettings.ResetAuto();
+        FrameRateWatch.ResetMeasured();
+        QualitySettings.RendererName = "";
         SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), false);
         SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), false);
         SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), false);
+        Item.cachedActiveCamera = null; // a camera of an earlier test's scene
+        Item.lastCameraCheckTime = 0f;
+        Vibration.Service = new DesktopVibration();
         GameRandom.InitState(seed);
         if (tutorialComplete) PrefKeys.TutorialComplete = 1;
         if (currentLevel != 0) PrefKeys.CurrentLevel = currentLevel;
