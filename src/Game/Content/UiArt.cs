@@ -8,7 +8,7 @@ public static class UiArt
     private const int LOGO_SIZE = 256;
 
     private static Sprite? grass, garbage, demolition, shelf, pause, hand, mower, vacuum, screwdriver, sort, star, logo, shield, restart, next;
-    private static Sprite? skyGradient, tealGradient, disc, arrow;
+    private static Sprite? skyGradient, tealGradient, disc, arrow, tick;
 
     public static Sprite Grass => grass ??= Paint("Grass", ICON_SIZE, c =>
     {
@@ -183,6 +183,14 @@ public static class UiArt
     public static Sprite SkyGradient => skyGradient ??= Gradient("SkyGradient", UiPalette.Sky, UiPalette.SkyLight);
 
     /// <summary>Teal fading to lawn green, for full-screen panels.</summary>
+    /// <summary>A white tick on a green disc: a finished task.</summary>
+    public static Sprite Tick => tick ??= Paint("Tick", ICON_SIZE, c =>
+    {
+        c.Circle(0.5f, 0.5f, 0.47f, UiPalette.Done);
+        c.Line(0.27f, 0.52f, 0.43f, 0.35f, 0.11f, Color.White);
+        c.Line(0.43f, 0.35f, 0.74f, 0.68f, 0.11f, Color.White);
+    });
+
     public static Sprite TealGradient => tealGradient ??= Gradient("TealGradient", UiPalette.Teal, Color.Lerp(UiPalette.Lawn, UiPalette.Teal, 0.35f));
 
     private static Sprite Paint(string name, int size, Action<IconCanvas> draw)
