@@ -3,8 +3,8 @@ using Yardwork.Engine;
 namespace Yardwork.Game.Tests;
 
 /// <summary>
-/// A headless run of the real game: fresh in-memory settings, the game's scenes registered, and the
-/// statics that outlive scenes put back to their first-run values.
+/// A headless run of the real game: fresh in-memory settings, the game's scenes registered, and (through
+/// the new loop) the statics that outlive scenes put back to their first-run values.
 /// </summary>
 internal sealed class GameTestHost
 {
@@ -12,14 +12,7 @@ internal sealed class GameTestHost
 
     public GameTestHost(bool tutorialComplete = false, int currentLevel = 0, int seed = 1)
     {
-        Host = new HeadlessHost(); // shuts the previous test's loop down, so old subscribers leave
-        TutorialManager.currTutorialStep = -1;
-        TriggerDetector.inHouseCounter = 0;
-        AdManager.instance = null;
-        KeyHint.ResetShown();
-        SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), false);
-        SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), false);
-        SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), false);
+        Host = new HeadlessHost(); // shuts the previous test's loop down; the new loop resets the run's statics
         GameRandom.InitState(seed);
         if (tutorialComplete) PrefKeys.TutorialComplete = 1;
         if (currentLevel != 0) PrefKeys.CurrentLevel = currentLevel;
