@@ -17,9 +17,10 @@ internal sealed class Options
     public string? ScreenshotFile;
     public string? Scene;
     public bool Help;
+    public bool Version;
     public string? RecordFile;
 
-    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE] [--help] [--version]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -66,6 +67,7 @@ internal sealed class Options
                     o.RecordFile = Value(); if (string.IsNullOrWhiteSpace(o.RecordFile)) { error = "--record needs a file"; return null; }
                     break;
                 case "--help" or "-h": o.Help = true; return o;
+                case "--version": o.Version = true; return o;
                 default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;
             }
         }

@@ -35,6 +35,8 @@ public abstract class Collider : Behaviour
     internal bool MovedMark;
     /// <summary>The trigger pass that last re-tested this collider because it moved.</summary>
     internal int MovedAt;
+    /// <summary>The trigger overlaps this collider is part of (made on its first one).</summary>
+    internal List<TriggerPair>? TriggerPairs;
 
     /// <summary>Whether this collider is a trigger volume. May be changed at any time; takes effect at the next physics step or query.</summary>
     public bool IsTrigger

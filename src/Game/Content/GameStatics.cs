@@ -20,6 +20,8 @@ public static class GameStatics
         Item.cachedActiveCamera = null;
         Item.lastCameraCheckTime = 0f;
         KeyHint.ResetShown();
+        GameSettings.ResetAuto();
+        FrameRateWatch.ResetMeasured();
         ControllerManager.ResetRun();
         VacuumSuctionZone.ResetRun();
         GrassPatchActivator.ResetRun();

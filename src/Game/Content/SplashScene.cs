@@ -20,6 +20,7 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        GameSettings.ApplyStored();
         SoundRig.AddAudioManager(scene); // the music starts with the splash and plays on across scenes
         var canvas = UiFactory.Canvas(scene, "SplashCanvas");
         canvas.MinWidth = GameplayHud.MIN_CANVAS_WIDTH;

@@ -10,9 +10,12 @@ internal sealed class GameTestHost
 {
     public HeadlessHost Host { get; }
 
-    public GameTestHost(bool tutorialComplete = false, int currentLevel = 0, int seed = 1)
+    public GameTestHost(bool tutorialComplete = false, int currentLevel = 0, int seed = 1, SettingsStore? settings = null)
     {
-        Host = new HeadlessHost(); // shuts the previous test's loop down; the new loop resets the run's statics
+        Host = new HeadlessHost(settings: settings); // shuts the previous test's loop down; the new loop resets the run's statics
+        // what the platform tells at start-up: no renderer name, the desktop's vibration recorder
+        QualitySettings.RendererName = "";
+        Vibration.Service = new DesktopVibration();
         GameRandom.InitState(seed);
         if (tutorialComplete) PrefKeys.TutorialComplete = 1;
         if (currentLevel != 0) PrefKeys.CurrentLevel = currentLevel;
