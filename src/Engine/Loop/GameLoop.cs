@@ -30,10 +30,14 @@ public sealed class GameLoop
         Current?.Shutdown();
         Current = this;
         Scheduler = new Scheduler(this);
+        MainThread = new LoopSynchronizationContext(this);
         RunStatics.ResetAll(platform.Clock);
     }
 
     internal Scheduler Scheduler { get; }
+
+    /// <summary>The loop's synchronisation context: where service callbacks and task continuations run (step 6).</summary>
+    public LoopSynchronizationContext MainThread { get; }
 
     /// <summary>The wall time of each frame step of this loop (the report's frameMs).</summary>
     public FrameTimes FrameTimes { get; } = new();
@@ -57,8 +61,17 @@ public sealed class GameLoop
         return null;
     }
 
-    /// <summary>Runs one frame.</summary>
+    /// <summary>Runs one frame, with the loop's synchronisation context current while it runs.</summary>
     public void Step()
+    {
+        var outer = SynchronizationContext.Current;
+        MainThread.MainThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try { RunFrame(); }
+        finally { SynchronizationContext.SetSynchronizationContext(outer); }
+    }
+
+    private void RunFrame()
     {
         FrameTimes.BeginFrame();
         // 1. time and input
@@ -99,7 +112,8 @@ public sealed class GameLoop
         // 5. Update
         lists[UPDATE_LIST].Run(this, static b => b.Update(), "Update");
 
-        // 6. routines and delayed calls
+        // 6. routines and delayed calls (service callbacks first)
+        MainThread.RunPending();
         Scheduler.Tick();
 
         // 7. tweens
@@ -137,6 +151,7 @@ public sealed class GameLoop
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.KeptScene })
             foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
         Scheduler.Clear();
+        MainThread.Close();
         destroyQueue.Clear();
     }
 

@@ -3,7 +3,7 @@ namespace Yardwork.Engine;
 /// <summary>
 /// Static state that lives for a whole run (flags, counters, singletons, caches) goes back to its
 /// first values when a new loop is created: every host creates one, so no host resets statics by hand.
-/// The engine's own (time, input, application, quality, scenes, renderers, render settings, audio) are reset here; a game registers its own.
+/// The engine's own (time, input, application, quality, scenes, services, renderers, render settings, audio) are reset here; a game registers its own.
 /// </summary>
 public static class RunStatics
 {
@@ -23,6 +23,7 @@ public static class RunStatics
         Application.Reset();
         QualitySettings.Reset();
         SceneManager.Reset();
+        Services.Reset();
         RenderRegistry.Clear();
         RenderSettings.Reset();
         AudioSystem.Reset();

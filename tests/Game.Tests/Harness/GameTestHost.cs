@@ -95,11 +95,3 @@ internal sealed class LevelProbe : IDisposable
         ControllerManager.a_OnLevelIsLoaded -= loaded;
     }
 }
-
-/// <summary>An ad manager that records what the level asks of it.</summary>
-internal sealed class FakeAdManager : AdManager
-{
-    public int interstitials;
-    public double? askedAt;
-    public override void ShowInterstitialAd() { interstitials++; askedAt ??= Time.ScaledTime; }
-}
