@@ -23,7 +23,7 @@ public sealed class GameLoop
     /// <summary>The loop that is running, or null before one is created.</summary>
     public static GameLoop? Current { get; private set; }
 
-    /// <summary>Creates the loop and resets time, input, scenes and application state.</summary>
+    /// <summary>Creates the loop and resets the run's statics (<see cref="RunStatics"/>): time, input, scenes, application state and what the game registered.</summary>
     public GameLoop(IPlatform platform)
     {
         this.platform = platform;
@@ -31,12 +31,7 @@ public sealed class GameLoop
         Current = this;
         Scheduler = new Scheduler(this);
         MainThread = new LoopSynchronizationContext(this);
-        Time.Reset(platform.Clock);
-        Input.Reset();
-        Application.Reset();
-        QualitySettings.Reset();
-        SceneManager.Reset();
-        Services.Reset();
+        RunStatics.ResetAll(platform.Clock);
     }
 
     internal Scheduler Scheduler { get; }
