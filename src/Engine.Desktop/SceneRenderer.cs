@@ -333,17 +333,18 @@ internal sealed class SceneRenderer
         var rot = light.Transform.Rotation;
         var fwd = MathEx.NormalizeSafe(light.Transform.Forward);
         if (fwd == Vector3.Zero) { shadowsThisFrame = false; return; }
-        float half = ShadowDistance * 0.5f;
+        float distance = main.ShadowDistance > 0f ? main.ShadowDistance : ShadowDistance;
+        float half = distance * 0.5f;
         var focus = main.Transform.Position + main.Transform.Forward * half;
         // snap the focus to whole texels in light space so shadows do not crawl while the camera moves
         var lightView0 = Camera.MakeView(Vector3.Zero, rot);
         var ls = Vector3.Transform(focus, lightView0);
-        float texel = ShadowDistance / shadowSize;
+        float texel = distance / shadowSize;
         ls.X = MathF.Floor(ls.X / texel) * texel;
         ls.Y = MathF.Floor(ls.Y / texel) * texel;
         Matrix4x4.Invert(lightView0, out var invView0);
         focus = Vector3.Transform(ls, invView0);
-        float depthRange = ShadowDistance * 3f;
+        float depthRange = distance * 3f;
         var view = Camera.MakeView(focus - fwd * depthRange * 0.5f, rot);
         var proj = Camera.MakeOrthographic(half, half, 0.1f, depthRange);
         lightViewProj = view * proj;

@@ -20,6 +20,7 @@ public static class SortingStage
     public static readonly Vector3 LightAngles = new(25f, 20f, 0f);
     public const float LIGHT_INTENSITY = 0.62f;
     public const float LIGHT_SHADOW_STRENGTH = 0.45f;
+    public const float SHADOW_DISTANCE = 10f;
 
     public static readonly Color Backdrop = Color.FromHex("#CFE8E3");
     public static readonly Color BackdropBand = Color.FromHex("#B9DDD6");
@@ -46,6 +47,7 @@ public static class SortingStage
         camObj.Transform.Rotation = MathEx.LookRotation(Vector3.UnitZ);
         camObj.AddComponent<AudioListener>();
         cam.Light = BuildLight(camObj.Transform);
+        cam.ShadowDistance = SHADOW_DISTANCE; // the shelves are small and near: a tight shadow map keeps the goods' shadows crisp
         parts.Camera = cam;
         parts.Slider = BuildPanel(camObj.Transform, parts);
         camObj.SetActive(false);

@@ -196,4 +196,32 @@ public sealed class MergeAndWinTests
         }
         if (tutorialComplete) Assert.True(seen.Count > 3);
     }
+
+    [Fact]
+    public void TheReportShowsTheOpenPuzzleAndNothingOnceItIsWon()
+    {
+        var rig = new SortingRig(seed: 4);
+        var closed = new System.Text.Json.Nodes.JsonObject();
+        GameReport.AddTo(closed);
+        Assert.True(closed.ContainsKey("sorting"));
+        Assert.Null(closed["sorting"]);
+        rig.Start(1);
+        var (box, _) = FillStagingWithOneKind(rig);
+        box.CheckMatch();
+        rig.Game.StepSeconds(1.5);
+        var open = new System.Text.Json.Nodes.JsonObject();
+        GameReport.AddTo(open);
+        var sorting = open["sorting"]!;
+        Assert.Equal(1, (int)sorting["layout"]!);
+        Assert.Equal(4, (int)sorting["boxes"]!);
+        Assert.Equal(1, (int)sorting["merges"]!);
+        Assert.Equal(1.0, (double)sorting["sliderValue"]!, 3);
+        Assert.Equal(3.0, (double)sorting["sliderMax"]!, 3);
+        Assert.True(open.ContainsKey("level") && open.ContainsKey("player") && open.ContainsKey("flags"));
+        rig.SolveByDrags();
+        rig.Game.StepSeconds(2.5);
+        var won = new System.Text.Json.Nodes.JsonObject();
+        GameReport.AddTo(won);
+        Assert.Null(won["sorting"]);
+    }
 }
