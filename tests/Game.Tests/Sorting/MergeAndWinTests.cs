@@ -206,16 +206,14 @@ public sealed class MergeAndWinTests
         Assert.True(closed.ContainsKey("sorting"));
         Assert.Null(closed["sorting"]);
         rig.Start(1);
-        var (box, _) = FillStagingWithOneKind(rig);
-        box.CheckMatch();
-        rig.Game.StepSeconds(1.5);
+        rig.SolveByDrags(maxDrags: 1); // a first move, so the puzzle is under way
         var open = new System.Text.Json.Nodes.JsonObject();
         GameReport.AddTo(open);
-        var sorting = open["sorting"]!;
+        var sorting = System.Text.Json.Nodes.JsonNode.Parse(open.ToJsonString())!["sorting"]!; // as the report file reads
         Assert.Equal(1, (int)sorting["layout"]!);
         Assert.Equal(4, (int)sorting["boxes"]!);
-        Assert.Equal(1, (int)sorting["merges"]!);
-        Assert.Equal(1.0, (double)sorting["sliderValue"]!, 3);
+        Assert.Equal(rig.Manager.Merges, (int)sorting["merges"]!);
+        Assert.Equal(rig.Slider.Value, (double)sorting["sliderValue"]!, 3);
         Assert.Equal(3.0, (double)sorting["sliderMax"]!, 3);
         Assert.True(open.ContainsKey("level") && open.ContainsKey("player") && open.ContainsKey("flags"));
         rig.SolveByDrags();
