@@ -119,6 +119,7 @@ internal static class Cli
     /// <summary>Seed, level shortcut and scenes: what both hosts share once the loop exists. Returns the seed used.</summary>
     internal static int Prepare(Options options, IClock clock, ScriptedInput input)
     {
+        ServiceWiring.Install(options, options.ResolveDataDir(), clock);
         int seed = options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF);
         GameRandom.InitState(seed);
         if (options.Level is int level)

@@ -19,6 +19,7 @@ public static class GameReport
         var initializer = Behaviour.FindObjectOfType<LevelInitializer>();
         var level = initializer?.PlacedLevel;
         AddLevel(report, initializer, level);
+        ServicesReport.AddTo(report);
         AddSorting(report);
         AddFrameTimes(report);
     }
