@@ -144,6 +144,7 @@ internal static class Cli
     {
         OpenLogAndSettings(options);
         var host = new HeadlessHost(settings: Settings.Store, captureLog: false);
+        if (options.FrameTime is double frameTime) host.FrameTime = (float)frameTime;
         if (script != null) host.Script.Load(script);
         int seed = Prepare(options, host.Clock, host.Script);
         if (recording != null) host.Platform.Input = recording.Wrap(host.Script, options, seed);

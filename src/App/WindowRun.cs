@@ -20,7 +20,9 @@ internal static class WindowRun
         // the log first, so what the settings say about their file reaches it; the window's size is
         // remembered in the settings, so they are open before it
         Cli.OpenLogAndSettings(options);
-        var platform = DesktopPlatform.TryOpen(out string error);
+        // --frame-time: game time moves by whole frames, so a script lands on the same frames on a slow machine
+        var stepped = options.FrameTime != null ? new ManualClock() : null;
+        var platform = DesktopPlatform.TryOpen(out string error, clock: stepped);
         if (platform == null)
         {
             Console.Error.WriteLine($"yardwork: {error}; run with --headless");
@@ -49,6 +51,7 @@ internal static class WindowRun
             {
                 if (platform.CloseRequested || Application.QuitRequested) break;
                 if (options.ScreenshotFile != null && frames != null && i == frames - 1) platform.RequestScreenshot(options.ScreenshotFile);
+                stepped?.SetTo((i + 1) * options.FrameTime!.Value); // times from the count: no drift over a long run
                 loop.Step();
             }
             ScriptedInput.ScreenshotHandler = null;

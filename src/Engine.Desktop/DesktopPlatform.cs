@@ -13,8 +13,9 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     private readonly RaylibInputBackend inputBackend = new();
     private readonly DesktopInput windowInput;
 
-    private DesktopPlatform()
+    private DesktopPlatform(IClock clock)
     {
+        Clock = clock;
         renderer = new DesktopRenderer(window, audio);
         windowInput = new DesktopInput(inputBackend);
         Input = windowInput;
@@ -22,11 +23,12 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
 
     /// <summary>
     /// Opens the window (waiting for the display's refresh unless <paramref name="vsync"/> is false) and the
-    /// GPU, font and audio backends; null with a one-line reason when no window can open.
+    /// GPU, font and audio backends; null with a one-line reason when no window can open. Time comes from
+    /// <paramref name="clock"/> when given (a clock the host steps by whole frames), else the machine's.
     /// </summary>
-    public static DesktopPlatform? TryOpen(out string error, bool vsync = true)
+    public static DesktopPlatform? TryOpen(out string error, bool vsync = true, IClock? clock = null)
     {
-        var p = new DesktopPlatform();
+        var p = new DesktopPlatform(clock ?? new SystemClock());
         X11Probe.OnIoError(p.OnDisplayLost);
         if (!p.window.Open(out error, vsync))
         {
@@ -39,7 +41,7 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
         return p;
     }
 
-    public IClock Clock { get; } = new SystemClock();
+    public IClock Clock { get; }
 
     /// <summary>
     /// Runs when the X server goes away under the window, after the window's size has been written to

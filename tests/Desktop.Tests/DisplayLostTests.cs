@@ -24,7 +24,7 @@ public sealed class DisplayLostTests : IDisposable
         using (server)
         {
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "yardwork.dll"), "--data-dir", data, "--report", report, "--input", script })
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "yardwork.dll"), "--data-dir", data, "--report", report, "--frame-time", VirtualDisplay.FRAME_TIME, "--input", script })
                 psi.ArgumentList.Add(a);
             psi.Environment["DISPLAY"] = display;
             using var app = Process.Start(psi)!;

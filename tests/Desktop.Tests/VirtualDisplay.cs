@@ -10,6 +10,9 @@ internal static class VirtualDisplay
 {
     public const string SCREEN = "1280x720x24";
 
+    /// <summary>The --frame-time of scripted window runs: a script's seconds are then whole frames (0.3 s is frame 15), whatever the machine's load.</summary>
+    public const string FRAME_TIME = "0.02";
+
     /// <summary>Null when the app can be given a display; else the reason (the tests skip with it).</summary>
     public static string? Unavailable { get; } = Probe();
 

@@ -160,7 +160,7 @@ public sealed class WindowPictureTests : IDisposable
         string shot = Path.Combine(dir, "scripted.png");
         string script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, $"0.3 screenshot {shot}\n0.6 quit\n");
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--frame-time", VirtualDisplay.FRAME_TIME, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         var img = PngImage.Load(shot);
         var red = Centroid(img, static (r, g, b) => r > 200 && g < 60 && b < 60, out int n);
@@ -175,7 +175,7 @@ public sealed class WindowPictureTests : IDisposable
         for (int i = 0; i < 12; i++) lines.Append($"{0.30 + i * 0.004:0.000} screenshot {Path.Combine(dir, $"burst-{i}.png")}\n");
         lines.Append("1.0 quit\n");
         File.WriteAllText(script, lines.ToString());
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--frame-time", VirtualDisplay.FRAME_TIME, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         for (int i = 0; i < 12; i++) Assert.True(File.Exists(Path.Combine(dir, $"burst-{i}.png")), $"burst-{i}.png missing:\n{output}");
     }
@@ -188,8 +188,8 @@ public sealed class WindowPictureTests : IDisposable
         File.WriteAllText(Path.Combine(data, SettingsStore.FILE_NAME), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
         string full = Path.Combine(dir, "full.png");
         string script = Path.Combine(dir, "script.txt");
-        File.WriteAllText(script, $"1.0 key down F11\n1.001 key up F11\n2.5 screenshot {full}\n3.0 quit\n");
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--input", script, "--data-dir", data }, Timeout);
+        File.WriteAllText(script, $"1.005 key down F11\n1.006 key up F11\n2.5 screenshot {full}\n3.0 quit\n");
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--frame-time", VirtualDisplay.FRAME_TIME, "--input", script, "--data-dir", data }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         var b = PngImage.Load(full);
         Assert.Equal((1280, 720), (b.Width, b.Height));
@@ -216,10 +216,10 @@ public sealed class WindowPictureTests : IDisposable
         File.WriteAllText(Path.Combine(data, SettingsStore.FILE_NAME), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
         string windowed = Path.Combine(dir, "windowed.png"), full = Path.Combine(dir, "full.png");
         string script = Path.Combine(dir, "script.txt");
-        // whole seconds apart: the first frames (shaders, fonts) take a good part of a second, and lines
-        // that fall into one frame would press and release F11 unseen
+        // frames of a fixed length: on a loaded machine the first frames (shaders, fonts) take seconds of
+        // real time, which would put every line into one frame
         File.WriteAllText(script, $"1.0 screenshot {windowed}\n2.0 key down F11\n2.5 key up F11\n3.5 screenshot {full}\n4.0 quit\n");
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--input", script, "--data-dir", data }, Timeout);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--frame-time", VirtualDisplay.FRAME_TIME, "--input", script, "--data-dir", data }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         var a = PngImage.Load(windowed);
         var b = PngImage.Load(full);

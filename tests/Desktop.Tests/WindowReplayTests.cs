@@ -27,7 +27,7 @@ public sealed class WindowReplayTests : IDisposable
     [WindowFact]
     public void ARecordedWindowRunThroughTheSettingsReplaysHeadlessToTheSameReport()
     {
-        // late enough that a loaded machine has placed the level; the quality changes while the window draws
+        // the quality changes while the window draws; fixed frames keep each press in a frame of its own however slow the machine
         File.WriteAllText(P("played.txt"), $"""
             9.0 key down W
             10.0 key up W
@@ -45,7 +45,7 @@ public sealed class WindowReplayTests : IDisposable
             14.0 screenshot {P("played.png")}
             14.2 quit
             """);
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--seed", "5", "--data-dir", DataDir("window"), "--input", P("played.txt"),
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--seed", "5", "--frame-time", VirtualDisplay.FRAME_TIME, "--data-dir", DataDir("window"), "--input", P("played.txt"),
             "--record", P("rec.txt"), "--report", P("window.json") }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         Assert.Equal(0, Cli.Run(new[] { "--headless", "--seed", "5", "--data-dir", DataDir("headless"), "--input", P("rec.txt"), "--report", P("replay.json") }));

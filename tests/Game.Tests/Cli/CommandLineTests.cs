@@ -35,6 +35,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--input")]
     [InlineData("--bogus")]
     [InlineData("--level", "-1")]
+    [InlineData("--frame-time", "0")]
+    [InlineData("--frame-time", "-0.02")]
+    [InlineData("--frame-time", "0.5")]
+    [InlineData("--frame-time", "NaN")]
+    [InlineData("--frame-time")]
     public void BadArgumentsGiveOneLineAndExitTwo(params string[] args)
     {
         Assert.Equal(2, Cli.Run(args.Prepend("--headless").ToArray()));
@@ -60,6 +65,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(r["exceptions"]!.AsArray());
         Assert.NotNull(r["logLines"]!["error"]);
         Assert.NotNull(r["settings"]);
+    }
+
+    [Fact]
+    public void FrameTimeMovesGameTimeByWholeFramesAndScriptLinesLandOnThem()
+    {
+        string script = Path.Combine(dir, "quit.txt"), report = Path.Combine(dir, "r.json");
+        File.WriteAllText(script, "0.45 quit\n"); // 0.05 s frames: frame 9 ends at 0.45
+        Assert.Equal(0, Run("--headless", "--frame-time", "0.05", "--input", script, "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(9, (int)r["frames"]!);
+        Assert.Equal(0.45, (double)r["gameTime"]!, 4);
     }
 
     [Fact]
