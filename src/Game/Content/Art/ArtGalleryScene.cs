@@ -84,8 +84,8 @@ public static class ArtGalleryScene
         // all face +Z, as the character walks away from the game camera
         var character = CharacterArt.Build();
         Place(scene, character, People + new Vector3(2.6f, 0, 0), 0f).AddComponent<GalleryRunner>();
-        Holding(scene, character, ToolArt.GrassCutter(), ToolArt.GrassCutterOffset, People + new Vector3(0f, 0, -0.6f), 0f);
-        Holding(scene, character, ToolArt.Vacuum(), ToolArt.VacuumOffset, People + new Vector3(-2.6f, 0, -0.4f), 0f);
+        Holding(scene, character, ToolArt.GrassCutter(), ToolArt.MountGrassCutter, People + new Vector3(0f, 0, -0.6f), 0f);
+        Holding(scene, character, ToolArt.Vacuum(), ToolArt.MountVacuum, People + new Vector3(-2.6f, 0, -0.4f), 0f);
         Place(scene, ToolArt.GrassCutter(), People + new Vector3(1.3f, 0, 2.6f), 120f);
         Place(scene, ToolArt.Vacuum(), People + new Vector3(-1.3f, 0, 2.6f), 240f);
     }
@@ -152,7 +152,7 @@ public static class ArtGalleryScene
     private static void BuildMoment(Scene scene)
     {
         // a moment of play, seen from the game camera's offset: the vacuum out, the garbage around glowing
-        Holding(scene, CharacterArt.Build(), ToolArt.Vacuum(), ToolArt.VacuumOffset, Moment, 30f);
+        Holding(scene, CharacterArt.Build(), ToolArt.Vacuum(), ToolArt.MountVacuum, Moment, 30f);
         var spots = new[] { new Vector3(1.8f, 0, 1.6f), new Vector3(-1.2f, 0, 2.4f), new Vector3(2.6f, 0, -0.8f), new Vector3(-2.2f, 0, -0.4f), new Vector3(0.4f, 0, 3.4f), new Vector3(3.2f, 0, 2.8f), new Vector3(-0.6f, 0, -2.2f) };
         for (int i = 0; i < spots.Length; i++) Glow(Place(scene, GarbageArt.Build(GarbageArt.Kinds[i % GarbageArt.Kinds.Count]), Moment + spots[i], i * 53f), 1f, false);
         var fence = PropArt.FenceSegment();
@@ -205,12 +205,11 @@ public static class ArtGalleryScene
         g.ramp = ramp;
     }
 
-    private static void Holding(Scene scene, SceneObject character, SceneObject tool, Vector3 offset, Vector3 position, float yaw)
+    private static void Holding(Scene scene, SceneObject character, SceneObject tool, Action<Transform> mount, Vector3 position, float yaw)
     {
         var holder = Place(scene, character, position, yaw);
         var copy = EngineObject.Instantiate(tool, holder.Transform);
-        copy.Transform.LocalPosition = offset;
-        copy.Transform.LocalRotation = Quaternion.Identity;
+        mount(copy.Transform);
         var hold = holder.AddComponent<GalleryHold>();
         hold.leftHand = copy.Transform.Find(ToolArt.LEFT_HAND_IK);
         hold.rightHand = copy.Transform.Find(ToolArt.RIGHT_HAND_IK);
