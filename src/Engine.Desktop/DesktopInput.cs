@@ -10,6 +10,8 @@ namespace Yardwork.Engine.Desktop;
 internal sealed class DesktopInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Map = BuildMap();
+    // several keys can stand for one engine key (Plus is '=' and the keypad's '+'): held when any is
+    private readonly bool[] held = new bool[(int)Key.Count];
 
     public void Poll(RawInput input)
     {
@@ -21,7 +23,9 @@ internal sealed class DesktopInput : IInputSource
         input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.ScrollDelta = Raylib.GetMouseWheelMove();
         input.Focused = Raylib.IsWindowFocused();
-        for (int i = 0; i < Map.Length; i++) input.SetKey(Map[i].Key, Raylib.IsKeyDown(Map[i].Raylib));
+        Array.Clear(held);
+        for (int i = 0; i < Map.Length; i++) held[(int)Map[i].Key] |= Raylib.IsKeyDown(Map[i].Raylib);
+        for (int i = 0; i < Map.Length; i++) input.SetKey(Map[i].Key, held[(int)Map[i].Key]);
     }
 
     private static (Key, KeyboardKey)[] BuildMap()
@@ -38,6 +42,8 @@ internal sealed class DesktopInput : IInputSource
         list.Add((Key.LeftAlt, KeyboardKey.LeftAlt)); list.Add((Key.RightAlt, KeyboardKey.RightAlt));
         list.Add((Key.UpArrow, KeyboardKey.Up)); list.Add((Key.DownArrow, KeyboardKey.Down));
         list.Add((Key.LeftArrow, KeyboardKey.Left)); list.Add((Key.RightArrow, KeyboardKey.Right));
+        list.Add((Key.Plus, KeyboardKey.Equal)); list.Add((Key.Plus, KeyboardKey.KpAdd));
+        list.Add((Key.Minus, KeyboardKey.Minus)); list.Add((Key.Minus, KeyboardKey.KpSubtract));
         return list.ToArray();
     }
 }

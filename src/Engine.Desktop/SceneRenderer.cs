@@ -239,7 +239,10 @@ internal sealed class SceneRenderer
             foreach (var kv in block.Vectors) program.SetPropertyVector(kv.Key, kv.Value, true);
             foreach (var kv in block.Textures) unit = SetTexture(program, kv.Key, kv.Value, unit, frame);
         }
+        bool bothSides = mat is { DoubleSided: true };
+        if (bothSides) Rlgl.DisableBackfaceCulling();
         gm.Draw();
+        if (bothSides) Rlgl.EnableBackfaceCulling();
         DrawnLastFrame++;
     }
 

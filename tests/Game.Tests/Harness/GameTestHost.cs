@@ -19,6 +19,9 @@ internal sealed class GameTestHost
         SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), false);
         SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), false);
         SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), false);
+        Varo.Garden.GrassPatchActivator.allActivePatches.Clear();
+        Varo.Garden.GrassPatchActivator.lastResetFrame = -1;
+        Varo.Garden.GrassPatchActivator.lastMarkFrame = -1;
         GameRandom.InitState(seed);
         if (tutorialComplete) PrefKeys.TutorialComplete = 1;
         if (currentLevel != 0) PrefKeys.CurrentLevel = currentLevel;

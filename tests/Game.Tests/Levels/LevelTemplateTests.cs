@@ -107,7 +107,7 @@ public sealed class LevelTemplateTests
 
     [Theory]
     [MemberData(nameof(HandPlacedLevels))]
-    public void TheAutomaticPlayerCollectsEveryPieceOfGarbage(int index)
+    public void TheAutomaticPlayerMowsAndCollectsEveryPieceOfGarbage(int index)
     {
         string dir = Path.Combine(Path.GetTempPath(), "yw-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -118,7 +118,7 @@ public sealed class LevelTemplateTests
             string report = Path.Combine(dir, "r.json");
             int rc = Cli.Run(new[]
             {
-                "--headless", "--autoplay", "--level", index.ToString(CultureInfo.InvariantCulture), "--frames", "7200",
+                "--headless", "--autoplay", "--level", index.ToString(CultureInfo.InvariantCulture), "--frames", "24000",
                 "--seed", "4", "--data-dir", Path.Combine(dir, "data"), "--report", report,
             });
             Assert.Equal(0, rc);

@@ -15,7 +15,7 @@ public class AutoPlayer : Behaviour
     private float doneFor;
 
     /// <summary>The tasks in the order they are taken.</summary>
-    public readonly List<AutoTask> tasks = new() { new AutoVacuum() };
+    public readonly List<AutoTask> tasks = new() { new AutoMower(), new AutoVacuum() };
 
     /// <summary>What the player is doing now, for logs and reports.</summary>
     public string State { get; private set; } = "waiting";
