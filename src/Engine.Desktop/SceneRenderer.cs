@@ -24,6 +24,8 @@ internal sealed class SceneRenderer
     private GpuProgram? standard, depthProgram;
     private GpuProgram? boundProgram;
     private readonly uint[] boundTextures = new uint[8];
+    private int activeUnit;
+    private uint shadowBinding;
 
     private uint shadowFbo, shadowDepth;
     private int shadowSize;
@@ -250,7 +252,9 @@ internal sealed class SceneRenderer
     {
         int loc = program.Location(name);
         if (loc < 0) return unit;
+        int uploads = gpu.TextureUploads;
         uint id = gpu.Get(texture, frame);
+        if (gpu.TextureUploads != uploads) AfterUpload();
         if (loc == program.MainTex) { BindTexture(0, id); return unit; }
         if (unit >= boundTextures.Length) return unit;
         BindTexture(unit, id);
@@ -262,8 +266,17 @@ internal sealed class SceneRenderer
     {
         if (boundTextures[unit] == id) return;
         Rlgl.ActiveTextureSlot(unit);
+        activeUnit = unit;
         Rlgl.EnableTexture(id);
         boundTextures[unit] = id;
+    }
+
+    // An upload binds the texture it fills to the active unit and leaves it changed (rlgl's load and update do),
+    // so what the cache says is bound there is stale: forget it, and put the shadow map back at once.
+    private void AfterUpload()
+    {
+        boundTextures[activeUnit] = uint.MaxValue;
+        if (activeUnit == 1) BindTexture(1, shadowBinding);
     }
 
     private void UnbindTextures()
@@ -276,6 +289,7 @@ internal sealed class SceneRenderer
             boundTextures[i] = 0;
         }
         Rlgl.ActiveTextureSlot(0);
+        activeUnit = 0;
     }
 
     private void BindProgram(GpuProgram p, in Matrix4x4 viewProj, Vector3 camPos, Light? light)
@@ -300,7 +314,8 @@ internal sealed class SceneRenderer
         GpuProgram.SetInt(p.MainTex, 0);
         GpuProgram.SetInt(p.ShadowMap, 1);
         // the shadow map sits on unit 1 for the whole pass
-        BindTexture(1, shadowsThisFrame ? shadowDepth : gpu.WhiteTexture);
+        shadowBinding = shadowsThisFrame ? shadowDepth : gpu.WhiteTexture;
+        BindTexture(1, shadowBinding);
     }
 
     /// <summary>
