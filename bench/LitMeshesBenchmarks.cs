@@ -91,7 +91,7 @@ public unsafe class LitMeshesBenchmarks
         bareOpen = true;
         bareMesh = Raylib.GenMeshCube(0.6f, 0.6f, 0.6f);
         bareMaterial = Raylib.LoadMaterialDefault();
-        var shader = Raylib.LoadShaderFromMemory(BareVertex, ShaderSources.StandardFragment.Replace("_Color", "colDiffuse").Replace("_MainTex", "texture0"));
+        var shader = Raylib.LoadShaderFromMemory(BareVertex, ShaderSources.Expand(ShaderSources.StandardFragment).Replace("_Color", "colDiffuse").Replace("_MainTex", "texture0"));
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
         shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
         bareMaterial.Shader = shader;

@@ -19,49 +19,97 @@ internal static class Cli
             Console.Error.WriteLine("yardwork: " + error);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
 
         List<ScriptCommand>? script = null;
         if (options.InputFile != null)
         {
-            string text;
-            try { text = File.ReadAllText(options.InputFile); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            if (!BoundedFile.TryReadText(options.InputFile, BoundedFile.MAX_SCRIPT_BYTES, out string text, out string why))
             {
-                Console.Error.WriteLine($"yardwork: cannot read the input script {options.InputFile}: {e.Message}");
+                Console.Error.WriteLine($"yardwork: cannot read the input script {LogText.Quote(options.InputFile)}: {why}");
                 return 2;
             }
             if (!InputScript.TryParse(text, out script, out string scriptError))
             {
-                Console.Error.WriteLine($"yardwork: {options.InputFile}: {scriptError}");
+                Console.Error.WriteLine($"yardwork: {LogText.Quote(options.InputFile)}: {scriptError}");
+                return 2;
+            }
+        }
+
+        // found before the first frame, not after a whole run
+        if (options.ReportFile != null && !RunReport.CanWrite(options.ReportFile, out string reportError))
+        {
+            Console.Error.WriteLine($"yardwork: cannot write the report {LogText.Quote(options.ReportFile)}: {reportError}");
+            return 2;
+        }
+        if (options.Scene != null && !KnownScene(options.Scene, out string scenes))
+        {
+            Console.Error.WriteLine($"yardwork: no scene named {LogText.Quote(options.Scene)}; the scenes are {scenes}");
+            return 2;
+        }
+
+        RunRecording? recording = null;
+        if (options.RecordFile != null)
+        {
+            recording = RunRecording.Open(options.RecordFile, out string recordError);
+            if (recording == null)
+            {
+                Console.Error.WriteLine("yardwork: " + recordError);
                 return 2;
             }
         }
 
         if (options.Headless && options.ScreenshotFile != null)
             Console.Error.WriteLine("yardwork: --screenshot needs the window; no picture is taken with --headless");
-        return options.Headless ? RunHeadless(options, script) : WindowRun.Run(options, script);
+        int code = options.Headless ? RunHeadless(options, script, recording) : WindowRun.Run(options, script, recording);
+        if (recording != null && !recording.Finish() && code == 0) code = 1;
+        return code;
     }
 
-    /// <summary>Log, data folder, settings, seed and scenes: what both hosts share.</summary>
-    internal static void Prepare(Options options, IClock clock, ScriptedInput input)
+    /// <summary>Registers every scene the command line can name; the game's and the checking scenes.</summary>
+    internal static void RegisterScenes()
     {
+        GameScenes.RegisterAll();
+        RenderCheckScene.Register();
+        ArtGalleryScene.Register();
+        ArtCheckScene.Register();
+        SuctionStreamScene.Register();
+    }
+
+    private static bool KnownScene(string name, out string scenes)
+    {
+        RegisterScenes();
+        scenes = string.Join(", ", SceneManager.SceneNames());
+        return SceneManager.IsRegistered(name);
+    }
+
+    /// <summary>The log (console and file) and then the settings, opened once before anything else runs.</summary>
+    internal static void OpenLogAndSettings(Options options)
+    {
+        Log.Reset();
         string dataDir = options.ResolveDataDir();
         Log.AddSink(new ConsoleLogSink());
         Log.AddSink(new FileLogSink(Path.Combine(dataDir, "yardwork.log")));
         Application.DataPath = dataDir;
-        Settings.Use(new SettingsStore(dataDir, clock));
-        GameRandom.InitState(options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF));
+        Settings.Use(new SettingsStore(dataDir, new SystemClock()));
+    }
+
+    /// <summary>Seed, level shortcut and scenes: what both hosts share once the loop exists. Returns the seed used.</summary>
+    internal static int Prepare(Options options, IClock clock, ScriptedInput input)
+    {
+        int seed = options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF);
+        GameRandom.InitState(seed);
         if (options.Level is int level)
         {
             // a tester's shortcut: play that level straight away, past the tutorial
             PrefKeys.CurrentLevel = level;
             if (level > 0) PrefKeys.TutorialComplete = 1;
         }
-        GameScenes.RegisterAll();
-        RenderCheckScene.Register();
-        ArtGalleryScene.Register();
-        ArtCheckScene.Register();
-        SuctionStreamScene.Register();
+        RegisterScenes();
         if (options.Autoplay)
         {
             SceneManager.SceneActivated += scene =>
@@ -70,16 +118,19 @@ internal static class Cli
             };
         }
         SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);
+        return seed;
     }
 
-    private static int RunHeadless(Options options, List<ScriptCommand>? script)
+    private static int RunHeadless(Options options, List<ScriptCommand>? script, RunRecording? recording)
     {
-        Log.Reset();
-        var host = new HeadlessHost(captureLog: false);
+        OpenLogAndSettings(options);
+        var host = new HeadlessHost(settings: Settings.Store, captureLog: false);
         if (script != null) host.Script.Load(script);
-        Prepare(options, host.Clock, host.Script);
-        // an automatic run without --frames lasts until the automatic player has nothing left to do
-        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrameLimit : DefaultHeadlessFrames);
+        int seed = Prepare(options, host.Clock, host.Script);
+        if (recording != null) host.Platform.Input = recording.Wrap(host.Script, options, seed);
+        // an automatic run without --frames lasts until the automatic player has nothing left to do;
+        // a recorded run lasts until its recording quits
+        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrameLimit : host.Script.HasFrames ? int.MaxValue : DefaultHeadlessFrames);
         bool untilDone = options.Autoplay && options.Frames == null;
         for (int i = 0; i < frames && !Application.QuitRequested; i++)
         {
@@ -89,11 +140,12 @@ internal static class Cli
         return Finish(host.Loop, options);
     }
 
-    internal static int Finish(GameLoop loop, Options options)
+    /// <summary>Writes the report and closes the log; <paramref name="shutdown"/> false leaves the loop as it is (the display is gone).</summary>
+    internal static int Finish(GameLoop loop, Options options, bool shutdown = true)
     {
         int code = 0;
         if (options.ReportFile != null && !RunReport.Write(loop, options.ReportFile)) code = 1;
-        loop.Shutdown();
+        if (shutdown) loop.Shutdown();
         Log.Reset(); // closes the log file
         return code;
     }

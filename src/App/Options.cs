@@ -1,4 +1,5 @@
 using System.Globalization;
+using Yardwork.Engine;
 
 namespace Yardwork.App;
 
@@ -15,8 +16,10 @@ internal sealed class Options
     public bool Autoplay;
     public string? ScreenshotFile;
     public string? Scene;
+    public bool Help;
+    public string? RecordFile;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--screenshot FILE] [--scene NAME]";
+    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -51,7 +54,7 @@ internal sealed class Options
                     break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--level":
-                    if (!TryCount(Value(), out int level)) { error = "--level needs a level number (0 or more)"; return null; }
+                    if (!TryCount(Value(), out int level) || level > PrefKeys.MAX_LEVEL) { error = $"--level needs a level number from 0 to {PrefKeys.MAX_LEVEL}"; return null; }
                     o.Level = level; break;
                 case "--screenshot":
                     o.ScreenshotFile = Value(); if (string.IsNullOrWhiteSpace(o.ScreenshotFile)) { error = "--screenshot needs a file"; return null; }
@@ -59,8 +62,11 @@ internal sealed class Options
                 case "--scene":
                     o.Scene = Value(); if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
                     break;
-                case "--help" or "-h": error = Usage; return null;
-                default: error = $"unknown argument {a}; {Usage}"; return null;
+                case "--record":
+                    o.RecordFile = Value(); if (string.IsNullOrWhiteSpace(o.RecordFile)) { error = "--record needs a file"; return null; }
+                    break;
+                case "--help" or "-h": o.Help = true; return o;
+                default: error = $"unknown argument {LogText.Quote(a)}; {Usage}"; return null;
             }
         }
         return o;

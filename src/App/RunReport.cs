@@ -51,6 +51,28 @@ internal static class RunReport
         return new JsonObject { ["texts"] = ToArray(texts), ["panels"] = ToArray(panels), ["buttons"] = ToArray(buttons) };
     }
 
+    /// <summary>True when the report's file can be created (its folder made); checked before the run so a bad path costs no run.</summary>
+    public static bool CanWrite(string path, out string error)
+    {
+        error = "";
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) { error = "it is a folder"; return false; }
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
     /// <summary>Writes the report; false (and a line on stderr) when the file cannot be written.</summary>
     public static bool Write(GameLoop loop, string path)
     {

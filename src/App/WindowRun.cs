@@ -9,7 +9,7 @@ internal static class WindowRun
     /// <summary>Frames drawn before a --screenshot is taken when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 120;
 
-    public static int Run(Options options, List<ScriptCommand>? script)
+    public static int Run(Options options, List<ScriptCommand>? script, RunRecording? recording = null)
     {
         string? why = DesktopWindow.WhyNoDisplay();
         if (why != null)
@@ -17,12 +17,9 @@ internal static class WindowRun
             Console.Error.WriteLine($"yardwork: {why}; run with --headless, or under a virtual display (xvfb-run -a yardwork)");
             return 2;
         }
-        Log.Reset();
-        // the window's size is remembered in the settings, so they are open before it
-        Log.AddSink(new ConsoleLogSink());
-        var clockForSettings = new SystemClock();
-        string dataDir = options.ResolveDataDir();
-        Settings.Use(new SettingsStore(dataDir, clockForSettings));
+        // the log first, so what the settings say about their file reaches it; the window's size is
+        // remembered in the settings, so they are open before it
+        Cli.OpenLogAndSettings(options);
         var platform = DesktopPlatform.TryOpen(out string error);
         if (platform == null)
         {
@@ -35,12 +32,17 @@ internal static class WindowRun
             var input = new ScriptedInput(platform.WindowInput);
             if (script != null) input.Load(script);
             platform.Input = input;
-            ScriptedInput.ScreenshotHandler = file => platform.RequestScreenshot(file ?? options.ScreenshotFile ?? Path.Combine(dataDir, $"screenshot-{Time.FrameCount}.png"));
-            Log.Reset();
+            ScriptedInput.ScreenshotHandler = file => platform.RequestScreenshot(file ?? options.ScreenshotFile ?? Path.Combine(options.ResolveDataDir(), $"screenshot-{Time.FrameCount}.png"));
             var loop = new GameLoop(platform);
             EngineLayers.Install(loop);
+            platform.DisplayLost = () =>
+            {
+                Log.Error("Window: the display went away; the game stops here");
+                Cli.Finish(loop, options, shutdown: false);
+            };
             Application.IsHeadless = false;
-            Cli.Prepare(options, platform.Clock, input);
+            int seed = Cli.Prepare(options, platform.Clock, input);
+            if (recording != null) platform.Input = recording.Wrap(input, options, seed);
 
             int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null ? DefaultScreenshotFrames : null);
             for (int i = 0; frames == null || i < frames; i++)

@@ -5,27 +5,50 @@ namespace Yardwork.Engine.Desktop;
 
 /// <summary>
 /// Reads the window's input each frame: the left mouse button as touch 0 at the pointer (converted to
-/// the engine's bottom-left origin), the keyboard, the wheel, the surface size and the focus.
+/// the engine's bottom-left origin), the keyboard, the first gamepad, the wheel, the surface size and the focus. A press
+/// and release that both fall between two polls is reported as a tap, so quick clicks and keys count.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Map = BuildMap();
     // several keys can stand for one engine key (Plus is '=' and the keypad's '+'): held when any is
     private readonly bool[] held = new bool[(int)Key.Count];
+    private readonly DesktopPad pad = new();
+    private static readonly Dictionary<KeyboardKey, Key> FromRaylib = BuildReverseMap();
+    private const int MaxQueuedKeys = 32;
+
+    private readonly IWindowInputBackend backend;
+    private bool pointerWasDown;
+
+    public DesktopInput(IWindowInputBackend backend) => this.backend = backend;
 
     public void Poll(RawInput input)
     {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var (w, h) = backend.ScreenSize;
         input.ScreenWidth = w;
         input.ScreenHeight = h;
-        var m = Raylib.GetMousePosition();
+        var m = backend.MousePosition;
         input.PointerPosition = new Vector2(m.X, h - m.Y);
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.ScrollDelta = Raylib.GetMouseWheelMove();
-        input.Focused = Raylib.IsWindowFocused();
+        bool down = backend.IsLeftButtonDown;
+        input.PointerDown = down;
+        int presses = backend.TakeLeftButtonPresses();
+        bool inside = backend.PointerInWindow && m.X >= 0 && m.Y >= 0 && m.X < w && m.Y < h;
+        // the press counter and the held state come from two connections: only a press the held state
+        // never showed, neither now nor at the last poll, is a tap
+        if (presses > 0 && !down && !pointerWasDown && inside) input.PointerTapped = true;
+        pointerWasDown = down;
+        input.ScrollDelta = backend.WheelMove;
+        input.Focused = backend.Focused;
         Array.Clear(held);
-        for (int i = 0; i < Map.Length; i++) held[(int)Map[i].Key] |= Raylib.IsKeyDown(Map[i].Raylib);
+        for (int i = 0; i < Map.Length; i++) held[(int)Map[i].Key] |= backend.IsKeyDown(Map[i].Raylib);
         for (int i = 0; i < Map.Length; i++) input.SetKey(Map[i].Key, held[(int)Map[i].Key]);
+        for (int i = 0; i < MaxQueuedKeys; i++)
+        {
+            var k = backend.NextPressedKey();
+            if (k == KeyboardKey.Null) break;
+            if (FromRaylib.TryGetValue(k, out var key) && !backend.IsKeyDown(k)) input.TapKey(key);
+        }
+        pad.Poll(input.Pad);
     }
 
     private static (Key, KeyboardKey)[] BuildMap()
@@ -45,5 +68,12 @@ internal sealed class DesktopInput : IInputSource
         list.Add((Key.Plus, KeyboardKey.Equal)); list.Add((Key.Plus, KeyboardKey.KpAdd));
         list.Add((Key.Minus, KeyboardKey.Minus)); list.Add((Key.Minus, KeyboardKey.KpSubtract));
         return list.ToArray();
+    }
+
+    private static Dictionary<KeyboardKey, Key> BuildReverseMap()
+    {
+        var d = new Dictionary<KeyboardKey, Key>();
+        foreach (var (key, rl) in Map) d[rl] = key;
+        return d;
     }
 }

@@ -10,11 +10,13 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     private readonly DesktopWindow window = new();
     private readonly DesktopAudio audio = new();
     private readonly DesktopRenderer renderer;
-    private readonly DesktopInput windowInput = new();
+    private readonly RaylibInputBackend inputBackend = new();
+    private readonly DesktopInput windowInput;
 
     private DesktopPlatform()
     {
         renderer = new DesktopRenderer(window, audio);
+        windowInput = new DesktopInput(inputBackend);
         Input = windowInput;
     }
 
@@ -25,7 +27,12 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     public static DesktopPlatform? TryOpen(out string error, bool vsync = true)
     {
         var p = new DesktopPlatform();
-        if (!p.window.Open(out error, vsync)) return null;
+        X11Probe.OnIoError(p.OnDisplayLost);
+        if (!p.window.Open(out error, vsync))
+        {
+            X11Probe.Release();
+            return null;
+        }
         p.renderer.Init();
         p.audio.Init();
         Application.IsHeadless = false;
@@ -33,6 +40,18 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     }
 
     public IClock Clock { get; } = new SystemClock();
+
+    /// <summary>
+    /// Runs when the X server goes away under the window, after the window's size has been written to
+    /// Settings; the process then ends with exit code 1. Nothing here may touch the window.
+    /// </summary>
+    public Action? DisplayLost { get; set; }
+
+    private void OnDisplayLost()
+    {
+        window.StoreSize();
+        DisplayLost?.Invoke();
+    }
 
     /// <summary>The input the loop reads; by default the window's own. Set it before creating the loop.</summary>
     public IInputSource? Input { get; set; }
@@ -64,8 +83,8 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     /// <summary>Shadow map size in texels (0: no shadows); default 2048.</summary>
     public int ShadowMapSize { get => renderer.Scene.ShadowMapSize; set => renderer.Scene.ShadowMapSize = value; }
 
-    /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG.</summary>
-    public void RequestScreenshot(string path) => renderer.PendingScreenshot = path;
+    /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG; several requests in one frame are all written.</summary>
+    public void RequestScreenshot(string path) => renderer.QueueScreenshot(path);
 
     /// <summary>Screenshots written so far.</summary>
     public int ScreenshotsWritten => renderer.ScreenshotsWritten;
@@ -78,6 +97,7 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     {
         if (!window.IsOpen) return;
         renderer.Release();
+        inputBackend.Dispose();
         audio.Close();
         window.Close();
     }

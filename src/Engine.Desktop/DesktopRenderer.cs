@@ -28,8 +28,11 @@ internal sealed class DesktopRenderer : IRenderer
     public GpuResources Gpu => gpu;
     public FontCache Fonts => fonts;
 
-    /// <summary>A file the next frame is written to as PNG; null when none is asked for.</summary>
-    public string? PendingScreenshot { get; set; }
+    // files the next drawn frame is written to: several asked in one frame (after a slow one) all get it
+    private readonly Queue<string> pendingScreenshots = new();
+
+    /// <summary>Asks for the next drawn frame as PNG in <paramref name="path"/>; every request is written.</summary>
+    public void QueueScreenshot(string path) => pendingScreenshots.Enqueue(path);
 
     /// <summary>Screenshots written so far.</summary>
     public int ScreenshotsWritten { get; private set; }
@@ -38,6 +41,7 @@ internal sealed class DesktopRenderer : IRenderer
     {
         gpu.Init();
         fonts.Init();
+        TextLayout.Measurer = new FontMeasurer(fonts);
         scene.Init();
     }
 
@@ -51,17 +55,25 @@ internal sealed class DesktopRenderer : IRenderer
         scene.Draw(frame, w, h);
         loop.RunOnGui();
         ui.Draw(DrawList2D.Frame, h, frame);
-        if (PendingScreenshot != null) WriteScreenshot(PendingScreenshot);
+        if (pendingScreenshots.Count > 0) WriteScreenshots();
         Raylib.EndDrawing();
         audio.Update();
         if (frame % 300 == 0) gpu.Sweep(frame);
     }
 
-    private void WriteScreenshot(string path)
+    private void WriteScreenshots()
     {
-        PendingScreenshot = null;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            while (pendingScreenshots.Count > 0) WriteScreenshot(image, pendingScreenshots.Dequeue());
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private void WriteScreenshot(Raylib_cs.Image image, string path)
+    {
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -71,12 +83,13 @@ internal sealed class DesktopRenderer : IRenderer
         }
         catch (IOException e) { Log.Error("Screenshot: could not write {0}: {1}", path, e.Message); }
         catch (UnauthorizedAccessException e) { Log.Error("Screenshot: could not write {0}: {1}", path, e.Message); }
-        finally { Raylib.UnloadImage(image); }
+        catch (ArgumentException e) { Log.Error("Screenshot: could not write {0}: {1}", path, e.Message); }
     }
 
     public void Release()
     {
         scene.Release();
+        TextLayout.UseEstimate();
         fonts.Release();
         gpu.ReleaseAll();
     }

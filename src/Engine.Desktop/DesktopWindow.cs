@@ -51,6 +51,7 @@ public sealed class DesktopWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(w, h, "Yardwork");
+        X11Probe.Release(); // the window's own connection keeps the server up from here
         if (!Raylib.IsWindowReady())
         {
             error = "the window could not be opened (no usable OpenGL 3.3 display)";
@@ -115,15 +116,19 @@ public sealed class DesktopWindow
         Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
+    /// <summary>Writes the last windowed size to Settings without asking the window (safe when the display is gone).</summary>
+    public void StoreSize()
+    {
+        if (windowedWidth <= 0 || windowedHeight <= 0) return;
+        Settings.SetInt(WidthKey, windowedWidth);
+        Settings.SetInt(HeightKey, windowedHeight);
+    }
+
     /// <summary>Writes the windowed size to Settings and closes the window.</summary>
     public void Close()
     {
         if (!IsOpen) return;
-        if (windowedWidth > 0 && windowedHeight > 0)
-        {
-            Settings.SetInt(WidthKey, windowedWidth);
-            Settings.SetInt(HeightKey, windowedHeight);
-        }
+        StoreSize();
         Raylib.CloseWindow();
         IsOpen = false;
     }

@@ -78,7 +78,8 @@ internal static class VirtualDisplay
         }
     }
 
-    private static string StartXvfb(out Process server)
+    /// <summary>Starts an Xvfb of our own; returns its display (":N").</summary>
+    internal static string StartXvfb(out Process server)
     {
         // -displayfd: the server picks a free display and writes its number to standard output
         var psi = new ProcessStartInfo(Xvfb!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };

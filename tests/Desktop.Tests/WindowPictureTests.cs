@@ -168,6 +168,34 @@ public sealed class WindowPictureTests : IDisposable
     }
 
     [WindowFact]
+    public void Every_screenshot_line_writes_its_file_even_when_several_fall_into_one_frame()
+    {
+        string script = Path.Combine(dir, "script.txt");
+        var lines = new System.Text.StringBuilder();
+        for (int i = 0; i < 12; i++) lines.Append($"{0.30 + i * 0.004:0.000} screenshot {Path.Combine(dir, $"burst-{i}.png")}\n");
+        lines.Append("1.0 quit\n");
+        File.WriteAllText(script, lines.ToString());
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
+        Assert.True(code == 0, $"the app exited with {code}:\n{output}");
+        for (int i = 0; i < 12; i++) Assert.True(File.Exists(Path.Combine(dir, $"burst-{i}.png")), $"burst-{i}.png missing:\n{output}");
+    }
+
+    [WindowFact]
+    public void A_key_tap_inside_one_frame_still_counts()
+    {
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, SettingsStore.FileName), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
+        string full = Path.Combine(dir, "full.png");
+        string script = Path.Combine(dir, "script.txt");
+        File.WriteAllText(script, $"1.0 key down F11\n1.001 key up F11\n2.5 screenshot {full}\n3.0 quit\n");
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", data }, Timeout);
+        Assert.True(code == 0, $"the app exited with {code}:\n{output}");
+        var b = PngImage.Load(full);
+        Assert.Equal((1280, 720), (b.Width, b.Height));
+    }
+
+    [WindowFact]
     public void MeshesAndTexturesGoToTheGpuOnceWhileTheyDoNotChange()
     {
         // the check scene shares one cube mesh and has a plane, a quad, the sign's, the spark's and the overlay's textures: 30 frames upload each once

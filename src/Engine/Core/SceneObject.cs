@@ -91,14 +91,22 @@ public sealed class SceneObject : EngineObject
         return c;
     }
 
+    /// <summary>Moves on whenever a component is added to or removed from any object (for caches of who listens).</summary>
+    internal static int ComponentsVersion;
+
     internal void AttachComponent(Component c, bool runLifecycle = true)
     {
         c.Attach(this);
         components.Add(c);
+        ComponentsVersion++;
         if (runLifecycle && c is Behaviour b) Lifecycle.RefreshBehaviour(b);
     }
 
-    internal void RemoveComponentRaw(Component c) => components.Remove(c);
+    internal void RemoveComponentRaw(Component c)
+    {
+        components.Remove(c);
+        ComponentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -34,10 +34,14 @@ public sealed class HeadlessHost
     public CaptureLogSink CapturedLog { get; } = new();
     public ManualClock Clock => platform.ManualClock;
 
-    /// <summary>Runs one frame after moving the clock by the frame time.</summary>
+    /// <summary>The platform the loop runs on (its input can be wrapped, for instance by a recorder).</summary>
+    public HeadlessPlatform Platform => platform;
+
+    /// <summary>Runs one frame after moving the clock by the frame time, or to the script's next recorded frame when it has one.</summary>
     public void Step()
     {
-        Clock.Advance(FrameTime);
+        if (Script.TryPeekFrame(out double frameTime)) Clock.SetTo(frameTime);
+        else Clock.Advance(FrameTime);
         Loop.Step();
     }
 

@@ -11,11 +11,19 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<ScriptCommand> commands = new();
     private readonly bool[] keys = new bool[(int)Key.Count];
     private readonly bool[] keysTouched = new bool[(int)Key.Count];
+    // keys and the touch that went down during the current poll: released in the same poll, they are taps
+    private readonly bool[] keysDownThisPoll = new bool[(int)Key.Count];
+    private bool touchDownThisPoll, tappedThisPoll;
+    private readonly bool[] tapsThisPoll = new bool[(int)Key.Count];
     private int next;
     private bool touchActive, touchDown;
     private Vector2 touchPos;
     private float axisH, axisV;
     private bool axesSet;
+    private readonly PadState pad = new();
+    private bool padSet;
+    private int screenWidth, screenHeight;
+    private bool? focused;
 
     /// <summary>Wraps <paramref name="inner"/> (may be null).</summary>
     public ScriptedInput(IInputSource? inner) => Inner = inner;
@@ -28,6 +36,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Writes a screenshot (null: the default file); set by the window backend.</summary>
     public static Action<string?>? ScreenshotHandler { get; set; }
 
+    /// <summary>Called with a button's name whenever a script line presses it (a recorder writes it down).</summary>
+    public static Action<string>? Pressed { get; set; }
+
     /// <summary>Commands left to play.</summary>
     public int Remaining => commands.Count - next;
 
@@ -39,7 +50,12 @@ public sealed class ScriptedInput : IInputSource
     }
 
     /// <summary>Holds or releases a key from the next frame on.</summary>
-    public void SetKey(Key key, bool held) { keys[(int)key] = held; keysTouched[(int)key] = true; }
+    public void SetKey(Key key, bool held)
+    {
+        if ((uint)key >= (uint)Key.Count) return; // not a key: nothing to hold
+        keys[(int)key] = held;
+        keysTouched[(int)key] = true;
+    }
     /// <summary>Puts touch 0 down (or moves it) at a screen position.</summary>
     public void TouchDown(Vector2 position) { touchActive = true; touchDown = true; touchPos = position; }
     public void TouchMove(Vector2 position) { touchPos = position; }
@@ -48,6 +64,32 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Holds the joystick axes until changed.</summary>
     public void SetAxes(float horizontal, float vertical) { axisH = horizontal; axisV = vertical; axesSet = true; }
 
+    /// <summary>The time of the next recorded frame still to play, if the script has one: a headless host steps its clock there.</summary>
+    public bool TryPeekFrame(out double time)
+    {
+        for (int i = next; i < commands.Count; i++)
+        {
+            if (commands[i].Kind != ScriptCommandKind.Frame) continue;
+            time = commands[i].Time;
+            return true;
+        }
+        time = 0;
+        return false;
+    }
+
+    /// <summary>True when the script holds recorded frames (a recording of a run).</summary>
+    public bool HasFrames
+    {
+        get
+        {
+            foreach (var c in commands) if (c.Kind == ScriptCommandKind.Frame) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The scripted pad, which takes over from the platform's from the first pad line on.</summary>
+    public PadState Pad { get { padSet = true; return pad; } }
+
     public void Poll(RawInput input)
     {
         // take back last frame's script keys, so a released key is not held by what we wrote before
@@ -55,15 +97,25 @@ public sealed class ScriptedInput : IInputSource
             if (keysTouched[i]) input.Keys[i] = false;
         Inner?.Poll(input);
         double now = Time.UnscaledTime;
+        Array.Clear(keysDownThisPoll);
+        Array.Clear(tapsThisPoll);
+        touchDownThisPoll = tappedThisPoll = false;
         while (next < commands.Count && commands[next].Time <= now + 1e-9) Apply(commands[next++]);
         for (int i = 0; i < keys.Length; i++)
+        {
             if (keysTouched[i]) input.Keys[i] = keys[i] || input.Keys[i];
+            if (tapsThisPoll[i]) input.TapKey((Key)i);
+        }
         if (touchActive)
         {
             input.PointerPosition = touchPos;
             input.PointerDown = touchDown;
+            if (tappedThisPoll) input.PointerTapped = true;
             if (!touchDown) touchActive = false;
         }
+        if (padSet) pad.CopyTo(input.Pad);
+        if (screenWidth > 0) { input.ScreenWidth = screenWidth; input.ScreenHeight = screenHeight; }
+        if (focused is bool f) input.Focused = f;
         if (axesSet)
         {
             input.SetAxis("Horizontal", axisH);
@@ -75,16 +127,39 @@ public sealed class ScriptedInput : IInputSource
     {
         switch (c.Kind)
         {
-            case ScriptCommandKind.KeyDown: SetKey(c.Key, true); break;
-            case ScriptCommandKind.KeyUp: SetKey(c.Key, false); break;
-            case ScriptCommandKind.TouchDown: TouchDown(new Vector2(c.X, c.Y)); break;
+            case ScriptCommandKind.KeyDown: SetKey(c.Key, true); keysDownThisPoll[(int)c.Key] = true; break;
+            case ScriptCommandKind.KeyUp:
+                if (keysDownThisPoll[(int)c.Key]) tapsThisPoll[(int)c.Key] = true;
+                SetKey(c.Key, false);
+                break;
+            case ScriptCommandKind.TouchDown: TouchDown(new Vector2(c.X, c.Y)); touchDownThisPoll = true; break;
             case ScriptCommandKind.TouchMove: touchActive = true; TouchMove(new Vector2(c.X, c.Y)); break;
-            case ScriptCommandKind.TouchUp: touchPos = new Vector2(c.X, c.Y); TouchUp(); break;
+            case ScriptCommandKind.TouchUp:
+                // a tap within one frame is reported where it went down
+                if (touchDownThisPoll) tappedThisPoll = true;
+                else touchPos = new Vector2(c.X, c.Y);
+                TouchUp();
+                break;
             case ScriptCommandKind.Axes: SetAxes(c.X, c.Y); break;
             case ScriptCommandKind.Press:
+                Pressed?.Invoke(c.Text!);
                 if (PressHandler == null || !PressHandler(c.Text!))
-                    Log.Warning("Input script: line {0}: no shown button named {1}", c.Line, c.Text);
+                    Log.Warning("Input script: line {0}: no shown button named {1}", c.Line, LogText.Quote(c.Text));
                 break;
+            case ScriptCommandKind.PadConnect:
+                Pad.Connected = true;
+                if (!string.IsNullOrEmpty(c.Text)) pad.Name = c.Text;
+                break;
+            case ScriptCommandKind.PadDisconnect: Pad.Connected = false; pad.Clear(); break;
+            case ScriptCommandKind.PadDown: Pad.Connected = true; pad.SetButton(c.Button, true); break;
+            case ScriptCommandKind.PadUp: Pad.SetButton(c.Button, false); break;
+            case ScriptCommandKind.PadStick:
+                Pad.Connected = true;
+                if (c.Text == "right") pad.RightStick = new Vector2(c.X, c.Y); else pad.LeftStick = new Vector2(c.X, c.Y);
+                break;
+            case ScriptCommandKind.Frame: break; // the host has already stepped its clock to it
+            case ScriptCommandKind.Screen: screenWidth = (int)c.X; screenHeight = (int)c.Y; break;
+            case ScriptCommandKind.Focus: focused = c.X > 0; break;
             case ScriptCommandKind.Screenshot:
                 if (ScreenshotHandler == null) Log.Warning("Input script: line {0}: screenshots need the window", c.Line);
                 else ScreenshotHandler(c.Text);

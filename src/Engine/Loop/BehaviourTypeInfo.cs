@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Yardwork.Engine;
 
 /// <summary>Which per-frame callbacks a behaviour type overrides, so the loop calls only those.</summary>
-internal sealed record BehaviourTypeInfo(bool Update, bool LateUpdate, bool FixedUpdate, bool OnGui, bool OnApplicationPause, bool OnAnimatorIK)
+internal sealed record BehaviourTypeInfo(bool Update, bool LateUpdate, bool FixedUpdate, bool OnGui, bool OnApplicationPause, bool OnAnimatorIK, bool OnTriggerStay)
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> cache = new();
 
@@ -14,7 +14,8 @@ internal sealed record BehaviourTypeInfo(bool Update, bool LateUpdate, bool Fixe
         Overrides(type, nameof(Behaviour.FixedUpdate)),
         Overrides(type, nameof(Behaviour.OnGui)),
         Overrides(type, nameof(Behaviour.OnApplicationPause), typeof(bool)),
-        Overrides(type, nameof(Behaviour.OnAnimatorIK), typeof(int))));
+        Overrides(type, nameof(Behaviour.OnAnimatorIK), typeof(int)),
+        Overrides(type, nameof(Behaviour.OnTriggerStay), typeof(Collider))));
 
     private static bool Overrides(Type type, string name, params Type[] args)
     {

@@ -127,6 +127,7 @@ public sealed class CharacterController : Collider
         t.Position += pos - start;
         Body.Position = pos;
         PoseVersion = t.PoseVersion;
+        sys.MarkMoved(this);
         isGrounded = grounded;
         velocity = dt > 0f ? (pos - start) / dt : Vector3.Zero;
         collisionFlags = flags;

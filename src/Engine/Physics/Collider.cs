@@ -31,6 +31,10 @@ public abstract class Collider : Behaviour
     internal bool ShapeDirty = true;
     internal bool PendingResolve;
     internal bool Warned;
+    /// <summary>Listed in the physics system's moved colliders for the next trigger pass.</summary>
+    internal bool MovedMark;
+    /// <summary>The trigger pass that last re-tested this collider because it moved.</summary>
+    internal int MovedAt;
 
     /// <summary>Whether this collider is a trigger volume. May be changed at any time; takes effect at the next physics step or query.</summary>
     public bool IsTrigger

@@ -20,7 +20,7 @@ public sealed class PhysicsSystem : FrameSystem
     private readonly World world;
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> rigidbodies = new();
-    private readonly List<Collider> triggers = new();
+    private readonly List<Collider> moved = new();
     private readonly List<Collider> pending = new();
     private readonly TriggerTracker tracker = new();
     private int nextId = 1;
@@ -80,7 +80,7 @@ public sealed class PhysicsSystem : FrameSystem
         world.Gravity = Physics.Gravity;
         world.Step(fixedDeltaTime, multiThread: false);
         WriteBack();
-        tracker.Step(world, triggers);
+        tracker.Step(world, moved);
     }
 
     /// <summary>Step 11: exits of colliders that left the world this frame reach the behaviours.</summary>
@@ -138,7 +138,6 @@ public sealed class PhysicsSystem : FrameSystem
             colliders.RemoveAt(last);
         }
         c.RegistryIndex = -1;
-        triggers.Remove(c);
         c.PhysicsId = 0;
         c.System = null;
         c.Body = null;
@@ -178,6 +177,7 @@ public sealed class PhysicsSystem : FrameSystem
                 c.Attached = null;
                 Enqueue(c);
             }
+            tracker.OnAttachmentChanged();
             world.Remove(rb.Body);
         }
         rb.Colliders.Clear();
@@ -241,6 +241,7 @@ public sealed class PhysicsSystem : FrameSystem
             var body = rb.Body!;
             body.Position = p;
             body.Orientation = t.Rotation;
+            MarkMovedColliders(rb);
         }
 
         for (int i = 0; i < colliders.Count; i++)
@@ -259,6 +260,7 @@ public sealed class PhysicsSystem : FrameSystem
     /// <summary>A collider's transform moved: re-attach, rebuild or just move its own body.</summary>
     private void Follow(Collider c)
     {
+        MarkMoved(c);
         var owner = FindOwner(c);
         if (c.ShapeDirty || c.Shape == null || owner != c.Attached) { Rebuild(c); return; }
         var t = c.Transform;
@@ -317,8 +319,10 @@ public sealed class PhysicsSystem : FrameSystem
 
     private void Rebuild(Collider c)
     {
+        MarkMoved(c);
         DetachShape(c);
         var owner = FindOwner(c);
+        if (owner != c.Attached) tracker.OnAttachmentChanged();
         c.Attached = owner;
         c.ShapeDirty = false;
         c.PoseVersion = c.Transform.PoseVersion;
@@ -365,10 +369,14 @@ public sealed class PhysicsSystem : FrameSystem
             c.Body = body;
         }
         c.Shape = shape;
-        bool trigger = c.IsTriggerVolume;
-        bool listed = triggers.Contains(c);
-        if (trigger && !listed) triggers.Add(c);
-        else if (!trigger && listed) triggers.Remove(c);
+    }
+
+    /// <summary>The collider's place in the world changed (moved, built, rebuilt): the next trigger pass re-tests its pairs.</summary>
+    internal void MarkMoved(Collider c)
+    {
+        if (c.MovedMark) return;
+        c.MovedMark = true;
+        moved.Add(c);
     }
 
     private void DetachShape(Collider c)
@@ -413,6 +421,11 @@ public sealed class PhysicsSystem : FrameSystem
         }
         try { body.SetMassInertia(in scaled, rb.Mass); }
         catch (ArgumentException e) { Log.Error("Rigidbody on {0}: mass could not be set ({1})", rb.Name, e.Message); }
+    }
+
+    private void MarkMovedColliders(Rigidbody rb)
+    {
+        for (int k = 0; k < rb.Colliders.Count; k++) MarkMoved(rb.Colliders[k]);
     }
 
     private void ApplyPendingMotion(float dt)
@@ -467,12 +480,17 @@ public sealed class PhysicsSystem : FrameSystem
             rb.HasMoveTarget = rb.HasRotateTarget = false;
             if (!body.IsActive && !targeted) continue;
             var t = rb.Transform;
-            t.SetPositionAndRotation(body.Position, body.Orientation);
+            Vector3 pos = body.Position;
+            Quaternion rot = body.Orientation;
+            // an awake body that did not move (a kinematic one standing still) leaves its transform and triggers alone
+            if (!targeted && pos == t.Position && rot == t.Rotation) continue;
+            t.SetPositionAndRotation(pos, rot);
             rb.PoseVersion = t.PoseVersion;
             for (int k = 0; k < rb.Colliders.Count; k++)
             {
                 var c = rb.Colliders[k];
                 c.PoseVersion = c.Transform.PoseVersion;
+                MarkMoved(c);
             }
         }
     }
@@ -486,7 +504,8 @@ public sealed class PhysicsSystem : FrameSystem
         for (int i = 0; i < rigidbodies.Count; i++) { var rb = rigidbodies[i]; rb.Body = null; rb.System = null; rb.Colliders.Clear(); }
         colliders.Clear();
         rigidbodies.Clear();
-        triggers.Clear();
+        for (int i = 0; i < moved.Count; i++) moved[i].MovedMark = false;
+        moved.Clear();
         pending.Clear();
         world.Dispose();
     }

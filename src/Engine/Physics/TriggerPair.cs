@@ -10,6 +10,10 @@ internal sealed class TriggerPair
     public int SeenAt;
     /// <summary>Index in the tracker's list, for removal without a search.</summary>
     public int Index;
+    /// <summary>Whether a behaviour on either side listens for stay, as of <see cref="HeardAt"/>.</summary>
+    public bool StayHeard;
+    /// <summary>The component and attachment versions <see cref="StayHeard"/> was found at; -1 for not yet.</summary>
+    public long HeardAt = -1;
 
     public static ulong MakeKey(Collider a, Collider b)
     {

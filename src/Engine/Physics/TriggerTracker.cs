@@ -6,7 +6,8 @@ namespace Yardwork.Engine;
 
 /// <summary>
 /// Finds trigger overlaps after each physics step and turns their changes into enter / stay / exit reports
-/// for the behaviours on both sides. Stay comes from the step after enter. Exits caused by a collider
+/// for the behaviours on both sides. Stay comes from the step after enter. Only pairs with a side that moved
+/// are tested again, so a yard full of resting pieces costs little more than the ones that move. Exits caused by a collider
 /// leaving the world (disabled, hidden, destroyed) wait for the next trigger pass or the end of the frame,
 /// so a report never lands in the middle of the code that switched the object off.
 /// </summary>
@@ -17,9 +18,14 @@ internal sealed class TriggerTracker
     private readonly Stack<TriggerPair> pool = new();
     private readonly List<TriggerEvent> events = new();
     private readonly List<TriggerEvent> pendingExits = new();
+    private readonly List<TriggerPair> ended = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private int pass;
+    private int attachments;
     private bool flushing;
+
+    /// <summary>Overlap tests the last trigger pass ran (resting pairs need none).</summary>
+    public int TestsLastPass { get; private set; }
 
     /// <summary>Overlapping pairs right now.</summary>
     public int PairCount => pairList.Count;
@@ -28,17 +34,29 @@ internal sealed class TriggerTracker
     public bool AreOverlapping(Collider a, Collider b) =>
         a.PhysicsId != 0 && b.PhysicsId != 0 && pairs.ContainsKey(TriggerPair.MakeKey(a, b));
 
-    /// <summary>After a physics step: finds the overlaps of every trigger and reports what changed.</summary>
-    public void Step(World world, List<Collider> triggers)
+    /// <summary>
+    /// After a physics step: re-tests only what moved. Each collider in <paramref name="moved"/> (moved, built,
+    /// rebuilt or re-attached since the last pass) queries the tree for its overlaps; its old pairs it no longer
+    /// overlaps end. Pairs where neither side moved keep their state and report stay without a query.
+    /// Clears <paramref name="moved"/>.
+    /// </summary>
+    public void Step(World world, List<Collider> moved)
     {
         FlushExits();
         pass++;
-        var tree = world.DynamicTree;
-        for (int i = 0; i < triggers.Count; i++)
+        int tests = 0;
+        for (int i = 0; i < moved.Count; i++)
         {
-            var trigger = triggers[i];
-            var shape = trigger.Shape;
-            if (shape == null || trigger.Body == null) continue;
+            var c = moved[i];
+            c.MovedMark = false;
+            c.MovedAt = pass;
+        }
+        var tree = world.DynamicTree;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var c = moved[i];
+            var shape = c.Shape;
+            if (c.PhysicsId == 0 || shape == null || c.Body == null) continue;
             var box = shape.WorldBoundingBox;
             candidates.Clear();
             tree.Query(candidates, in box);
@@ -46,31 +64,57 @@ internal sealed class TriggerTracker
             {
                 if (candidates[k] is not ColliderShape other || other == shape) continue;
                 var oc = other.Owner;
-                if (oc.PhysicsId == 0 || oc.Body == null || oc.Body == trigger.Body || Related(trigger, oc)) continue;
-                ulong key = TriggerPair.MakeKey(trigger, oc);
+                if (!c.IsTriggerVolume && !oc.IsTriggerVolume) continue;
+                if (oc.PhysicsId == 0 || oc.Body == null || oc.Body == c.Body || Related(c, oc)) continue;
+                ulong key = TriggerPair.MakeKey(c, oc);
                 pairs.TryGetValue(key, out var pair);
-                if (pair != null && pair.SeenAt == pass) continue; // two triggers: already handled from the other side
-                if (!Overlaps(shape, trigger.Body, other, oc.Body)) continue;
+                if (pair != null && pair.SeenAt == pass) continue; // both sides moved: already handled from the other one
+                tests++;
+                if (!Overlaps(shape, c.Body, other, oc.Body)) continue;
                 if (pair == null)
                 {
+                    // the trigger side first, as reports name it
+                    var (a, b) = c.IsTriggerVolume ? (c, oc) : (oc, c);
                     pair = pool.Count > 0 ? pool.Pop() : new TriggerPair();
-                    pair.A = trigger; pair.B = oc; pair.Key = key; pair.Index = pairList.Count;
+                    pair.A = a; pair.B = b; pair.Key = key; pair.Index = pairList.Count; pair.HeardAt = -1;
                     pairs.Add(key, pair);
                     pairList.Add(pair);
-                    events.Add(new TriggerEvent(TriggerEventKind.Enter, trigger, oc));
+                    events.Add(new TriggerEvent(TriggerEventKind.Enter, a, b));
                 }
                 else events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.A, pair.B));
                 pair.SeenAt = pass;
             }
         }
-        for (int i = pairList.Count - 1; i >= 0; i--)
+        moved.Clear();
+        candidates.Clear();
+        TestsLastPass = tests;
+        for (int i = 0; i < pairList.Count; i++)
         {
             var pair = pairList[i];
             if (pair.SeenAt == pass) continue;
+            if (pair.A.MovedAt == pass || pair.B.MovedAt == pass)
+            {
+                // a side moved and its query no longer found the other
+                ended.Add(pair);
+                continue;
+            }
+            pair.SeenAt = pass;
+            // most resting pairs (litter on the ground) have nobody listening for stay: skip the delivery
+            long version = (long)attachments << 32 | (uint)SceneObject.ComponentsVersion;
+            if (pair.HeardAt != version)
+            {
+                pair.HeardAt = version;
+                pair.StayHeard = HearsStay(pair.A) || HearsStay(pair.B);
+            }
+            if (pair.StayHeard) events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.A, pair.B));
+        }
+        for (int i = 0; i < ended.Count; i++)
+        {
+            var pair = ended[i];
             events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.A, pair.B));
             RemovePair(pair);
         }
-        candidates.Clear();
+        ended.Clear();
         Dispatch(events);
     }
 
@@ -83,6 +127,26 @@ internal sealed class TriggerTracker
         JQuaternion oa = bodyA.Orientation, ob = bodyB.Orientation;
         JVector pa = bodyA.Position, pb = bodyB.Position;
         return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
+    }
+
+    /// <summary>A collider was attached to a body or left one: who hears its reports may have changed.</summary>
+    public void OnAttachmentChanged() => attachments++;
+
+    private static bool HearsStay(Collider c)
+    {
+        if (!c.IsAttached) return false;
+        var obj = c.SceneObject;
+        if (ObjectHearsStay(obj)) return true;
+        var rb = c.Attached;
+        return rb != null && rb.IsAttached && rb.SceneObject != obj && ObjectHearsStay(rb.SceneObject);
+    }
+
+    private static bool ObjectHearsStay(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b is not Collider && BehaviourTypeInfo.Get(b.GetType()).OnTriggerStay) return true;
+        return false;
     }
 
     /// <summary>A collider left the world: its overlaps end, and their exits are queued.</summary>
@@ -125,6 +189,7 @@ internal sealed class TriggerTracker
         for (int i = pairList.Count - 1; i >= 0; i--) RemovePair(pairList[i]);
         pendingExits.Clear();
         events.Clear();
+        ended.Clear();
     }
 
     private void Dispatch(List<TriggerEvent> list)

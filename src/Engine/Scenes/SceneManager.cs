@@ -48,6 +48,19 @@ public static class SceneManager
         registry.Add(new Entry(name, buildIndex, builder));
     }
 
+    /// <summary>True when a scene is registered under <paramref name="name"/>.</summary>
+    public static bool IsRegistered(string name) => registry.Exists(e => e.Name == name);
+
+    /// <summary>The registered scene names, in build-index order (for messages).</summary>
+    public static List<string> SceneNames()
+    {
+        var sorted = new List<Entry>(registry);
+        sorted.Sort((a, b) => a.BuildIndex.CompareTo(b.BuildIndex));
+        var names = new List<string>(sorted.Count);
+        foreach (var e in sorted) names.Add(e.Name);
+        return names;
+    }
+
     /// <summary>Number of registered scenes.</summary>
     public static int SceneCountInBuildSettings => registry.Count;
 

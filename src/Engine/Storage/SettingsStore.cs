@@ -44,32 +44,67 @@ public sealed class SettingsStore
     private void Load(IClock clock)
     {
         if (path == null || !File.Exists(path)) return;
+        if (!BoundedFile.TryReadText(path, BoundedFile.MAX_SETTINGS_BYTES, out string text, out string why))
+        {
+            MoveAside(clock, why);
+            return;
+        }
+        var dropped = new List<string>();
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not an object");
-            var loadedInts = new Dictionary<string, int>();
-            var loadedStrings = new Dictionary<string, string>();
-            if (root["ints"] is JsonObject io)
-                foreach (var kv in io) loadedInts[kv.Key] = kv.Value!.GetValue<int>();
-            if (root["strings"] is JsonObject so)
-                foreach (var kv in so) loadedStrings[kv.Key] = kv.Value!.GetValue<string>();
-            foreach (var kv in loadedInts) ints[kv.Key] = kv.Value;
-            foreach (var kv in loadedStrings) strings[kv.Key] = kv.Value;
+            // a document, not a model: duplicate keys are legal JSON here and the last one wins
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 16 });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            foreach (var section in doc.RootElement.EnumerateObject())
+            {
+                bool isInts = section.NameEquals("ints");
+                if (!isInts && !section.NameEquals("strings")) continue;
+                if (section.Value.ValueKind != JsonValueKind.Object) { dropped.Add(section.Name); continue; }
+                foreach (var kv in section.Value.EnumerateObject())
+                {
+                    if (isInts && kv.Value.ValueKind == JsonValueKind.Number && kv.Value.TryGetInt32(out int i)) ints[kv.Name] = i;
+                    else if (!isInts && kv.Value.ValueKind == JsonValueKind.String) strings[kv.Name] = kv.Value.GetString()!;
+                    else dropped.Add(kv.Name);
+                }
+            }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or NullReferenceException)
+        catch (JsonException e)
         {
+            ints.Clear();
+            strings.Clear();
             MoveAside(clock, e.Message);
+            return;
         }
+        if (dropped.Count > 0) KeepCopy(clock, dropped);
+    }
+
+    private string AsidePath(IClock clock)
+    {
+        string stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string dir = Path.GetDirectoryName(path!)!;
+        string aside = Path.Combine(dir, "settings.corrupt-" + stamp);
+        for (int n = 1; File.Exists(aside); n++) aside = Path.Combine(dir, $"settings.corrupt-{stamp}-{n}");
+        return aside;
     }
 
     private void MoveAside(IClock clock, string reason)
     {
-        string stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = Path.Combine(Path.GetDirectoryName(path!)!, "settings.corrupt-" + stamp);
-        for (int n = 1; File.Exists(aside); n++) aside = Path.Combine(Path.GetDirectoryName(path!)!, $"settings.corrupt-{stamp}-{n}");
+        string aside = AsidePath(clock);
         try { File.Move(path!, aside); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { reason += "; could not move it aside: " + e.Message; }
         Log.Warning("Settings: the settings file was unreadable ({0}); kept it as {1} and started on defaults", reason, Path.GetFileName(aside));
+    }
+
+    private void KeepCopy(IClock clock, List<string> dropped)
+    {
+        string aside = AsidePath(clock);
+        string kept = Path.GetFileName(aside);
+        try { File.Copy(path!, aside); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { kept = "no copy (" + e.Message + ")"; }
+        var names = new List<string>(Math.Min(dropped.Count, 10));
+        for (int i = 0; i < dropped.Count && i < 10; i++) names.Add(LogText.Quote(dropped[i]));
+        string more = dropped.Count > 10 ? $" and {dropped.Count - 10} more" : "";
+        Log.Warning("Settings: dropped {0} value(s) of the wrong type ({1}{2}); kept the other keys and the original as {3}", dropped.Count, string.Join(", ", names), more, kept);
     }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
@@ -136,10 +171,13 @@ public sealed class SettingsStore
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);
+            BoundedFile.SyncFolder(Path.GetDirectoryName(path)!); // the rename itself must reach the disk
             writeFailedLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            try { File.Delete(tmp); } // a half-written copy is no use to anyone
+            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             if (!writeFailedLogged) Log.Error("Settings: could not write {0}: {1}", path, e.Message);
             writeFailedLogged = true;
         }

@@ -11,4 +11,7 @@ public sealed class ManualClock : IClock
 
     /// <summary>Moves the clock forward; negative values are ignored.</summary>
     public void Advance(double seconds) { if (seconds > 0) RealTimeSeconds += seconds; }
+
+    /// <summary>Moves the clock to a later time exactly (replayed frames); an earlier time is ignored.</summary>
+    public void SetTo(double seconds) { if (seconds > RealTimeSeconds) RealTimeSeconds = seconds; }
 }

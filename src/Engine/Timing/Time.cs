@@ -38,7 +38,8 @@ public static class Time
     internal static void Reset(IClock c)
     {
         clock = c;
-        startReal = lastReal = c.RealTimeSeconds;
+        startReal = c.RealTimeSeconds;
+        lastReal = 0;
         frameDelta = 0; UnscaledDeltaTime = 0; ScaledTime = 0; UnscaledTime = 0; FrameCount = 0; FrameSerial = 0;
         timeScale = 1f; FixedDeltaTime = 0.02f; InFixedStep = false;
     }
@@ -49,11 +50,12 @@ public static class Time
     internal static void BeginFrame()
     {
         FrameSerial++;
-        double now = clock!.RealTimeSeconds;
+        // deltas from the times since start, so a replay that sets those times sees the same deltas
+        double now = clock!.RealTimeSeconds - startReal;
         float raw = (float)Math.Max(0, now - lastReal);
         lastReal = now;
         UnscaledDeltaTime = raw;
-        UnscaledTime = now - startReal;
+        UnscaledTime = now;
         frameDelta = MathF.Min(raw, MaximumDeltaTime) * timeScale;
         ScaledTime += frameDelta;
     }

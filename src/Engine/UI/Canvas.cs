@@ -13,6 +13,7 @@ public sealed class Canvas : Behaviour
     [EditorField] private int sortingOrder;
     [EditorField] private Vector2 referenceResolution = new(1920f, 1080f);
     [EditorField] private float matchWidthOrHeight = 1f;
+    [EditorField] private float minWidth;
     internal int RegistrationOrder;
 
     /// <summary>Draw order among canvases: higher is drawn later, on top, and hit first. Default 0.</summary>
@@ -28,6 +29,12 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales by width, 1 (default) by height, values between blend the two.</summary>
     public float MatchWidthOrHeight { get => matchWidthOrHeight; set => matchWidthOrHeight = MathEx.Clamp01(value); }
 
+    /// <summary>
+    /// The narrowest the canvas may be, in canvas units: on a tall window that would make it narrower, it scales
+    /// by the width instead, so a layout made for landscape still has room. 0 (default) sets no floor.
+    /// </summary>
+    public float MinWidth { get => minWidth; set => minWidth = MathF.Max(0f, value); }
+
     /// <summary>Screen pixels per canvas unit, from the current screen size.</summary>
     public float ScaleFactor
     {
@@ -35,7 +42,9 @@ public sealed class Canvas : Behaviour
         {
             float lw = MathF.Log2(MathF.Max(1, Screen.Width) / referenceResolution.X);
             float lh = MathF.Log2(MathF.Max(1, Screen.Height) / referenceResolution.Y);
-            return MathF.Pow(2f, lw + (lh - lw) * matchWidthOrHeight);
+            float s = MathF.Pow(2f, lw + (lh - lw) * matchWidthOrHeight);
+            if (minWidth > 0f && MathF.Max(1, Screen.Width) / s < minWidth) s = MathF.Max(1, Screen.Width) / minWidth;
+            return s;
         }
     }
 

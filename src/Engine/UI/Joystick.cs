@@ -6,7 +6,11 @@ namespace Yardwork.Engine;
 /// The on-screen joystick: a touch that begins on its background drags the handle, and the joystick
 /// writes the virtual axes "Horizontal" and "Vertical" (each -1..1) in step 1 of the frame, so Update
 /// reads them the same frame. WASD and the arrow keys drive the same axes and win while held (they
-/// work without a joystick too). Not dragged and no key held: the axes keep their raw value.
+/// work without a joystick too); then a dragged stick; then a gamepad's left stick outside its dead zone.
+/// None of these: the axes keep their raw value.
+/// The joystick is the one gate to the movement axes: once a scene has one, keys, scripted axes and
+/// drags reach the axes only while a joystick is shown and a touch could reach it (no panel or
+/// full-screen layer covers it); otherwise the axes read 0.
 /// </summary>
 public sealed class Joystick : Behaviour, IPointerHandler
 {
@@ -19,6 +23,8 @@ public sealed class Joystick : Behaviour, IPointerHandler
     [EditorField] private float deadZone;
     private Vector2 direction;
     private bool dragging;
+    // every joystick of the live scenes, shown or hidden: a hidden one still closes the gate
+    private static readonly List<Joystick> known = new();
 
     /// <summary>The ring the handle moves in; default this object's rect.</summary>
     public RectTransform? Background { get => background; set => background = value; }
@@ -45,7 +51,28 @@ public sealed class Joystick : Behaviour, IPointerHandler
     void IPointerHandler.OnPointerUp(in PointerEvent e) => Release();
     void IPointerHandler.OnPointerClick(in PointerEvent e) { }
 
+    protected internal override void OnEnable() { if (!known.Contains(this)) known.Add(this); }
     protected internal override void OnDisable() => Release();
+    protected internal override void OnDestroy() => known.Remove(this);
+
+    /// <summary>
+    /// True while the movement axes are open: no joystick in the live scenes, or one that is shown and that a
+    /// touch at its centre would reach in the last UI pass. Read after step 1.
+    /// </summary>
+    public static bool AxesOpen { get; private set; } = true;
+
+    internal static void ForgetAll() { known.Clear(); AxesOpen = true; }
+
+    private bool Reachable(UiSystem? ui)
+    {
+        if (!IsActiveAndEnabled || ui == null) return IsActiveAndEnabled;
+        var ring = Ring;
+        if (ring == null || ring.LayoutFrame < 0) return false;
+        var hit = ui.Raycast(ring.ScreenRect.Center);
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+            if (t.SceneObject == SceneObject) return true;
+        return false;
+    }
 
     /// <summary>After Update: when the stick is not dragged, the knob shows the axes the keys (or a script) drive.</summary>
     protected internal override void LateUpdate()
@@ -95,9 +122,20 @@ public sealed class Joystick : Behaviour, IPointerHandler
         return s > 0f ? s : 1f;
     }
 
-    /// <summary>Step 1: writes the axes from the keys, or else from the dragged joystick.</summary>
-    internal static void WriteAxes(Joystick? dragged)
+    /// <summary>Step 1: writes the axes from the keys, or else from the dragged joystick; 0 while the gate is closed.</summary>
+    internal static void WriteAxes(Joystick? dragged, UiSystem? ui)
     {
+        for (int i = known.Count - 1; i >= 0; i--)
+            if (known[i].IsDestroyed) known.RemoveAt(i);
+        bool open = known.Count == 0;
+        for (int i = 0; i < known.Count && !open; i++) open = known[i].Reachable(ui);
+        AxesOpen = open;
+        if (!open)
+        {
+            Input.SetVirtualAxis(HorizontalAxis, 0f);
+            Input.SetVirtualAxis(VerticalAxis, 0f);
+            return;
+        }
         float kh = (Input.GetKey(Key.D) || Input.GetKey(Key.RightArrow) ? 1f : 0f) - (Input.GetKey(Key.A) || Input.GetKey(Key.LeftArrow) ? 1f : 0f);
         float kv = (Input.GetKey(Key.W) || Input.GetKey(Key.UpArrow) ? 1f : 0f) - (Input.GetKey(Key.S) || Input.GetKey(Key.DownArrow) ? 1f : 0f);
         if (kh != 0f || kv != 0f)
@@ -110,6 +148,13 @@ public sealed class Joystick : Behaviour, IPointerHandler
         {
             Input.SetVirtualAxis(HorizontalAxis, dragged.direction.X);
             Input.SetVirtualAxis(VerticalAxis, dragged.direction.Y);
+            return;
+        }
+        var stick = Input.PadLeftStick;
+        if (stick != Vector2.Zero)
+        {
+            Input.SetVirtualAxis(HorizontalAxis, stick.X);
+            Input.SetVirtualAxis(VerticalAxis, stick.Y);
         }
     }
 }

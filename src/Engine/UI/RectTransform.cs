@@ -41,6 +41,12 @@ public sealed class RectTransform : Transform
     /// </summary>
     public float FeedbackScale { get; internal set; } = 1f;
 
+    /// <summary>
+    /// Extra scale set by layout code (a card shrunk to fit a small window), on top of <see cref="Transform.LocalScale"/>
+    /// and <see cref="FeedbackScale"/>, so fitting never fights a scale tween. Default 1. Main thread only.
+    /// </summary>
+    public float LayoutScale { get; set; } = 1f;
+
     /// <summary>Where the last UI pass (after LateUpdate) drew this rectangle, in screen pixels; empty before that.</summary>
     public Rect ScreenRect { get; internal set; }
 

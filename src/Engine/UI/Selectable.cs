@@ -50,6 +50,12 @@ public abstract class Selectable : Behaviour, IPointerHandler
         return true;
     }
 
+    /// <summary>
+    /// True when a touch at the control's centre would reach it: interactable, drawn in the last UI pass
+    /// and not covered by another graphic (a panel, a dimmer). Keyboard and pad shortcuts press only such controls.
+    /// </summary>
+    public bool IsReachable() => UiSystem.Current?.IsReachable(this) == true;
+
     /// <summary>Called by the UI pass: tints the target graphic and sets the pressed scale.</summary>
     internal void RefreshVisual(bool groupsInteractable)
     {

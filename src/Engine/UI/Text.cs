@@ -15,6 +15,13 @@ public sealed class Text : Graphic
     [EditorField] private float outlineWidth;
     [EditorField] private Color shadowColor = Color.Clear;
     [EditorField] private Vector2 shadowOffset = new(0f, -3f);
+    [EditorField] private bool wordWrap;
+    [EditorField] private bool shrinkToFit;
+    [EditorField] private float minFitScale = 0.6f;
+    // the last layout, so steady frames neither measure nor allocate
+    private string laidFor = "", laidText = "";
+    private float laidWidth = -1f, laidHeight = -1f, laidSize = -1f, laidFitted;
+    private ITextMeasurer? laidWith;
 
     /// <summary>A text starts black and lets touches through.</summary>
     public Text()
@@ -38,6 +45,13 @@ public sealed class Text : Graphic
     /// <summary>Drop-shadow offset in canvas units; default (0, -3).</summary>
     public Vector2 ShadowOffset { get => shadowOffset; set => shadowOffset = value; }
 
+    /// <summary>Breaks the text at spaces so every line fits the rectangle's width; default off.</summary>
+    public bool WordWrap { get => wordWrap; set => wordWrap = value; }
+    /// <summary>Shrinks the text (down to <see cref="MinFitScale"/> of its size) until it fits the rectangle; default off.</summary>
+    public bool ShrinkToFit { get => shrinkToFit; set => shrinkToFit = value; }
+    /// <summary>The smallest fraction of <see cref="FontSize"/> that <see cref="ShrinkToFit"/> goes down to; default 0.6.</summary>
+    public float MinFitScale { get => minFitScale; set => minFitScale = MathEx.Clamp01(value); }
+
     /// <summary>Sets <see cref="Content"/>.</summary>
     public void SetText(string value) => Content = value;
 
@@ -47,13 +61,16 @@ public sealed class Text : Graphic
         var color = DrawColor(state.Alpha);
         if (color.A <= 0f) return;
         float s = state.Matrix.UniformScale;
+        string shown = content;
+        float px = fontSize * s;
+        if (wordWrap || shrinkToFit) shown = Laid(rect, px, out px);
         var cmd = new DrawCommand2D
         {
             Kind = DrawCommandKind.Text,
             Rect = rect,
             Color = color,
-            Text = content,
-            FontSize = fontSize * s,
+            Text = shown,
+            FontSize = px,
             Alignment = alignment,
             FillAmount = 1f,
         };
@@ -75,5 +92,21 @@ public sealed class Text : Graphic
         }
         ApplyCommon(ref cmd, state);
         list.Add(cmd);
+    }
+
+    private string Laid(Rect rect, float px, out float fitted)
+    {
+        var m = TextLayout.Measurer;
+        if (!ReferenceEquals(laidFor, content) || laidWidth != rect.Width || laidHeight != rect.Height || laidSize != px || laidWith != m)
+        {
+            laidFor = content;
+            laidWidth = rect.Width;
+            laidHeight = rect.Height;
+            laidSize = px;
+            laidWith = m;
+            laidText = TextLayout.Fit(content, rect.Width, shrinkToFit ? rect.Height : float.MaxValue, px, wordWrap, shrinkToFit ? minFitScale : 1f, out laidFitted);
+        }
+        fitted = laidFitted;
+        return laidText;
     }
 }

@@ -28,7 +28,7 @@ internal static class UiLayout
         }
         local = rt.RectIn(parentLocal);
         var s = rt.LocalScale;
-        float f = rt.FeedbackScale;
+        float f = rt.FeedbackScale * rt.LayoutScale;
         var scale = new Vector2(s.X * f, s.Y * f);
         if (scale == Vector2.One) return parentMatrix;
         var pivot = new Vector2(local.X + local.Width * rt.Pivot.X, local.Y + local.Height * rt.Pivot.Y);

@@ -41,4 +41,7 @@ public static class UiReport
         var b = UiSystem.Current?.FindShownButton(buttonName, out _);
         return b != null && b.Press();
     }
+
+    /// <summary>Clicks the shown button with that object name only when a touch at its centre would reach it (nothing covers it); false otherwise. For keyboard and pad shortcuts.</summary>
+    public static bool PressReachable(string buttonName) => UiSystem.Current?.PressReachable(buttonName) == true;
 }

@@ -60,7 +60,7 @@ public sealed class UiSystem : FrameSystem
     public override void AfterInput()
     {
         ProcessPointer();
-        Joystick.WriteAxes(Pressed as Joystick);
+        Joystick.WriteAxes(Pressed as Joystick, this);
     }
 
     private void ProcessPointer()
@@ -181,6 +181,7 @@ public sealed class UiSystem : FrameSystem
             Visit(c.SceneObject, state, new Rect(0, 0, size.X, size.Y), true, list, frame);
         }
         orderCount = 0;
+        PadCursor.Draw(list);
     }
 
     private void SortCanvases()
@@ -351,6 +352,21 @@ public sealed class UiSystem : FrameSystem
         }
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject, alpha, interactable, false, texts, panels, buttons, findName, ref found);
+    }
+
+    /// <summary>True when a touch at the control's centre would reach it now: interactable, laid out in the last UI pass and not covered.</summary>
+    internal bool IsReachable(Selectable s)
+    {
+        if (!s.IsInteractable() || s.Transform is not RectTransform rt) return false;
+        if (rt.LayoutFrame < Time.FrameCount - 1) return false; // not drawn in the last pass
+        return FindHandler(Raycast(rt.ScreenRect.Center)) == s;
+    }
+
+    /// <summary>Presses the topmost shown button with that name when a touch at its centre would reach it; false otherwise.</summary>
+    internal bool PressReachable(string name)
+    {
+        var b = FindShownButton(name, out _);
+        return b != null && IsReachable(b) && b.Press();
     }
 
     private bool PressButton(string name)

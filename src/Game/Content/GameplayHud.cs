@@ -9,6 +9,8 @@ public static class GameplayHud
 {
     private const int HUD_ORDER = 0, TUTORIAL_ORDER = 10, PANEL_ORDER = 20, LOADING_ORDER = 30;
     private const float EDGE = 40f;
+    /// <summary>The narrowest the screen's canvases get, in canvas units: a tall window scales by its width below this.</summary>
+    public const float MIN_CANVAS_WIDTH = 820f;
     private const float WIDGET_WIDTH = 236f, WIDGET_HEIGHT = 92f, WIDGET_GAP = 18f;
     private const float TOOL_BUTTON_SIZE = 164f;
     private const float POINTER_SIZE = 150f, POINTER_BOB = 22f, POINTER_BOB_TIME = 0.55f;
@@ -36,14 +38,18 @@ public static class GameplayHud
     {
         var parts = new GameplayHudParts();
         var hud = UiFactory.Canvas(scene, "HudCanvas", HUD_ORDER);
+        hud.MinWidth = MIN_CANVAS_WIDTH;
         BuildMainHud(hud.Transform, parts);
         BuildControls(hud.Transform, parts);
         var tutorialCanvas = UiFactory.Canvas(scene, "TutorialCanvas", TUTORIAL_ORDER);
+        tutorialCanvas.MinWidth = MIN_CANVAS_WIDTH;
         BuildTutorialUi(tutorialCanvas.Transform, parts);
         var panels = UiFactory.Canvas(scene, "PanelCanvas", PANEL_ORDER);
+        panels.MinWidth = MIN_CANVAS_WIDTH;
         var pause = BuildPausePanel(panels.Transform, parts);
         var complete = BuildLevelCompletePanel(panels.Transform, parts);
         var loadingCanvas = UiFactory.Canvas(scene, "LoadingCanvas", LOADING_ORDER);
+        loadingCanvas.MinWidth = MIN_CANVAS_WIDTH;
         var loading = BuildLoadingPanel(loadingCanvas.Transform, parts);
 
         var manager = scene.CreateObject("GamePlayManager").AddComponent<GamePlayManager>();
@@ -68,6 +74,17 @@ public static class GameplayHud
         pause.restart.OnClick.AddListener(manager.RestartButtonClick);
         pause.privacy.OnClick.AddListener(manager.PrivacyPolicyButtonClick);
         complete.next.OnClick.AddListener(manager.NextButtonClick);
+
+        var layout = hud.SceneObject.AddComponent<HudLayout>();
+        layout.canvas = hud;
+        layout.levelBadge = parts.MainHud.Transform.Find("LevelBadge") as RectTransform;
+        layout.pauseButton = UiFactory.Rect(parts.PauseButton);
+        layout.progressPanel = (RectTransform)parts.ProgressPanel.Transform;
+        layout.toolsPanel = (RectTransform)parts.ToolsPanel.Transform;
+        layout.controls = (RectTransform)parts.Controls.Transform;
+        layout.joystick = UiFactory.Rect(parts.Joystick);
+        layout.instructionsPopup = (RectTransform)parts.InstructionsPopup.Transform;
+        parts.Layout = layout;
 
         parts.Tutorial = BuildTutorialManager(scene, parts);
         WirePlayerControls(scene, parts);
@@ -94,22 +111,20 @@ public static class GameplayHud
         level.OutlineWidth = 2.5f;
         UiFactory.Rect(level).Stretch();
 
-        var progress = UiFactory.Create("ProgressPanel", main.Transform);
-        float total = 4 * WIDGET_WIDTH + 3 * WIDGET_GAP;
-        ((RectTransform)progress.Transform).Place(UiKit.TopCenter, new Vector2(0f, -EDGE), new Vector2(total, WIDGET_HEIGHT));
+        var progress = UiKit.Layer(main.Transform, "ProgressPanel"); // the layout places the pills in it
         parts.ProgressPanel = progress;
         (string name, Sprite icon, string text)[] widgets =
         {
-            ("GrassProgress", UiArt.Grass, "0%"),
-            ("GarbageProgress", UiArt.Garbage, "0 / 0"),
-            ("DemolishProgress", UiArt.Demolition, "0 / 0"),
-            ("ShelfProgress", UiArt.Shelf, "0 / 0"),
+            // no counter before the level tells its target: the texts are written when it registers
+            ("GrassProgress", UiArt.Grass, ""),
+            ("GarbageProgress", UiArt.Garbage, ""),
+            ("DemolishProgress", UiArt.Demolition, ""),
+            ("ShelfProgress", UiArt.Shelf, ""),
         };
         parts.ProgressWidgets = new SceneObject[widgets.Length];
         for (int i = 0; i < widgets.Length; i++)
         {
-            float x = -total * 0.5f + WIDGET_WIDTH * 0.5f + i * (WIDGET_WIDTH + WIDGET_GAP);
-            var card = UiKit.Card(progress.Transform, widgets[i].name, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(WIDGET_WIDTH, WIDGET_HEIGHT), WIDGET_HEIGHT * 0.5f);
+            var card = UiKit.Card(progress.Transform, widgets[i].name, UiKit.TopLeft, Vector2.Zero, new Vector2(WIDGET_WIDTH, WIDGET_HEIGHT), WIDGET_HEIGHT * 0.5f);
             card.RaycastTarget = false;
             var disc = UiFactory.Image(card.Transform, "IconDisc", Color.FromHex("#EAF7F5"), 36f);
             disc.RaycastTarget = false;
@@ -150,8 +165,9 @@ public static class GameplayHud
         var edge = Color.FromHex("#C9CFD8");
         parts.GrassCutterButton = UiKit.RoundButton(tools.Transform, "GrassCutterButton", UiArt.Mower, Color.White, edge, UiKit.BottomRight, MowerButtonPos, TOOL_BUTTON_SIZE);
         parts.VacuumButton = UiKit.RoundButton(tools.Transform, "VacuumButton", UiArt.Vacuum, Color.White, edge, UiKit.BottomRight, VacuumButtonPos, TOOL_BUTTON_SIZE);
-        UiKit.Title(tools.Transform, "MowerLabel", "MOWER", 30f, UiKit.BottomRight, MowerButtonPos + new Vector2(0f, -TOOL_BUTTON_SIZE * 0.5f - 28f), new Vector2(200f, 40f));
-        UiKit.Title(tools.Transform, "VacuumLabel", "VACUUM", 30f, UiKit.BottomRight, VacuumButtonPos + new Vector2(0f, -TOOL_BUTTON_SIZE * 0.5f - 28f), new Vector2(200f, 40f));
+        // the labels ride on their buttons, so the layout moves them together
+        UiKit.Title(parts.GrassCutterButton.Transform, "MowerLabel", "MOWER", 30f, UiKit.BottomCenter, new Vector2(0f, -34f), new Vector2(TOOL_BUTTON_SIZE, 40f)).ShrinkToFit = true;
+        UiKit.Title(parts.VacuumButton.Transform, "VacuumLabel", "VACUUM", 30f, UiKit.BottomCenter, new Vector2(0f, -34f), new Vector2(TOOL_BUTTON_SIZE, 40f)).ShrinkToFit = true;
 
         parts.DemolishButton = UiKit.PillButton(controls.Transform, "DemolishButton", "TAKE APART", UiPalette.Orange, UiPalette.OrangeDark, UiKit.BottomCenter, ModeButtonPos, new Vector2(470f, 120f), UiArt.Screwdriver);
         parts.DemolishButton.SceneObject.SetActive(false); // shown inside a demolition point
@@ -167,6 +183,7 @@ public static class GameplayHud
         panel.AddComponent<CanvasGroup>();
         UiKit.Dimmer(panel.Transform);
         var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(680f, 660f), 48f);
+        card.SceneObject.AddComponent<FitToParent>();
         UiKit.Label(card.Transform, "Title", "PAUSED", 84f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 225f), new Vector2(600f, 110f));
         var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 70f), new Vector2(470f, 124f), UiArt.Next);
         var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -90f), new Vector2(470f, 124f), UiArt.Restart);
@@ -188,6 +205,7 @@ public static class GameplayHud
         panel.AddComponent<CanvasGroup>().Alpha = 0f; // faded in by the level-complete sequence
         UiKit.Dimmer(panel.Transform);
         var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(800f, 700f), 52f);
+        card.SceneObject.AddComponent<FitToParent>();
         var ribbon = UiFactory.Image(card.Transform, "Ribbon", UiPalette.Teal, 62f);
         ribbon.ShadowColor = UiPalette.TealDark;
         ribbon.ShadowOffset = new Vector2(0f, -9f);
@@ -217,7 +235,10 @@ public static class GameplayHud
         UiKit.Picture(panel.Transform, "Logo", UiArt.Logo, UiKit.Center, new Vector2(0f, 170f), 320f);
         UiKit.Title(panel.Transform, "Title", "Loading...", 72f, UiKit.Center, new Vector2(0f, -60f), new Vector2(900f, 100f)).OutlineColor = UiPalette.TealDark;
         var bar = UiKit.Bar(panel.Transform, "LoadingSlider", UiKit.Center, new Vector2(0f, -165f), new Vector2(900f, 48f), new Color(1f, 1f, 1f, 0.35f), Color.White);
-        var tip = UiKit.Label(panel.Transform, "Tip", "Tip: mow in long straight lines to finish a lawn faster", 36f, Color.White, UiKit.Center, new Vector2(0f, -255f), new Vector2(1400f, 60f));
+        bar.SceneObject.AddComponent<FitToParent>().NarrowWidth = true;
+        var tip = UiKit.Label(panel.Transform, "Tip", "Tip: mow in long straight lines to finish a lawn faster", 36f, Color.White, UiKit.Center, new Vector2(0f, -275f), new Vector2(1400f, 100f));
+        tip.WordWrap = true;
+        tip.SceneObject.AddComponent<FitToParent>().NarrowWidth = true;
         tip.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
         panel.SetActive(false);
         parts.LoadingPanel = panel;
@@ -229,24 +250,21 @@ public static class GameplayHud
     private static void BuildTutorialUi(Transform canvas, GameplayHudParts parts)
     {
         var pointers = UiKit.Layer(canvas, "HandPointers");
-        var targets = new[]
-        {
-            (UiKit.BottomRight, MowerButtonPos),
-            (UiKit.BottomRight, VacuumButtonPos),
-            (UiKit.BottomCenter, ModeButtonPos + new Vector2(150f, 0f)),
-            (UiKit.BottomCenter, ModeButtonPos + new Vector2(110f, 0f)),
-        };
+        var targets = new[] { parts.GrassCutterButton, parts.VacuumButton, parts.DemolishButton, parts.SortingButton };
         parts.HandPointers = new SceneObject[targets.Length];
         for (int i = 0; i < targets.Length; i++)
         {
-            // the fingertip is at the top of the picture: turned over, the hand pokes down at the button
-            // from above, clear of the button's label underneath
-            var pos = targets[i].Item2 + new Vector2(10f, TOOL_BUTTON_SIZE * 0.5f + POINTER_SIZE * 0.5f - 5f);
-            var hand = UiKit.Picture(pointers.Transform, "HandPointer" + i, UiArt.HandPointer, targets[i].Item1, pos, POINTER_SIZE);
-            hand.Transform.LocalRotation = MathEx.Euler(0f, 0f, 180f);
-            UiFactory.Rect(hand).DoAnchorPos(pos + new Vector2(0f, -POINTER_BOB), POINTER_BOB_TIME).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-            hand.SceneObject.SetActive(false);
-            parts.HandPointers[i] = hand.SceneObject;
+            // the holder follows its button; the picture inside bobs toward it
+            var holder = UiFactory.Create("HandPointer" + i, pointers.Transform);
+            var hand = UiKit.Picture(holder.Transform, "Hand", UiArt.HandPointer, UiKit.Center, Vector2.Zero, POINTER_SIZE);
+            var cue = holder.AddComponent<HandPointerCue>();
+            cue.target = targets[i];
+            cue.hand = hand.SceneObject;
+            cue.pointerSize = POINTER_SIZE;
+            cue.bob = POINTER_BOB;
+            cue.bobTime = POINTER_BOB_TIME;
+            holder.SetActive(false);
+            parts.HandPointers[i] = holder;
         }
 
         var popup = UiKit.Card(canvas, "InstructionsPopup", UiKit.TopCenter, new Vector2(0f, -215f), new Vector2(1240f, 132f), 66f);
@@ -256,10 +274,14 @@ public static class GameplayHud
         UiFactory.Rect(disc).Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(96f, 96f), UiKit.Center);
         UiKit.Picture(disc.Transform, "Icon", UiArt.HandPointer, UiKit.Center, new Vector2(0f, 2f), 74f);
         var text = UiFactory.Text(popup.Transform, "InstructionsText", "", 42f, UiPalette.Ink);
-        UiFactory.Rect(text).Stretch(140f, 0f, 40f, 0f);
+        text.WordWrap = true;
+        text.ShrinkToFit = true;
+        UiFactory.Rect(text).Stretch(140f, 8f, 40f, 8f);
         popup.SceneObject.AddComponent<HideGameobject>()._time = INSTRUCTIONS_SHOWN_SECONDS;
         popup.SceneObject.SetActive(false);
         parts.InstructionsPopup = popup.SceneObject;
+
+        BuildLevelIntro(canvas, parts);
 
         var transition = UiKit.Layer(canvas, "TutorialTransitionPanel");
         transition.AddComponent<CanvasGroup>().Alpha = 0f;
@@ -267,10 +289,37 @@ public static class GameplayHud
         UiFactory.Rect(bg).Stretch();
         UiKit.Picture(transition.Transform, "Logo", UiArt.Logo, UiKit.Center, new Vector2(0f, 150f), 300f);
         UiKit.Title(transition.Transform, "Title", "TUTORIAL", 120f, UiKit.Center, new Vector2(0f, -80f), new Vector2(1200f, 150f)).OutlineColor = UiPalette.TealDark;
-        var sub = UiKit.Label(transition.Transform, "Subtitle", "Let's tidy up this backyard, one job at a time!", 46f, Color.White, UiKit.Center, new Vector2(0f, -185f), new Vector2(1500f, 70f));
+        var sub = UiKit.Label(transition.Transform, "Subtitle", "Let's tidy up this backyard, one job at a time!", 46f, Color.White, UiKit.Center, new Vector2(0f, -205f), new Vector2(1500f, 120f));
+        sub.WordWrap = true;
+        var subFit = sub.SceneObject.AddComponent<FitToParent>();
+        subFit.NarrowWidth = true;
+        subFit.Margin = 70f;
         sub.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
         transition.SetActive(false);
         parts.TransitionPanel = transition;
+        parts.LevelIntro.tutorialCard = transition.GetComponent<CanvasGroup>();
+    }
+
+    // Over the HUD, under the tutorial's card: shown from the first frame until the level is placed.
+    private static void BuildLevelIntro(Transform canvas, GameplayHudParts parts)
+    {
+        var panel = UiKit.Layer(canvas, "LevelIntroPanel");
+        var group = panel.AddComponent<CanvasGroup>();
+        var bg = UiFactory.Image(panel.Transform, "Background", Color.White, 0f, UiArt.TealGradient);
+        UiFactory.Rect(bg).Stretch();
+        UiKit.Picture(panel.Transform, "Logo", UiArt.Logo, UiKit.Center, new Vector2(0f, 150f), 300f);
+        var title = UiKit.Title(panel.Transform, "Title", "", 110f, UiKit.Center, new Vector2(0f, -80f), new Vector2(1200f, 150f));
+        title.OutlineColor = UiPalette.TealDark;
+        title.ShrinkToFit = true;
+        title.SceneObject.AddComponent<FitToParent>().NarrowWidth = true;
+        var sub = UiKit.Label(panel.Transform, "Subtitle", "Getting the yard ready...", 46f, Color.White, UiKit.Center, new Vector2(0f, -185f), new Vector2(1200f, 70f));
+        sub.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
+        sub.ShrinkToFit = true;
+        sub.SceneObject.AddComponent<FitToParent>().NarrowWidth = true;
+        var card = panel.AddComponent<LevelIntroCard>();
+        card.canvasGroup = group;
+        card.title = title;
+        parts.LevelIntro = card;
     }
 
     private static TutorialManager BuildTutorialManager(Scene scene, GameplayHudParts parts)

@@ -23,4 +23,6 @@ public sealed class GameplayHudParts
     public SceneObject TransitionPanel = null!;
     public SceneObject InstructionsPopup = null!;
     public SceneObject[] HandPointers = Array.Empty<SceneObject>();
+    public HudLayout Layout = null!;
+    public LevelIntroCard LevelIntro = null!;
 }

@@ -13,6 +13,7 @@ public static class GameplayScene
         PlayerRig.Build(scene, camera);
         SoundRig.AddSoundManager(scene);
         SoundRig.AddAudioManager(scene); // removes itself when the splash's is already there
-        GameplayHud.Build(scene); // last: it wires the screen to what the scene holds
+        GameplayHud.Build(scene); // it wires the screen to what the scene holds
+        DesktopControlsRig.Build(scene);
     }
 }

@@ -22,6 +22,7 @@ public static class SplashScene
     {
         SoundRig.AddAudioManager(scene); // the music starts with the splash and plays on across scenes
         var canvas = UiFactory.Canvas(scene, "SplashCanvas");
+        canvas.MinWidth = GameplayHud.MIN_CANVAS_WIDTH;
         var root = canvas.Transform;
         var sky = UiFactory.Image(root, "Sky", Color.White, 0f, UiArt.SkyGradient);
         sky.RaycastTarget = false;
@@ -37,13 +38,18 @@ public static class SplashScene
 
         var logo = UiKit.Picture(root, "Logo", UiArt.Logo, UiKit.Center, new Vector2(0f, 200f), 380f);
         UiFactory.Rect(logo).DoScale(1.04f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        UiKit.Title(root, "Title", "Yardwork", 150f, UiKit.Center, new Vector2(0f, -60f), new Vector2(1400f, 190f));
+        var title = UiKit.Title(root, "Title", "Yardwork", 150f, UiKit.Center, new Vector2(0f, -60f), new Vector2(1400f, 190f));
+        title.ShrinkToFit = true;
+        title.SceneObject.AddComponent<FitToParent>().NarrowWidth = true;
         // dark on the pale horizon: white would wash out there
-        UiKit.Label(root, "Tagline", "Tidy yards, happy days!", 54f, UiPalette.Ink, UiKit.Center, new Vector2(0f, -175f), new Vector2(1200f, 74f));
+        var tagline = UiKit.Label(root, "Tagline", "Tidy yards, happy days!", 54f, UiPalette.Ink, UiKit.Center, new Vector2(0f, -175f), new Vector2(1200f, 74f));
+        tagline.ShrinkToFit = true;
+        tagline.SceneObject.AddComponent<FitToParent>().NarrowWidth = true;
 
         var loading = UiKit.Title(root, "LoadingText", "Loading...", 46f, UiKit.BottomCenter, new Vector2(0f, 218f), new Vector2(600f, 64f));
         loading.OutlineColor = UiPalette.LawnDark;
         var bar = UiKit.Bar(root, "LoadingBar", UiKit.BottomCenter, new Vector2(0f, 150f), new Vector2(960f, 52f), new Color(1f, 1f, 1f, 0.45f), UiPalette.Orange);
+        bar.SceneObject.AddComponent<FitToParent>().NarrowWidth = true;
         bar.GetComponentInChildren<Image>()!.ShadowColor = new Color(0.1f, 0.3f, 0.1f, 0.3f);
 
         var manager = scene.CreateObject("SplashScreenManager").AddComponent<SplashScreenManager>();

@@ -48,6 +48,49 @@ public class InputScriptTests
         Assert.Contains(fragment, error);
     }
 
+    [Theory]
+    [InlineData("Count,A")]
+    [InlineData("W,A")]
+    [InlineData("23")]
+    [InlineData("Count")]
+    [InlineData("None")]
+    public void AKeyNameMustBeExactlyOneKey(string name)
+    {
+        Assert.False(InputScript.TryParseKey(name, out _));
+        Assert.False(InputScript.TryParse("1 key down " + name, out _, out var error));
+        Assert.Contains("unknown key", error);
+    }
+
+    [Theory]
+    [InlineData("w", Key.W)]
+    [InlineData("LEFTSHIFT", Key.LeftShift)]
+    [InlineData("7", Key.Alpha7)]
+    [InlineData("esc", Key.Escape)]
+    public void KeyNamesMatchTheirKeyIgnoringCase(string name, Key key)
+    {
+        Assert.True(InputScript.TryParseKey(name, out var parsed));
+        Assert.Equal(key, parsed);
+    }
+
+    [Fact]
+    public void ANonKeyHeldByHandIsIgnored()
+    {
+        var input = new ScriptedInput(null);
+        input.SetKey((Key)999, true);
+        input.SetKey(Key.Count, true);
+    }
+
+    [Fact]
+    public void AnErrorQuotesAHugeOrBinaryLineShortAndEscaped()
+    {
+        string token = new string('k', 10_000_000);
+        Assert.False(InputScript.TryParse("1 key down " + token + "\u0001\u001b[2J", out _, out var error));
+        Assert.True(error.Length < 400, $"{error.Length} characters");
+        Assert.DoesNotContain(error, c => char.IsControl(c));
+        Assert.False(InputScript.TryParse("1 fly\u0007 away", out _, out error));
+        Assert.Contains("\\u0007", error);
+    }
+
     [Fact]
     public void ScriptedCommandsApplyOnTheFirstFrameAtOrAfterTheirTime()
     {

@@ -148,7 +148,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("cannot read the input script", stderr.ToString());
         string blocker = Path.Combine(dir, "file");
         File.WriteAllText(blocker, "");
-        Assert.Equal(1, Run("--headless", "--frames", "1", "--report", Path.Combine(blocker, "r.json")));
+        Assert.Equal(2, Run("--headless", "--frames", "1", "--report", Path.Combine(blocker, "r.json")));
         Assert.Contains("cannot write the report", stderr.ToString());
     }
 }

@@ -16,6 +16,7 @@ internal sealed class GameTestHost
         TutorialManager.currTutorialStep = -1;
         TriggerDetector.inHouseCounter = 0;
         AdManager.instance = null;
+        KeyHint.ResetShown();
         SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), false);
         SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), false);
         SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), false);

@@ -34,36 +34,59 @@ public class HudLayoutTests
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
+    public static TheoryData<int, int, string> Shapes()
+    {
+        var data = new TheoryData<int, int, string>();
+        (int, int)[] sizes = { (320, 240), (640, 480), (800, 600), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080), (480, 700), (360, 740), (720, 1280) };
+        foreach (var (w, h) in sizes)
+            foreach (var mode in new[] { "DemolishButton", "SortingButton" })
+                data.Add(w, h, mode);
+        return data;
+    }
+
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void The_hud_fits_the_screen_and_nothing_in_it_overlaps(int width, int height)
+    [MemberData(nameof(Shapes))]
+    public void At_every_window_shape_the_hud_is_on_screen_and_nothing_in_it_overlaps(int width, int height, string modeButton)
     {
         var game = new GameTestHost(tutorialComplete: true);
         Input.Raw.ScreenWidth = width;
         Input.Raw.ScreenHeight = height;
         game.StartGameplay();
-        game.Step();
-        string[] top = { "LevelBadge", "GrassProgress", "GarbageProgress", "DemolishProgress", "ShelfProgress", "PauseButton" };
-        string[] bottom = { "Joystick", "GrassCutterButton", "VacuumButton", "DemolishButton" };
-        var screen = new Rect(0, 0, width, height);
-        foreach (var group in new[] { top, bottom })
+        FindAnywhere(modeButton)!.SetActive(true); // as inside a demolition point or at a sorting station
+        var popup = FindAnywhere("InstructionsPopup")!;
+        popup.SetActive(true);
+        popup.Transform.Find("InstructionsText")!.SceneObject.GetComponent<Text>()!.Content = GameplayHud.TutorialInstructions[2];
+        game.Step(2);
+        string[] widgets =
         {
-            for (int i = 0; i < group.Length; i++)
-            {
-                var r = RectOf(group[i]);
-                Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= screen.XMax && r.YMax <= screen.YMax, $"{group[i]} {r} leaves the screen");
-                for (int j = 0; j < i; j++)
-                {
-                    Assert.False(Overlap(r, RectOf(group[j])), $"{group[i]} overlaps {group[j]}");
-                }
-            }
+            "LevelBadge", "GrassProgress", "GarbageProgress", "DemolishProgress", "ShelfProgress", "PauseButton", "InstructionsPopup",
+            "Joystick", "GrassCutterButton", "MowerLabel", "VacuumButton", "VacuumLabel", modeButton,
+        };
+        var screen = new Rect(0, 0, width, height);
+        for (int i = 0; i < widgets.Length; i++)
+        {
+            var r = RectOf(widgets[i]);
+            Assert.True(r.Width > 0 && r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= screen.XMax + 0.5f && r.YMax <= screen.YMax + 0.5f, $"{widgets[i]} {r} leaves the {width}x{height} screen");
+            for (int j = 0; j < i; j++)
+                Assert.False(Overlap(r, RectOf(widgets[j])), $"{width}x{height}: {widgets[i]} {r} overlaps {widgets[j]} {RectOf(widgets[j])}");
         }
-        // readable: the smallest HUD text is at least 18 px at 720p
-        float smallest = float.MaxValue;
+        // the long instruction is wrapped inside its pop-up, not cut
+        var text = popup.Transform.Find("InstructionsText")!.SceneObject.GetComponent<Text>()!;
+        DrawCommand2D? drawn = null;
         foreach (var c in DrawList2D.Frame.Commands)
-            if (c.Kind == DrawCommandKind.Text) smallest = MathF.Min(smallest, c.FontSize);
-        Assert.True(smallest >= 18f * height / 720f, $"smallest text {smallest} px");
+            if (c.Kind == DrawCommandKind.Text && c.Text != null && c.Text.Replace('\n', ' ') == text.Content) drawn = c;
+        Assert.True(drawn != null, "instruction not drawn whole");
+        float widest = 0f;
+        foreach (var line in drawn!.Value.Text!.Split('\n')) widest = MathF.Max(widest, TextLayout.Measurer.LineWidth(line, drawn.Value.FontSize));
+        Assert.True(widest <= drawn.Value.Rect.Width + 0.5f, $"a line of {widest} px in {drawn.Value.Rect.Width} px");
+        if (height >= 720 && width >= 1280)
+        {
+            // readable: the smallest HUD text is at least 18 px at 720p
+            float smallest = float.MaxValue;
+            foreach (var c in DrawList2D.Frame.Commands)
+                if (c.Kind == DrawCommandKind.Text) smallest = MathF.Min(smallest, c.FontSize);
+            Assert.True(smallest >= 18f * height / 720f, $"smallest text {smallest} px");
+        }
     }
 
     [Fact]

@@ -8,10 +8,13 @@ public static class PrefKeys
         set => Settings.SetInt("TutorialComplete", value);
     }
 
-    /// <summary>Zero-based number of the level to play next; 0 when absent.</summary>
+    /// <summary>The highest level number kept: levels past the templates repeat, so the count only has to stay printable.</summary>
+    public const int MAX_LEVEL = 999_999;
+
+    /// <summary>Zero-based number of the level to play next; 0 when absent; never above <see cref="MAX_LEVEL"/>.</summary>
     public static int CurrentLevel
     {
-        get => Settings.GetInt("CurrentLevel", 0);
-        set => Settings.SetInt("CurrentLevel", value);
+        get => Math.Min(Settings.GetInt("CurrentLevel", 0), MAX_LEVEL);
+        set => Settings.SetInt("CurrentLevel", Math.Min(value, MAX_LEVEL));
     }
 }

@@ -1,0 +1,192 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// Writes what the player does as an input script that plays it back: wraps the input the loop reads
+/// and, every frame, writes a "frame" line with the frame's time and a line for each change of the
+/// keys (a tap quicker than a frame as a down and an up in the same frame), the pointer (as touch 0), the joystick axes, the pad, the screen size and the focus, plus
+/// the buttons a script pressed by name. <see cref="Finish"/> ends the script with "quit" at the last
+/// frame, so a replay runs exactly as many frames. Lines are formatted without allocating.
+/// </summary>
+public sealed class InputRecorder : IInputSource
+{
+    private readonly IInputSource? inner;
+    private readonly TextWriter writer;
+    private readonly char[] number = new char[32];
+    private readonly bool[] keys = new bool[(int)Key.Count];
+    private readonly bool[] padButtons = new bool[(int)PadButton.Count];
+    private readonly Action<string> onPressed;
+    private bool first = true, pointerDown, focused = true, padConnected, axesSeen, finished;
+    private Vector2 pointer, leftStick, rightStick;
+    private float axisH, axisV;
+    private int width, height;
+    private double lastTime;
+
+    /// <summary>Records what <paramref name="inner"/> (may be null) reports into <paramref name="writer"/>, after the comment lines of <paramref name="header"/>.</summary>
+    public InputRecorder(IInputSource? inner, TextWriter writer, IEnumerable<string>? header = null)
+    {
+        this.inner = inner;
+        this.writer = writer;
+        writer.Write("# Yardwork input recording: one frame line a frame, then what changed in it\n");
+        if (header != null) foreach (var h in header) { writer.Write("# "); writer.Write(h); writer.Write('\n'); }
+        onPressed = RecordPress;
+        ScriptedInput.Pressed += onPressed;
+    }
+
+    /// <summary>Frames recorded so far.</summary>
+    public int Frames { get; private set; }
+
+    public void Poll(RawInput input)
+    {
+        inner?.Poll(input);
+        if (finished) return;
+        double t = Time.UnscaledTime;
+        lastTime = t;
+        Frames++;
+        Begin(t); writer.Write(" frame\n");
+        if (first || input.ScreenWidth != width || input.ScreenHeight != height)
+        {
+            width = input.ScreenWidth; height = input.ScreenHeight;
+            Begin(t); writer.Write(" screen "); Int(width); writer.Write(' '); Int(height); writer.Write('\n');
+        }
+        if (input.Focused != focused)
+        {
+            focused = input.Focused;
+            Begin(t); writer.Write(focused ? " focus on\n" : " focus off\n");
+        }
+        for (int i = 1; i < keys.Length; i++)
+        {
+            bool held = input.Keys[i];
+            if (!held && !keys[i] && input.KeyTaps[i])
+            {
+                // pressed and let go between two polls: down and up in one frame plays back as the same tap
+                Begin(t); writer.Write(" key down "); writer.Write(KeyNames[i]); writer.Write('\n');
+                Begin(t); writer.Write(" key up "); writer.Write(KeyNames[i]); writer.Write('\n');
+                continue;
+            }
+            if (held == keys[i]) continue;
+            keys[i] = held;
+            Begin(t); writer.Write(held ? " key down " : " key up "); writer.Write(KeyNames[i]); writer.Write('\n');
+        }
+        RecordAxes(input, t);
+        RecordPointer(input, t);
+        RecordPad(input.Pad, t);
+        first = false;
+    }
+
+    /// <summary>Ends the script with "quit" at the last recorded frame and flushes it; later frames are not recorded.</summary>
+    public void Finish()
+    {
+        if (finished) return;
+        finished = true;
+        ScriptedInput.Pressed -= onPressed;
+        if (Frames > 0) { Begin(lastTime); writer.Write(" quit\n"); }
+        writer.Flush();
+    }
+
+    private void RecordPress(string name)
+    {
+        if (finished) return;
+        Begin(Time.UnscaledTime); writer.Write(" press "); writer.Write(name); writer.Write('\n');
+    }
+
+    private void RecordAxes(RawInput input, double t)
+    {
+        bool hasH = input.Axes.TryGetValue(Joystick.HorizontalAxis, out float h);
+        bool hasV = input.Axes.TryGetValue(Joystick.VerticalAxis, out float v);
+        if (!hasH && !hasV) return;
+        if (axesSeen && h == axisH && v == axisV) return;
+        axesSeen = true; axisH = h; axisV = v;
+        Begin(t); writer.Write(" axes "); Float(h); writer.Write(' '); Float(v); writer.Write('\n');
+    }
+
+    private void RecordPointer(RawInput input, double t)
+    {
+        var p = input.PointerPosition;
+        bool down = input.PointerDown;
+        if (input.PointerTapped && !down && !pointerDown)
+        {
+            pointer = p;
+            Begin(t); writer.Write(" touch down "); Float(p.X); writer.Write(' '); Float(p.Y); writer.Write('\n');
+            Begin(t); writer.Write(" touch up "); Float(p.X); writer.Write(' '); Float(p.Y); writer.Write('\n');
+            return;
+        }
+        if (down == pointerDown && p == pointer) return;
+        string verb = down && !pointerDown ? " touch down " : !down && pointerDown ? " touch up " : " touch move ";
+        pointerDown = down; pointer = p;
+        Begin(t); writer.Write(verb); Float(p.X); writer.Write(' '); Float(p.Y); writer.Write('\n');
+    }
+
+    private void RecordPad(PadState pad, double t)
+    {
+        if (pad.Connected != padConnected)
+        {
+            padConnected = pad.Connected;
+            Begin(t);
+            if (padConnected)
+            {
+                writer.Write(" pad connect");
+                if (pad.Name.Length > 0) { writer.Write(' '); writer.Write(pad.Name.Replace(' ', '_').Replace('#', '_')); }
+                writer.Write('\n');
+            }
+            else
+            {
+                writer.Write(" pad disconnect\n");
+                Array.Clear(padButtons);
+                leftStick = rightStick = Vector2.Zero;
+                return;
+            }
+        }
+        if (!padConnected) return;
+        for (int i = 0; i < padButtons.Length; i++)
+        {
+            bool held = pad.Buttons[i];
+            if (held == padButtons[i]) continue;
+            padButtons[i] = held;
+            Begin(t); writer.Write(held ? " pad down " : " pad up "); writer.Write(PadNames[i]); writer.Write('\n');
+        }
+        if (pad.LeftStick != leftStick) { leftStick = pad.LeftStick; Stick(t, " pad stick left ", leftStick); }
+        if (pad.RightStick != rightStick) { rightStick = pad.RightStick; Stick(t, " pad stick right ", rightStick); }
+    }
+
+    private void Stick(double t, string verb, Vector2 v)
+    {
+        Begin(t); writer.Write(verb); Float(v.X); writer.Write(' '); Float(v.Y); writer.Write('\n');
+    }
+
+    private void Begin(double t)
+    {
+        if (t.TryFormat(number, out int n, "R", CultureInfo.InvariantCulture)) writer.Write(number, 0, n);
+        else writer.Write('0');
+    }
+
+    private void Float(float v)
+    {
+        if (v.TryFormat(number, out int n, "R", CultureInfo.InvariantCulture)) writer.Write(number, 0, n);
+        else writer.Write('0');
+    }
+
+    private void Int(int v)
+    {
+        if (v.TryFormat(number, out int n, default, CultureInfo.InvariantCulture)) writer.Write(number, 0, n);
+    }
+
+    private static readonly string[] KeyNames = BuildKeyNames();
+    private static readonly string[] PadNames = BuildPadNames();
+
+    private static string[] BuildKeyNames()
+    {
+        var names = new string[(int)Key.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = ((Key)i).ToString();
+        return names;
+    }
+
+    private static string[] BuildPadNames()
+    {
+        var names = new string[(int)PadButton.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = InputScript.PadButtonName((PadButton)i);
+        return names;
+    }
+}

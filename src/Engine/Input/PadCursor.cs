@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// The game's own pointer for gamepad players: the right stick moves it and it then acts as touch 0
+/// (the right trigger, or A, holds it down), so screws can be picked and goods dragged without a mouse.
+/// It appears on the first push of the stick and hides when the mouse or a touch moves the pointer,
+/// or the pad leaves. Applied in step 1 of the frame, right after the platform's input; the UI pass
+/// draws it on top of every canvas. Main thread only.
+/// </summary>
+public static class PadCursor
+{
+    /// <summary>Screen heights per second at full deflection.</summary>
+    public const float Speed = 0.9f;
+
+    private static Vector2 lastPlatformPointer, savedPointer;
+    private static bool everPolled, overrode, savedDown;
+
+    /// <summary>True while the cursor is shown and drives touch 0.</summary>
+    public static bool Visible { get; private set; }
+
+    /// <summary>Where the cursor points, in pixels with the origin bottom-left.</summary>
+    public static Vector2 Position { get; private set; }
+
+    /// <summary>The picture drawn at the cursor (its hot spot in the centre); null draws a ring.</summary>
+    public static Sprite? Sprite { get; set; }
+
+    /// <summary>Size of the drawn cursor in pixels at a 1080-pixel-high screen; default 64.</summary>
+    public static float Size { get; set; } = 64f;
+
+    internal static void Reset()
+    {
+        Visible = false;
+        Position = Vector2.Zero;
+        lastPlatformPointer = Vector2.Zero;
+        everPolled = false;
+        overrode = false;
+    }
+
+    // The raw state outlives the frame: give the platform back its own pointer before it polls, so a
+    // source that writes nothing (headless) does not keep the cursor's press.
+    internal static void BeforePoll(RawInput raw)
+    {
+        if (!overrode) return;
+        raw.PointerPosition = savedPointer;
+        raw.PointerDown = savedDown;
+        overrode = false;
+    }
+
+    internal static void Apply(RawInput raw, float dt)
+    {
+        var platformPointer = raw.PointerPosition;
+        bool pointerMoved = everPolled && platformPointer != lastPlatformPointer;
+        lastPlatformPointer = platformPointer;
+        everPolled = true;
+        var pad = raw.Pad;
+        if (!pad.Connected) { Visible = false; return; }
+        if (pointerMoved) Visible = false;
+
+        var push = Input.ApplyDeadZone(pad.RightStick);
+        if (push != Vector2.Zero)
+        {
+            if (!Visible) Position = platformPointer;
+            Visible = true;
+            float h = MathF.Max(1, raw.ScreenHeight);
+            var p = Position + push * (Speed * h * dt);
+            Position = new Vector2(Math.Clamp(p.X, 0f, MathF.Max(0, raw.ScreenWidth - 1)), Math.Clamp(p.Y, 0f, h - 1));
+        }
+        if (!Visible) return;
+        savedPointer = raw.PointerPosition;
+        savedDown = raw.PointerDown;
+        overrode = true;
+        raw.PointerPosition = Position;
+        raw.PointerDown = raw.PointerDown || pad.IsHeld(PadButton.RightTrigger) || pad.IsHeld(PadButton.A);
+    }
+
+    /// <summary>The UI pass: adds the cursor to the end of the frame's 2D list when shown.</summary>
+    internal static void Draw(DrawList2D list)
+    {
+        if (!Visible) return;
+        float size = Size * MathF.Max(1, Screen.Height) / 1080f;
+        var rect = new Rect(Position.X - size * 0.5f, Position.Y - size * 0.5f, size, size);
+        if (Sprite != null)
+        {
+            list.Add(new DrawCommand2D { Kind = DrawCommandKind.Image, Rect = rect, Texture = Sprite.Texture, Color = Color.White, Uv = Sprite.Uv, FillAmount = 1f });
+            return;
+        }
+        list.Add(new DrawCommand2D
+        {
+            Kind = DrawCommandKind.Rect, Rect = rect, Color = new Color(0.17f, 0.18f, 0.26f, 0.9f), CornerRadius = size * 0.5f, FillAmount = 1f,
+            ShadowColor = new Color(0f, 0f, 0f, 0.25f), ShadowOffsetY = -size * 0.06f,
+        });
+        float inner = size * 0.7f;
+        list.AddRect(new Rect(Position.X - inner * 0.5f, Position.Y - inner * 0.5f, inner, inner), Color.White, inner * 0.5f);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+
+/// <summary>
+/// Covers the screen from the moment the gameplay scene opens until the level is placed, so the player
+/// never sees an empty yard or counters without their targets; then it fades away. On the tutorial it
+/// waits for the tutorial's own card to cover the screen and goes from under it.
+/// </summary>
+public class LevelIntroCard : Behaviour
+{
+    public CanvasGroup? canvasGroup;
+    /// <summary>The tutorial's transition card, when the scene has one.</summary>
+    public CanvasGroup? tutorialCard;
+    public Text? title;
+    public float fadeSeconds = 0.45f;
+
+    private const float OPAQUE = 0.99f;
+    private bool placed, fading;
+    private Action? onPlaced;
+
+    /// <summary>True until the level is placed and the card has faded away.</summary>
+    public bool Covering => SceneObject.ActiveSelf;
+
+    protected override void OnEnable()
+    {
+        onPlaced ??= () => placed = true;
+        ControllerManager.a_OnLevelIsLoaded += onPlaced;
+    }
+
+    protected override void OnDisable()
+    {
+        if (onPlaced != null) ControllerManager.a_OnLevelIsLoaded -= onPlaced;
+    }
+
+    protected override void Start()
+    {
+        // the tutorial's own title fades in over this card: no level number under it
+        if (title != null) title.Content = PrefKeys.TutorialComplete == 1 ? "LEVEL " + (PrefKeys.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture) : "";
+    }
+
+    protected override void Update()
+    {
+        if (!placed || fading || canvasGroup == null) return;
+        bool tutorialFadingIn = tutorialCard != null && tutorialCard.SceneObject.ActiveInHierarchy;
+        if (tutorialFadingIn)
+        {
+            // hidden under the opaque tutorial card, the hand-over does not show
+            if (tutorialCard!.Alpha >= OPAQUE) SceneObject.SetActive(false);
+            return;
+        }
+        fading = true;
+        canvasGroup.DoFade(0f, fadeSeconds).OnComplete(() => SceneObject.SetActive(false));
+    }
+}

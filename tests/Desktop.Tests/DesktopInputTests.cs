@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using Yardwork.Engine;
+using Yardwork.Engine.Desktop;
+
+namespace Yardwork.Desktop.Tests;
+
+/// <summary>The window's input with a fake window system: presses that start and end between two polls are taps.</summary>
+public class DesktopInputTests
+{
+    private sealed class FakeWindow : IWindowInputBackend
+    {
+        public bool Down;
+        public int Presses;
+        public bool Inside = true;
+        public readonly HashSet<KeyboardKey> Held = new();
+        public readonly Queue<KeyboardKey> Pressed = new();
+
+        public (int Width, int Height) ScreenSize => (800, 600);
+        public Vector2 MousePosition => new(100, 500);
+        public bool PointerInWindow => Inside;
+        public bool IsLeftButtonDown => Down;
+        public int TakeLeftButtonPresses() { int n = Presses; Presses = 0; return n; }
+        public bool IsKeyDown(KeyboardKey key) => Held.Contains(key);
+        public KeyboardKey NextPressedKey() => Pressed.Count > 0 ? Pressed.Dequeue() : KeyboardKey.Null;
+        public float WheelMove => 0f;
+        public bool Focused => true;
+    }
+
+    [Theory]
+    [InlineData(false, 1, true, true)]   // pressed and released between polls: a tap
+    [InlineData(true, 1, true, false)]   // still held: the held state carries it
+    [InlineData(false, 0, true, false)]  // nothing happened
+    [InlineData(false, 1, false, false)] // a press somewhere outside the window
+    public void A_press_the_held_state_never_showed_is_a_tap_inside_the_window(bool down, int presses, bool inside, bool tapped)
+    {
+        var fake = new FakeWindow { Down = down, Presses = presses, Inside = inside };
+        var raw = new RawInput();
+        new DesktopInput(fake).Poll(raw);
+        Assert.Equal(tapped, raw.PointerTapped);
+        Assert.Equal(down, raw.PointerDown);
+        Assert.Equal(new Vector2(100, 100), raw.PointerPosition); // bottom-left origin
+    }
+
+    [Fact]
+    public void A_press_counted_late_after_the_held_state_showed_it_is_not_a_second_click()
+    {
+        var fake = new FakeWindow { Down = true };
+        var input = new DesktopInput(fake);
+        var raw = new RawInput();
+        input.Poll(raw);
+        fake.Down = false;
+        fake.Presses = 1; // the press of that same click, counted one poll later
+        raw.ClearTaps();
+        input.Poll(raw);
+        Assert.False(raw.PointerTapped);
+    }
+
+    [Fact]
+    public void A_key_pressed_and_released_between_polls_is_a_tap_and_a_held_one_is_held()
+    {
+        var fake = new FakeWindow();
+        fake.Pressed.Enqueue(KeyboardKey.F11);
+        fake.Pressed.Enqueue(KeyboardKey.V);
+        fake.Held.Add(KeyboardKey.V);
+        var raw = new RawInput();
+        new DesktopInput(fake).Poll(raw);
+        Assert.True(raw.KeyTaps[(int)Key.F11]);
+        Assert.False(raw.IsKeyHeld(Key.F11));
+        Assert.False(raw.KeyTaps[(int)Key.V]);
+        Assert.True(raw.IsKeyHeld(Key.V));
+    }
+}

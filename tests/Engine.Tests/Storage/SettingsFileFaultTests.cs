@@ -1,0 +1,90 @@
+using Yardwork.Engine;
+
+namespace Yardwork.Engine.Tests;
+
+/// <summary>Stored files that are odd but not the store's own doing: none may stop a start or lose the keys that are fine.</summary>
+public sealed class SettingsFileFaultTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("yw-settings-fault-").FullName;
+    private readonly ManualClock clock = new();
+    private readonly CaptureLogSink log = new();
+
+    public SettingsFileFaultTests()
+    {
+        Log.Reset();
+        Log.AddSink(log);
+    }
+
+    public void Dispose()
+    {
+        Log.Reset();
+        Directory.Delete(dir, true);
+    }
+
+    private string SettingsPath => Path.Combine(dir, SettingsStore.FileName);
+
+    [Theory]
+    [InlineData("{\"ints\":{\"CurrentLevel\":3,\"CurrentLevel\":5}}", 5)]
+    [InlineData("{\"ints\":{\"CurrentLevel\":3},\"ints\":{\"CurrentLevel\":5}}", 5)]
+    [InlineData("{\"ints\":{\"CurrentLevel\":5},\"strings\":{\"a\":\"x\"},\"strings\":{\"a\":\"y\"}}", 5)]
+    public void DuplicateKeysLoadWithTheLastValueWinning(string content, int level)
+    {
+        File.WriteAllText(SettingsPath, content);
+        var s = new SettingsStore(dir, clock);
+        Assert.Equal(level, s.GetInt("CurrentLevel"));
+        Assert.Empty(Directory.GetFiles(dir, "settings.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("\"3\"")]
+    [InlineData("3.5")]
+    [InlineData("null")]
+    [InlineData("4294967296")]
+    [InlineData("{}")]
+    public void AValueOfTheWrongTypeIsDroppedAloneNamedAndTheOriginalKept(string bad)
+    {
+        string content = "{\"ints\":{\"TutorialComplete\":1,\"CurrentLevel\":" + bad + "},\"strings\":{\"Sound\":5,\"Name\":\"kept\"}}";
+        File.WriteAllText(SettingsPath, content);
+        var s = new SettingsStore(dir, clock);
+        Assert.Equal(1, s.GetInt("TutorialComplete"));
+        Assert.Equal("kept", s.GetString("Name"));
+        Assert.False(s.HasKey("CurrentLevel"));
+        Assert.False(s.HasKey("Sound"));
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning).Message;
+        Assert.Contains("\"CurrentLevel\"", warning);
+        Assert.Contains("\"Sound\"", warning);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "settings.corrupt-*"))));
+    }
+
+    [Fact]
+    public async Task APipeInPlaceOfTheFileIsSetAsideWithoutBeingOpened()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", SettingsPath)) mk.WaitForExit();
+        await Task.Run(() => new SettingsStore(dir, clock)).WaitAsync(TimeSpan.FromSeconds(10)); // throws when it blocks
+        Assert.False(File.Exists(SettingsPath));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("not a regular file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnOversizedFileIsSetAsideUnread()
+    {
+        using (var fs = File.Create(SettingsPath)) fs.SetLength(BoundedFile.MAX_SETTINGS_BYTES + 1);
+        var s = new SettingsStore(dir, clock);
+        Assert.False(s.HasKey("CurrentLevel"));
+        Assert.Single(Directory.GetFiles(dir, "settings.corrupt-*"));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("larger than", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFailedWriteLeavesNoTempFileAndDoesNotThrow()
+    {
+        var s = new SettingsStore(dir, clock);
+        Directory.CreateDirectory(SettingsPath); // the rename onto it fails, as a full disk would fail the write
+        s.SetInt("CurrentLevel", 2);
+        s.SetInt("CurrentLevel", 3);
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(3, s.GetInt("CurrentLevel"));
+    }
+}

@@ -1,0 +1,45 @@
+using Yardwork.Engine;
+
+namespace Yardwork.Game.Tests;
+
+/// <summary>A card covers the screen until the level is placed; no counter shows before its target is known.</summary>
+public class LevelIntroTests
+{
+    private static List<string> DrawnTexts()
+    {
+        var texts = new List<string>();
+        foreach (var c in DrawList2D.Frame.Commands)
+            if (c.Kind == DrawCommandKind.Text && c.Text != null) texts.Add(c.Text);
+        return texts;
+    }
+
+    [Fact]
+    public void Until_the_level_is_placed_a_card_covers_the_screen_and_no_counter_shows()
+    {
+        var game = new GameTestHost(tutorialComplete: true, currentLevel: 2).StartGameplay();
+        for (int i = 0; i < 100; i++) // the first 1.7 s
+        {
+            game.Step();
+            Assert.Contains("LevelIntroPanel", UiReport.ShownPanels());
+            Assert.DoesNotContain(DrawnTexts(), t => t.Contains('/') || t.Contains('%'));
+        }
+        Assert.Contains("LEVEL 3", DrawnTexts());
+        game.StepSeconds(1.0);
+        Assert.DoesNotContain("LevelIntroPanel", UiReport.ShownPanels());
+        var garbage = Behaviour.FindObjectOfType<GamePlayManager>()!.text_garbageProgress!.Content;
+        Assert.Matches(@"^0 / [1-9]\d*$", garbage);
+    }
+
+    [Fact]
+    public void On_the_tutorial_it_goes_from_under_the_tutorial_card_once_that_covers_the_screen()
+    {
+        var game = new GameTestHost().StartGameplay();
+        game.StepSeconds(2.5); // placed, but the tutorial card is still fading in
+        Assert.Contains("LevelIntroPanel", UiReport.ShownPanels());
+        Assert.Equal("", Behaviour.FindObjectOfType<LevelIntroCard>()!.title!.Content); // the tutorial's own title comes instead
+        var tutorialCard = Behaviour.FindObjectOfType<TutorialManager>()!._canvasgroup!;
+        for (int i = 0; i < 60 && UiReport.ShownPanels().Contains("LevelIntroPanel"); i++) game.Step();
+        Assert.DoesNotContain("LevelIntroPanel", UiReport.ShownPanels());
+        Assert.True(tutorialCard.Alpha > 0.95f, $"the yard showed through: tutorial card at {tutorialCard.Alpha}");
+    }
+}
