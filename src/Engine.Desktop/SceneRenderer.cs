@@ -15,7 +15,7 @@ internal sealed class SceneRenderer
 
     private readonly GpuResources gpu;
     private readonly ParticleDrawer particles;
-    private readonly Action<int, uint> bindTexture;
+    private readonly Action<int, Texture?, int> bindTexture;
     // by shader object: a name registered again with new code gets its own program
     private readonly Dictionary<Shader, GpuProgram?> programs = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> cameras = new();
@@ -24,8 +24,6 @@ internal sealed class SceneRenderer
     private GpuProgram? standard, depthProgram;
     private GpuProgram? boundProgram;
     private readonly uint[] boundTextures = new uint[8];
-    private int activeUnit;
-    private uint shadowBinding;
 
     private uint shadowFbo, shadowDepth;
     private int shadowSize;
@@ -252,31 +250,31 @@ internal sealed class SceneRenderer
     {
         int loc = program.Location(name);
         if (loc < 0) return unit;
-        int uploads = gpu.TextureUploads;
-        uint id = gpu.Get(texture, frame);
-        if (gpu.TextureUploads != uploads) AfterUpload();
-        if (loc == program.MainTex) { BindTexture(0, id); return unit; }
+        if (loc == program.MainTex) { BindTexture(0, texture, frame); return unit; }
         if (unit >= boundTextures.Length) return unit;
-        BindTexture(unit, id);
+        BindTexture(unit, texture, frame);
         GpuProgram.SetInt(loc, unit);
         return unit + 1;
+    }
+
+    // An upload binds the texture it fills to the active unit and leaves that unit changed (rlgl's load, update and
+    // parameter calls do), so the unit the texture is meant for is made active first: the upload can only disturb
+    // the binding that is replaced next.
+    private void BindTexture(int unit, Texture? texture, int frame)
+    {
+        Rlgl.ActiveTextureSlot(unit);
+        int uploads = gpu.TextureUploads;
+        uint id = gpu.Get(texture, frame);
+        if (gpu.TextureUploads != uploads) boundTextures[unit] = uint.MaxValue;
+        BindTexture(unit, id);
     }
 
     private void BindTexture(int unit, uint id)
     {
         if (boundTextures[unit] == id) return;
         Rlgl.ActiveTextureSlot(unit);
-        activeUnit = unit;
         Rlgl.EnableTexture(id);
         boundTextures[unit] = id;
-    }
-
-    // An upload binds the texture it fills to the active unit and leaves it changed (rlgl's load and update do),
-    // so what the cache says is bound there is stale: forget it, and put the shadow map back at once.
-    private void AfterUpload()
-    {
-        boundTextures[activeUnit] = uint.MaxValue;
-        if (activeUnit == 1) BindTexture(1, shadowBinding);
     }
 
     private void UnbindTextures()
@@ -289,7 +287,6 @@ internal sealed class SceneRenderer
             boundTextures[i] = 0;
         }
         Rlgl.ActiveTextureSlot(0);
-        activeUnit = 0;
     }
 
     private void BindProgram(GpuProgram p, in Matrix4x4 viewProj, Vector3 camPos, Light? light)
@@ -314,8 +311,7 @@ internal sealed class SceneRenderer
         GpuProgram.SetInt(p.MainTex, 0);
         GpuProgram.SetInt(p.ShadowMap, 1);
         // the shadow map sits on unit 1 for the whole pass
-        shadowBinding = shadowsThisFrame ? shadowDepth : gpu.WhiteTexture;
-        BindTexture(1, shadowBinding);
+        BindTexture(1, shadowsThisFrame ? shadowDepth : gpu.WhiteTexture);
     }
 
     /// <summary>

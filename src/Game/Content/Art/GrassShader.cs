@@ -28,6 +28,9 @@ public static class GrassShader
 
     public const string Vertex = """
         #version 330
+        // drawn as cut where the patch counts it cut: one stamp of the cut brush's rim lifts a texel to 0.3
+        #define CUT_FROM 0.05
+        #define CUT_TO 0.3
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec2 aUv;
         layout(location = 2) in vec3 aNormal;
@@ -54,7 +57,7 @@ public static class GrassShader
 
         void main() {
             float h = aColor.a;
-            float cut = smoothstep(0.25, 0.55, textureLod(_NoGrassTex, aUv, 0.0).r);
+            float cut = smoothstep(CUT_FROM, CUT_TO, textureLod(_NoGrassTex, aUv, 0.0).r);
             vec3 p = aPosition;
             if (h > 0.0) {
                 vec2 root = _PatchRect.xy + aUv * _PatchRect.zw;
@@ -101,6 +104,9 @@ public static class GrassShader
 
     public const string Fragment = """
         #version 330
+        // drawn as cut where the patch counts it cut: one stamp of the cut brush's rim lifts a texel to 0.3
+        #define CUT_FROM 0.05
+        #define CUT_TO 0.3
         in vec3 vNormal;
         in vec2 vUv;
         in vec4 vColor;
@@ -129,7 +135,7 @@ public static class GrassShader
             vec3 fresh = _Color.rgb * texture(_GrassTex, vUv).rgb * 1.6;
             if (vTuft.y < -0.5) {
                 // the ground between the tufts: darker grass, or bright stubble where the mask says cut
-                float cut = smoothstep(0.3, 0.6, texture(_NoGrassTex, vUv).r);
+                float cut = smoothstep(CUT_FROM, CUT_TO, texture(_NoGrassTex, vUv).r);
                 vec3 ground = mix(fresh * _GroundColor.rgb, _CutColor.rgb * 0.92, cut);
                 fragColor = vec4(surfaceFog(surfaceLight(ground, vec3(0.0, 1.0, 0.0))), 1.0);
                 return;

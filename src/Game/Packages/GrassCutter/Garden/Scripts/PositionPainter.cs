@@ -26,6 +26,14 @@ public class PositionPainter : Behaviour
     public GrassCutterDisplacement? _cutterDisplacement;
     public bool _enableRealTimeDisplacement = true;
 
+    // A slow frame moves the head further than the brush covers; the gap is filled with stamps along the way,
+    // a quarter of the cut brush apart, unless the head jumped (a respawn).
+    private const float GAP_STAMP_SHARE = 0.25f;
+    private const float MAX_GAP_METRES = 2f;
+    private const int MAX_GAP_STAMPS = 8;
+    private Vector3 lastPaintPosition;
+    private bool hasLastPaintPosition;
+
     /// <summary>Number of registered patches.</summary>
     public int ActivePatchCount => _activePatches.Count;
 
@@ -43,14 +51,36 @@ public class PositionPainter : Behaviour
     protected override void Update()
     {
         _isPainting = _activePatches.Count > 0;
-        if (!_isPainting) return;
         var p = Transform.Position;
-        foreach (var entry in _activePatches.Values)
+        if (!_isPainting)
         {
-            if (!entry.removeCanvas.IsAlive() || !entry.bendCanvas.IsAlive()) continue;
-            entry.bendCanvas.Paint(_bendBrush, new Vector3(p.X, entry.bendCanvas.Transform.Position.Y, p.Z));
-            entry.removeCanvas.Paint(_removeBrush, new Vector3(p.X, entry.removeCanvas.Transform.Position.Y, p.Z));
+            hasLastPaintPosition = false;
+            return;
         }
+        int stamps = GapStamps(p);
+        for (int s = 1; s <= stamps; s++)
+        {
+            var at = s == stamps ? p : Vector3.Lerp(lastPaintPosition, p, (float)s / stamps);
+            foreach (var entry in _activePatches.Values)
+            {
+                if (!entry.removeCanvas.IsAlive() || !entry.bendCanvas.IsAlive()) continue;
+                entry.bendCanvas.Paint(_bendBrush, new Vector3(at.X, entry.bendCanvas.Transform.Position.Y, at.Z));
+                entry.removeCanvas.Paint(_removeBrush, new Vector3(at.X, entry.removeCanvas.Transform.Position.Y, at.Z));
+            }
+        }
+        lastPaintPosition = p;
+        hasLastPaintPosition = true;
+    }
+
+    // One stamp at the head, plus enough on the way from the last frame's stamp to leave no gap.
+    private int GapStamps(Vector3 p)
+    {
+        if (!hasLastPaintPosition) return 1;
+        float dx = p.X - lastPaintPosition.X, dz = p.Z - lastPaintPosition.Z;
+        float d = MathF.Sqrt(dx * dx + dz * dz);
+        if (d > MAX_GAP_METRES) return 1;
+        float spacing = MathF.Max(0.02f, (_removeBrush?.Scale ?? 1f) * GAP_STAMP_SHARE);
+        return Math.Clamp((int)MathF.Ceiling(d / spacing), 1, MAX_GAP_STAMPS);
     }
 
     /// <summary>Registers a patch (or replaces its entry) and refreshes the displacement's grass list; ignored when anything is missing.</summary>
