@@ -16,7 +16,7 @@ public class GameplayBenchmarks
         PrefKeys.CurrentLevel = 1;
         PrefKeys.TutorialComplete = 1;
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameplayScene.Name);
+        SceneManager.LoadScene(GameplayScene.NAME);
         host.StepFrames(300); // the level is placed and the HUD settled
         ScriptedInput.PressHandler?.Invoke("VacuumButton");
         host.StepFrames(120);

@@ -17,7 +17,7 @@ namespace Yardwork.Benchmarks;
 [MemoryDiagnoser]
 public unsafe class LitMeshesBenchmarks
 {
-    private const int Count = 500;
+    private const int COUNT = 500;
     private static readonly Vector3 CameraPosition = new(0, 14, -16);
     private static readonly Vector3 CameraTarget = new(0, 0, 3);
 
@@ -43,7 +43,7 @@ public unsafe class LitMeshesBenchmarks
         SceneManager.LoadScene("Bench");
         for (int i = 0; i < 30; i++) loop.Step(); // uploads and JIT out of the way
         // the same work as the bare loop: every cube in view
-        if (platform.RenderersDrawnLastFrame != Count) throw new InvalidOperationException($"{platform.RenderersDrawnLastFrame} of {Count} cubes drawn");
+        if (platform.RenderersDrawnLastFrame != COUNT) throw new InvalidOperationException($"{platform.RenderersDrawnLastFrame} of {COUNT} cubes drawn");
         platform.RequestScreenshot(Path.Combine(Path.GetTempPath(), full ? "yardwork-bench-full.png" : "yardwork-bench.png"));
         loop.Step();
     }
@@ -51,7 +51,7 @@ public unsafe class LitMeshesBenchmarks
     private static void BuildScene(Scene scene)
     {
         var cam = scene.CreateObject("Main Camera");
-        cam.Tag = Camera.MainCameraTag;
+        cam.Tag = Camera.MAIN_CAMERA_TAG;
         cam.AddComponent<Camera>().FieldOfView = 50f;
         cam.Transform.Position = CameraPosition;
         cam.Transform.LookAt(CameraTarget);
@@ -61,7 +61,7 @@ public unsafe class LitMeshesBenchmarks
         var mesh = MeshFactory.Cube(0.6f);
         var material = new Yardwork.Engine.Material(Yardwork.Engine.Shader.Standard);
         var block = new MaterialPropertyBlock();
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < COUNT; i++)
         {
             var obj = scene.CreateObject("Cube");
             obj.Transform.Position = PositionOf(i);
@@ -91,7 +91,7 @@ public unsafe class LitMeshesBenchmarks
         bareOpen = true;
         bareMesh = Raylib.GenMeshCube(0.6f, 0.6f, 0.6f);
         bareMaterial = Raylib.LoadMaterialDefault();
-        var shader = Raylib.LoadShaderFromMemory(BareVertex, ShaderSources.Expand(ShaderSources.StandardFragment).Replace("_Color", "colDiffuse").Replace("_MainTex", "texture0"));
+        var shader = Raylib.LoadShaderFromMemory(BARE_VERTEX, ShaderSources.Expand(ShaderSources.STANDARD_FRAGMENT).Replace("_Color", "colDiffuse").Replace("_MainTex", "texture0"));
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
         shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
         bareMaterial.Shader = shader;
@@ -103,9 +103,9 @@ public unsafe class LitMeshesBenchmarks
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uFogColor"), Vector4.Zero, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uFogRange"), new Vector2(20, 120), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uShadowOn"), 0f, ShaderUniformDataType.Float);
-        bareTransforms = new Matrix4x4[Count];
-        bareColors = new Raylib_cs.Color[Count];
-        for (int i = 0; i < Count; i++)
+        bareTransforms = new Matrix4x4[COUNT];
+        bareColors = new Raylib_cs.Color[COUNT];
+        for (int i = 0; i < COUNT; i++)
         {
             // raylib reads matrices column-major: hand it the transpose of ours
             bareTransforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateRotationY(i * 17f * MathF.PI / 180f) * Matrix4x4.CreateTranslation(PositionOf(i)));
@@ -115,7 +115,7 @@ public unsafe class LitMeshesBenchmarks
         for (int i = 0; i < 30; i++) RaylibBareLoop();
     }
 
-    private const string BareVertex = """
+    private const string BARE_VERTEX = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -139,7 +139,7 @@ public unsafe class LitMeshesBenchmarks
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(158, 204, 237, 255));
         Raylib.BeginMode3D(cam);
-        for (int i = 0; i < Count; i++)
+        for (int i = 0; i < COUNT; i++)
         {
             bareMaterial.Maps[0].Color = bareColors[i];
             Raylib.DrawMesh(bareMesh, bareMaterial, bareTransforms[i]);

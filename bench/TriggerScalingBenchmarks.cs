@@ -13,7 +13,7 @@ namespace Yardwork.Benchmarks;
 [MemoryDiagnoser]
 public class TriggerScalingBenchmarks
 {
-    private const float AreaPerPiece = 0.5f; // m², the density of a well-littered lawn
+    private const float AREA_PER_PIECE = 0.5f; // m², the density of a well-littered lawn
     private HeadlessHost? host;
 
     private sealed class PieceListener : Behaviour
@@ -66,7 +66,7 @@ public class TriggerScalingBenchmarks
         bool walker = Walker;
         SceneManager.Register("TriggerBench", 0, scene =>
         {
-            float side = MathF.Sqrt(pieces * AreaPerPiece);
+            float side = MathF.Sqrt(pieces * AREA_PER_PIECE);
             var floor = scene.CreateObject("Floor");
             floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>().Size = new Vector3(side + 10f, 1f, side + 10f);

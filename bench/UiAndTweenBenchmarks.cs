@@ -25,7 +25,7 @@ public class UiAndTweenBenchmarks
         Log.Enabled = false;
         Settings.SetInt("TutorialComplete", 1);
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameplayScene.Name);
+        SceneManager.LoadScene(GameplayScene.NAME);
         host.StepFrames(240);
         host.Script.TouchDown(new Vector2(180, 180)); // a thumb on the joystick: hit tests and axes every frame
         host.StepFrames(10);

@@ -7,7 +7,7 @@ cd "$(dirname "$0")/.."
 runs=${1:-20}
 app=src/App/bin/Release/net10.0/yardwork.dll
 [ -f "$app" ] || { echo "window-starts: build first ($app missing)"; exit 1; }
-command -v Xvfb >/dev/null 2>&1 || { echo "window-starts: Xvfb not installed, skipped"; exit 0; }
+command -v Xvfb >/dev/null 2>&1 || { echo "window-starts: Xvfb not installed"; exit 1; }
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 failed=0

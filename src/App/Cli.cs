@@ -6,10 +6,10 @@ namespace Yardwork.App;
 internal static class Cli
 {
     /// <summary>Frames a headless run lasts when --frames is not given.</summary>
-    public const int DefaultHeadlessFrames = 600;
+    public const int DEFAULT_HEADLESS_FRAMES = 600;
 
     /// <summary>The longest automatic run without --frames: ten minutes of play.</summary>
-    public const int AutoplayFrameLimit = 36000;
+    public const int AUTOPLAY_FRAME_LIMIT = 36000;
 
     public static int Run(string[] args)
     {
@@ -21,7 +21,7 @@ internal static class Cli
         }
         if (options.Help)
         {
-            Console.WriteLine(Options.Usage);
+            Console.WriteLine(Options.USAGE);
             return 0;
         }
 
@@ -114,10 +114,10 @@ internal static class Cli
         {
             SceneManager.SceneActivated += scene =>
             {
-                if (scene.Name == GameplayScene.Name) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().input = input;
+                if (scene.Name == GameplayScene.NAME) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().input = input;
             };
         }
-        SceneManager.LoadScene(options.Scene ?? GameScenes.FirstScene);
+        SceneManager.LoadScene(options.Scene ?? GameScenes.FIRST_SCENE);
         return seed;
     }
 
@@ -130,7 +130,7 @@ internal static class Cli
         if (recording != null) host.Platform.Input = recording.Wrap(host.Script, options, seed);
         // an automatic run without --frames lasts until the automatic player has nothing left to do;
         // a recorded run lasts until its recording quits
-        int frames = options.Frames ?? (options.Autoplay ? AutoplayFrameLimit : host.Script.HasFrames ? int.MaxValue : DefaultHeadlessFrames);
+        int frames = options.Frames ?? (options.Autoplay ? AUTOPLAY_FRAME_LIMIT : host.Script.HasFrames ? int.MaxValue : DEFAULT_HEADLESS_FRAMES);
         bool untilDone = options.Autoplay && options.Frames == null;
         for (int i = 0; i < frames && !Application.QuitRequested; i++)
         {

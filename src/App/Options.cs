@@ -19,7 +19,7 @@ internal sealed class Options
     public bool Help;
     public string? RecordFile;
 
-    public const string Usage = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -66,7 +66,7 @@ internal sealed class Options
                     o.RecordFile = Value(); if (string.IsNullOrWhiteSpace(o.RecordFile)) { error = "--record needs a file"; return null; }
                     break;
                 case "--help" or "-h": o.Help = true; return o;
-                default: error = $"unknown argument {LogText.Quote(a)}; {Usage}"; return null;
+                default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;
             }
         }
         return o;

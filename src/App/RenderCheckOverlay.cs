@@ -14,7 +14,7 @@ public sealed class RenderCheckOverlay : Behaviour
     public static readonly Rect Picture = new(1280 - 40 - 160, 720 - 40 - 160, 160, 160);
     public static readonly Color Teal = Color.FromHex("#2EC4B6");
     public static readonly Color Orange = Color.FromHex("#FF8A3D");
-    public const string Caption = "Yardwork";
+    public const string CAPTION = "Yardwork";
 
     private Texture2D? picture;
 
@@ -37,7 +37,7 @@ public sealed class RenderCheckOverlay : Behaviour
             Kind = DrawCommandKind.Rect, Rect = Panel, Color = Color.White, CornerRadius = 18, FillAmount = 1,
             ShadowColor = new Color(0, 0, 0, 0.25f), ShadowOffsetX = 4, ShadowOffsetY = -4,
         });
-        list.AddText(Panel, Caption, 56, Color.FromHex("#2B2D42"));
+        list.AddText(Panel, CAPTION, 56, Color.FromHex("#2B2D42"));
         if (picture != null) list.AddImage(Picture, picture, Color.White);
     }
 }

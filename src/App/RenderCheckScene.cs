@@ -11,12 +11,12 @@ namespace Yardwork.App;
 /// </summary>
 public static class RenderCheckScene
 {
-    public const string Name = "RenderCheck";
-    public const int BuildIndex = 90;
+    public const string NAME = "RenderCheck";
+    public const int BUILD_INDEX = 90;
 
     public static readonly Vector3 CameraPosition = new(0f, 2f, -8f);
     public static readonly Vector3 CameraTarget = new(0f, 1f, 0f);
-    public const float FieldOfView = 50f;
+    public const float FIELD_OF_VIEW = 50f;
     public static readonly Vector3 RedCube = new(2.5f, 1f, 0f);
     public static readonly Vector3 BlueCube = new(-2.5f, 1f, 0f);
     public static readonly Vector3 WhiteCube = new(0f, 1f, 0f);
@@ -28,19 +28,19 @@ public static class RenderCheckScene
     public static readonly Color SignRight = new(0.9f, 0.1f, 0.8f);
     /// <summary>One still, long-lived yellow particle above the red cube, drawn as a camera-facing quad with a solid texture.</summary>
     public static readonly Vector3 Spark = new(2.5f, 2.6f, 0f);
-    public const float SparkSize = 0.8f;
+    public const float SPARK_SIZE = 0.8f;
     public static readonly Color SparkColor = new(1f, 0.85f, 0.1f);
     /// <summary>The sun shines down at 50° toward -X and +Z: tops are lit more than faces toward the camera, and shadows fall to the left.</summary>
     public static readonly Vector3 SunAngles = new(50f, -60f, 0f);
 
-    public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
+    public static void Register() => SceneManager.Register(NAME, BUILD_INDEX, Build);
 
     public static void Build(Scene scene)
     {
         var camObj = scene.CreateObject("Main Camera");
-        camObj.Tag = Camera.MainCameraTag;
+        camObj.Tag = Camera.MAIN_CAMERA_TAG;
         var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = FieldOfView;
+        cam.FieldOfView = FIELD_OF_VIEW;
         cam.BackgroundColor = Background;
         camObj.Transform.Position = CameraPosition;
         camObj.Transform.LookAt(CameraTarget);
@@ -51,22 +51,22 @@ public static class RenderCheckScene
         sun.Transform.Rotation = MathEx.Euler(SunAngles);
 
         var cube = MeshFactory.Cube();
-        Add(scene, "Red", cube, new Material(Shader.Find(Shader.UnlitName)) { Color = new Color(1, 0, 0) }, RedCube, Vector3.One);
-        Add(scene, "Blue", cube, new Material(Shader.Find(Shader.UnlitName)) { Color = new Color(0, 0, 1) }, BlueCube, Vector3.One);
+        Add(scene, "Red", cube, new Material(Shader.Find(Shader.UNLIT_NAME)) { Color = new Color(1, 0, 0) }, RedCube, Vector3.One);
+        Add(scene, "Blue", cube, new Material(Shader.Find(Shader.UNLIT_NAME)) { Color = new Color(0, 0, 1) }, BlueCube, Vector3.One);
         Add(scene, "White", cube, new Material(Shader.Standard) { Color = Color.White }, WhiteCube, Vector3.One);
         var signTexture = new Texture2D(16, 8, "Sign") { WrapMode = TextureWrapMode.Repeat };
         for (int y = 0; y < 8; y++)
             for (int x = 0; x < 16; x++)
                 signTexture.SetPixel(x, y, x < 8 ? SignLeft : SignRight);
         signTexture.Apply();
-        var signMaterial = new Material(Shader.Find(Shader.UnlitName)) { MainTexture = signTexture, MainTextureOffset = new Vector2(0.5f, 0f) };
+        var signMaterial = new Material(Shader.Find(Shader.UNLIT_NAME)) { MainTexture = signTexture, MainTextureOffset = new Vector2(0.5f, 0f) };
         Add(scene, "Sign", MeshFactory.Quad(SignSize.X, SignSize.Y), signMaterial, Sign, Vector3.One);
         var spark = scene.CreateObject("Spark");
         spark.Transform.Position = Spark;
         var ps = spark.AddComponent<ParticleSystem>();
         ps.Main.Loop = false;
         ps.Main.StartSpeed = 0f;
-        ps.Main.StartSize = SparkSize;
+        ps.Main.StartSize = SPARK_SIZE;
         ps.Main.StartLifetime = 1000f;
         ps.Main.StartColor = new MinMaxGradient(SparkColor);
         ps.Shape.Enabled = false;

@@ -7,7 +7,7 @@ namespace Yardwork.App;
 internal static class WindowRun
 {
     /// <summary>Frames drawn before a --screenshot is taken when --frames is not given.</summary>
-    public const int DefaultScreenshotFrames = 120;
+    public const int DEFAULT_SCREENSHOT_FRAMES = 120;
 
     public static int Run(Options options, List<ScriptCommand>? script, RunRecording? recording = null)
     {
@@ -44,7 +44,7 @@ internal static class WindowRun
             int seed = Cli.Prepare(options, platform.Clock, input);
             if (recording != null) platform.Input = recording.Wrap(input, options, seed);
 
-            int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null ? DefaultScreenshotFrames : null);
+            int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null ? DEFAULT_SCREENSHOT_FRAMES : null);
             for (int i = 0; frames == null || i < frames; i++)
             {
                 if (platform.CloseRequested || Application.QuitRequested) break;

@@ -8,9 +8,9 @@ namespace Yardwork.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class DesktopAudio
 {
-    private const int Rate = 44100;
-    private const int Frames = 1024;
-    private readonly float[] mix = new float[Frames * 2];
+    private const int RATE = 44100;
+    private const int FRAMES = 1024;
+    private readonly float[] mix = new float[FRAMES * 2];
     private AudioStream stream;
     private bool ready;
 
@@ -32,8 +32,8 @@ internal sealed unsafe class DesktopAudio
             Log.Info("Audio: no sound device; running silent");
             return;
         }
-        Raylib.SetAudioStreamBufferSizeDefault(Frames);
-        stream = Raylib.LoadAudioStream(Rate, 32, 2);
+        Raylib.SetAudioStreamBufferSizeDefault(FRAMES);
+        stream = Raylib.LoadAudioStream(RATE, 32, 2);
         Raylib.PlayAudioStream(stream);
         ready = true;
     }
@@ -56,7 +56,7 @@ internal sealed unsafe class DesktopAudio
         while (Raylib.IsAudioStreamProcessed(stream) && guard++ < 4)
         {
             Mix();
-            fixed (float* p = mix) Raylib.UpdateAudioStream(stream, p, Frames);
+            fixed (float* p = mix) Raylib.UpdateAudioStream(stream, p, FRAMES);
         }
     }
 
@@ -73,14 +73,14 @@ internal sealed unsafe class DesktopAudio
             var clip = s.Clip;
             if (!s.IsPlaying || s.IsPaused || clip == null) continue;
             if (s.MixPlayId != s.PlayId) { s.MixPlayId = s.PlayId; s.MixCursor = s.Time * clip.Frequency; }
-            s.MixCursor = MixClip(clip, s.MixCursor, clip.Frequency / (double)Rate * s.Pitch, s.HeardVolume(ear), s.Loop, out _);
+            s.MixCursor = MixClip(clip, s.MixCursor, clip.Frequency / (double)RATE * s.Pitch, s.HeardVolume(ear), s.Loop, out _);
         }
         var shots = AudioSystem.OneShots;
         for (int i = 0; i < shots.Length; i++)
         {
             ref var v = ref shots[i];
             if (!v.Active || v.Clip == null || v.Source == null) continue;
-            v.MixCursor = MixClip(v.Clip, v.MixCursor, v.Clip.Frequency / (double)Rate * v.Source.Pitch, v.Source.HeardVolume(ear) * v.VolumeScale, false, out bool ended);
+            v.MixCursor = MixClip(v.Clip, v.MixCursor, v.Clip.Frequency / (double)RATE * v.Source.Pitch, v.Source.HeardVolume(ear) * v.VolumeScale, false, out bool ended);
             if (ended) v.Active = false;
         }
         for (int i = 0; i < mix.Length; i++) mix[i] = Math.Clamp(mix[i], -1f, 1f);
@@ -91,7 +91,7 @@ internal sealed unsafe class DesktopAudio
         ended = false;
         var data = clip.Data;
         int frames = clip.Samples, ch = clip.Channels;
-        for (int f = 0; f < Frames; f++)
+        for (int f = 0; f < FRAMES; f++)
         {
             if (cursor >= frames)
             {

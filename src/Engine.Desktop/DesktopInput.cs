@@ -15,7 +15,7 @@ internal sealed class DesktopInput : IInputSource
     private readonly bool[] held = new bool[(int)Key.Count];
     private readonly DesktopPad pad = new();
     private static readonly Dictionary<KeyboardKey, Key> FromRaylib = BuildReverseMap();
-    private const int MaxQueuedKeys = 32;
+    private const int MAX_QUEUED_KEYS = 32;
 
     private readonly IWindowInputBackend backend;
     private bool pointerWasDown;
@@ -42,7 +42,7 @@ internal sealed class DesktopInput : IInputSource
         Array.Clear(held);
         for (int i = 0; i < Map.Length; i++) held[(int)Map[i].Key] |= backend.IsKeyDown(Map[i].Raylib);
         for (int i = 0; i < Map.Length; i++) input.SetKey(Map[i].Key, held[(int)Map[i].Key]);
-        for (int i = 0; i < MaxQueuedKeys; i++)
+        for (int i = 0; i < MAX_QUEUED_KEYS; i++)
         {
             var k = backend.NextPressedKey();
             if (k == KeyboardKey.Null) break;

@@ -9,8 +9,8 @@ namespace Yardwork.Engine.Desktop;
 /// </summary>
 internal sealed class DesktopPad
 {
-    private const int MaxPads = 4;
-    private const float TriggerPressed = 0.5f;
+    private const int MAX_PADS = 4;
+    private const float TRIGGER_PRESSED = 0.5f;
 
     private static readonly (PadButton Pad, GamepadButton Raylib)[] Map =
     {
@@ -29,7 +29,7 @@ internal sealed class DesktopPad
     public void Poll(PadState pad)
     {
         int found = -1;
-        for (int i = 0; i < MaxPads; i++)
+        for (int i = 0; i < MAX_PADS; i++)
             if (Raylib.IsGamepadAvailable(i)) { found = i; break; }
         if (found < 0)
         {
@@ -45,8 +45,8 @@ internal sealed class DesktopPad
         pad.Connected = true;
         for (int i = 0; i < Map.Length; i++) pad.SetButton(Map[i].Pad, Raylib.IsGamepadButtonDown(found, Map[i].Raylib));
         // triggers are axes on most pads (-1 at rest): count them as held past half way
-        if (Raylib.GetGamepadAxisMovement(found, GamepadAxis.LeftTrigger) > TriggerPressed) pad.SetButton(PadButton.LeftTrigger, true);
-        if (Raylib.GetGamepadAxisMovement(found, GamepadAxis.RightTrigger) > TriggerPressed) pad.SetButton(PadButton.RightTrigger, true);
+        if (Raylib.GetGamepadAxisMovement(found, GamepadAxis.LeftTrigger) > TRIGGER_PRESSED) pad.SetButton(PadButton.LeftTrigger, true);
+        if (Raylib.GetGamepadAxisMovement(found, GamepadAxis.RightTrigger) > TRIGGER_PRESSED) pad.SetButton(PadButton.RightTrigger, true);
         // raylib's stick y grows downward; the engine's grows up
         pad.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(found, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(found, GamepadAxis.LeftY));
         pad.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(found, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(found, GamepadAxis.RightY));

@@ -57,6 +57,7 @@ internal sealed class DesktopRenderer : IRenderer
         ui.Draw(DrawList2D.Frame, h, frame);
         if (pendingScreenshots.Count > 0) WriteScreenshots();
         Raylib.EndDrawing();
+        loop.FrameTimes.ExcludeWait(window.WaitForFrameCap());
         audio.Update();
         if (frame % 300 == 0) gpu.Sweep(frame);
     }

@@ -10,9 +10,9 @@ namespace Yardwork.Engine.Desktop;
 public sealed class DesktopWindow
 {
     /// <summary>Settings keys of the remembered window size.</summary>
-    public const string WidthKey = "window.width", HeightKey = "window.height";
+    public const string WIDTH_KEY = "window.width", HEIGHT_KEY = "window.height";
     /// <summary>The size a first start opens at.</summary>
-    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const int DEFAULT_WIDTH = 1280, DEFAULT_HEIGHT = 720;
 
     private int appliedFrameRate = int.MinValue;
     private int windowedWidth, windowedHeight;
@@ -46,8 +46,8 @@ public sealed class DesktopWindow
     {
         error = WhyNoDisplay() ?? "";
         if (error.Length > 0) return false;
-        int w = Math.Clamp(Settings.GetInt(WidthKey, DefaultWidth), 320, 7680);
-        int h = Math.Clamp(Settings.GetInt(HeightKey, DefaultHeight), 240, 4320);
+        int w = Math.Clamp(Settings.GetInt(WIDTH_KEY, DEFAULT_WIDTH), 320, 7680);
+        int h = Math.Clamp(Settings.GetInt(HEIGHT_KEY, DEFAULT_HEIGHT), 240, 4320);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(w, h, "Yardwork");
@@ -112,16 +112,42 @@ public sealed class DesktopWindow
         int target = Application.TargetFrameRate;
         if (target == appliedFrameRate) return;
         appliedFrameRate = target;
-        // -1: the display's rate through vsync; otherwise raylib waits out the rest of each frame
-        Raylib.SetTargetFPS(target > 0 ? target : 0);
+        // raylib never waits itself: WaitForFrameCap does, so the wait can be told apart from the frame's work
+        Raylib.SetTargetFPS(0);
+    }
+
+    private double lastFrameEnd = -1;
+
+    /// <summary>
+    /// After the buffer swap: waits out the rest of the frame when the engine's target frame rate asks for
+    /// one (-1 leaves the pace to vsync). Returns the seconds waited.
+    /// </summary>
+    public double WaitForFrameCap()
+    {
+        int target = Application.TargetFrameRate;
+        double now = Raylib.GetTime();
+        double waited = 0;
+        if (target > 0 && lastFrameEnd >= 0)
+        {
+            double rest = 1.0 / target - (now - lastFrameEnd);
+            if (rest > 0)
+            {
+                Raylib.WaitTime(rest);
+                double after = Raylib.GetTime();
+                waited = after - now;
+                now = after;
+            }
+        }
+        lastFrameEnd = now;
+        return waited;
     }
 
     /// <summary>Writes the last windowed size to Settings without asking the window (safe when the display is gone).</summary>
     public void StoreSize()
     {
         if (windowedWidth <= 0 || windowedHeight <= 0) return;
-        Settings.SetInt(WidthKey, windowedWidth);
-        Settings.SetInt(HeightKey, windowedHeight);
+        Settings.SetInt(WIDTH_KEY, windowedWidth);
+        Settings.SetInt(HEIGHT_KEY, windowedHeight);
     }
 
     /// <summary>Writes the windowed size to Settings and closes the window.</summary>

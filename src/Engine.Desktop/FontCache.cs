@@ -11,8 +11,8 @@ namespace Yardwork.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class FontCache
 {
-    private const int MaxSizes = 16;
-    private const int MaxStrings = 512;
+    private const int MAX_SIZES = 16;
+    private const int MAX_STRINGS = 512;
     private readonly Dictionary<int, Font> fonts = new();
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     private readonly int[] codepoints;
@@ -45,7 +45,7 @@ internal sealed unsafe class FontCache
         int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
         if (fonts.TryGetValue(size, out var f)) return f;
         if (path == null) return Raylib.GetFontDefault();
-        if (fonts.Count >= MaxSizes) Evict();
+        if (fonts.Count >= MAX_SIZES) Evict();
         var bytes = Encoding.UTF8.GetBytes(path + "\0");
         fixed (byte* p = bytes)
         fixed (int* cp = codepoints)
@@ -72,7 +72,7 @@ internal sealed unsafe class FontCache
     public byte[] Utf8(string s)
     {
         if (utf8.TryGetValue(s, out var b)) return b;
-        if (utf8.Count >= MaxStrings) utf8.Clear();
+        if (utf8.Count >= MAX_STRINGS) utf8.Clear();
         b = new byte[Encoding.UTF8.GetByteCount(s) + 1];
         Encoding.UTF8.GetBytes(s, 0, s.Length, b, 0);
         utf8[s] = b;

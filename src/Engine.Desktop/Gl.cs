@@ -8,10 +8,10 @@ namespace Yardwork.Engine.Desktop;
 /// </summary>
 internal static unsafe class Gl
 {
-    public const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
-    public const int Rgba8 = 0x8058, DepthComponent24 = 0x81A6, ColorAttachment0 = 0x8CE0, DepthAttachment = 0x8D00;
-    public const int ColorBufferBit = 0x4000, Nearest = 0x2600, FramebufferComplete = 0x8CD5, MaxSamples = 0x8D57;
-    public const int ScissorTest = 0x0C11, Renderer = 0x1F01, Version = 0x1F02;
+    public const int FRAMEBUFFER = 0x8D40, READ_FRAMEBUFFER = 0x8CA8, DRAW_FRAMEBUFFER = 0x8CA9, RENDERBUFFER = 0x8D41;
+    public const int RGBA8 = 0x8058, DEPTH_COMPONENT24 = 0x81A6, COLOR_ATTACHMENT0 = 0x8CE0, DEPTH_ATTACHMENT = 0x8D00;
+    public const int COLOR_BUFFER_BIT = 0x4000, NEAREST = 0x2600, FRAMEBUFFER_COMPLETE = 0x8CD5, MAX_SAMPLES = 0x8D57;
+    public const int SCISSOR_TEST = 0x0C11, RENDERER = 0x1F01, VERSION = 0x1F02;
 
     private static nint library;
     private static delegate* unmanaged<int, uint*, void> genFramebuffers;
@@ -63,11 +63,11 @@ internal static unsafe class Gl
     public static void BindFramebuffer(int target, uint id) => bindFramebuffer(target, id);
     public static uint GenRenderbuffer() { uint id; genRenderbuffers(1, &id); return id; }
     public static void DeleteRenderbuffer(uint id) { if (id != 0) deleteRenderbuffers(1, &id); }
-    public static void BindRenderbuffer(uint id) => bindRenderbuffer(Renderbuffer, id);
-    public static void RenderbufferStorageMultisample(int samples, int format, int w, int h) => renderbufferStorageMultisample(Renderbuffer, samples, format, w, h);
-    public static void FramebufferRenderbuffer(int attachment, uint rb) => framebufferRenderbuffer(Framebuffer, attachment, Renderbuffer, rb);
-    public static int CheckFramebufferStatus() => checkFramebufferStatus(Framebuffer);
-    public static void BlitColor(int w, int h) => blitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
+    public static void BindRenderbuffer(uint id) => bindRenderbuffer(RENDERBUFFER, id);
+    public static void RenderbufferStorageMultisample(int samples, int format, int w, int h) => renderbufferStorageMultisample(RENDERBUFFER, samples, format, w, h);
+    public static void FramebufferRenderbuffer(int attachment, uint rb) => framebufferRenderbuffer(FRAMEBUFFER, attachment, RENDERBUFFER, rb);
+    public static int CheckFramebufferStatus() => checkFramebufferStatus(FRAMEBUFFER);
+    public static void BlitColor(int w, int h) => blitFramebuffer(0, 0, w, h, 0, 0, w, h, COLOR_BUFFER_BIT, NEAREST);
     public static int GetInteger(int name) { int v = 0; getIntegerv(name, &v); return v; }
     public static string GetString(int name) => Marshal.PtrToStringAnsi(getString(name)) ?? "";
 }

@@ -8,7 +8,7 @@ namespace Yardwork.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class GpuResources
 {
-    private const int IdleFrames = 600;
+    private const int IDLE_FRAMES = 600;
 
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
@@ -147,13 +147,13 @@ internal sealed unsafe class GpuResources
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    /// <summary>Releases what was not drawn for <see cref="IdleFrames"/> frames; call now and then.</summary>
+    /// <summary>Releases what was not drawn for <see cref="IDLE_FRAMES"/> frames; call now and then.</summary>
     public void Sweep(int frame)
     {
-        foreach (var kv in meshes) if (frame - kv.Value.LastUsedFrame > IdleFrames) dropMeshes.Add(kv.Key);
+        foreach (var kv in meshes) if (frame - kv.Value.LastUsedFrame > IDLE_FRAMES) dropMeshes.Add(kv.Key);
         foreach (var m in dropMeshes) { meshes[m].Release(); meshes.Remove(m); }
         dropMeshes.Clear();
-        foreach (var kv in textures) if (frame - kv.Value.LastUsedFrame > IdleFrames) dropTextures.Add(kv.Key);
+        foreach (var kv in textures) if (frame - kv.Value.LastUsedFrame > IDLE_FRAMES) dropTextures.Add(kv.Key);
         foreach (var t in dropTextures) { if (textures[t].Id != 0) Rlgl.UnloadTexture(textures[t].Id); textures.Remove(t); }
         dropTextures.Clear();
     }

@@ -10,13 +10,13 @@ namespace Yardwork.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class ParticleDrawer
 {
-    private const int QuadsPerBatch = 4096; // 16-bit indices: 4 vertices a quad stay below 65,536
+    private const int QUADS_PER_BATCH = 4096; // 16-bit indices: 4 vertices a quad stay below 65,536
 
     private readonly GpuResources gpu;
     private ParticleBillboard[] billboards = new ParticleBillboard[256];
-    private readonly Vector3[] positions = new Vector3[QuadsPerBatch * 4];
-    private readonly Vector2[] uvs = new Vector2[QuadsPerBatch * 4];
-    private readonly Color32[] colors = new Color32[QuadsPerBatch * 4];
+    private readonly Vector3[] positions = new Vector3[QUADS_PER_BATCH * 4];
+    private readonly Vector2[] uvs = new Vector2[QUADS_PER_BATCH * 4];
+    private readonly Color32[] colors = new Color32[QUADS_PER_BATCH * 4];
     private uint vao, positionBuffer, uvBuffer, normalBuffer, colorBuffer, indexBuffer;
 
     public ParticleDrawer(GpuResources gpu) => this.gpu = gpu;
@@ -45,8 +45,8 @@ internal sealed unsafe class ParticleDrawer
         fixed (Color32* p = colors) colorBuffer = Rlgl.LoadVertexBuffer(p, colors.Length * 4, true);
         Rlgl.SetVertexAttribute(3, 4, Rlgl.UNSIGNED_BYTE, true, 0, 0);
         Rlgl.EnableVertexAttribute(3);
-        var indices = new ushort[QuadsPerBatch * 6];
-        for (int q = 0; q < QuadsPerBatch; q++)
+        var indices = new ushort[QUADS_PER_BATCH * 6];
+        for (int q = 0; q < QUADS_PER_BATCH; q++)
         {
             int v = q * 4, i = q * 6;
             indices[i] = (ushort)v; indices[i + 1] = (ushort)(v + 1); indices[i + 2] = (ushort)(v + 2);
@@ -83,9 +83,9 @@ internal sealed unsafe class ParticleDrawer
             Rlgl.SetBlendMode(renderer.BlendMode == ParticleBlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
             bindTexture(0, renderer.EffectiveTexture, frame);
             var mode = renderer.RenderMode;
-            for (int start = 0; start < n; start += QuadsPerBatch)
+            for (int start = 0; start < n; start += QUADS_PER_BATCH)
             {
-                int quads = Math.Min(QuadsPerBatch, n - start);
+                int quads = Math.Min(QUADS_PER_BATCH, n - start);
                 for (int q = 0; q < quads; q++)
                 {
                     ref readonly var b = ref billboards[start + q];

@@ -11,7 +11,7 @@ namespace Yardwork.Engine.Desktop;
 /// </summary>
 internal sealed class SceneRenderer
 {
-    private const int OpaqueQueueEnd = Material.TransparentQueue;
+    private const int OPAQUE_QUEUE_END = Material.TRANSPARENT_QUEUE;
 
     private readonly GpuResources gpu;
     private readonly ParticleDrawer particles;
@@ -56,7 +56,7 @@ internal sealed class SceneRenderer
     {
         standard = Program(Shader.Standard);
         if (standard == null) Log.Error("Window: the Standard program did not compile; lit surfaces are not drawn");
-        depthProgram = GpuProgram.Compile("ShadowDepth", ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        depthProgram = GpuProgram.Compile("ShadowDepth", ShaderSources.DEPTH_VERTEX, ShaderSources.DEPTH_FRAGMENT);
         if (depthProgram == null) Log.Warning("Window: the shadow depth program did not compile; shadows are off");
         if (!Gl.Load()) { Msaa = 0; Log.Info("Window: no multisampled targets; edges are not smoothed"); }
     }
@@ -78,7 +78,7 @@ internal sealed class SceneRenderer
         if (shadowsThisFrame) RenderShadowMap(light!, main, frame);
 
         bool msaa = Msaa > 1 && EnsureMsaaTarget(width, height);
-        if (msaa) Gl.BindFramebuffer(Gl.Framebuffer, msaaFbo);
+        if (msaa) Gl.BindFramebuffer(Gl.FRAMEBUFFER, msaaFbo);
         Rlgl.Viewport(0, 0, width, height);
         if (msaa)
         {
@@ -101,10 +101,10 @@ internal sealed class SceneRenderer
         Rlgl.EnableDepthMask();
         if (msaa)
         {
-            Gl.BindFramebuffer(Gl.ReadFramebuffer, msaaFbo);
-            Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
+            Gl.BindFramebuffer(Gl.READ_FRAMEBUFFER, msaaFbo);
+            Gl.BindFramebuffer(Gl.DRAW_FRAMEBUFFER, 0);
             Gl.BlitColor(width, height);
-            Gl.BindFramebuffer(Gl.Framebuffer, 0);
+            Gl.BindFramebuffer(Gl.FRAMEBUFFER, 0);
         }
         Rlgl.Viewport(0, 0, width, height);
         return true;
@@ -159,7 +159,7 @@ internal sealed class SceneRenderer
             var rend = list[i];
             if (!Visible(rend, cam, frustum)) continue;
             var mat = rend.SharedMaterial;
-            if (mat != null && mat.RenderQueue >= OpaqueQueueEnd) { transparent.Add(rend); continue; }
+            if (mat != null && mat.RenderQueue >= OPAQUE_QUEUE_END) { transparent.Add(rend); continue; }
             DrawRenderer(rend, mat, viewProj, camPos, light, frame);
         }
         if (transparent.Count > 0)
@@ -323,13 +323,13 @@ internal sealed class SceneRenderer
     {
         if (programs.TryGetValue(shader, out var p)) return p;
         string? vertex = null, fragment = null;
-        if (shader.FragmentSource != null) { vertex = shader.VertexSource ?? ShaderSources.SurfaceVertex; fragment = shader.FragmentSource; }
+        if (shader.FragmentSource != null) { vertex = shader.VertexSource ?? ShaderSources.SURFACE_VERTEX; fragment = shader.FragmentSource; }
         else if (ShaderLibrary.TryGet(shader.Name, out var code)) (vertex, fragment) = code;
         if (fragment == null) Log.Warning("Shader {0}: no GLSL program; drawn with Standard", shader.Name);
         else
         {
             p = GpuProgram.Compile(shader.Name, ShaderSources.Expand(vertex!), ShaderSources.Expand(fragment));
-            if (p == null && shader.Name != Shader.StandardName) Log.Warning("Shader {0}: its GLSL did not compile or link; drawn with Standard", shader.Name);
+            if (p == null && shader.Name != Shader.STANDARD_NAME) Log.Warning("Shader {0}: its GLSL did not compile or link; drawn with Standard", shader.Name);
         }
         programs[shader] = p;
         return p;
@@ -373,7 +373,7 @@ internal sealed class SceneRenderer
             var rend = list[i];
             if (!rend.CastShadows) continue;
             var mesh = rend.DrawnMesh;
-            if (mesh == null || (rend.SharedMaterial?.RenderQueue ?? 0) >= OpaqueQueueEnd) continue;
+            if (mesh == null || (rend.SharedMaterial?.RenderQueue ?? 0) >= OPAQUE_QUEUE_END) continue;
             if (!frustum.Intersects(rend.Bounds)) continue;
             var gm = gpu.Get(mesh, frame);
             if (gm == null) continue;
@@ -420,20 +420,20 @@ internal sealed class SceneRenderer
         if (!Gl.Loaded || width <= 0 || height <= 0) return false;
         if (msaaFbo != 0 && msaaWidth == width && msaaHeight == height) return true;
         ReleaseMsaaTarget();
-        int samples = Math.Min(Msaa, Math.Max(1, Gl.GetInteger(Gl.MaxSamples)));
+        int samples = Math.Min(Msaa, Math.Max(1, Gl.GetInteger(Gl.MAX_SAMPLES)));
         msaaFbo = Gl.GenFramebuffer();
         msaaColor = Gl.GenRenderbuffer();
         msaaDepth = Gl.GenRenderbuffer();
         Gl.BindRenderbuffer(msaaColor);
-        Gl.RenderbufferStorageMultisample(samples, Gl.Rgba8, width, height);
+        Gl.RenderbufferStorageMultisample(samples, Gl.RGBA8, width, height);
         Gl.BindRenderbuffer(msaaDepth);
-        Gl.RenderbufferStorageMultisample(samples, Gl.DepthComponent24, width, height);
+        Gl.RenderbufferStorageMultisample(samples, Gl.DEPTH_COMPONENT24, width, height);
         Gl.BindRenderbuffer(0);
-        Gl.BindFramebuffer(Gl.Framebuffer, msaaFbo);
-        Gl.FramebufferRenderbuffer(Gl.ColorAttachment0, msaaColor);
-        Gl.FramebufferRenderbuffer(Gl.DepthAttachment, msaaDepth);
-        bool ok = Gl.CheckFramebufferStatus() == Gl.FramebufferComplete;
-        Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        Gl.BindFramebuffer(Gl.FRAMEBUFFER, msaaFbo);
+        Gl.FramebufferRenderbuffer(Gl.COLOR_ATTACHMENT0, msaaColor);
+        Gl.FramebufferRenderbuffer(Gl.DEPTH_ATTACHMENT, msaaDepth);
+        bool ok = Gl.CheckFramebufferStatus() == Gl.FRAMEBUFFER_COMPLETE;
+        Gl.BindFramebuffer(Gl.FRAMEBUFFER, 0);
         if (!ok)
         {
             Log.Warning("Window: no {0}x multisampled target; edges are not smoothed", samples);

@@ -11,8 +11,8 @@ public static class ShaderLibrary
 {
     private static readonly Dictionary<string, (string Vertex, string Fragment)> sources = new(StringComparer.Ordinal)
     {
-        [Shader.StandardName] = (ShaderSources.SurfaceVertex, ShaderSources.StandardFragment),
-        [Shader.UnlitName] = (ShaderSources.SurfaceVertex, ShaderSources.UnlitFragment),
+        [Shader.STANDARD_NAME] = (ShaderSources.SURFACE_VERTEX, ShaderSources.STANDARD_FRAGMENT),
+        [Shader.UNLIT_NAME] = (ShaderSources.SURFACE_VERTEX, ShaderSources.UNLIT_FRAGMENT),
     };
 
     /// <summary>Registers GLSL 330 code for a shader name (see <see cref="ShaderSources"/> for the inputs and uniforms).</summary>

@@ -9,7 +9,7 @@ namespace Yardwork.Engine.Desktop;
 public static class ShaderSources
 {
     /// <summary>The vertex stage shared by the lit and unlit programs.</summary>
-    public const string SurfaceVertex = """
+    public const string SURFACE_VERTEX = """
         #version 330
         layout(location = 0) in vec3 aPosition;
         layout(location = 1) in vec2 aUv;
@@ -36,15 +36,15 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>The line a stage writes to bring in <see cref="Surface"/>.</summary>
-    public const string SurfaceInclude = "#include \"surface\"";
+    /// <summary>The line a stage writes to bring in <see cref="SURFACE"/>.</summary>
+    public const string SURFACE_INCLUDE = "#include \"surface\"";
 
     /// <summary>
     /// The lighting of "Standard" for game shaders: the frame's light, shadow and fog uniforms, and
     /// surfaceLight(albedo, normal) (hemisphere ambient plus the sun with its 3×3 filtered shadow) and
     /// surfaceFog(colour). Needs the varyings vLightPos and vWorld of the shared vertex stage.
     /// </summary>
-    public const string Surface = """
+    public const string SURFACE = """
         uniform sampler2D uShadowMap;
         uniform vec3 uLightDir;
         uniform vec3 uLightColor;
@@ -83,12 +83,12 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>A stage with its <see cref="SurfaceInclude"/> line replaced by <see cref="Surface"/> (unchanged without one).</summary>
+    /// <summary>A stage with its <see cref="SURFACE_INCLUDE"/> line replaced by <see cref="SURFACE"/> (unchanged without one).</summary>
     public static string Expand(string stage) =>
-        stage.Contains(SurfaceInclude, StringComparison.Ordinal) ? stage.Replace(SurfaceInclude, Surface, StringComparison.Ordinal) : stage;
+        stage.Contains(SURFACE_INCLUDE, StringComparison.Ordinal) ? stage.Replace(SURFACE_INCLUDE, SURFACE, StringComparison.Ordinal) : stage;
 
     /// <summary>Lit: the main directional light with a soft shadow (3×3 filtered map), hemisphere ambient and fog.</summary>
-    public const string StandardFragment = """
+    public const string STANDARD_FRAGMENT = """
         #version 330
         in vec3 vNormal;
         in vec2 vUv;
@@ -109,7 +109,7 @@ public static class ShaderSources
         """;
 
     /// <summary>Unlit: texture × colour × vertex colour, with fog.</summary>
-    public const string UnlitFragment = """
+    public const string UNLIT_FRAGMENT = """
         #version 330
         in vec2 vUv;
         in vec4 vColor;
@@ -128,7 +128,7 @@ public static class ShaderSources
         """;
 
     /// <summary>Depth only, for the shadow map.</summary>
-    public const string DepthVertex = """
+    public const string DEPTH_VERTEX = """
         #version 330
         layout(location = 0) in vec3 aPosition;
         uniform mat4 uModel;
@@ -137,7 +137,7 @@ public static class ShaderSources
         """;
 
     /// <summary>The depth pass writes no colour.</summary>
-    public const string DepthFragment = """
+    public const string DEPTH_FRAGMENT = """
         #version 330
         out vec4 fragColor;
         void main() { fragColor = vec4(1.0); }

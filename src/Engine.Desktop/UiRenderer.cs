@@ -76,6 +76,23 @@ internal sealed class UiRenderer
     {
         if (c.ShadowColor.A > 0) FillRect(ToWindow(c.Rect, c.ShadowOffsetX, c.ShadowOffsetY), c.CornerRadius, c.Rotation, ToRl(c.ShadowColor));
         FillRect(ToWindow(c.Rect), c.CornerRadius, c.Rotation, ToRl(c.Color));
+        EdgeLine(c);
+    }
+
+    // the line lies inside the rect, so an outline never widens what the layout placed
+    private void EdgeLine(in DrawCommand2D c)
+    {
+        if (c.OutlineWidth <= 0f || c.OutlineColor.A <= 0f) return;
+        var r = ToWindow(c.Rect);
+        float w = MathF.Min(c.OutlineWidth, MathF.Min(r.Width, r.Height) * 0.5f);
+        var col = ToRl(c.OutlineColor);
+        if (c.Rotation != 0f) { Raylib.DrawRectangleLinesEx(r, w, col); return; }
+        // raylib strokes outside the rect it is given: give it the rect inset by the width
+        var inner = new Rectangle(r.X + w, r.Y + w, r.Width - 2f * w, r.Height - 2f * w);
+        if (inner.Width <= 0 || inner.Height <= 0) return;
+        float radius = MathF.Max(0f, c.CornerRadius - w);
+        float roundness = Math.Clamp(radius * 2f / MathF.Min(inner.Width, inner.Height), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Math.Clamp((int)(c.CornerRadius / 2f), 6, 24), w, col);
     }
 
     private void DrawImage(in DrawCommand2D c, int frame)
@@ -95,6 +112,7 @@ internal sealed class UiRenderer
         var d = ToWindow(dst);
         var centre = new Vector2(d.Width * 0.5f, d.Height * 0.5f);
         Raylib.DrawTexturePro(tex, src, new Rectangle(d.X + centre.X, d.Y + centre.Y, d.Width, d.Height), centre, -c.Rotation, ToRl(c.Color));
+        EdgeLine(c);
     }
 
     private void DrawRadial(in DrawCommand2D c, Raylib_cs.Texture2D tex, Rect uv, float fill)

@@ -9,10 +9,10 @@ namespace Yardwork.Engine.Desktop;
 /// </summary>
 internal sealed unsafe class X11ButtonWatch : IDisposable
 {
-    private const int GenericEvent = 35;
-    private const int XiRawButtonPress = 15;
-    private const int XiAllMasterDevices = 1;
-    private const int XEventSize = 192;
+    private const int GENERIC_EVENT = 35;
+    private const int XI_RAW_BUTTON_PRESS = 15;
+    private const int XI_ALL_MASTER_DEVICES = 1;
+    private const int X_EVENT_SIZE = 192;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask { public int DeviceId; public int MaskLen; public byte* Mask; }
@@ -37,7 +37,7 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
     private delegate* unmanaged<nint, byte*, int> nextEvent;
     private delegate* unmanaged<nint, XGenericEventCookie*, int> getEventData;
     private delegate* unmanaged<nint, XGenericEventCookie*, void> freeEventData;
-    private readonly byte[] eventBuffer = new byte[XEventSize];
+    private readonly byte[] eventBuffer = new byte[X_EVENT_SIZE];
     private bool tried;
 
     /// <summary>Left presses since the last call (0 without the extension); opens the connection on the first call. Main thread only.</summary>
@@ -56,9 +56,9 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
             {
                 nextEvent(display, ev);
                 var cookie = (XGenericEventCookie*)ev;
-                if (cookie->Type != GenericEvent || cookie->Extension != opcode) continue;
+                if (cookie->Type != GENERIC_EVENT || cookie->Extension != opcode) continue;
                 if (getEventData(display, cookie) == 0) continue;
-                if (cookie->EvType == XiRawButtonPress && ((XIRawEvent*)cookie->Data)->Detail == 1) presses++;
+                if (cookie->EvType == XI_RAW_BUTTON_PRESS && ((XIRawEvent*)cookie->Data)->Detail == 1) presses++;
                 freeEventData(display, cookie);
             }
         }
@@ -85,8 +85,8 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
         if (((delegate* unmanaged<nint, int*, int*, int>)queryVersion)(display, &major, &minor) != 0) return false;
         byte* bits = stackalloc byte[4];
         bits[0] = bits[2] = bits[3] = 0;
-        bits[1] = 1 << (XiRawButtonPress - 8);
-        var mask = new XIEventMask { DeviceId = XiAllMasterDevices, MaskLen = 4, Mask = bits };
+        bits[1] = 1 << (XI_RAW_BUTTON_PRESS - 8);
+        var mask = new XIEventMask { DeviceId = XI_ALL_MASTER_DEVICES, MaskLen = 4, Mask = bits };
         nint root = ((delegate* unmanaged<nint, nint>)rootWindow)(display);
         if (((delegate* unmanaged<nint, nint, XIEventMask*, int, int>)selectEvents)(display, root, &mask, 1) != 0) return false;
         ((delegate* unmanaged<nint, int>)flush)(display);

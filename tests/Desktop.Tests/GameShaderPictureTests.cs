@@ -21,7 +21,7 @@ public sealed class GameShaderPictureTests : IDisposable
     {
         var rot = MathEx.LookRotation(ArtCheckScene.CameraTarget - ArtCheckScene.CameraPosition);
         var vp = Camera.MakeView(ArtCheckScene.CameraPosition, rot) *
-                 Camera.MakePerspective(ArtCheckScene.FieldOfView, img.Width / (float)img.Height, 0.3f, 1000f);
+                 Camera.MakePerspective(ArtCheckScene.FIELD_OF_VIEW, img.Width / (float)img.Height, 0.3f, 1000f);
         var clip = Vector4.Transform(new Vector4(world, 1), vp);
         return new Vector2((clip.X / clip.W * 0.5f + 0.5f) * img.Width, img.Height - (clip.Y / clip.W * 0.5f + 0.5f) * img.Height);
     }
@@ -45,7 +45,7 @@ public sealed class GameShaderPictureTests : IDisposable
     public void TheGarbageGlowLightsOnlyItsOwnRendererAndABrokenShaderDrawsAsStandard()
     {
         string shot = Path.Combine(dir, "shaders.png");
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", ArtCheckScene.Name, "--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") }, Timeout);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", ArtCheckScene.NAME, "--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         var img = PngImage.Load(shot);
 
@@ -67,7 +67,7 @@ public sealed class GameShaderPictureTests : IDisposable
         // the broken shader's cube is there, lit grey like Standard, and said so once
         var cube = Mean(img, ArtCheckScene.Broken, inner);
         Assert.True(cube.X > bg.R * 255 + 30 && Math.Abs(cube.X - cube.Z) < 12f, $"the cube with the broken shader is drawn as {cube}");
-        var warnings = output.Split('\n').Count(l => l.Contains("[warn]") && l.Contains(ArtCheckScene.BrokenShader));
+        var warnings = output.Split('\n').Count(l => l.Contains("[warn]") && l.Contains(ArtCheckScene.BROKEN_SHADER));
         Assert.True(warnings == 1, $"{warnings} warnings about the broken shader:\n{output}");
     }
 }

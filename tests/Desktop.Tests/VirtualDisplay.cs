@@ -8,7 +8,7 @@ namespace Yardwork.Desktop.Tests;
 /// </summary>
 internal static class VirtualDisplay
 {
-    public const string Screen = "1280x720x24";
+    public const string SCREEN = "1280x720x24";
 
     /// <summary>Null when the app can be given a display; else the reason (the tests skip with it).</summary>
     public static string? Unavailable { get; } = Probe();
@@ -57,19 +57,23 @@ internal static class VirtualDisplay
             else
             {
                 psi.FileName = XvfbRun;
-                foreach (var a in new[] { "-a", "-s", "-screen 0 " + Screen, "dotnet", appDll }) psi.ArgumentList.Add(a);
+                foreach (var a in new[] { "-a", "-s", "-screen 0 " + SCREEN, "dotnet", appDll }) psi.ArgumentList.Add(a);
             }
             foreach (var a in args) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
+            // both streams drain at once, so neither pipe fills and stalls the app
+            var output = new System.Text.StringBuilder();
+            p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+            p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
             if (!p.WaitForExit((int)timeout.TotalMilliseconds))
             {
                 p.Kill(entireProcessTree: true);
                 Assert.Fail($"the app did not finish within {timeout.TotalSeconds} s");
             }
             p.WaitForExit();
-            return (p.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+            lock (output) return (p.ExitCode, output.ToString());
         }
         finally
         {
@@ -83,14 +87,18 @@ internal static class VirtualDisplay
     {
         // -displayfd: the server picks a free display and writes its number to standard output
         var psi = new ProcessStartInfo(Xvfb!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", Screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", SCREEN, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         server = Process.Start(psi)!;
-        var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrWhiteSpace(line.Result))
+        // a server that starts writes its number at once; one that hangs is killed, which ends the stream
+        var started = server;
+        string? line;
+        using (new Timer(_ => { try { started.Kill(); } catch (InvalidOperationException) { } }, null, 10_000, Timeout.Infinite))
+            line = server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(line))
         {
             if (!server.HasExited) server.Kill();
             throw new InvalidOperationException("Xvfb did not report a display");
         }
-        return ":" + line.Result.Trim();
+        return ":" + line.Trim();
     }
 }

@@ -23,7 +23,7 @@ public sealed class WindowPictureTests : IDisposable
     private PngImage Render(out string output, params string[] extra)
     {
         string shot = Path.Combine(dir, "check.png");
-        var args = new List<string> { "--scene", RenderCheckScene.Name, "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") };
+        var args = new List<string> { "--scene", RenderCheckScene.NAME, "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data") };
         args.AddRange(extra);
         (int code, output) = VirtualDisplay.RunApp(args.ToArray(), Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
@@ -36,7 +36,7 @@ public sealed class WindowPictureTests : IDisposable
     {
         var rot = MathEx.LookRotation(RenderCheckScene.CameraTarget - RenderCheckScene.CameraPosition);
         var vp = Camera.MakeView(RenderCheckScene.CameraPosition, rot) *
-                 Camera.MakePerspective(RenderCheckScene.FieldOfView, img.Width / (float)img.Height, 0.3f, 1000f);
+                 Camera.MakePerspective(RenderCheckScene.FIELD_OF_VIEW, img.Width / (float)img.Height, 0.3f, 1000f);
         var clip = Vector4.Transform(new Vector4(world, 1), vp);
         float x = (clip.X / clip.W * 0.5f + 0.5f) * img.Width;
         float yUp = (clip.Y / clip.W * 0.5f + 0.5f) * img.Height;
@@ -115,7 +115,7 @@ public sealed class WindowPictureTests : IDisposable
 
         // the particle faces the camera: a square of its colour around its centre
         var spark = Average(img, Project(img, RenderCheckScene.Spark), 3);
-        var sparkEdge = Average(img, Project(img, RenderCheckScene.Spark + new Vector3(RenderCheckScene.SparkSize * 0.4f, RenderCheckScene.SparkSize * 0.4f, 0)), 1);
+        var sparkEdge = Average(img, Project(img, RenderCheckScene.Spark + new Vector3(RenderCheckScene.SPARK_SIZE * 0.4f, RenderCheckScene.SPARK_SIZE * 0.4f, 0)), 1);
         Assert.True(Near(spark, RenderCheckScene.SparkColor), $"the particle is drawn as {spark}");
         Assert.True(Near(sparkEdge, RenderCheckScene.SparkColor), $"the particle's corner is {sparkEdge}");
 
@@ -160,7 +160,7 @@ public sealed class WindowPictureTests : IDisposable
         string shot = Path.Combine(dir, "scripted.png");
         string script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, $"0.3 screenshot {shot}\n0.6 quit\n");
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         var img = PngImage.Load(shot);
         var red = Centroid(img, static (r, g, b) => r > 200 && g < 60 && b < 60, out int n);
@@ -175,7 +175,7 @@ public sealed class WindowPictureTests : IDisposable
         for (int i = 0; i < 12; i++) lines.Append($"{0.30 + i * 0.004:0.000} screenshot {Path.Combine(dir, $"burst-{i}.png")}\n");
         lines.Append("1.0 quit\n");
         File.WriteAllText(script, lines.ToString());
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--input", script, "--data-dir", Path.Combine(dir, "data") }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         for (int i = 0; i < 12; i++) Assert.True(File.Exists(Path.Combine(dir, $"burst-{i}.png")), $"burst-{i}.png missing:\n{output}");
     }
@@ -185,11 +185,11 @@ public sealed class WindowPictureTests : IDisposable
     {
         string data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, SettingsStore.FileName), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
+        File.WriteAllText(Path.Combine(data, SettingsStore.FILE_NAME), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
         string full = Path.Combine(dir, "full.png");
         string script = Path.Combine(dir, "script.txt");
         File.WriteAllText(script, $"1.0 key down F11\n1.001 key up F11\n2.5 screenshot {full}\n3.0 quit\n");
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", data }, Timeout);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--input", script, "--data-dir", data }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         var b = PngImage.Load(full);
         Assert.Equal((1280, 720), (b.Width, b.Height));
@@ -213,19 +213,19 @@ public sealed class WindowPictureTests : IDisposable
     {
         string data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, SettingsStore.FileName), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
+        File.WriteAllText(Path.Combine(data, SettingsStore.FILE_NAME), "{ \"ints\": { \"window.width\": 800, \"window.height\": 600 }, \"strings\": {} }");
         string windowed = Path.Combine(dir, "windowed.png"), full = Path.Combine(dir, "full.png");
         string script = Path.Combine(dir, "script.txt");
         // whole seconds apart: the first frames (shaders, fonts) take a good part of a second, and lines
         // that fall into one frame would press and release F11 unseen
         File.WriteAllText(script, $"1.0 screenshot {windowed}\n2.0 key down F11\n2.5 key up F11\n3.5 screenshot {full}\n4.0 quit\n");
-        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.Name, "--input", script, "--data-dir", data }, Timeout);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--scene", RenderCheckScene.NAME, "--input", script, "--data-dir", data }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{output}");
         var a = PngImage.Load(windowed);
         var b = PngImage.Load(full);
         Assert.Equal((800, 600), (a.Width, a.Height));
         Assert.Equal((1280, 720), (b.Width, b.Height));
-        var settings = File.ReadAllText(Path.Combine(data, SettingsStore.FileName));
+        var settings = File.ReadAllText(Path.Combine(data, SettingsStore.FILE_NAME));
         Assert.Contains("800", settings); // the windowed size is what is remembered
         Assert.DoesNotContain("1280", settings);
     }
@@ -235,7 +235,7 @@ public sealed class WindowPictureTests : IDisposable
     {
         string data = Path.Combine(dir, "data");
         Render();
-        var settings = File.ReadAllText(Path.Combine(data, SettingsStore.FileName));
+        var settings = File.ReadAllText(Path.Combine(data, SettingsStore.FILE_NAME));
         Assert.Contains("\"window.width\"", settings);
         Assert.Contains("1280", settings);
     }

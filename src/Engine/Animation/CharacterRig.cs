@@ -13,10 +13,10 @@ public sealed class CharacterRig : Behaviour
     /// <summary>The parameter that switches between idle and run.</summary>
     public static readonly int IsRunningId = Animator.StringToHash("IsRunning");
 
-    private const int BoneCount = 15;
-    private const int HipsI = 0, SpineI = 1, HeadI = 2,
-        LShoulderI = 3, LElbowI = 4, LHandI = 5, RShoulderI = 6, RElbowI = 7, RHandI = 8,
-        LHipI = 9, LKneeI = 10, LFootI = 11, RHipI = 12, RKneeI = 13, RFootI = 14;
+    private const int BONE_COUNT = 15;
+    private const int HIPS_I = 0, SPINE_I = 1, HEAD_I = 2,
+        L_SHOULDER_I = 3, L_ELBOW_I = 4, L_HAND_I = 5, R_SHOULDER_I = 6, R_ELBOW_I = 7, R_HAND_I = 8,
+        L_HIP_I = 9, L_KNEE_I = 10, L_FOOT_I = 11, R_HIP_I = 12, R_KNEE_I = 13, R_FOOT_I = 14;
 
     /// <summary>Body bones: the hips carry the spine and the legs, the spine the head and the shoulders. Built in Awake when left empty.</summary>
     public Transform? Hips, Spine, Head;
@@ -30,9 +30,9 @@ public sealed class CharacterRig : Behaviour
     [EditorField] private float legSwing = 35f;
     [EditorField] private float armSwing = 30f;
 
-    private readonly Transform?[] bones = new Transform?[BoneCount];
-    private readonly Vector3[] restPosition = new Vector3[BoneCount];
-    private readonly Quaternion[] restRotation = new Quaternion[BoneCount];
+    private readonly Transform?[] bones = new Transform?[BONE_COUNT];
+    private readonly Vector3[] restPosition = new Vector3[BONE_COUNT];
+    private readonly Quaternion[] restRotation = new Quaternion[BONE_COUNT];
     private bool ready;
     private bool warned;
     private float runBlend;
@@ -90,13 +90,13 @@ public sealed class CharacterRig : Behaviour
     /// <summary>Takes the bones' current local poses as the pose the motion is laid over.</summary>
     public void CaptureRest()
     {
-        bones[HipsI] = Hips; bones[SpineI] = Spine; bones[HeadI] = Head;
-        bones[LShoulderI] = LeftShoulder; bones[LElbowI] = LeftElbow; bones[LHandI] = LeftHand;
-        bones[RShoulderI] = RightShoulder; bones[RElbowI] = RightElbow; bones[RHandI] = RightHand;
-        bones[LHipI] = LeftHip; bones[LKneeI] = LeftKnee; bones[LFootI] = LeftFoot;
-        bones[RHipI] = RightHip; bones[RKneeI] = RightKnee; bones[RFootI] = RightFoot;
+        bones[HIPS_I] = Hips; bones[SPINE_I] = Spine; bones[HEAD_I] = Head;
+        bones[L_SHOULDER_I] = LeftShoulder; bones[L_ELBOW_I] = LeftElbow; bones[L_HAND_I] = LeftHand;
+        bones[R_SHOULDER_I] = RightShoulder; bones[R_ELBOW_I] = RightElbow; bones[R_HAND_I] = RightHand;
+        bones[L_HIP_I] = LeftHip; bones[L_KNEE_I] = LeftKnee; bones[L_FOOT_I] = LeftFoot;
+        bones[R_HIP_I] = RightHip; bones[R_KNEE_I] = RightKnee; bones[R_FOOT_I] = RightFoot;
         ready = true;
-        for (int i = 0; i < BoneCount; i++)
+        for (int i = 0; i < BONE_COUNT; i++)
         {
             var b = bones[i];
             if (b == null || b.IsDestroyed) { ready = false; continue; }
@@ -113,7 +113,7 @@ public sealed class CharacterRig : Behaviour
     private bool Ready()
     {
         if (!ready) return false;
-        for (int i = 0; i < BoneCount; i++)
+        for (int i = 0; i < BONE_COUNT; i++)
         {
             if (bones[i]!.IsDestroyed)
             {
@@ -134,9 +134,9 @@ public sealed class CharacterRig : Behaviour
         if (!Ready()) return;
         float target = animator.GetBool(IsRunningId) ? 1f : 0f;
         runBlend = blendTime > 0f ? MathEx.MoveTowards(runBlend, target, dt / blendTime) : target;
-        const float Tau = MathF.PI * 2f;
-        runPhase = runBlend > 0f ? (runPhase + dt * stridesPerSecond * Tau) % Tau : 0f;
-        breathPhase = (breathPhase + dt * 0.25f * Tau) % Tau;
+        const float TAU = MathF.PI * 2f;
+        runPhase = runBlend > 0f ? (runPhase + dt * stridesPerSecond * TAU) % TAU : 0f;
+        breathPhase = (breathPhase + dt * 0.25f * TAU) % TAU;
 
         float w = MathEx.SmoothStep(0f, 1f, runBlend);
         float idle = 1f - w;
@@ -144,28 +144,28 @@ public sealed class CharacterRig : Behaviour
         float breath = MathF.Sin(breathPhase);
 
         // the body bobs twice a stride, leans into the run and twists against the legs
-        bones[HipsI]!.LocalPosition = restPosition[HipsI] + new Vector3(0f, w * 0.05f * (MathF.Abs(s) - 0.5f) - idle * 0.005f * (breath + 1f), 0f);
-        Pose(HipsI, 0f, w * 6f * s, 0f);
-        Pose(SpineI, w * 10f + idle * 1.5f * breath, -w * 8f * s, 0f);
-        Pose(HeadI, -w * 6f - idle * 1f * breath, w * 4f * s, 0f);
+        bones[HIPS_I]!.LocalPosition = restPosition[HIPS_I] + new Vector3(0f, w * 0.05f * (MathF.Abs(s) - 0.5f) - idle * 0.005f * (breath + 1f), 0f);
+        Pose(HIPS_I, 0f, w * 6f * s, 0f);
+        Pose(SPINE_I, w * 10f + idle * 1.5f * breath, -w * 8f * s, 0f);
+        Pose(HEAD_I, -w * 6f - idle * 1f * breath, w * 4f * s, 0f);
 
         // legs swing about the hips (positive pitch takes the foot back); a knee folds while its leg swings forward
         float swing = w * legSwing * s;
-        Pose(LHipI, swing, 0f, 0f);
-        Pose(RHipI, -swing, 0f, 0f);
-        Pose(LKneeI, w * (10f + 55f * MathF.Max(0f, -c)), 0f, 0f);
-        Pose(RKneeI, w * (10f + 55f * MathF.Max(0f, c)), 0f, 0f);
-        Pose(LFootI, -w * 10f * s, 0f, 0f);
-        Pose(RFootI, w * 10f * s, 0f, 0f);
+        Pose(L_HIP_I, swing, 0f, 0f);
+        Pose(R_HIP_I, -swing, 0f, 0f);
+        Pose(L_KNEE_I, w * (10f + 55f * MathF.Max(0f, -c)), 0f, 0f);
+        Pose(R_KNEE_I, w * (10f + 55f * MathF.Max(0f, c)), 0f, 0f);
+        Pose(L_FOOT_I, -w * 10f * s, 0f, 0f);
+        Pose(R_FOOT_I, w * 10f * s, 0f, 0f);
 
         // arms swing against the legs, elbows bent in the run, hanging a little out when idle
         float arm = w * armSwing * s;
-        Pose(LShoulderI, -arm, 0f, -4f - idle * breath);
-        Pose(RShoulderI, arm, 0f, 4f + idle * breath);
-        Pose(LElbowI, -(w * 70f + idle * 8f), 0f, 0f);
-        Pose(RElbowI, -(w * 70f + idle * 8f), 0f, 0f);
-        Pose(LHandI, 0f, 0f, 0f);
-        Pose(RHandI, 0f, 0f, 0f);
+        Pose(L_SHOULDER_I, -arm, 0f, -4f - idle * breath);
+        Pose(R_SHOULDER_I, arm, 0f, 4f + idle * breath);
+        Pose(L_ELBOW_I, -(w * 70f + idle * 8f), 0f, 0f);
+        Pose(R_ELBOW_I, -(w * 70f + idle * 8f), 0f, 0f);
+        Pose(L_HAND_I, 0f, 0f, 0f);
+        Pose(R_HAND_I, 0f, 0f, 0f);
     }
 
     /// <summary>Bends the limbs toward the animator's IK goals, blended by their weights.</summary>
@@ -175,10 +175,10 @@ public sealed class CharacterRig : Behaviour
         var back = -Transform.Forward;
         var right = Transform.Right;
         var forward = Transform.Forward;
-        Limb(animator, AvatarIKGoal.LeftHand, LShoulderI, back - right * 0.3f);
-        Limb(animator, AvatarIKGoal.RightHand, RShoulderI, back + right * 0.3f);
-        Limb(animator, AvatarIKGoal.LeftFoot, LHipI, forward);
-        Limb(animator, AvatarIKGoal.RightFoot, RHipI, forward);
+        Limb(animator, AvatarIKGoal.LeftHand, L_SHOULDER_I, back - right * 0.3f);
+        Limb(animator, AvatarIKGoal.RightHand, R_SHOULDER_I, back + right * 0.3f);
+        Limb(animator, AvatarIKGoal.LeftFoot, L_HIP_I, forward);
+        Limb(animator, AvatarIKGoal.RightFoot, R_HIP_I, forward);
     }
 
     private void Limb(Animator animator, AvatarIKGoal which, int firstBone, Vector3 bendHint)

@@ -7,9 +7,9 @@ namespace Yardwork.Engine;
 public sealed class AudioSystem : FrameSystem
 {
     /// <summary>Most one-shots that sound at once; the oldest is dropped for a new one.</summary>
-    public const int MaxOneShots = 32;
+    public const int MAX_ONE_SHOTS = 32;
 
-    internal static readonly OneShot[] OneShots = new OneShot[MaxOneShots];
+    internal static readonly OneShot[] OneShots = new OneShot[MAX_ONE_SHOTS];
     private static int nextSlot;
 
     /// <summary>A clip started by PlayOneShot: where it is and how loud.</summary>

@@ -11,7 +11,7 @@ namespace Yardwork.Engine;
 public abstract class ComputeProgram
 {
     /// <summary>The name of the kernel that is index 0.</summary>
-    public const string MainKernel = "CSMain";
+    public const string MAIN_KERNEL = "CSMain";
 
     private readonly Kernel[] kernels;
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -35,7 +35,7 @@ public abstract class ComputeProgram
         }
         list.Sort((a, b) =>
         {
-            bool am = a.Method.Name == MainKernel, bm = b.Method.Name == MainKernel;
+            bool am = a.Method.Name == MAIN_KERNEL, bm = b.Method.Name == MAIN_KERNEL;
             if (am != bm) return am ? -1 : 1;
             return a.Method.MetadataToken.CompareTo(b.Method.MetadataToken);
         });

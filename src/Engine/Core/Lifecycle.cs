@@ -90,6 +90,7 @@ internal static class Lifecycle
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++) FinishDestroy(children[i].SceneObject);
         obj.IsDestroyed = true;
+        TagIndex.Remove(obj);
     }
 
     private static void DestroyBehaviour(Behaviour b, bool detach)

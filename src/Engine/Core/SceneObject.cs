@@ -7,7 +7,7 @@ namespace Yardwork.Engine;
 public sealed class SceneObject : EngineObject
 {
     /// <summary>The tag of objects that were given none.</summary>
-    public const string Untagged = "Untagged";
+    public const string UNTAGGED = "Untagged";
 
     private readonly List<Component> components = new();
     private bool activeSelf = true;
@@ -35,7 +35,22 @@ public sealed class SceneObject : EngineObject
     public Transform Transform { get; }
 
     /// <summary>The tag; default "Untagged".</summary>
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            var next = value ?? UNTAGGED;
+            if (string.Equals(next, tag, StringComparison.Ordinal)) return;
+            var old = tag;
+            tag = next;
+            TagIndex.Retag(this, old, next);
+        }
+    }
+    private string tag = UNTAGGED;
+    // place in hierarchy order as of the tag index's last numbering (NumberedAt)
+    internal int HierarchyOrder;
+    internal int NumberedAt = -1;
 
     /// <summary>A free layer number for ray-cast filters; default 0.</summary>
     public int Layer { get; set; }
@@ -173,6 +188,13 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>All active objects with that tag in the live scenes, in hierarchy order.</summary>
     public static SceneObject[] FindObjectsWithTag(string tag) => SceneManager.FindObjectsWithTag(tag);
+
+    /// <summary>Clears <paramref name="results"/> and fills it with the active objects with that tag in the live scenes, in hierarchy order. Allocates nothing once the list has grown.</summary>
+    public static void FindObjectsWithTag(string tag, List<SceneObject> results)
+    {
+        results.Clear();
+        TagIndex.Find(tag, results);
+    }
 
     /// <summary>The first active object with that name in the live scenes, or null.</summary>
     public static SceneObject? Find(string name) => SceneManager.FindByName(name);

@@ -17,6 +17,9 @@ public class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
     private int poseVersion;
+    private IPoseWatcher? poseWatcher;
+    private int poseWatches;
+    private bool poseQueued;
 
     /// <summary>Created by <see cref="SceneObject"/> only.</summary>
     protected internal Transform() { }
@@ -34,7 +37,7 @@ public class Transform : Component
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     /// <summary>Children in hierarchy order.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public ChildList Children => new(children);
 
     /// <summary>Index among the parent's children (or among the scene's roots).</summary>
     public int GetSiblingIndex() => parent != null ? parent.children.IndexOf(this) : SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0;
@@ -44,6 +47,7 @@ public class Transform : Component
         if (parent == null) { SceneObject.Scene?.MoveRoot(SceneObject, index); return; }
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        TagIndex.OrderChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -88,7 +92,7 @@ public class Transform : Component
         if (parent != null) parent.children.Remove(this);
         else oldScene?.RemoveRoot(SceneObject);
         parent = newParent;
-        if (newParent != null) newParent.children.Add(this);
+        if (newParent != null) { newParent.children.Add(this); TagIndex.OrderChanged(); }
         else oldScene?.AddRoot(SceneObject);
         MarkDirty();
         if (keepWorldPose)
@@ -202,11 +206,47 @@ public class Transform : Component
     /// </summary>
     internal int PoseVersion { get { Refresh(); return poseVersion; } }
 
+    /// <summary>
+    /// Asks to be told (once, until <see cref="TakePoseChange"/>) when this world pose changes, so a mirror of
+    /// it need not poll every transform. Counted: each watch is ended by one <see cref="Unwatch"/>. One watcher at a time.
+    /// The watcher hears of the transform once right away, as it may already have moved unseen.
+    /// </summary>
+    internal void Watch(IPoseWatcher watcher)
+    {
+        poseWatcher = watcher;
+        poseWatches++;
+        poseQueued = false;
+        NotifyWatcher();
+    }
+
+    /// <summary>Ends one <see cref="Watch"/>.</summary>
+    internal void Unwatch(IPoseWatcher watcher)
+    {
+        if (poseWatcher != watcher || --poseWatches > 0) return;
+        poseWatches = 0;
+        poseWatcher = null;
+    }
+
+    /// <summary>The watcher took note of the change: the next one is reported again. Returns the pose version.</summary>
+    internal int TakePoseChange()
+    {
+        poseQueued = false;
+        return PoseVersion;
+    }
+
+    private void NotifyWatcher()
+    {
+        if (poseWatcher == null || poseQueued) return;
+        poseQueued = true;
+        poseWatcher.PoseChanged(this);
+    }
+
     private void MarkDirty()
     {
         if (dirty) return;
         dirty = true;
         poseVersion++;
+        NotifyWatcher();
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
@@ -241,6 +281,7 @@ public class Transform : Component
     {
         child.parent = this;
         children.Add(child);
+        TagIndex.OrderChanged();
         child.MarkDirty();
     }
 

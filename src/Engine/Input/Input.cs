@@ -21,7 +21,7 @@ public static class Input
     private static readonly bool[] padWasHeld = new bool[(int)PadButton.Count];
 
     /// <summary>Stick deflections below this share of full read as 0; beyond it the range is stretched back to 0..1.</summary>
-    public const float PadDeadZone = 0.2f;
+    public const float PAD_DEAD_ZONE = 0.2f;
 
     /// <summary>The raw state that platforms and scripts write.</summary>
     public static RawInput Raw { get; private set; } = new();
@@ -72,8 +72,8 @@ public static class Input
     public static Vector2 ApplyDeadZone(Vector2 stick)
     {
         float len = stick.Length();
-        if (!(len > PadDeadZone)) return Vector2.Zero;
-        float scaled = MathF.Min(1f, (len - PadDeadZone) / (1f - PadDeadZone));
+        if (!(len > PAD_DEAD_ZONE)) return Vector2.Zero;
+        float scaled = MathF.Min(1f, (len - PAD_DEAD_ZONE) / (1f - PAD_DEAD_ZONE));
         return stick * (scaled / len);
     }
 

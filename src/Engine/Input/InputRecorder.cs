@@ -94,8 +94,8 @@ public sealed class InputRecorder : IInputSource
 
     private void RecordAxes(RawInput input, double t)
     {
-        bool hasH = input.Axes.TryGetValue(Joystick.HorizontalAxis, out float h);
-        bool hasV = input.Axes.TryGetValue(Joystick.VerticalAxis, out float v);
+        bool hasH = input.Axes.TryGetValue(Joystick.HORIZONTAL_AXIS, out float h);
+        bool hasV = input.Axes.TryGetValue(Joystick.VERTICAL_AXIS, out float v);
         if (!hasH && !hasV) return;
         if (axesSeen && h == axisH && v == axisV) return;
         axesSeen = true; axisH = h; axisV = v;

@@ -12,7 +12,7 @@ namespace Yardwork.Engine;
 public static class PadCursor
 {
     /// <summary>Screen heights per second at full deflection.</summary>
-    public const float Speed = 0.9f;
+    public const float SPEED = 0.9f;
 
     private static Vector2 lastPlatformPointer, savedPointer;
     private static bool everPolled, overrode, savedDown;
@@ -64,7 +64,7 @@ public static class PadCursor
             if (!Visible) Position = platformPointer;
             Visible = true;
             float h = MathF.Max(1, raw.ScreenHeight);
-            var p = Position + push * (Speed * h * dt);
+            var p = Position + push * (SPEED * h * dt);
             Position = new Vector2(Math.Clamp(p.X, 0f, MathF.Max(0, raw.ScreenWidth - 1)), Math.Clamp(p.Y, 0f, h - 1));
         }
         if (!Visible) return;

@@ -8,11 +8,11 @@ namespace Yardwork.Engine;
 /// </summary>
 public sealed class GameLoop
 {
-    private const int UpdateList = 0, LateList = 1, FixedList = 2, GuiList = 3;
+    private const int UPDATE_LIST = 0, LATE_LIST = 1, FIXED_LIST = 2, GUI_LIST = 3;
 
     private readonly IPlatform platform;
     private readonly List<FrameSystem> systems = new();
-    private readonly BehaviourList[] lists = { new(UpdateList), new(LateList), new(FixedList), new(GuiList) };
+    private readonly BehaviourList[] lists = { new(UPDATE_LIST), new(LATE_LIST), new(FIXED_LIST), new(GUI_LIST) };
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBuffer = new();
     private readonly List<(EngineObject Target, double Due)> destroyQueue = new();
@@ -38,6 +38,9 @@ public sealed class GameLoop
 
     internal Scheduler Scheduler { get; }
 
+    /// <summary>The wall time of each frame step of this loop (the report's frameMs).</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
     /// <summary>The platform this loop runs on.</summary>
     public IPlatform Platform => platform;
 
@@ -60,6 +63,7 @@ public sealed class GameLoop
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
+        FrameTimes.BeginFrame();
         // 1. time and input
         Time.BeginFrame();
         Input.BeginFrame(platform.Input);
@@ -85,7 +89,7 @@ public sealed class GameLoop
                 Time.InFixedStep = true;
                 try
                 {
-                    lists[FixedList].Run(this, static b => b.FixedUpdate(), "FixedUpdate");
+                    lists[FIXED_LIST].Run(this, static b => b.FixedUpdate(), "FixedUpdate");
                     for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, dt) => s.FixedStep(dt), fdt, "FixedStep");
                 }
                 finally { Time.InFixedStep = false; }
@@ -96,7 +100,7 @@ public sealed class GameLoop
         RunStarts();
 
         // 5. Update
-        lists[UpdateList].Run(this, static b => b.Update(), "Update");
+        lists[UPDATE_LIST].Run(this, static b => b.Update(), "Update");
 
         // 6. routines and delayed calls
         Scheduler.Tick();
@@ -108,7 +112,7 @@ public sealed class GameLoop
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.AnimationPass(), 0f, "AnimationPass");
 
         // 9. LateUpdate
-        lists[LateList].Run(this, static b => b.LateUpdate(), "LateUpdate");
+        lists[LATE_LIST].Run(this, static b => b.LateUpdate(), "LateUpdate");
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.AfterLateUpdate(), 0f, "AfterLateUpdate");
 
         // 10. draw
@@ -122,6 +126,7 @@ public sealed class GameLoop
         RunDestroys();
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.EndOfFrame(), 0f, "EndOfFrame");
         Time.EndFrame();
+        FrameTimes.EndFrame();
     }
 
     /// <summary>
@@ -142,7 +147,7 @@ public sealed class GameLoop
     public bool IsShutDown { get; private set; }
 
     /// <summary>Runs the immediate-mode GUI callbacks; called by the renderer in step 10.</summary>
-    public void RunOnGui() => lists[GuiList].Run(this, static b => b.OnGui(), "OnGui");
+    public void RunOnGui() => lists[GUI_LIST].Run(this, static b => b.OnGui(), "OnGui");
 
     private void RunStarts()
     {
@@ -180,10 +185,10 @@ public sealed class GameLoop
     internal void Register(Behaviour b)
     {
         var flags = BehaviourTypeInfo.Get(b.GetType());
-        if (flags.Update) lists[UpdateList].Add(b);
-        if (flags.LateUpdate) lists[LateList].Add(b);
-        if (flags.FixedUpdate) lists[FixedList].Add(b);
-        if (flags.OnGui) lists[GuiList].Add(b);
+        if (flags.Update) lists[UPDATE_LIST].Add(b);
+        if (flags.LateUpdate) lists[LATE_LIST].Add(b);
+        if (flags.FixedUpdate) lists[FIXED_LIST].Add(b);
+        if (flags.OnGui) lists[GUI_LIST].Add(b);
         allLive.Add(b);
         if (!b.Started && !b.PendingStart) { b.PendingStart = true; pendingStart.Add(b); }
     }

@@ -8,9 +8,9 @@ namespace Yardwork.Engine;
 /// </summary>
 public static class MathEx
 {
-    public const float Deg2Rad = MathF.PI / 180f;
-    public const float Rad2Deg = 180f / MathF.PI;
-    public const float Epsilon = 1e-6f;
+    public const float DEG2_RAD = MathF.PI / 180f;
+    public const float RAD2_DEG = 180f / MathF.PI;
+    public const float EPSILON = 1e-6f;
 
     public static Vector3 Forward => Vector3.UnitZ;
     public static Vector3 Back => -Vector3.UnitZ;
@@ -39,7 +39,7 @@ public static class MathEx
     {
         var d = target - current;
         float len = d.Length();
-        return len <= maxDelta || len < Epsilon ? target : current + d / len * maxDelta;
+        return len <= maxDelta || len < EPSILON ? target : current + d / len * maxDelta;
     }
 
     /// <summary>Shortest signed difference between two angles, in (-180, 180].</summary>
@@ -124,7 +124,7 @@ public static class MathEx
     public static Vector3 ProjectOnPlane(Vector3 v, Vector3 planeNormal)
     {
         float sq = planeNormal.LengthSquared();
-        return sq < Epsilon ? v : v - planeNormal * (Vector3.Dot(v, planeNormal) / sq);
+        return sq < EPSILON ? v : v - planeNormal * (Vector3.Dot(v, planeNormal) / sq);
     }
 
     /// <summary>Unsigned angle between two vectors in degrees.</summary>
@@ -132,12 +132,12 @@ public static class MathEx
     {
         float denom = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
         if (denom < 1e-15f) return 0f;
-        return MathF.Acos(Clamp(Vector3.Dot(from, to) / denom, -1f, 1f)) * Rad2Deg;
+        return MathF.Acos(Clamp(Vector3.Dot(from, to) / denom, -1f, 1f)) * RAD2_DEG;
     }
 
     /// <summary>Rotation from Euler angles in degrees, applied Z, then X, then Y.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
+        Quaternion.CreateFromYawPitchRoll(y * DEG2_RAD, x * DEG2_RAD, z * DEG2_RAD);
 
     public static Quaternion Euler(Vector3 e) => Euler(e.X, e.Y, e.Z);
 
@@ -161,7 +161,7 @@ public static class MathEx
             ey = MathF.Atan2(-2f * (x * z - w * y), 1f - 2f * (y * y + z * z));
             ez = 0f;
         }
-        return new Vector3(Wrap360(ex * Rad2Deg), Wrap360(ey * Rad2Deg), Wrap360(ez * Rad2Deg));
+        return new Vector3(Wrap360(ex * RAD2_DEG), Wrap360(ey * RAD2_DEG), Wrap360(ez * RAD2_DEG));
     }
 
     private static float Wrap360(float deg)
@@ -175,7 +175,7 @@ public static class MathEx
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         float len = forward.Length();
-        if (len < Epsilon) return Quaternion.Identity;
+        if (len < EPSILON) return Quaternion.Identity;
         var f = forward / len;
         var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-10f)
@@ -197,13 +197,13 @@ public static class MathEx
 
     /// <summary>Rotation about <paramref name="axis"/> by <paramref name="degrees"/>.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
-        axis.LengthSquared() < Epsilon ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Deg2Rad);
+        axis.LengthSquared() < EPSILON ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * DEG2_RAD);
 
     /// <summary>Angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
         float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return dot > 0.999999f ? 0f : MathF.Acos(dot) * 2f * Rad2Deg;
+        return dot > 0.999999f ? 0f : MathF.Acos(dot) * 2f * RAD2_DEG;
     }
 
     /// <summary>Rotates <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>

@@ -41,7 +41,7 @@ public struct ParticleBillboard
                 u = cameraUp;
                 break;
         }
-        float rad = Rotation * MathEx.Deg2Rad;
+        float rad = Rotation * MathEx.DEG2_RAD;
         float c = MathF.Cos(rad), s = MathF.Sin(rad);
         float half = Size * 0.5f;
         right = (r * c + u * s) * half;

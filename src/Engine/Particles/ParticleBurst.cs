@@ -9,7 +9,7 @@ namespace Yardwork.Engine;
 public struct ParticleBurst
 {
     /// <summary>Cycles value for a burst that repeats until the loop ends.</summary>
-    public const int UntilLoopEnds = int.MaxValue;
+    public const int UNTIL_LOOP_ENDS = int.MaxValue;
 
     private int cycles;
     private float interval;
@@ -22,7 +22,7 @@ public struct ParticleBurst
     /// <summary>Most particles of one firing (a random count in MinCount..MaxCount is emitted; below MinCount counts as MinCount).</summary>
     public int MaxCount;
 
-    /// <summary>Firings in one loop; values below 1 count as 1; <see cref="UntilLoopEnds"/> repeats to the end of the loop.</summary>
+    /// <summary>Firings in one loop; values below 1 count as 1; <see cref="UNTIL_LOOP_ENDS"/> repeats to the end of the loop.</summary>
     public int Cycles { readonly get => cycles < 1 ? 1 : cycles; set => cycles = value; }
 
     /// <summary>Seconds between firings; at least 0.001 (default 0.01).</summary>

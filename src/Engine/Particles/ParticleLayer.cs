@@ -35,7 +35,7 @@ public sealed class ParticleLayer : FrameSystem
     public override void AfterLateUpdate()
     {
         float dt = Time.DeltaTime;
-        float realDt = MathF.Min(Time.UnscaledDeltaTime, Time.MaximumDeltaTime);
+        float realDt = MathF.Min(Time.UnscaledDeltaTime, Time.MAXIMUM_DELTA_TIME);
         for (int i = 0; i < live.Count; i++)
         {
             var system = live[i];

@@ -11,8 +11,8 @@ namespace Yardwork.Engine;
 public sealed class ParticleSystem : Behaviour
 {
     // per-property salts, so one particle's random picks are independent of each other
-    private const uint SaltGravity = 1, SaltVelX = 2, SaltVelY = 3, SaltVelZ = 4, SaltOrbX = 5, SaltOrbY = 6, SaltOrbZ = 7,
-        SaltRadial = 8, SaltSize = 9, SaltColor = 10, SaltSpinX = 11, SaltSpinY = 12, SaltSpinZ = 13;
+    private const uint SALT_GRAVITY = 1, SALT_VEL_X = 2, SALT_VEL_Y = 3, SALT_VEL_Z = 4, SALT_ORB_X = 5, SALT_ORB_Y = 6, SALT_ORB_Z = 7,
+        SALT_RADIAL = 8, SALT_SIZE = 9, SALT_COLOR = 10, SALT_SPIN_X = 11, SALT_SPIN_Y = 12, SALT_SPIN_Z = 13;
 
     private enum Op { Play, Pause, Stop, StopAndClear, Clear }
 
@@ -549,7 +549,7 @@ public sealed class ParticleSystem : Behaviour
         }
         float radius = s.Radius;
         float inner = 1f - s.RadiusThickness;
-        float arc = s.Arc * MathEx.Deg2Rad;
+        float arc = s.Arc * MathEx.DEG2_RAD;
         switch (s.ShapeType)
         {
             case ParticleSystemShapeType.Sphere:
@@ -586,7 +586,7 @@ public sealed class ParticleSystem : Behaviour
                 float ca = MathF.Cos(a), sa = MathF.Sin(a);
                 pos = new Vector3(ca * f * radius, sa * f * radius, 0f);
                 // directions spread with the distance from the axis; a point cone spreads them at random
-                float spread = s.Angle * MathEx.Deg2Rad * (radius > 1e-5f ? f : MathF.Sqrt(random.Value));
+                float spread = s.Angle * MathEx.DEG2_RAD * (radius > 1e-5f ? f : MathF.Sqrt(random.Value));
                 float ss = MathF.Sin(spread);
                 dir = new Vector3(ss * ca, ss * sa, MathF.Cos(spread));
                 break;
@@ -621,9 +621,9 @@ public sealed class ParticleSystem : Behaviour
         bool constant = orbitConstant;
         if (constant && dt == orbitCacheDt) return orbitCache;
         var q = MathEx.Euler(
-            vol.OrbitalX.Evaluate(t, seed, SaltOrbX) * dt,
-            vol.OrbitalY.Evaluate(t, seed, SaltOrbY) * dt,
-            vol.OrbitalZ.Evaluate(t, seed, SaltOrbZ) * dt);
+            vol.OrbitalX.Evaluate(t, seed, SALT_ORB_X) * dt,
+            vol.OrbitalY.Evaluate(t, seed, SALT_ORB_Y) * dt,
+            vol.OrbitalZ.Evaluate(t, seed, SALT_ORB_Z) * dt);
         if (worldSpace) q = frameRotation * q * frameInverse;
         if (constant)
         {
@@ -645,7 +645,7 @@ public sealed class ParticleSystem : Behaviour
         {
             p.Velocity += gravityConstant
                 ? frameGravityStep * dt
-                : frameGravity * (main.GravityModifier.Evaluate(frameNormalizedTime, seed, SaltGravity) * dt);
+                : frameGravity * (main.GravityModifier.Evaluate(frameNormalizedTime, seed, SALT_GRAVITY) * dt);
         }
 
         var vol = velocityOverLifetime;
@@ -653,9 +653,9 @@ public sealed class ParticleSystem : Behaviour
         if (velocityOn)
         {
             animated = new Vector3(
-                vol.X.Evaluate(t, seed, SaltVelX),
-                vol.Y.Evaluate(t, seed, SaltVelY),
-                vol.Z.Evaluate(t, seed, SaltVelZ));
+                vol.X.Evaluate(t, seed, SALT_VEL_X),
+                vol.Y.Evaluate(t, seed, SALT_VEL_Y),
+                vol.Z.Evaluate(t, seed, SALT_VEL_Z));
             bool velocityInWorld = vol.Space == ParticleSystemSimulationSpace.World;
             if (velocityInWorld != worldSpace)
                 animated = Vector3.Transform(animated, worldSpace ? frameRotation : frameInverse);
@@ -670,7 +670,7 @@ public sealed class ParticleSystem : Behaviour
             if (radialOn)
             {
                 // a push along the offset itself, the same in any frame
-                float radial = vol.Radial.Evaluate(t, seed, SaltRadial);
+                float radial = vol.Radial.Evaluate(t, seed, SALT_RADIAL);
                 float len = rel.Length();
                 if (len > 1e-5f) rel *= 1f + radial * dt / len;
             }
@@ -683,15 +683,15 @@ public sealed class ParticleSystem : Behaviour
         {
             if (rol.SeparateAxes)
             {
-                spin.X += rol.X.Evaluate(t, seed, SaltSpinX);
-                spin.Y += rol.Y.Evaluate(t, seed, SaltSpinY);
+                spin.X += rol.X.Evaluate(t, seed, SALT_SPIN_X);
+                spin.Y += rol.Y.Evaluate(t, seed, SALT_SPIN_Y);
             }
-            spin.Z += rol.Z.Evaluate(t, seed, SaltSpinZ);
+            spin.Z += rol.Z.Evaluate(t, seed, SALT_SPIN_Z);
         }
         p.Rotation3D += spin * dt;
 
-        p.CurrentSize = sizeOverLifetime.Enabled ? p.StartSize * sizeOverLifetime.Size.Evaluate(t, seed, SaltSize) : p.StartSize;
-        p.CurrentColor = colorOverLifetime.Enabled ? p.StartColor * colorOverLifetime.Color.Evaluate(t, seed, SaltColor) : p.StartColor;
+        p.CurrentSize = sizeOverLifetime.Enabled ? p.StartSize * sizeOverLifetime.Size.Evaluate(t, seed, SALT_SIZE) : p.StartSize;
+        p.CurrentColor = colorOverLifetime.Enabled ? p.StartColor * colorOverLifetime.Color.Evaluate(t, seed, SALT_COLOR) : p.StartColor;
         return true;
     }
 }

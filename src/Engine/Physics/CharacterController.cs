@@ -12,8 +12,8 @@ namespace Yardwork.Engine;
 public sealed class CharacterController : Collider
 {
     // room kept between the capsule and what it rests on or slides along, so sweeps start clear of it
-    private const float ContactGap = 0.01f;
-    private const int SlideIterations = 4;
+    private const float CONTACT_GAP = 0.01f;
+    private const int SLIDE_ITERATIONS = 4;
 
     [EditorField] private float radius = 0.5f;
     [EditorField] private float height = 2f;
@@ -95,9 +95,9 @@ public sealed class CharacterController : Collider
         var start = WorldCenter;
         var pos = start;
         float r = SafeRadius, half = HalfLength;
-        q.Depenetrate(this, r, half, ref pos, ContactGap);
+        q.Depenetrate(this, r, half, ref pos, CONTACT_GAP);
 
-        float cosLimit = MathF.Cos(slopeLimit * MathEx.Deg2Rad) - 1e-4f;
+        float cosLimit = MathF.Cos(slopeLimit * MathEx.DEG2_RAD) - 1e-4f;
         var sideways = new Vector3(motion.X, 0f, motion.Z);
         float up = MathF.Max(motion.Y, 0f), down = MathF.Max(-motion.Y, 0f);
         bool rising = motion.Y > 0f;
@@ -142,9 +142,9 @@ public sealed class CharacterController : Collider
     {
         if (distance <= 0f) return 0f;
         float travel = distance;
-        if (Sweep(q, pos, Vector3.UnitY, distance + ContactGap, out var hit))
+        if (Sweep(q, pos, Vector3.UnitY, distance + CONTACT_GAP, out var hit))
         {
-            travel = Math.Clamp(hit.Distance - ContactGap, 0f, distance);
+            travel = Math.Clamp(hit.Distance - CONTACT_GAP, 0f, distance);
             flags |= CollisionFlags.Above;
         }
         pos.Y += travel;
@@ -155,13 +155,13 @@ public sealed class CharacterController : Collider
     private void Slide(PhysicsQuery q, ref Vector3 pos, Vector3 motion, float cosLimit, ref CollisionFlags flags)
     {
         var remaining = motion;
-        for (int i = 0; i < SlideIterations; i++)
+        for (int i = 0; i < SLIDE_ITERATIONS; i++)
         {
             float dist = remaining.Length();
             if (dist < 1e-6f) return;
             var dir = remaining / dist;
-            if (!Sweep(q, pos, dir, dist + ContactGap, out var hit)) { pos += remaining; return; }
-            float travel = Math.Clamp(hit.Distance - ContactGap, 0f, dist);
+            if (!Sweep(q, pos, dir, dist + CONTACT_GAP, out var hit)) { pos += remaining; return; }
+            float travel = Math.Clamp(hit.Distance - CONTACT_GAP, 0f, dist);
             pos += dir * travel;
             var n = hit.Normal;
             if (n.Y < cosLimit)
@@ -184,14 +184,14 @@ public sealed class CharacterController : Collider
     {
         steep = false;
         var motion = new Vector3(0f, -distance, 0f);
-        for (int i = 0; i < SlideIterations; i++)
+        for (int i = 0; i < SLIDE_ITERATIONS; i++)
         {
             float len = motion.Length();
             float reach = i == 0 && probe ? skinWidth : 0f;
             if (len < 1e-6f && reach <= 0f) return false;
             var dir = len > 1e-6f ? motion / len : -Vector3.UnitY;
-            if (!Sweep(q, pos, dir, len + reach + ContactGap, out var hit)) { pos += motion; return false; }
-            float travel = Math.Clamp(hit.Distance - ContactGap, 0f, len);
+            if (!Sweep(q, pos, dir, len + reach + CONTACT_GAP, out var hit)) { pos += motion; return false; }
+            float travel = Math.Clamp(hit.Distance - CONTACT_GAP, 0f, len);
             pos += dir * travel;
             if (hit.Point.Y <= groundCeiling && IsWalkable(q, hit, pos, cosLimit)) return true;
             if (hit.Normal.Y > 0f) steep = true;
@@ -216,6 +216,6 @@ public sealed class CharacterController : Collider
         float len = away.Length();
         if (len < 1e-4f) return false;
         var origin = hit.Point + away / len * 0.02f + Vector3.UnitY * 0.05f;
-        return q.Raycast(origin, -Vector3.UnitY, 0.1f, Physics.AllLayers, QueryTriggers.Ignore, out var face, this) && face.Normal.Y >= cosLimit;
+        return q.Raycast(origin, -Vector3.UnitY, 0.1f, Physics.ALL_LAYERS, QueryTriggers.Ignore, out var face, this) && face.Normal.Y >= cosLimit;
     }
 }

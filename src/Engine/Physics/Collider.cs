@@ -35,6 +35,8 @@ public abstract class Collider : Behaviour
     internal bool MovedMark;
     /// <summary>The trigger pass that last re-tested this collider because it moved.</summary>
     internal int MovedAt;
+    /// <summary>The trigger overlaps this collider is part of (made on its first one).</summary>
+    internal List<TriggerPair>? TriggerPairs;
 
     /// <summary>Whether this collider is a trigger volume. May be changed at any time; takes effect at the next physics step or query.</summary>
     public bool IsTrigger
@@ -91,11 +93,11 @@ public abstract class Collider : Behaviour
     /// <summary>A size for a physics primitive: positive and finite, with a warning otherwise.</summary>
     internal float CheckSize(float value, string what)
     {
-        const float Smallest = 1e-3f;
-        if (float.IsFinite(value) && value >= Smallest) return value;
-        if (!Warned) Log.Warning("{0} on {1}: {2} {3} is too small or not a number; using {4}", GetType().Name, Name, what, value, Smallest);
+        const float SMALLEST = 1e-3f;
+        if (float.IsFinite(value) && value >= SMALLEST) return value;
+        if (!Warned) Log.Warning("{0} on {1}: {2} {3} is too small or not a number; using {4}", GetType().Name, Name, what, value, SMALLEST);
         Warned = true;
-        return Smallest;
+        return SMALLEST;
     }
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

@@ -10,7 +10,7 @@ namespace Yardwork.Engine;
 public static class Physics
 {
     /// <summary>The mask that accepts every layer.</summary>
-    public const int AllLayers = -1;
+    public const int ALL_LAYERS = -1;
 
     /// <summary>Earth's pull, the default gravity.</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
@@ -25,7 +25,7 @@ public static class Physics
 
     /// <summary>True when the ray hits a collider within <paramref name="maxDistance"/>; <paramref name="hit"/> is the nearest hit.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = AllLayers, QueryTriggers queryTriggers = QueryTriggers.Collide)
+        int layerMask = ALL_LAYERS, QueryTriggers queryTriggers = QueryTriggers.Collide)
     {
         hit = default;
         var sys = System();
@@ -35,21 +35,21 @@ public static class Physics
 
     /// <summary>The nearest hit within <paramref name="maxDistance"/>, all layers, triggers as asked.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, QueryTriggers queryTriggers) =>
-        Raycast(origin, direction, out hit, maxDistance, AllLayers, queryTriggers);
+        Raycast(origin, direction, out hit, maxDistance, ALL_LAYERS, queryTriggers);
 
     /// <summary>True when the ray hits a collider within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = AllLayers, QueryTriggers queryTriggers = QueryTriggers.Collide) =>
+        int layerMask = ALL_LAYERS, QueryTriggers queryTriggers = QueryTriggers.Collide) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggers);
 
     /// <summary>The nearest hit of a <see cref="Ray"/>.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = AllLayers, QueryTriggers queryTriggers = QueryTriggers.Collide) =>
+        int layerMask = ALL_LAYERS, QueryTriggers queryTriggers = QueryTriggers.Collide) =>
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, queryTriggers);
 
     /// <summary>Every hit along the ray within <paramref name="maxDistance"/>, nearest first, in a new array.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = AllLayers, QueryTriggers queryTriggers = QueryTriggers.Collide)
+        int layerMask = ALL_LAYERS, QueryTriggers queryTriggers = QueryTriggers.Collide)
     {
         var sys = System();
         if (sys == null || !Prepare(origin, ref direction, maxDistance)) return Array.Empty<RaycastHit>();
@@ -61,7 +61,7 @@ public static class Physics
 
     /// <summary>Every hit of a <see cref="Ray"/>, nearest first, in a new array.</summary>
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity,
-        int layerMask = AllLayers, QueryTriggers queryTriggers = QueryTriggers.Collide) =>
+        int layerMask = ALL_LAYERS, QueryTriggers queryTriggers = QueryTriggers.Collide) =>
         RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, queryTriggers);
 
     /// <summary>
@@ -69,7 +69,7 @@ public static class Physics
     /// Returns how many were written (at most its length; the farthest ones are dropped).
     /// </summary>
     public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
-        int layerMask = AllLayers, QueryTriggers queryTriggers = QueryTriggers.Collide)
+        int layerMask = ALL_LAYERS, QueryTriggers queryTriggers = QueryTriggers.Collide)
     {
         var sys = System();
         if (sys == null || results == null || !Prepare(origin, ref direction, maxDistance)) return 0;
@@ -82,7 +82,7 @@ public static class Physics
 
     /// <summary>Every hit of a <see cref="Ray"/>, nearest first, into <paramref name="results"/>; see the other overload.</summary>
     public static int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
-        int layerMask = AllLayers, QueryTriggers queryTriggers = QueryTriggers.Collide) =>
+        int layerMask = ALL_LAYERS, QueryTriggers queryTriggers = QueryTriggers.Collide) =>
         RaycastNonAlloc(ray.Origin, ray.Direction, results, maxDistance, layerMask, queryTriggers);
 
     private static bool Prepare(Vector3 origin, ref Vector3 direction, float maxDistance)

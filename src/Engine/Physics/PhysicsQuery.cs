@@ -19,7 +19,7 @@ internal sealed class PhysicsQuery
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<RaycastHit> hits = new();
-    private int layerMask = Physics.AllLayers;
+    private int layerMask = Physics.ALL_LAYERS;
     private bool includeTriggers = true;
     private Collider? ignore;
 
@@ -39,7 +39,7 @@ internal sealed class PhysicsQuery
         // a character's own parts (a tool, a body mesh collider) never get in its way
         if (ignore != null && c.Transform.IsChildOf(ignore.Transform)) return false;
         if (!includeTriggers && c.IsTriggerVolume) return false;
-        if (layerMask != Physics.AllLayers)
+        if (layerMask != Physics.ALL_LAYERS)
         {
             int layer = c.SceneObject.Layer;
             int bit = (uint)layer < 32u ? 1 << layer : 0;
@@ -114,7 +114,7 @@ internal sealed class PhysicsQuery
     public bool SweepCapsule(Collider self, float radius, float halfLength, Vector3 center, Vector3 direction, float maxDistance, out SweepHit hit)
     {
         hit = default;
-        SetFilter(Physics.AllLayers, QueryTriggers.Ignore, self);
+        SetFilter(Physics.ALL_LAYERS, QueryTriggers.Ignore, self);
         JQuaternion rot = JQuaternion.Identity;
         JVector p = center, d = direction;
         bool found = world.DynamicTree.SweepCastCapsule(radius, halfLength, in rot, in p, in d, maxDistance,
@@ -131,7 +131,7 @@ internal sealed class PhysicsQuery
     /// </summary>
     public Vector3 Depenetrate(Collider self, float radius, float halfLength, ref Vector3 center, float gap)
     {
-        SetFilter(Physics.AllLayers, QueryTriggers.Ignore, self);
+        SetFilter(Physics.ALL_LAYERS, QueryTriggers.Ignore, self);
         var start = center;
         var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         JQuaternion identity = JQuaternion.Identity;

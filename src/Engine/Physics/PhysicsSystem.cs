@@ -11,7 +11,7 @@ namespace Yardwork.Engine;
 /// writes dynamic bodies back to their transforms and then reports trigger overlaps. Queries and
 /// character moves bring the world up to date first, so they see this frame's transforms. Main thread only.
 /// </summary>
-public sealed class PhysicsSystem : FrameSystem
+public sealed class PhysicsSystem : FrameSystem, IPoseWatcher
 {
     private static PhysicsSystem? lastCreated;
     private static GameLoop? cachedLoop;
@@ -22,6 +22,13 @@ public sealed class PhysicsSystem : FrameSystem
     private readonly List<Rigidbody> rigidbodies = new();
     private readonly List<Collider> moved = new();
     private readonly List<Collider> pending = new();
+    // what changed since the last step: only these are visited, so resting bodies and colliders cost nothing
+    private readonly List<Transform> poseChanged = new();
+    private readonly List<Rigidbody> motion = new();
+    private readonly List<Rigidbody> targeted = new();
+    private readonly List<Rigidbody> massQueue = new();
+    private float motionStep = -1f;
+    private int writeStep;
     private readonly TriggerTracker tracker = new();
     private int nextId = 1;
     private bool disposed;
@@ -117,6 +124,7 @@ public sealed class PhysicsSystem : FrameSystem
         c.PoseVersion = -1;
         c.RegistryIndex = colliders.Count;
         colliders.Add(c);
+        c.Transform.Watch(this);
         Enqueue(c);
     }
 
@@ -137,6 +145,7 @@ public sealed class PhysicsSystem : FrameSystem
             moved.RegistryIndex = i;
             colliders.RemoveAt(last);
         }
+        c.Transform.Unwatch(this);
         c.RegistryIndex = -1;
         c.PhysicsId = 0;
         c.System = null;
@@ -159,9 +168,11 @@ public sealed class PhysicsSystem : FrameSystem
         rb.Body = body;
         rb.System = this;
         rb.PoseVersion = t.PoseVersion;
-        rb.MassDirty = true;
         rb.DampingStep = -1f;
         rigidbodies.Add(rb);
+        t.Watch(this);
+        QueueMass(rb);
+        QueueMotion(rb);
         EnqueueSubtree(rb.SceneObject);
     }
 
@@ -181,6 +192,8 @@ public sealed class PhysicsSystem : FrameSystem
             world.Remove(rb.Body);
         }
         rb.Colliders.Clear();
+        rb.Transform.Unwatch(this);
+        rb.MotionQueued = rb.MassQueued = false;
         rigidbodies.Remove(rb);
         rb.Body = null;
         rb.System = null;
@@ -196,7 +209,26 @@ public sealed class PhysicsSystem : FrameSystem
         if (rb.Body == null) return;
         rb.Body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (rb.IsKinematic) { rb.Body.Velocity = JVector.Zero; rb.Body.AngularVelocity = JVector.Zero; }
+        QueueMass(rb);
+    }
+
+    void IPoseWatcher.PoseChanged(Transform transform) => poseChanged.Add(transform);
+
+    /// <summary>A force, move target or drag change waits for the next step.</summary>
+    internal void QueueMotion(Rigidbody rb)
+    {
+        if (rb.MotionQueued || rb.System != this) return;
+        rb.MotionQueued = true;
+        motion.Add(rb);
+    }
+
+    /// <summary>The body's mass or solid shapes changed: its mass is worked out again at the next sync.</summary>
+    internal void QueueMass(Rigidbody rb)
+    {
         rb.MassDirty = true;
+        if (rb.MassQueued || rb.System != this) return;
+        rb.MassQueued = true;
+        massQueue.Add(rb);
     }
 
     private void Enqueue(Collider c)
@@ -229,32 +261,50 @@ public sealed class PhysicsSystem : FrameSystem
         }
         pending.Clear();
 
-        for (int i = 0; i < rigidbodies.Count; i++)
+        // bodies first: the colliders' placement is measured from them
+        for (int i = 0; i < poseChanged.Count; i++)
         {
-            var rb = rigidbodies[i];
-            var t = rb.Transform;
-            int v = t.PoseVersion;
-            if (v == rb.PoseVersion) continue;
-            rb.PoseVersion = v;
-            var p = t.Position;
-            if (!IsFinite(p)) { Log.Error("Rigidbody on {0}: position is not a number; the body stays where it was", rb.Name); continue; }
-            var body = rb.Body!;
-            body.Position = p;
-            body.Orientation = t.Rotation;
-            MarkMovedColliders(rb);
+            var comps = poseChanged[i].SceneObject.Components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Rigidbody rb && rb.System == this && rb.Body != null) FollowBody(rb);
         }
-
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < poseChanged.Count; i++)
         {
-            var c = colliders[i];
-            int v = c.Transform.PoseVersion;
-            if (v == c.PoseVersion && !c.ShapeDirty) continue;
-            c.PoseVersion = v;
-            Follow(c);
+            var t = poseChanged[i];
+            int v = t.TakePoseChange();
+            var comps = t.SceneObject.Components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is not Collider c || c.System != this || c.PhysicsId == 0) continue;
+                if (v == c.PoseVersion && !c.ShapeDirty) continue;
+                c.PoseVersion = v;
+                Follow(c);
+            }
         }
+        poseChanged.Clear();
 
-        for (int i = 0; i < rigidbodies.Count; i++)
-            if (rigidbodies[i].MassDirty) UpdateMass(rigidbodies[i]);
+        for (int i = 0; i < massQueue.Count; i++)
+        {
+            var rb = massQueue[i];
+            rb.MassQueued = false;
+            if (rb.MassDirty && rb.System == this && rb.Body != null) UpdateMass(rb);
+        }
+        massQueue.Clear();
+    }
+
+    /// <summary>A body's transform moved: the body goes there.</summary>
+    private void FollowBody(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        int v = t.PoseVersion;
+        if (v == rb.PoseVersion) return;
+        rb.PoseVersion = v;
+        var p = t.Position;
+        if (!IsFinite(p)) { Log.Error("Rigidbody on {0}: position is not a number; the body stays where it was", rb.Name); return; }
+        var body = rb.Body!;
+        body.Position = p;
+        body.Orientation = t.Rotation;
+        MarkMovedColliders(rb);
     }
 
     /// <summary>A collider's transform moved: re-attach, rebuild or just move its own body.</summary>
@@ -355,7 +405,7 @@ public sealed class PhysicsSystem : FrameSystem
         {
             owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.Colliders.Add(c);
-            owner.MassDirty = true;
+            QueueMass(owner);
             c.Body = owner.Body;
         }
         else
@@ -391,7 +441,7 @@ public sealed class PhysicsSystem : FrameSystem
         {
             body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             rb.Colliders.Remove(c);
-            rb.MassDirty = true;
+            QueueMass(rb);
         }
         else world.Remove(body);
     }
@@ -430,10 +480,18 @@ public sealed class PhysicsSystem : FrameSystem
 
     private void ApplyPendingMotion(float dt)
     {
-        for (int i = 0; i < rigidbodies.Count; i++)
+        if (dt != motionStep)
         {
-            var rb = rigidbodies[i];
-            var body = rb.Body!;
+            // damping is worked out per step length: every body takes the new one
+            motionStep = dt;
+            for (int i = 0; i < rigidbodies.Count; i++) QueueMotion(rigidbodies[i]);
+        }
+        for (int i = 0; i < motion.Count; i++)
+        {
+            var rb = motion[i];
+            rb.MotionQueued = false;
+            if (rb.System != this || rb.Body == null) continue;
+            var body = rb.Body;
             if (rb.DampingStep != dt)
             {
                 rb.DampingStep = dt;
@@ -462,36 +520,53 @@ public sealed class PhysicsSystem : FrameSystem
             }
             rb.PendingVelocityChange = Vector3.Zero;
             rb.PendingAccelerationForce = Vector3.Zero;
+            if (rb.HasMoveTarget || rb.HasRotateTarget) targeted.Add(rb);
         }
+        motion.Clear();
     }
 
+    /// <summary>Awake bodies and the ones moved to a target write their pose back; sleeping ones are not visited.</summary>
     private void WriteBack()
     {
-        for (int i = 0; i < rigidbodies.Count; i++)
+        writeStep++;
+        for (int i = 0; i < targeted.Count; i++)
         {
-            var rb = rigidbodies[i];
-            var body = rb.Body!;
-            bool targeted = rb.HasMoveTarget || rb.HasRotateTarget;
-            if (rb.IsKinematic && targeted)
+            var rb = targeted[i];
+            if (rb.System != this || rb.Body == null) continue;
+            var body = rb.Body;
+            if (rb.IsKinematic)
             {
                 if (rb.HasMoveTarget) body.Velocity = JVector.Zero;
                 if (rb.HasRotateTarget) body.AngularVelocity = JVector.Zero;
             }
             rb.HasMoveTarget = rb.HasRotateTarget = false;
-            if (!body.IsActive && !targeted) continue;
-            var t = rb.Transform;
-            Vector3 pos = body.Position;
-            Quaternion rot = body.Orientation;
-            // an awake body that did not move (a kinematic one standing still) leaves its transform and triggers alone
-            if (!targeted && pos == t.Position && rot == t.Rotation) continue;
-            t.SetPositionAndRotation(pos, rot);
-            rb.PoseVersion = t.PoseVersion;
-            for (int k = 0; k < rb.Colliders.Count; k++)
-            {
-                var c = rb.Colliders[k];
-                c.PoseVersion = c.Transform.PoseVersion;
-                MarkMoved(c);
-            }
+            rb.WrittenAt = writeStep;
+            WriteBack(rb, true);
+        }
+        targeted.Clear();
+        var active = world.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
+        {
+            if (active[i].Tag is not Rigidbody rb || rb.System != this || rb.WrittenAt == writeStep) continue;
+            WriteBack(rb, false);
+        }
+    }
+
+    private void WriteBack(Rigidbody rb, bool targeted)
+    {
+        var body = rb.Body!;
+        var t = rb.Transform;
+        Vector3 pos = body.Position;
+        Quaternion rot = body.Orientation;
+        // an awake body that did not move (a kinematic one standing still) leaves its transform and triggers alone
+        if (!targeted && pos == t.Position && rot == t.Rotation) return;
+        t.SetPositionAndRotation(pos, rot);
+        rb.PoseVersion = t.PoseVersion;
+        for (int k = 0; k < rb.Colliders.Count; k++)
+        {
+            var c = rb.Colliders[k];
+            c.PoseVersion = c.Transform.PoseVersion;
+            MarkMoved(c);
         }
     }
 
@@ -500,8 +575,12 @@ public sealed class PhysicsSystem : FrameSystem
         if (disposed) return;
         disposed = true;
         tracker.Clear();
-        for (int i = 0; i < colliders.Count; i++) { var c = colliders[i]; c.PhysicsId = 0; c.RegistryIndex = -1; c.System = null; c.Body = null; c.Shape = null; }
-        for (int i = 0; i < rigidbodies.Count; i++) { var rb = rigidbodies[i]; rb.Body = null; rb.System = null; rb.Colliders.Clear(); }
+        for (int i = 0; i < colliders.Count; i++) { var c = colliders[i]; c.Transform.Unwatch(this); c.PhysicsId = 0; c.RegistryIndex = -1; c.System = null; c.Body = null; c.Shape = null; }
+        for (int i = 0; i < rigidbodies.Count; i++) { var rb = rigidbodies[i]; rb.Transform.Unwatch(this); rb.Body = null; rb.System = null; rb.Colliders.Clear(); rb.MotionQueued = rb.MassQueued = false; }
+        poseChanged.Clear();
+        motion.Clear();
+        targeted.Clear();
+        massQueue.Clear();
         colliders.Clear();
         rigidbodies.Clear();
         for (int i = 0; i < moved.Count; i++) moved[i].MovedMark = false;

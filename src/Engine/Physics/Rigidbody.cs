@@ -30,6 +30,12 @@ public sealed class Rigidbody : Behaviour
     internal bool HasRotateTarget;
     internal Quaternion RotateTarget = Quaternion.Identity;
     internal float DampingStep = -1f;
+    /// <summary>Listed for the next step's motion pass (a force, a move target or new drag is waiting).</summary>
+    internal bool MotionQueued;
+    /// <summary>Listed for the next sync's mass update.</summary>
+    internal bool MassQueued;
+    /// <summary>The write-back pass that last wrote this body's pose.</summary>
+    internal int WrittenAt;
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
@@ -43,7 +49,7 @@ public sealed class Rigidbody : Behaviour
             if (m != value) Log.Warning("Rigidbody on {0}: mass {1} is not usable; using {2}", Name, value, m);
             if (mass == m) return;
             mass = m;
-            MassDirty = true;
+            MarkMassDirty();
         }
     }
 
@@ -51,14 +57,14 @@ public sealed class Rigidbody : Behaviour
     public float Drag
     {
         get => drag;
-        set { drag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; DampingStep = -1f; }
+        set { drag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; DampingStep = -1f; QueueMotion(); }
     }
 
     /// <summary>How quickly the body stops turning, per second. Default 0.05.</summary>
     public float AngularDrag
     {
         get => angularDrag;
-        set { angularDrag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; DampingStep = -1f; }
+        set { angularDrag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; DampingStep = -1f; QueueMotion(); }
     }
 
     /// <summary>Whether gravity pulls this body. Default true.</summary>
@@ -136,6 +142,7 @@ public sealed class Rigidbody : Behaviour
             case ForceMode.Impulse: PendingVelocityChange += force / mass; break;
             case ForceMode.VelocityChange: PendingVelocityChange += force; break;
         }
+        QueueMotion();
     }
 
     /// <summary>
@@ -147,6 +154,7 @@ public sealed class Rigidbody : Behaviour
         if (!IsFinite(position)) { Log.Warning("Rigidbody on {0}: position is not a number", Name); return; }
         HasMoveTarget = true;
         MoveTarget = position;
+        QueueMotion();
     }
 
     /// <summary>Turns the body to a world rotation during the next physics step, like <see cref="MovePosition"/>.</summary>
@@ -154,6 +162,16 @@ public sealed class Rigidbody : Behaviour
     {
         HasRotateTarget = true;
         RotateTarget = Quaternion.Normalize(rotation);
+        QueueMotion();
+    }
+
+    // only bodies with something waiting are visited by the step, so a yard of resting bodies costs nothing
+    private void QueueMotion() => System?.QueueMotion(this);
+
+    private void MarkMassDirty()
+    {
+        MassDirty = true;
+        System?.QueueMass(this);
     }
 
     /// <summary>Wakes a sleeping body.</summary>

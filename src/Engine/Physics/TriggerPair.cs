@@ -10,10 +10,12 @@ internal sealed class TriggerPair
     public int SeenAt;
     /// <summary>Index in the tracker's list, for removal without a search.</summary>
     public int Index;
-    /// <summary>Whether a behaviour on either side listens for stay, as of <see cref="HeardAt"/>.</summary>
-    public bool StayHeard;
-    /// <summary>The component and attachment versions <see cref="StayHeard"/> was found at; -1 for not yet.</summary>
-    public long HeardAt = -1;
+    /// <summary>Places in the two colliders' own pair lists.</summary>
+    public int IndexInA, IndexInB;
+    /// <summary>Place in the tracker's list of pairs somebody hears stay from; -1 when not listed.</summary>
+    public int StayIndex = -1;
+    /// <summary>The trigger pass that found the overlap over.</summary>
+    public int EndedAt;
 
     public static ulong MakeKey(Collider a, Collider b)
     {

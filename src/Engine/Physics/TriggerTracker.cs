@@ -15,6 +15,9 @@ internal sealed class TriggerTracker
 {
     private readonly Dictionary<ulong, TriggerPair> pairs = new();
     private readonly List<TriggerPair> pairList = new();
+    // pairs with somebody listening for stay; the rest rest without being visited
+    private readonly List<TriggerPair> stayList = new();
+    private long heardVersion = -1;
     private readonly Stack<TriggerPair> pool = new();
     private readonly List<TriggerEvent> events = new();
     private readonly List<TriggerEvent> pendingExits = new();
@@ -51,6 +54,14 @@ internal sealed class TriggerTracker
             c.MovedMark = false;
             c.MovedAt = pass;
         }
+        long version = (long)attachments << 32 | (uint)SceneObject.ComponentsVersion;
+        if (version != heardVersion)
+        {
+            // who listens may have changed (rare: a component came or went somewhere)
+            heardVersion = version;
+            stayList.Clear();
+            for (int i = 0; i < pairList.Count; i++) ListIfHeard(pairList[i]);
+        }
         var tree = world.DynamicTree;
         for (int i = 0; i < moved.Count; i++)
         {
@@ -76,37 +87,41 @@ internal sealed class TriggerTracker
                     // the trigger side first, as reports name it
                     var (a, b) = c.IsTriggerVolume ? (c, oc) : (oc, c);
                     pair = pool.Count > 0 ? pool.Pop() : new TriggerPair();
-                    pair.A = a; pair.B = b; pair.Key = key; pair.Index = pairList.Count; pair.HeardAt = -1;
+                    pair.A = a; pair.B = b; pair.Key = key; pair.Index = pairList.Count;
                     pairs.Add(key, pair);
                     pairList.Add(pair);
+                    pair.IndexInA = Link(a, pair);
+                    pair.IndexInB = Link(b, pair);
+                    ListIfHeard(pair);
                     events.Add(new TriggerEvent(TriggerEventKind.Enter, a, b));
                 }
                 else events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.A, pair.B));
                 pair.SeenAt = pass;
             }
         }
-        moved.Clear();
         candidates.Clear();
         TestsLastPass = tests;
-        for (int i = 0; i < pairList.Count; i++)
+        // a side moved and its query no longer found the other: the overlap is over
+        for (int i = 0; i < moved.Count; i++)
         {
-            var pair = pairList[i];
-            if (pair.SeenAt == pass) continue;
-            if (pair.A.MovedAt == pass || pair.B.MovedAt == pass)
+            var list = moved[i].TriggerPairs;
+            if (list == null) continue;
+            for (int k = 0; k < list.Count; k++)
             {
-                // a side moved and its query no longer found the other
+                var pair = list[k];
+                if (pair.SeenAt == pass || pair.EndedAt == pass) continue;
+                pair.EndedAt = pass;
                 ended.Add(pair);
-                continue;
             }
+        }
+        moved.Clear();
+        // resting pairs keep their state; stay goes only where somebody listens (most litter has nobody)
+        for (int i = 0; i < stayList.Count; i++)
+        {
+            var pair = stayList[i];
+            if (pair.SeenAt == pass || pair.EndedAt == pass) continue;
             pair.SeenAt = pass;
-            // most resting pairs (litter on the ground) have nobody listening for stay: skip the delivery
-            long version = (long)attachments << 32 | (uint)SceneObject.ComponentsVersion;
-            if (pair.HeardAt != version)
-            {
-                pair.HeardAt = version;
-                pair.StayHeard = HearsStay(pair.A) || HearsStay(pair.B);
-            }
-            if (pair.StayHeard) events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.A, pair.B));
+            events.Add(new TriggerEvent(TriggerEventKind.Stay, pair.A, pair.B));
         }
         for (int i = 0; i < ended.Count; i++)
         {
@@ -152,10 +167,11 @@ internal sealed class TriggerTracker
     /// <summary>A collider left the world: its overlaps end, and their exits are queued.</summary>
     public void OnColliderRemoved(Collider c)
     {
-        for (int i = pairList.Count - 1; i >= 0; i--)
+        var list = c.TriggerPairs;
+        if (list == null) return;
+        while (list.Count > 0)
         {
-            var pair = pairList[i];
-            if (pair.A != c && pair.B != c) continue;
+            var pair = list[list.Count - 1];
             pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, pair.A, pair.B));
             RemovePair(pair);
         }
@@ -213,8 +229,45 @@ internal sealed class TriggerTracker
         moved.Index = pair.Index;
         pairList.RemoveAt(last);
         pairs.Remove(pair.Key);
+        Unlink(pair.A, pair.IndexInA);
+        Unlink(pair.B, pair.IndexInB);
+        if (pair.StayIndex >= 0)
+        {
+            int end = stayList.Count - 1;
+            var tail = stayList[end];
+            stayList[pair.StayIndex] = tail;
+            tail.StayIndex = pair.StayIndex;
+            stayList.RemoveAt(end);
+            pair.StayIndex = -1;
+        }
         pair.A = null!; pair.B = null!;
         pool.Push(pair);
+    }
+
+    private void ListIfHeard(TriggerPair pair)
+    {
+        pair.StayIndex = -1;
+        if (!HearsStay(pair.A) && !HearsStay(pair.B)) return;
+        pair.StayIndex = stayList.Count;
+        stayList.Add(pair);
+    }
+
+    private static int Link(Collider c, TriggerPair pair)
+    {
+        var list = c.TriggerPairs ??= new List<TriggerPair>(4);
+        list.Add(pair);
+        return list.Count - 1;
+    }
+
+    /// <summary>Takes the pair at <paramref name="index"/> out of the collider's list; the last one fills the gap.</summary>
+    private static void Unlink(Collider c, int index)
+    {
+        var list = c.TriggerPairs!;
+        int end = list.Count - 1;
+        var tail = list[end];
+        list[index] = tail;
+        if (tail.A == c) tail.IndexInA = index; else tail.IndexInB = index;
+        list.RemoveAt(end);
     }
 
     /// <summary>Calls the callback on every live behaviour of the collider's object (and of its rigid body's object, when that is another one).</summary>

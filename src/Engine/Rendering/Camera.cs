@@ -12,7 +12,7 @@ namespace Yardwork.Engine;
 public sealed class Camera : Behaviour
 {
     /// <summary>The tag that <see cref="Main"/> looks for.</summary>
-    public const string MainCameraTag = "MainCamera";
+    public const string MAIN_CAMERA_TAG = "MainCamera";
 
     [EditorField] private float fieldOfView = 60f;
     [EditorField] private float nearClipPlane = 0.3f;
@@ -66,7 +66,7 @@ public sealed class Camera : Behaviour
         {
             var list = RenderRegistry.Cameras;
             for (int i = 0; i < list.Count; i++)
-                if (list[i].CompareTag(MainCameraTag)) return list[i];
+                if (list[i].CompareTag(MAIN_CAMERA_TAG)) return list[i];
             return null;
         }
     }

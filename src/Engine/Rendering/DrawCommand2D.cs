@@ -28,7 +28,7 @@ public struct DrawCommand2D
     /// <summary>Font size in pixels.</summary>
     public float FontSize;
     public TextAnchor Alignment;
-    /// <summary>Outline around glyphs (width 0: none).</summary>
+    /// <summary>Outline around glyphs, or a line along the inside of a rect's or image's edge (width 0: none).</summary>
     public Color OutlineColor;
     public float OutlineWidth;
     /// <summary>Drop shadow under rects, images or text (alpha 0: none), offset in pixels.</summary>

@@ -11,7 +11,7 @@ namespace Yardwork.Engine;
 public sealed class Material
 {
     /// <summary>Render queue from which materials draw blended, after opaque ones, far to near.</summary>
-    public const int TransparentQueue = 3000;
+    public const int TRANSPARENT_QUEUE = 3000;
 
     private static readonly Vector4 IdentityST = new(1, 1, 0, 0);
 
@@ -122,9 +122,9 @@ public sealed class Material
     public void SetTextureScale(string name, Vector2 scale) { var st = GetST(name); SetVector(name + "_ST", new Vector4(scale.X, scale.Y, st.Z, st.W)); }
 
     private Vector4 GetST(string name) =>
-        Vectors.TryGetValue(name == "_MainTex" ? MainTexST : name + "_ST", out var v) ? v : IdentityST;
+        Vectors.TryGetValue(name == "_MainTex" ? MAIN_TEX_ST : name + "_ST", out var v) ? v : IdentityST;
 
-    private const string MainTexST = "_MainTex_ST";
+    private const string MAIN_TEX_ST = "_MainTex_ST";
 
     /// <summary>Copies every property value of another material (the shader stays).</summary>
     public void CopyPropertiesFromMaterial(Material other)

@@ -119,11 +119,11 @@ public sealed class RenderTexture : Texture
     {
         if (!IsCreated || (uint)x >= (uint)Width || (uint)y >= (uint)Height) return Color.Clear;
         int i = y * Width + x;
-        const float k = 1f / 255f;
+        const float K = 1f / 255f;
         return descriptor.Format switch
         {
-            RenderTextureFormat.R8 => new Color(bytes[i] * k, 0f, 0f, 1f),
-            RenderTextureFormat.RGBA8 => new Color(bytes[i * 4] * k, bytes[i * 4 + 1] * k, bytes[i * 4 + 2] * k, bytes[i * 4 + 3] * k),
+            RenderTextureFormat.R8 => new Color(bytes[i] * K, 0f, 0f, 1f),
+            RenderTextureFormat.RGBA8 => new Color(bytes[i * 4] * K, bytes[i * 4 + 1] * K, bytes[i * 4 + 2] * K, bytes[i * 4 + 3] * K),
             _ => new Color(floats[i * 4], floats[i * 4 + 1], floats[i * 4 + 2], floats[i * 4 + 3]),
         };
     }

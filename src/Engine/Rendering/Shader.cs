@@ -22,9 +22,9 @@ namespace Yardwork.Engine;
 public sealed class Shader
 {
     /// <summary>The lit shader's name.</summary>
-    public const string StandardName = "Standard";
+    public const string STANDARD_NAME = "Standard";
     /// <summary>The unlit shader's name.</summary>
-    public const string UnlitName = "Unlit";
+    public const string UNLIT_NAME = "Unlit";
 
     private static readonly Dictionary<string, Shader> registry = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, int> propertyIds = new(StringComparer.Ordinal);
@@ -61,10 +61,10 @@ public sealed class Shader
     public bool HasProperty(string name) => properties.Contains(name);
 
     /// <summary>The lit default, always registered.</summary>
-    public static Shader Standard => registry[StandardName];
+    public static Shader Standard => registry[STANDARD_NAME];
 
     /// <summary>The unlit built-in (texture × colour × vertex colour, with fog), always registered.</summary>
-    public static Shader Unlit => registry[UnlitName];
+    public static Shader Unlit => registry[UNLIT_NAME];
 
     /// <summary>The shader registered under <paramref name="name"/>, or null with a warning.</summary>
     public static Shader? Find(string name)
@@ -138,8 +138,8 @@ public sealed class Shader
 
     private static void RegisterBuiltIns()
     {
-        Register(StandardName, "_EmissionColor");
-        Register(UnlitName);
+        Register(STANDARD_NAME, "_EmissionColor");
+        Register(UNLIT_NAME);
     }
 
     public override string ToString() => $"Shader {Name}";

@@ -43,6 +43,7 @@ public sealed class Scene
         old?.roots.Remove(obj);
         obj.OwnScene = this;
         roots.Add(obj);
+        TagIndex.OrderChanged();
         Lifecycle.Refresh(obj);
     }
 
@@ -50,6 +51,7 @@ public sealed class Scene
     {
         obj.OwnScene = this;
         if (!roots.Contains(obj)) roots.Add(obj);
+        TagIndex.OrderChanged();
     }
 
     internal void RemoveRoot(SceneObject obj)
@@ -64,6 +66,7 @@ public sealed class Scene
     {
         if (!roots.Remove(obj)) return;
         roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+        TagIndex.OrderChanged();
     }
 
     internal void SetLive(bool live)

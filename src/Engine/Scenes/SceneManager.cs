@@ -39,6 +39,7 @@ public static class SceneManager
         ActiveScene = new Scene("(none)", -1);
         SceneBeingBuilt = null;
         SceneActivated = null;
+        TagIndex.Clear();
     }
 
     /// <summary>Registers a scene builder under a name and build index (replacing an earlier one with either).</summary>
@@ -130,6 +131,7 @@ public static class SceneManager
         old.SetLive(false);
         old.IsUnloaded = true;
         ActiveScene = next;
+        TagIndex.OrderChanged();
         loop.OnSceneSwitched(old, next);
         next.SetLive(true);
         SceneActivated?.Invoke(next);
@@ -176,19 +178,22 @@ public static class SceneManager
         return list.ToArray();
     }
 
+    [ThreadStatic] private static List<SceneObject>? firstTagged;
+
     internal static SceneObject? FindWithTag(string tag)
     {
-        var list = new List<SceneObject>();
-        ActiveScene.FindObjectsWithTag(tag, list);
-        kept.FindObjectsWithTag(tag, list);
-        return list.Count > 0 ? list[0] : null;
+        var list = firstTagged ??= new List<SceneObject>(1);
+        list.Clear();
+        TagIndex.Find(tag, list, max: 1);
+        var found = list.Count > 0 ? list[0] : null;
+        list.Clear();
+        return found;
     }
 
     internal static SceneObject[] FindObjectsWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        ActiveScene.FindObjectsWithTag(tag, list);
-        kept.FindObjectsWithTag(tag, list);
+        TagIndex.Find(tag, list);
         return list.ToArray();
     }
 

@@ -12,7 +12,7 @@ namespace Yardwork.Engine;
 /// </summary>
 public sealed class SettingsStore
 {
-    public const string FileName = "settings.json";
+    public const string FILE_NAME = "settings.json";
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -28,7 +28,7 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(dataDir);
-            path = Path.Combine(dataDir, FileName);
+            path = Path.Combine(dataDir, FILE_NAME);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -8,7 +8,7 @@ namespace Yardwork.Engine;
 public static class Time
 {
     /// <summary>Longest scaled frame step, in seconds: 1/3.</summary>
-    public const float MaximumDeltaTime = 1f / 3f;
+    public const float MAXIMUM_DELTA_TIME = 1f / 3f;
 
     /// <summary>Scaled seconds since the last frame (the fixed step inside FixedUpdate).</summary>
     public static float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
@@ -56,7 +56,7 @@ public static class Time
         lastReal = now;
         UnscaledDeltaTime = raw;
         UnscaledTime = now;
-        frameDelta = MathF.Min(raw, MaximumDeltaTime) * timeScale;
+        frameDelta = MathF.Min(raw, MAXIMUM_DELTA_TIME) * timeScale;
         ScaledTime += frameDelta;
     }
 

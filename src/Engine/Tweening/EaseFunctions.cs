@@ -4,10 +4,10 @@ namespace Yardwork.Engine;
 public static class EaseFunctions
 {
     /// <summary>Default overshoot of the Back eases.</summary>
-    public const float DefaultOvershoot = 1.70158f;
+    public const float DEFAULT_OVERSHOOT = 1.70158f;
 
     /// <summary>Eased progress at <paramref name="t"/> (clamped to 0..1). <paramref name="overshoot"/> drives Back (distance), Elastic (amplitude) and Flash (number of flashes); <paramref name="period"/> drives Elastic (0: default).</summary>
-    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot, float period = 0f)
+    public static float Evaluate(Ease ease, float t, float overshoot = DEFAULT_OVERSHOOT, float period = 0f)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
@@ -88,12 +88,12 @@ public static class EaseFunctions
 
     private static float OutBounce(float t)
     {
-        const float n = 7.5625f, d = 2.75f;
-        if (t < 1f / d) return n * t * t;
-        if (t < 2f / d) { t -= 1.5f / d; return n * t * t + 0.75f; }
-        if (t < 2.5f / d) { t -= 2.25f / d; return n * t * t + 0.9375f; }
-        t -= 2.625f / d;
-        return n * t * t + 0.984375f;
+        const float N = 7.5625f, D = 2.75f;
+        if (t < 1f / D) return N * t * t;
+        if (t < 2f / D) { t -= 1.5f / D; return N * t * t + 0.75f; }
+        if (t < 2.5f / D) { t -= 2.25f / D; return N * t * t + 0.9375f; }
+        t -= 2.625f / D;
+        return N * t * t + 0.984375f;
     }
 
     // n flashes over the (already eased) time q: half-pulses 0→1→0→…→1, an odd count so it ends at 1

@@ -78,7 +78,7 @@ internal sealed class TweenCore
         AutoKill = true;
         UseRealTime = Relative = Snapping = false;
         Ease = kind == TweenKind.Sequence ? Ease.Linear : Tweens.DefaultEase;
-        Overshoot = EaseFunctions.DefaultOvershoot;
+        Overshoot = EaseFunctions.DEFAULT_OVERSHOOT;
         Period = 0f;
         OnCompleteAction = OnUpdateAction = OnStepCompleteAction = null;
         StartValue = EndValue = Change = Vector4.Zero;
@@ -160,7 +160,7 @@ internal sealed class TweenCore
                 float w = Math.Clamp(delta.W, -1f, 1f);
                 float half = MathF.Acos(w);
                 float s = MathF.Sin(half);
-                Angle = 2f * half * MathEx.Rad2Deg;
+                Angle = 2f * half * MathEx.RAD2_DEG;
                 Axis = s > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / s : Vector3.UnitY;
                 break;
             }

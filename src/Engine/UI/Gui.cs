@@ -8,9 +8,9 @@ namespace Yardwork.Engine;
 /// </summary>
 public static class Gui
 {
-    private const int MaxDepth = 8;
-    private static readonly Rect[] areas = new Rect[MaxDepth];
-    private static readonly float[] cursors = new float[MaxDepth];
+    private const int MAX_DEPTH = 8;
+    private static readonly Rect[] areas = new Rect[MAX_DEPTH];
+    private static readonly float[] cursors = new float[MAX_DEPTH];
     private static int depth;
 
     /// <summary>Font size in pixels; default 14.</summary>
@@ -25,7 +25,7 @@ public static class Gui
     /// <summary>Starts an area at <paramref name="rect"/> (top-left origin); rects and layout lines inside are relative to it.</summary>
     public static void BeginArea(Rect rect)
     {
-        if (depth >= MaxDepth) { Log.Warning("Gui: areas nested too deep"); return; }
+        if (depth >= MAX_DEPTH) { Log.Warning("Gui: areas nested too deep"); return; }
         var outer = depth > 0 ? areas[depth - 1] : new Rect(0, 0, Screen.Width, Screen.Height);
         areas[depth] = new Rect(outer.X + rect.X, outer.Y + rect.Y, rect.Width, rect.Height);
         cursors[depth] = 0f;

@@ -17,6 +17,8 @@ public sealed class Image : Graphic
     [EditorField] private bool preserveAspect;
     [EditorField] private Color shadowColor = Color.Clear;
     [EditorField] private Vector2 shadowOffset = new(0f, -6f);
+    [EditorField] private Color outlineColor = Color.Clear;
+    [EditorField] private float outlineWidth;
 
     /// <summary>The sprite drawn; null draws a plain (optionally rounded) rectangle. Default null.</summary>
     public Sprite? Sprite { get => sprite; set => sprite = value; }
@@ -36,6 +38,10 @@ public sealed class Image : Graphic
     public Color ShadowColor { get => shadowColor; set => shadowColor = value; }
     /// <summary>Offset of the drop shadow in canvas units; default (0, -6).</summary>
     public Vector2 ShadowOffset { get => shadowOffset; set => shadowOffset = value; }
+    /// <summary>Colour of a line along the inside of the (rounded) edge; drawn when <see cref="OutlineWidth"/> is above 0. Default transparent.</summary>
+    public Color OutlineColor { get => outlineColor; set => outlineColor = value; }
+    /// <summary>Width of the edge line in canvas units; default 0 (none).</summary>
+    public float OutlineWidth { get => outlineWidth; set => outlineWidth = MathF.Max(0f, value); }
 
     internal override void Emit(DrawList2D list, Rect rect, in UiDrawState state)
     {
@@ -85,6 +91,13 @@ public sealed class Image : Graphic
             var o = Px(shadowOffset, state);
             cmd.ShadowOffsetX = o.X;
             cmd.ShadowOffsetY = o.Y;
+        }
+        if (outlineWidth > 0f && outlineColor.A > 0f)
+        {
+            var oc = outlineColor;
+            oc.A *= state.Alpha;
+            cmd.OutlineColor = oc;
+            cmd.OutlineWidth = outlineWidth * state.Matrix.UniformScale;
         }
         ApplyCommon(ref cmd, state);
         list.Add(cmd);

@@ -15,7 +15,7 @@ namespace Yardwork.Engine;
 public sealed class Joystick : Behaviour, IPointerHandler
 {
     /// <summary>The axis names the joystick writes.</summary>
-    public const string HorizontalAxis = "Horizontal", VerticalAxis = "Vertical";
+    public const string HORIZONTAL_AXIS = "Horizontal", VERTICAL_AXIS = "Vertical";
 
     [EditorField] private RectTransform? background;
     [EditorField] private RectTransform? handle;
@@ -83,7 +83,7 @@ public sealed class Joystick : Behaviour, IPointerHandler
         var r = ring.GetScreenRect();
         float radius = MathF.Min(r.Width, r.Height) * 0.5f;
         float unit = handle.Parent is RectTransform p ? PixelsPerUnit(p) : 1f;
-        var axes = MathEx.ClampMagnitude(new Vector2(Input.GetAxis(HorizontalAxis), Input.GetAxis(VerticalAxis)), 1f);
+        var axes = MathEx.ClampMagnitude(new Vector2(Input.GetAxis(HORIZONTAL_AXIS), Input.GetAxis(VERTICAL_AXIS)), 1f);
         handle.AnchoredPosition = axes * (radius * handleRange / unit);
     }
 
@@ -132,29 +132,29 @@ public sealed class Joystick : Behaviour, IPointerHandler
         AxesOpen = open;
         if (!open)
         {
-            Input.SetVirtualAxis(HorizontalAxis, 0f);
-            Input.SetVirtualAxis(VerticalAxis, 0f);
+            Input.SetVirtualAxis(HORIZONTAL_AXIS, 0f);
+            Input.SetVirtualAxis(VERTICAL_AXIS, 0f);
             return;
         }
         float kh = (Input.GetKey(Key.D) || Input.GetKey(Key.RightArrow) ? 1f : 0f) - (Input.GetKey(Key.A) || Input.GetKey(Key.LeftArrow) ? 1f : 0f);
         float kv = (Input.GetKey(Key.W) || Input.GetKey(Key.UpArrow) ? 1f : 0f) - (Input.GetKey(Key.S) || Input.GetKey(Key.DownArrow) ? 1f : 0f);
         if (kh != 0f || kv != 0f)
         {
-            Input.SetVirtualAxis(HorizontalAxis, kh);
-            Input.SetVirtualAxis(VerticalAxis, kv);
+            Input.SetVirtualAxis(HORIZONTAL_AXIS, kh);
+            Input.SetVirtualAxis(VERTICAL_AXIS, kv);
             return;
         }
         if (dragged != null && dragged.dragging && dragged.IsActiveAndEnabled)
         {
-            Input.SetVirtualAxis(HorizontalAxis, dragged.direction.X);
-            Input.SetVirtualAxis(VerticalAxis, dragged.direction.Y);
+            Input.SetVirtualAxis(HORIZONTAL_AXIS, dragged.direction.X);
+            Input.SetVirtualAxis(VERTICAL_AXIS, dragged.direction.Y);
             return;
         }
         var stick = Input.PadLeftStick;
         if (stick != Vector2.Zero)
         {
-            Input.SetVirtualAxis(HorizontalAxis, stick.X);
-            Input.SetVirtualAxis(VerticalAxis, stick.Y);
+            Input.SetVirtualAxis(HORIZONTAL_AXIS, stick.X);
+            Input.SetVirtualAxis(VERTICAL_AXIS, stick.Y);
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Yardwork.Engine;
 public static class TextLayout
 {
     /// <summary>Line height as a multiple of the font size, as the backends draw lines.</summary>
-    public const float LineSpacing = 1.15f;
+    public const float LINE_SPACING = 1.15f;
 
     /// <summary>An estimate from the average glyph width, used until a backend sets its own (headless runs).</summary>
     private sealed class EstimateMeasurer : ITextMeasurer
@@ -80,7 +80,7 @@ public static class TextLayout
                 foreach (var line in text.Split('\n')) widest = MathF.Max(widest, Measurer.LineWidth(line, size));
                 for (int i = 0; i < text.Length; i++) if (text[i] == '\n') lines++;
             }
-            float blockHeight = size * LineSpacing * (lines - 1) + size;
+            float blockHeight = size * LINE_SPACING * (lines - 1) + size;
             float next = size * 0.92f;
             if ((widest <= width && blockHeight <= height) || next < floor)
             {

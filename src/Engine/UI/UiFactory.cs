@@ -125,6 +125,7 @@ public static class UiFactory
         var stick = bg.SceneObject.AddComponent<Joystick>();
         stick.Background = Rect(bg);
         stick.Handle = hr;
+        stick.HandleRange = 0.6f; // the knob's edge reaches the ring's rim at full deflection, never past it
         return stick;
     }
 }

@@ -333,8 +333,8 @@ public sealed class UiSystem : FrameSystem
             if (g.IgnoreParentGroups) { alpha = g.Alpha; interactable = g.Interactable; }
             else { alpha *= g.Alpha; interactable &= g.Interactable; }
         }
-        const float visible = 0.001f;
-        if (alpha > visible)
+        const float VISIBLE = 0.001f;
+        if (alpha > VISIBLE)
         {
             string name = obj.Name;
             if (panels != null && name.EndsWith("Panel", StringComparison.Ordinal)) panels.Add(name);
@@ -342,7 +342,7 @@ public sealed class UiSystem : FrameSystem
             for (int i = 0; i < comps.Count; i++)
             {
                 var c = comps[i];
-                if (texts != null && c is Text tx && tx.IsActiveAndEnabled && tx.Content.Length > 0 && tx.Color.A * alpha > visible) texts.Add(tx.Content);
+                if (texts != null && c is Text tx && tx.IsActiveAndEnabled && tx.Content.Length > 0 && tx.Color.A * alpha > VISIBLE) texts.Add(tx.Content);
                 if (findName != null && c is Button b && b.IsActiveAndEnabled && name == findName)
                 {
                     if (interactable && b.IsInteractable()) found = b; // later in draw order wins: it is on top

@@ -1,7 +1,7 @@
 /// <summary>The keyboard and pad shortcuts of a scene, and the key caps beside the buttons they press.</summary>
 public static class DesktopControlsRig
 {
-    private const float HINT_HEIGHT = 50f, HINT_CHAR_WIDTH = 22f, HINT_PADDING = 30f, HINT_FONT = 30f;
+    private const float HINT_HEIGHT = 50f, HINT_CHAR_WIDTH = 22f, HINT_PADDING = 30f, HINT_FONT = 30f, HINT_UNDER_GAP = 14f;
 
     /// <summary>Each button with a shortcut: its name, the key and the pad button that press it.</summary>
     public static readonly (string button, string key, string pad)[] Hints =
@@ -33,16 +33,23 @@ public static class DesktopControlsRig
         }
     }
 
-    /// <summary>A key cap at the button's top-left corner naming <paramref name="key"/> or <paramref name="pad"/>.</summary>
+    /// <summary>
+    /// A key cap naming <paramref name="key"/> or <paramref name="pad"/>: at the button's top-left corner, or
+    /// hanging under it when the cap would cover most of a small button's face.
+    /// </summary>
     public static KeyHint Attach(SceneObject button, string key, string pad)
     {
         int chars = Math.Max(key.Length, pad.Length);
         float width = MathF.Max(HINT_HEIGHT, chars * HINT_CHAR_WIDTH + HINT_PADDING);
-        var cap = UiFactory.Image(button.Transform, "KeyHint", UiPalette.Panel, 12f);
+        var cap = UiFactory.Image(button.Transform, KeyHint.OBJECT_NAME, UiPalette.Panel, 12f);
         cap.RaycastTarget = false;
         cap.ShadowColor = UiPalette.SteelDark;
-        cap.ShadowOffset = new System.Numerics.Vector2(0f, -5f);
-        UiFactory.Rect(cap).Place(UiKit.TopLeft, new System.Numerics.Vector2(width * 0.25f, -HINT_HEIGHT * 0.25f), new System.Numerics.Vector2(width, HINT_HEIGHT), UiKit.Center);
+        cap.ShadowOffset = new Vector2(0f, -5f);
+        float buttonWidth = button.Transform is RectTransform br ? br.SizeDelta.X : float.MaxValue;
+        if (width > buttonWidth * 0.5f)
+            UiFactory.Rect(cap).Place(UiKit.BottomCenter, new Vector2(0f, -HINT_HEIGHT * 0.5f - HINT_UNDER_GAP), new Vector2(width, HINT_HEIGHT), UiKit.Center);
+        else
+            UiFactory.Rect(cap).Place(UiKit.TopLeft, new Vector2(width * 0.25f, -HINT_HEIGHT * 0.25f), new Vector2(width, HINT_HEIGHT), UiKit.Center);
         var text = UiFactory.Text(cap.Transform, "Key", "", HINT_FONT, UiPalette.Ink);
         UiFactory.Rect(text).Stretch();
         cap.SceneObject.SetActive(false);

@@ -19,11 +19,26 @@ public static class GameReport
         var initializer = Behaviour.FindObjectOfType<LevelInitializer>();
         var level = initializer?.PlacedLevel;
         AddLevel(report, initializer, level);
+        AddFrameTimes(report);
+    }
+
+    // the wall time of each frame step, without the wait for the frame cap
+    private static void AddFrameTimes(JsonObject report)
+    {
+        var loop = GameLoop.Current;
+        if (loop == null) return;
+        var (median, p99, max) = loop.FrameTimes.Summary();
+        report["frameMs"] = new JsonObject
+        {
+            ["median"] = Math.Round(median, 3),
+            ["p99"] = Math.Round(p99, 3),
+            ["max"] = Math.Round(max, 3),
+        };
     }
 
     private static void AddPlayer(JsonObject report)
     {
-        var character = SceneObject.Find(PlayerRig.CharacterName);
+        var character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
         if (character == null)
         {
             report["player"] = null;

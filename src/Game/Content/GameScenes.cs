@@ -2,12 +2,12 @@
 public static class GameScenes
 {
     /// <summary>The scene the app opens first: the splash, which loads Gameplay.</summary>
-    public const string FirstScene = SplashScene.Name;
+    public const string FIRST_SCENE = SplashScene.NAME;
 
     /// <summary>Registers every scene builder; call once per loop, before the first load.</summary>
     public static void RegisterAll()
     {
-        SceneManager.Register(SplashScene.Name, SplashScene.BuildIndex, SplashScene.Build);
-        SceneManager.Register(GameplayScene.Name, GameplayScene.BuildIndex, GameplayScene.Build);
+        SceneManager.Register(SplashScene.NAME, SplashScene.BUILD_INDEX, SplashScene.Build);
+        SceneManager.Register(GameplayScene.NAME, GameplayScene.BUILD_INDEX, GameplayScene.Build);
     }
 }

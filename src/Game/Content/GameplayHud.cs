@@ -86,8 +86,13 @@ public static class GameplayHud
         layout.instructionsPopup = (RectTransform)parts.InstructionsPopup.Transform;
         parts.Layout = layout;
 
+        var quiet = panels.SceneObject.AddComponent<HudQuietUnderPanels>();
+        quiet.groups = new[] { hud.SceneObject.AddComponent<CanvasGroup>(), tutorialCanvas.SceneObject.AddComponent<CanvasGroup>() };
+        quiet.panels = new[] { parts.PausePanel };
+
         parts.Tutorial = BuildTutorialManager(scene, parts);
         WirePlayerControls(scene, parts);
+        DemolishRig.WireButton(scene, parts.DemolishButton);
         return parts;
     }
 
@@ -101,13 +106,13 @@ public static class GameplayHud
         main.AddComponent<CanvasGroup>();
         parts.MainHud = main;
 
-        var badge = UiFactory.Image(main.Transform, "LevelBadge", UiPalette.Orange, 46f);
-        badge.ShadowColor = UiPalette.OrangeDark;
+        var badge = UiFactory.Image(main.Transform, "LevelBadge", UiPalette.OrangeDark, 46f);
+        badge.ShadowColor = UiPalette.OrangeEdge;
         badge.ShadowOffset = new Vector2(0f, -8f);
         badge.RaycastTarget = false;
         UiFactory.Rect(badge).Place(UiKit.TopLeft, new Vector2(EDGE, -EDGE), new Vector2(270f, 92f));
         var level = UiFactory.Text(badge.Transform, "LevelText", "LEVEL", 50f, Color.White);
-        level.OutlineColor = UiPalette.OrangeDark;
+        level.OutlineColor = UiPalette.OrangeEdge;
         level.OutlineWidth = 2.5f;
         UiFactory.Rect(level).Stretch();
 
@@ -132,6 +137,12 @@ public static class GameplayHud
             UiKit.Picture(disc.Transform, "Icon", widgets[i].icon, UiKit.Center, Vector2.Zero, 60f);
             var value = UiFactory.Text(card.Transform, "Value", widgets[i].text, 42f, UiPalette.Ink);
             UiFactory.Rect(value).Stretch(WIDGET_HEIGHT - 6f, 0f, 14f, 0f);
+            var tick = UiKit.Picture(disc.Transform, "Tick", UiArt.Tick, UiKit.TopRight, new Vector2(-4f, -4f), 38f);
+            var pill = card.SceneObject.AddComponent<TaskPill>();
+            pill.task = (TaskPill.Task)i;
+            pill.background = card;
+            pill.value = value;
+            pill.tick = tick.SceneObject;
             card.SceneObject.SetActive(false); // the tutorial shows one per step; afterwards all are shown
             parts.ProgressWidgets[i] = card.SceneObject;
         }
@@ -146,10 +157,13 @@ public static class GameplayHud
         parts.Controls = controls;
 
         var joystickPanel = UiKit.Layer(controls.Transform, "JoystickPanel");
-        var stick = UiFactory.Joystick(joystickPanel.Transform, "Joystick", 300f, new Color(1f, 1f, 1f, 0.28f), new Color(1f, 1f, 1f, 0.92f));
+        // a dark veil with a white rim reads over lawn and pale path stone alike
+        var stick = UiFactory.Joystick(joystickPanel.Transform, "Joystick", 300f, new Color(0.08f, 0.16f, 0.12f, 0.2f), new Color(1f, 1f, 1f, 0.95f));
         UiFactory.Rect(stick).Place(UiKit.BottomLeft, JoystickCenter, new Vector2(300f, 300f), UiKit.Center);
         var ring = stick.GetComponent<Image>()!;
         ring.ShadowColor = new Color(0f, 0f, 0f, 0.12f);
+        ring.OutlineColor = new Color(1f, 1f, 1f, 0.85f);
+        ring.OutlineWidth = 7f;
         var knob = stick.Handle!.SceneObject.GetComponent<Image>()!;
         knob.ShadowColor = UiPalette.Shadow;
         knob.ShadowOffset = new Vector2(0f, -6f);
@@ -166,13 +180,23 @@ public static class GameplayHud
         parts.GrassCutterButton = UiKit.RoundButton(tools.Transform, "GrassCutterButton", UiArt.Mower, Color.White, edge, UiKit.BottomRight, MowerButtonPos, TOOL_BUTTON_SIZE);
         parts.VacuumButton = UiKit.RoundButton(tools.Transform, "VacuumButton", UiArt.Vacuum, Color.White, edge, UiKit.BottomRight, VacuumButtonPos, TOOL_BUTTON_SIZE);
         // the labels ride on their buttons, so the layout moves them together
-        UiKit.Title(parts.GrassCutterButton.Transform, "MowerLabel", "MOWER", 30f, UiKit.BottomCenter, new Vector2(0f, -34f), new Vector2(TOOL_BUTTON_SIZE, 40f)).ShrinkToFit = true;
-        UiKit.Title(parts.VacuumButton.Transform, "VacuumLabel", "VACUUM", 30f, UiKit.BottomCenter, new Vector2(0f, -34f), new Vector2(TOOL_BUTTON_SIZE, 40f)).ShrinkToFit = true;
+        ToolLabel(parts.GrassCutterButton, "MowerLabel", "MOWER", ToolButtonState.Tool.GrassCutter);
+        ToolLabel(parts.VacuumButton, "VacuumLabel", "VACUUM", ToolButtonState.Tool.Vacuum);
 
         parts.DemolishButton = UiKit.PillButton(controls.Transform, "DemolishButton", "TAKE APART", UiPalette.Orange, UiPalette.OrangeDark, UiKit.BottomCenter, ModeButtonPos, new Vector2(470f, 120f), UiArt.Screwdriver);
         parts.DemolishButton.SceneObject.SetActive(false); // shown inside a demolition point
         parts.SortingButton = UiKit.PillButton(controls.Transform, "SortingButton", "SORT", UiPalette.Teal, UiPalette.TealDark, UiKit.BottomCenter, ModeButtonPos, new Vector2(380f, 120f), UiArt.Sort);
         parts.SortingButton.SceneObject.SetActive(false); // shown at a sorting station
+    }
+
+    private static void ToolLabel(Button button, string name, string text, ToolButtonState.Tool tool)
+    {
+        var label = UiKit.Title(button.Transform, name, text, 30f, UiKit.BottomCenter, new Vector2(0f, -34f), new Vector2(TOOL_BUTTON_SIZE, 40f));
+        label.ShrinkToFit = true;
+        var state = button.SceneObject.AddComponent<ToolButtonState>();
+        state.tool = tool;
+        state.face = button.GetComponent<Image>();
+        state.label = label;
     }
 
     // ---------------- panels ----------------
@@ -182,15 +206,15 @@ public static class GameplayHud
         var panel = UiKit.Layer(canvas, "PausePanel");
         panel.AddComponent<CanvasGroup>();
         UiKit.Dimmer(panel.Transform);
-        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(680f, 660f), 48f);
+        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 580f), 48f);
         card.SceneObject.AddComponent<FitToParent>();
-        UiKit.Label(card.Transform, "Title", "PAUSED", 84f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 225f), new Vector2(600f, 110f));
-        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 70f), new Vector2(470f, 124f), UiArt.Next);
-        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -90f), new Vector2(470f, 124f), UiArt.Restart);
+        UiKit.Ribbon(card.Transform, "PAUSED", UiPalette.Teal, UiPalette.TealDark, 560f);
+        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 60f), new Vector2(470f, 124f), UiArt.Next);
+        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -95f), new Vector2(470f, 124f), UiArt.Restart);
         // white icons need a coloured disc behind them
         restart.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.TealDark;
         resume.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
-        var privacy = UiKit.PillButton(card.Transform, "PrivacyPolicyButton", "Privacy Policy", Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(0f, -235f), new Vector2(400f, 84f), UiArt.Shield, 32f);
+        var privacy = UiKit.PillButton(card.Transform, "PrivacyPolicyButton", "Privacy Policy", Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(0f, -222f), new Vector2(400f, 84f), UiArt.Shield, 32f);
         privacy.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = UiPalette.InkSoft;
         var anim = panel.AddComponent<PanelAnimator>();
         anim.Content = UiFactory.Rect(card);
@@ -206,12 +230,7 @@ public static class GameplayHud
         UiKit.Dimmer(panel.Transform);
         var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(800f, 700f), 52f);
         card.SceneObject.AddComponent<FitToParent>();
-        var ribbon = UiFactory.Image(card.Transform, "Ribbon", UiPalette.Teal, 62f);
-        ribbon.ShadowColor = UiPalette.TealDark;
-        ribbon.ShadowOffset = new Vector2(0f, -9f);
-        UiFactory.Rect(ribbon).Place(UiKit.TopCenter, new Vector2(0f, 0f), new Vector2(720f, 124f), UiKit.Center);
-        var title = UiKit.Title(ribbon.Transform, "Title", "LEVEL COMPLETE!", 60f, UiKit.Center, Vector2.Zero, new Vector2(700f, 110f));
-        title.OutlineColor = UiPalette.TealDark;
+        UiKit.Ribbon(card.Transform, "LEVEL COMPLETE!", UiPalette.Teal, UiPalette.TealDark, 720f);
         var left = UiKit.Picture(card.Transform, "StarLeft", UiArt.Star, UiKit.Center, new Vector2(-185f, 150f), 150f);
         left.Transform.LocalRotation = MathEx.Euler(0f, 0f, 14f);
         UiKit.Picture(card.Transform, "StarMiddle", UiArt.Star, UiKit.Center, new Vector2(0f, 185f), 200f);

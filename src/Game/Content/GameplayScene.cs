@@ -1,8 +1,8 @@
 /// <summary>Builds the scene "Gameplay": the level initializer, what the level is played with, and its screen.</summary>
 public static class GameplayScene
 {
-    public const string Name = "Gameplay";
-    public const int BuildIndex = 1;
+    public const string NAME = "Gameplay";
+    public const int BUILD_INDEX = 1;
 
     public static void Build(Scene scene)
     {
@@ -11,6 +11,7 @@ public static class GameplayScene
         initializer.totalLevels = LevelCatalog.TotalLevels;
         var camera = GameplayScenery.Build(scene);
         PlayerRig.Build(scene, camera);
+        DemolishRig.Build(scene, camera);
         SoundRig.AddSoundManager(scene);
         SoundRig.AddAudioManager(scene); // removes itself when the splash's is already there
         GameplayHud.Build(scene); // it wires the screen to what the scene holds

@@ -10,7 +10,7 @@ public static class GameplayScenery
     public static readonly Vector3 CameraTarget = new(0f, 0f, 5f);
     /// <summary>Sun direction as Euler angles (pitch down, then heading), degrees.</summary>
     public static readonly Vector3 SunAngles = new(50f, -35f, 0f);
-    public const float GroundSize = 200f;
+    public const float GROUND_SIZE = 200f;
 
     private static readonly Mesh ground = MeshFactory.Plane(1f, 1f, 8);
 
@@ -24,7 +24,7 @@ public static class GameplayScenery
         RenderSettings.FogEndDistance = 80f;
 
         var camObj = scene.CreateObject("Main Camera");
-        camObj.Tag = Camera.MainCameraTag;
+        camObj.Tag = Camera.MAIN_CAMERA_TAG;
         var cam = camObj.AddComponent<Camera>();
         cam.BackgroundColor = Palette.Sky;
         cam.FieldOfView = 50f;
@@ -51,10 +51,10 @@ public static class GameplayScenery
         cam.SceneObject.AddComponent<AudioListener>();
 
         var scenery = scene.CreateObject("Scenery").Transform;
-        Part(scenery, "Ground", ground, Palette.LawnFresh, Vector3.Zero, new Vector3(GroundSize, 1, GroundSize), castShadows: false);
+        Part(scenery, "Ground", ground, Palette.LawnFresh, Vector3.Zero, new Vector3(GROUND_SIZE, 1, GROUND_SIZE), castShadows: false);
         var floor = new SceneObject("GroundCollider", scenery);
         floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(GroundSize, 1f, GroundSize);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(GROUND_SIZE, 1f, GROUND_SIZE);
         return cam;
     }
 

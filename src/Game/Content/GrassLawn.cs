@@ -8,9 +8,9 @@ using Varo.Garden;
 /// </summary>
 public static class GrassLawn
 {
-    public const string Name = "Lawn";
-    public const string GrassName = "Grass";
-    public const string BendCanvasName = "BendCanvas";
+    public const string NAME = "Lawn";
+    public const string GRASS_NAME = "Grass";
+    public const string BEND_CANVAS_NAME = "BendCanvas";
     public const int TEXELS_PER_METRE = 32;
     public const int MAX_MASK_SIDE = 256;
     /// <summary>How far the patch volume reaches past the mask on every side: more than the cut brush's radius.</summary>
@@ -42,7 +42,7 @@ public static class GrassLawn
     public static Transform Build(Transform parent, Vector3 center, Vector2 size, int seed = 1)
     {
         var (mw, mh) = MaskSize(size);
-        var root = new SceneObject(Name, parent);
+        var root = new SceneObject(NAME, parent);
         root.Transform.LocalPosition = center;
         var half = new Vector3(size.X * 0.5f, 0f, size.Y * 0.5f);
         var uv00 = new SceneObject("UV00", root.Transform).Transform;
@@ -50,17 +50,17 @@ public static class GrassLawn
         var uv11 = new SceneObject("UV11", root.Transform).Transform;
         uv11.LocalPosition = half;
 
-        var grass = new SceneObject(GrassName, root.Transform);
+        var grass = new SceneObject(GRASS_NAME, root.Transform);
         grass.AddComponent<MeshFilter>().SharedMesh = BakeTufts(size, seed, TUFTS_PER_SQUARE_METRE);
         var renderer = grass.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = GrassMaterial(size, mw, mh);
         renderer.CastShadows = false;
         var remove = grass.AddComponent<PaintCanvas>();
-        remove.paintTextureName = GrassShader.NoGrassTex;
+        remove.paintTextureName = GrassShader.NO_GRASS_TEX;
         remove.width = mw;
         remove.height = mh;
 
-        var bendObj = new SceneObject(BendCanvasName, root.Transform);
+        var bendObj = new SceneObject(BEND_CANVAS_NAME, root.Transform);
         bendObj.AddComponent<MeshFilter>().SharedMesh = Flat(size);
         var bendRenderer = bendObj.AddComponent<MeshRenderer>();
         bendRenderer.SharedMaterial = new Material(Shader.Unlit, "Lawn/Bend");
@@ -93,12 +93,12 @@ public static class GrassLawn
     private static Material GrassMaterial(Vector2 size, int mw, int mh)
     {
         var m = new Material(GrassShader.Shader, "Lawn/Grass") { Color = Palette.LawnFresh, DoubleSided = true };
-        m.SetColor(GrassShader.CutColor, Palette.LawnCut);
-        m.SetColor(GrassShader.GroundColor, GroundShade);
-        m.SetTexture(GrassShader.GrassTex, GrassColors);
-        m.SetVector(GrassShader.PatchRect, new Vector4(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y));
-        m.SetVector(GrassShader.MaskTexel, new Vector4(1f / mw, 1f / mh, 0f, 0f));
-        m.SetFloat(GrassShader.DisplacementRadius, 1f);
+        m.SetColor(GrassShader.CUT_COLOR, Palette.LawnCut);
+        m.SetColor(GrassShader.GROUND_COLOR, GroundShade);
+        m.SetTexture(GrassShader.GRASS_TEX, GrassColors);
+        m.SetVector(GrassShader.PATCH_RECT, new Vector4(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y));
+        m.SetVector(GrassShader.MASK_TEXEL, new Vector4(1f / mw, 1f / mh, 0f, 0f));
+        m.SetFloat(GrassShader.DISPLACEMENT_RADIUS, 1f);
         return m;
     }
 

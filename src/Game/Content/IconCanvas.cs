@@ -39,7 +39,7 @@ public sealed class IconCanvas
     /// <summary>A thick arc from <paramref name="fromDeg"/> to <paramref name="toDeg"/> (counter-clockwise, 0 = +x), with round ends.</summary>
     public void Arc(float cx, float cy, float r, float width, float fromDeg, float toDeg, Color c)
     {
-        float a0 = fromDeg * MathEx.Deg2Rad, a1 = toDeg * MathEx.Deg2Rad;
+        float a0 = fromDeg * MathEx.DEG2_RAD, a1 = toDeg * MathEx.DEG2_RAD;
         var p0 = new Vector2(cx + r * MathF.Cos(a0), cy + r * MathF.Sin(a0));
         var p1 = new Vector2(cx + r * MathF.Cos(a1), cy + r * MathF.Sin(a1));
         Fill(cx - r - width, cy - r - width, cx + r + width, cy + r + width, c, (x, y) =>

@@ -71,15 +71,74 @@ public sealed class LevelBuilder
     /// <summary>A house with solid walls, a doorway on its front (-Z) and an "InHouse" volume inside.</summary>
     public Transform House(Transform parent, Vector3 at, float yaw) => Place(PropArt.House(), parent, at, yaw).Transform;
 
-    /// <summary>An object to take apart (a garden chair, table or shed), with its interaction volume and marker.</summary>
+    /// <summary>Where a demolition point's object stands, in front of its volume, facing it.</summary>
+    public static readonly Vector3 DemolishObjectOffset = new(0f, 0f, 1.6f);
+    /// <summary>How fast a finger turns an object in front of the camera (degrees per pixel per second).</summary>
+    public const float DEMOLISH_TURN_SPEED = 24f;
+    public const string DEMOLISH_OBJECT_NAME = "DemolishObject";
+    public const string DEMOLISH_POINT_NAME = "Point";
+
+    /// <summary>
+    /// A demolition station: a root (counted out and hidden at the end) holding two siblings, the point
+    /// (volume, trigger and marker, hidden by the demolish mode) and the object to take apart (brought in
+    /// front of the camera, turned by the finger, removed at the end); the cloud that bursts when the
+    /// object is gone stands beside the station. The object's pivot is the middle of its parts, so it
+    /// shrinks into itself and sits centred in front of the camera.
+    /// </summary>
     public Transform DemolitionPoint(Transform parent, string name, Vector3 at, float yaw, Func<SceneObject> demolishable)
     {
-        var point = InteractionPoint(parent, name, at, yaw);
-        point.SceneObject.AddComponent<DemolishTrigger>();
-        var target = Place(demolishable(), point, new Vector3(0, 0, 1.6f), 180f);
-        target.Name = "DemolishObject";
-        return point;
+        var station = new SceneObject(name, parent).Transform;
+        station.LocalPosition = at;
+        station.LocalRotation = MathEx.Euler(0, yaw, 0);
+        var point = InteractionPoint(station, DEMOLISH_POINT_NAME, Vector3.Zero, 0f);
+
+        var model = demolishable();
+        var bounds = SolidBounds.Of(model.Transform);
+        var target = new SceneObject(DEMOLISH_OBJECT_NAME, station).Transform;
+        var facing = MathEx.Euler(0, 180f, 0); // faces the point
+        target.LocalRotation = facing;
+        target.LocalPosition = DemolishObjectOffset + Vector3.Transform(bounds.Center, facing);
+        model.Transform.SetParent(target, false);
+        model.Transform.LocalPosition = -bounds.Center;
+        var turn = target.SceneObject.AddComponent<DragRotateObject>();
+        turn.rotationSpeed = DEMOLISH_TURN_SPEED;
+        turn.grabWithChildren = true;
+        turn.Enabled = false; // the demolish mode lets the finger turn it
+
+        var parts = station.SceneObject.AddComponent<DemolishParts>();
+        parts.t_parent = station;
+        WireScrews(model.Transform, parts, bounds.Center);
+        parts.totalParts = DemolishParts.CountPartsWithScrews(model.Transform);
+        point.SceneObject.AddComponent<DemolishTrigger>()._target = target;
+
+        var cloud = CloudBurstEffect.Build(MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.35f).Transform;
+        cloud.SetParent(parent, false);
+        cloud.LocalPosition = at + Vector3.Transform(target.LocalPosition, station.LocalRotation);
+        cloud.SceneObject.Name = name + CloudBurstEffect.NAME;
+        parts.cloudBurst = cloud.SceneObject.GetComponent<ParticleSystem>();
+        return station;
     }
+
+    // Each "Part_*" with screws becomes a loose part of the object, each screw holds its part. Parts fly
+    // outward when they fall: backwards when their forward axis points into the object.
+    private static void WireScrews(Transform model, DemolishParts parts, Vector3 center)
+    {
+        foreach (var screwT in PropArt.DemolishableScrews(model.SceneObject))
+        {
+            var partT = screwT.Parent!;
+            var part = partT.SceneObject.GetComponent<PartWithScrews>();
+            if (part == null)
+            {
+                part = partT.SceneObject.AddComponent<PartWithScrews>();
+                part._demolishParts = parts;
+                var outward = model.InverseTransformPoint(partT.Position) - center;
+                var forward = model.InverseTransformDirection(partT.Forward);
+                part.IsNegativeForce = Vector3.Dot(forward, outward) < 0f;
+            }
+            screwT.SceneObject.AddComponent<Screw>().attachedPart = part;
+        }
+    }
+
 
     /// <summary>A sorting station: a shelf unit, its interaction volume and marker.</summary>
     public Transform SortingStation(Transform parent, string name, Vector3 at, float yaw)
@@ -104,8 +163,8 @@ public sealed class LevelBuilder
         var marker = Place(MarkerArt.Build(), point.Transform, Vector3.Zero, 0f).Transform;
         var tweener = point.AddComponent<InteractableTriggerTweener>();
         tweener.parent = marker;
-        tweener.objectPivot = marker.Find(MarkerArt.ObjectPivotName);
-        tweener.circlePivot = marker.Find(MarkerArt.CirclePivotName);
+        tweener.objectPivot = marker.Find(MarkerArt.OBJECT_PIVOT_NAME);
+        tweener.circlePivot = marker.Find(MarkerArt.CIRCLE_PIVOT_NAME);
         return point.Transform;
     }
 
@@ -119,12 +178,12 @@ public sealed class LevelBuilder
     public void Path(Transform parent, Vector3 from, Vector3 to, float width = 1.4f)
     {
         var d = to - from;
-        int tiles = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.PathTileSize));
-        float yaw = MathF.Atan2(d.X, d.Z) * MathEx.Rad2Deg;
+        int tiles = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.PATH_TILE_SIZE));
+        float yaw = MathF.Atan2(d.X, d.Z) * MathEx.RAD2_DEG;
         for (int i = 0; i < tiles; i++)
         {
             var tile = Place(PropArt.PathTile(), parent, Vector3.Lerp(from, to, (i + 0.5f) / tiles), yaw);
-            tile.Transform.LocalScale = new Vector3(width / PropArt.PathTileSize, 1f, d.Length() / tiles / PropArt.PathTileSize);
+            tile.Transform.LocalScale = new Vector3(width / PropArt.PATH_TILE_SIZE, 1f, d.Length() / tiles / PropArt.PATH_TILE_SIZE);
         }
     }
 
@@ -139,8 +198,8 @@ public sealed class LevelBuilder
     public void Fence(Transform parent, Vector3 from, Vector3 to)
     {
         var d = to - from;
-        int segments = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.FenceSegmentLength));
-        float yaw = MathF.Atan2(-d.Z, d.X) * MathEx.Rad2Deg; // the segment runs along its local X
+        int segments = Math.Max(1, (int)MathF.Round(d.Length() / PropArt.FENCE_SEGMENT_LENGTH));
+        float yaw = MathF.Atan2(-d.Z, d.X) * MathEx.RAD2_DEG; // the segment runs along its local X
         for (int i = 0; i < segments; i++)
             Place(PropArt.FenceSegment(), parent, Vector3.Lerp(from, to, (i + 0.5f) / segments), yaw);
     }
@@ -178,7 +237,7 @@ public sealed class LevelBuilder
             for (int z = 0; z < nz; z++)
             {
                 var at = center + new Vector3(-size.X * 0.5f + (x + 0.5f) * sx, 0f, -size.Y * 0.5f + (z + 0.5f) * sz);
-                Place(PropArt.PathTile(), parent, at, 0f).Transform.LocalScale = new Vector3(sx / PropArt.PathTileSize, 1f, sz / PropArt.PathTileSize);
+                Place(PropArt.PathTile(), parent, at, 0f).Transform.LocalScale = new Vector3(sx / PropArt.PATH_TILE_SIZE, 1f, sz / PropArt.PATH_TILE_SIZE);
             }
     }
 

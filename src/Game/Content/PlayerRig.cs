@@ -6,15 +6,18 @@ using Varo.Garden;
 /// </summary>
 public sealed class PlayerRig
 {
-    public const string CharacterName = "Cleaner";
+    public const string CHARACTER_NAME = "Cleaner";
     /// <summary>Where the vacuum sits relative to the character's feet.</summary>
     public static Vector3 ToolOffset => ToolArt.VacuumOffset;
     /// <summary>The vacuum's suction zone: a box in front of the nozzle, low to the ground.</summary>
     public static readonly Vector3 SuctionZoneCenter = new(0f, 0.4f, 0.55f);
     public static readonly Vector3 SuctionZoneSize = new(1.3f, 0.8f, 1.5f);
+    public const string SNAP_POINT_NAME = "DemolishSnapPoint";
+    /// <summary>How far in front of the camera an object to take apart is held: close, and well inside the touch's reach.</summary>
+    public const float SNAP_DISTANCE = 2.6f;
 
     /// <summary>The mower's cutting head: its trigger enters the lawns and its brushes paint them.</summary>
-    public const string CutterHeadName = "CutterHead";
+    public const string CUTTER_HEAD_NAME = "CutterHead";
     /// <summary>Reach of the cutting head's trigger: well inside a lawn volume's margin.</summary>
     public const float CUTTER_HEAD_RADIUS = 0.3f;
     /// <summary>The cut brush's diameter (the deck is 0.64 m wide) and the wider bend brush's.</summary>
@@ -31,7 +34,7 @@ public sealed class PlayerRig
     {
         // the drawn character with its rig and animator, brought into the scene under the player's name
         var character = CharacterArt.Build();
-        character.Name = CharacterName;
+        character.Name = CHARACTER_NAME;
         scene.Add(character);
         var controller = character.AddComponent<CharacterController>();
         controller.Radius = 0.35f;
@@ -53,6 +56,7 @@ public sealed class PlayerRig
         var follow = mainCamera.SceneObject.AddComponent<SimpleFollowCamera>();
         follow.target = character.Transform;
         follow._camera = mainCamera;
+        follow.snapPointForDemolish = BuildSnapPoint(mainCamera.Transform, follow.offsetDirection);
 
         var managerObj = scene.CreateObject("ControllerManager");
         managerObj.SetActive(false); // wired before it wakes
@@ -73,6 +77,21 @@ public sealed class PlayerRig
             Character = character, GrassCutter = cutter, Vacuum = vacuum, SuctionZone = zone,
             Controller = manager, FollowCamera = follow,
         };
+    }
+
+    /// <summary>
+    /// The point an object to take apart is pulled to: in front of the camera, tilted back by the camera's
+    /// own downward look (from <paramref name="cameraOffset"/>, the follow camera's direction to its
+    /// target), so the object stands upright as in the yard, only closer, and turning it about the world's
+    /// up shows every side from the same height.
+    /// </summary>
+    public static Transform BuildSnapPoint(Transform camera, Vector3 cameraOffset)
+    {
+        var snap = new SceneObject(SNAP_POINT_NAME, camera).Transform;
+        snap.LocalPosition = new Vector3(0f, 0f, SNAP_DISTANCE);
+        float pitch = MathF.Atan2(cameraOffset.Y, new Vector2(cameraOffset.X, cameraOffset.Z).Length()) * MathEx.RAD2_DEG;
+        snap.LocalRotation = MathEx.AngleAxis(-pitch, Vector3.UnitX);
+        return snap;
     }
 
     private static SceneObject BuildGrassCutter(Transform character)
@@ -101,7 +120,7 @@ public sealed class PlayerRig
     private static void BuildCutterHead(SceneObject cutter)
     {
         var blade = cutter.Transform.Find("Blade");
-        var head = new SceneObject(CutterHeadName, cutter.Transform);
+        var head = new SceneObject(CUTTER_HEAD_NAME, cutter.Transform);
         head.Transform.LocalPosition = blade?.LocalPosition ?? ToolArt.GrassCutterBlade;
         var trigger = head.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
@@ -122,7 +141,7 @@ public sealed class PlayerRig
         vacuum.Transform.SetParent(character, false);
         vacuum.Transform.LocalPosition = ToolArt.VacuumOffset;
         HoldByGrips(vacuum);
-        var nozzle = vacuum.Transform.Find(ToolArt.Nozzle)!;
+        var nozzle = vacuum.Transform.Find(ToolArt.NOZZLE)!;
         var zoneObj = new SceneObject("SuctionZone", vacuum.Transform);
         var trigger = zoneObj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -139,7 +158,7 @@ public sealed class PlayerRig
     /// <summary>The visible stream of dust drawn into a vacuum's mouth (its "Nozzle" child).</summary>
     public static void AttachSuctionStream(SceneObject vacuum)
     {
-        var nozzle = vacuum.Transform.Find(ToolArt.Nozzle);
+        var nozzle = vacuum.Transform.Find(ToolArt.NOZZLE);
         var stream = SuctionStreamEffect.Build().Transform;
         stream.SetParent(vacuum.Transform, false);
         stream.LocalPosition = nozzle?.LocalPosition ?? ToolArt.VacuumNozzle; // the stream's origin is the vacuum's mouth
@@ -149,7 +168,7 @@ public sealed class PlayerRig
     private static void HoldByGrips(SceneObject tool)
     {
         var ik = tool.AddComponent<SetIK>();
-        ik.leftHandIK = tool.Transform.Find(ToolArt.LeftHandIK);
-        ik.rightHandIK = tool.Transform.Find(ToolArt.RightHandIK);
+        ik.leftHandIK = tool.Transform.Find(ToolArt.LEFT_HAND_IK);
+        ik.rightHandIK = tool.Transform.Find(ToolArt.RIGHT_HAND_IK);
     }
 }

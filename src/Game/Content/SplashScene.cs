@@ -4,8 +4,8 @@
 /// </summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
-    public const int BuildIndex = 0;
+    public const string NAME = "Splash";
+    public const int BUILD_INDEX = 0;
 
     // A short splash: players want to play, and the first level is placed 2 s after Gameplay opens.
     /// <summary>Seconds the bar takes to fill (it starts 1 s after the splash opens).</summary>

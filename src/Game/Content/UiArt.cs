@@ -8,7 +8,7 @@ public static class UiArt
     private const int LOGO_SIZE = 256;
 
     private static Sprite? grass, garbage, demolition, shelf, pause, hand, mower, vacuum, screwdriver, sort, star, logo, shield, restart, next;
-    private static Sprite? skyGradient, tealGradient, disc, arrow;
+    private static Sprite? skyGradient, tealGradient, disc, arrow, tick;
 
     public static Sprite Grass => grass ??= Paint("Grass", ICON_SIZE, c =>
     {
@@ -136,8 +136,8 @@ public static class UiArt
     public static Sprite Restart => restart ??= Paint("Restart", ICON_SIZE, c =>
     {
         c.Arc(0.5f, 0.5f, 0.27f, 0.1f, 100f, 35f, Color.White);
-        var p = new Vector2(0.5f + 0.27f * MathF.Cos(35f * MathEx.Deg2Rad), 0.5f + 0.27f * MathF.Sin(35f * MathEx.Deg2Rad));
-        var d = new Vector2(MathF.Cos(125f * MathEx.Deg2Rad), MathF.Sin(125f * MathEx.Deg2Rad));
+        var p = new Vector2(0.5f + 0.27f * MathF.Cos(35f * MathEx.DEG2_RAD), 0.5f + 0.27f * MathF.Sin(35f * MathEx.DEG2_RAD));
+        var d = new Vector2(MathF.Cos(125f * MathEx.DEG2_RAD), MathF.Sin(125f * MathEx.DEG2_RAD));
         var n = new Vector2(-d.Y, d.X);
         c.Polygon(Color.White, p + d * 0.15f, p + n * 0.13f, p - n * 0.13f);
     });
@@ -183,6 +183,14 @@ public static class UiArt
     public static Sprite SkyGradient => skyGradient ??= Gradient("SkyGradient", UiPalette.Sky, UiPalette.SkyLight);
 
     /// <summary>Teal fading to lawn green, for full-screen panels.</summary>
+    /// <summary>A white tick on a green disc: a finished task.</summary>
+    public static Sprite Tick => tick ??= Paint("Tick", ICON_SIZE, c =>
+    {
+        c.Circle(0.5f, 0.5f, 0.47f, UiPalette.Done);
+        c.Line(0.27f, 0.52f, 0.43f, 0.35f, 0.11f, Color.White);
+        c.Line(0.43f, 0.35f, 0.74f, 0.68f, 0.11f, Color.White);
+    });
+
     public static Sprite TealGradient => tealGradient ??= Gradient("TealGradient", UiPalette.Teal, Color.Lerp(UiPalette.Lawn, UiPalette.Teal, 0.35f));
 
     private static Sprite Paint(string name, int size, Action<IconCanvas> draw)
@@ -194,11 +202,11 @@ public static class UiArt
 
     private static Sprite Gradient(string name, Color top, Color bottom)
     {
-        const int height = 256;
-        var tex = new Texture2D(2, height, name);
-        for (int y = 0; y < height; y++)
+        const int HEIGHT = 256;
+        var tex = new Texture2D(2, HEIGHT, name);
+        for (int y = 0; y < HEIGHT; y++)
         {
-            var c = Color.Lerp(bottom, top, y / (float)(height - 1));
+            var c = Color.Lerp(bottom, top, y / (float)(HEIGHT - 1));
             tex.SetPixel(0, y, c);
             tex.SetPixel(1, y, c);
         }

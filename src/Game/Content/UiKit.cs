@@ -64,6 +64,20 @@ public static class UiKit
         return t;
     }
 
+    /// <summary>A title ribbon across the top edge of a card: a bold band with the card's title in the big title style.</summary>
+    public static Image Ribbon(Transform card, string title, Color color, Color edge, float width)
+    {
+        var ribbon = UiFactory.Image(card, "Ribbon", color, 62f);
+        ribbon.ShadowColor = edge;
+        ribbon.ShadowOffset = new Vector2(0f, -9f);
+        ribbon.RaycastTarget = false;
+        UiFactory.Rect(ribbon).Place(TopCenter, Vector2.Zero, new Vector2(width, 124f), Center);
+        var text = Title(ribbon.Transform, "Title", title, 60f, Center, Vector2.Zero, new Vector2(width - 20f, 110f));
+        text.OutlineColor = edge;
+        text.ShrinkToFit = true;
+        return ribbon;
+    }
+
     /// <summary>A pill button in a bold colour, with a darker lower edge and a white label (and an optional icon at its left).</summary>
     public static Button PillButton(Transform parent, string name, string label, Color color, Color edge, Vector2 anchor, Vector2 position, Vector2 size, Sprite? icon = null, float fontSize = 46f)
     {

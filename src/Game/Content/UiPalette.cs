@@ -6,8 +6,15 @@ public static class UiPalette
     public static readonly Color InkSoft = Color.FromHex("#5C6078");
     public static readonly Color Orange = Palette.AccentOrange;
     public static readonly Color OrangeDark = Color.FromHex("#E06A1F");
+    /// <summary>The lower edge of a badge in <see cref="OrangeDark"/>, which white text reads on (3.4:1).</summary>
+    public static readonly Color OrangeEdge = Color.FromHex("#A9491A");
     public static readonly Color Teal = Palette.AccentTeal;
     public static readonly Color TealDark = Color.FromHex("#1E9A8F");
+    /// <summary>A finished task: its pill and tick (white text on it stays above 3:1).</summary>
+    public static readonly Color Done = Color.FromHex("#2A9D47");
+    public static readonly Color DoneDark = Color.FromHex("#1F7A37");
+    /// <summary>The face of a tool button while its tool is out.</summary>
+    public static readonly Color ToolOn = Color.FromHex("#D4F5F1");
     public static readonly Color Red = Palette.AccentRed;
     public static readonly Color Lawn = Palette.LawnFresh;
     public static readonly Color LawnDark = Color.FromHex("#3F8F2A");

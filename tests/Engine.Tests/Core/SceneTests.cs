@@ -92,4 +92,69 @@ public class SceneTests
         Assert.Same(a, SceneObject.FindWithTag("T"));
         Assert.Null(SceneObject.FindWithTag("None"));
     }
+
+    public enum TagChange { None, Retag, Untag, Hide, HideParent, Destroy, Reparent, MoveToFront, ToTemplate, Keep }
+
+    [Theory]
+    [InlineData(TagChange.None, "a a1 b c")]
+    [InlineData(TagChange.Retag, "a1 b c")]
+    [InlineData(TagChange.Untag, "a1 b c")]
+    [InlineData(TagChange.Hide, "a b c")]
+    [InlineData(TagChange.HideParent, "b c")]
+    [InlineData(TagChange.Destroy, "b c")]
+    [InlineData(TagChange.Reparent, "b a a1 c")]
+    [InlineData(TagChange.MoveToFront, "c a a1 b")]
+    [InlineData(TagChange.ToTemplate, "b c")]
+    [InlineData(TagChange.Keep, "b c a a1")]
+    public void The_tag_search_follows_tags_activity_and_hierarchy_changes(TagChange change, string expected)
+    {
+        var env = new EngineTestHost();
+        var a = env.Scene.CreateObject("a");
+        a.Tag = "T";
+        var a1 = new SceneObject("a1", a.Transform) { Tag = "T" };
+        var b = env.Scene.CreateObject("b");
+        b.Tag = "T";
+        var c = env.Scene.CreateObject("c");
+        c.Tag = "T";
+        var results = new List<SceneObject>();
+        SceneObject.FindObjectsWithTag("T", results); // numbered and sorted before the change
+        switch (change)
+        {
+            case TagChange.Retag: a.Tag = "Other"; break;
+            case TagChange.Untag: a.Tag = SceneObject.UNTAGGED; break;
+            case TagChange.Hide: a1.SetActive(false); break;
+            case TagChange.HideParent: a.SetActive(false); break;
+            case TagChange.Destroy: Lifecycle.DestroyNow(a); break;
+            case TagChange.Reparent: a.Transform.SetParent(b.Transform); break;
+            case TagChange.MoveToFront: c.Transform.SetAsFirstSibling(); break;
+            case TagChange.ToTemplate: a.Transform.SetParent(new SceneObject("template").Transform); break;
+            case TagChange.Keep: SceneManager.KeepAcrossLoads(a); break;
+        }
+        SceneObject.FindObjectsWithTag("T", results);
+        string got = string.Join(" ", results.Select(o => o.Name));
+        Assert.Equal(expected, got);
+        Assert.Equal(results.FirstOrDefault(), SceneObject.FindWithTag("T"));
+        Assert.Equal(results, SceneObject.FindObjectsWithTag("T"));
+    }
+
+    [Fact]
+    public void Tag_searches_and_walking_children_allocate_nothing_once_warm()
+    {
+        var env = new EngineTestHost();
+        var root = env.Scene.CreateObject("root");
+        for (int i = 0; i < 50; i++) new SceneObject("piece", root.Transform) { Tag = "Garbage" };
+        var results = new List<SceneObject>();
+        int Walk()
+        {
+            int n = 0;
+            foreach (var child in root.Transform.Children) n += child.ChildCount + 1;
+            SceneObject.FindObjectsWithTag("Garbage", results);
+            return n + results.Count + (SceneObject.FindWithTag("Garbage") != null ? 1 : 0);
+        }
+        Walk();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int total = Walk();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101, total);
+    }
 }

@@ -32,9 +32,9 @@ public class TimeTests
         var env = new EngineTestHost(frameTime: 2f);
         double before = Time.ScaledTime;
         env.Step();
-        Assert.Equal(Time.MaximumDeltaTime, Time.DeltaTime, 5);
+        Assert.Equal(Time.MAXIMUM_DELTA_TIME, Time.DeltaTime, 5);
         Assert.Equal(2f, Time.UnscaledDeltaTime, 5);
-        Assert.Equal(before + Time.MaximumDeltaTime, Time.ScaledTime, 5);
+        Assert.Equal(before + Time.MAXIMUM_DELTA_TIME, Time.ScaledTime, 5);
     }
 
     [Fact]

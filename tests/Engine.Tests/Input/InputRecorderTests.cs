@@ -15,7 +15,7 @@ public class InputRecorderTests
             Input.PadConnected, Input.GetPadButton(PadButton.A), Input.PadRightStick, PadCursor.Visible, PadCursor.Position));
     }
 
-    private const string Played = """
+    private const string PLAYED = """
         0.05 key down W
         0.2 axes 0.25 -0.5
         0.3 key down Space
@@ -59,7 +59,7 @@ public class InputRecorderTests
         original.Platform.Input = recorder;
         SceneManager.Register("Rec", 0, s => s.CreateObject("trace").AddComponent<Trace>());
         SceneManager.LoadScene("Rec");
-        InputScript.TryParse(Played, out var cmds, out _);
+        InputScript.TryParse(PLAYED, out var cmds, out _);
         original.Script.Load(cmds);
         Run(original, 90);
         recorder.Finish();

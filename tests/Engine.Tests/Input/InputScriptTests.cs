@@ -8,7 +8,7 @@ public class InputScriptTests
     [Fact]
     public void ParsesEveryCommandIgnoringCommentsAndBlankLines()
     {
-        const string script = """
+        const string SCRIPT = """
             # a comment
             0.5 key down W
             2.5 key up w   # trailing comment
@@ -21,7 +21,7 @@ public class InputScriptTests
             6 screenshot out.png
             7 quit
             """;
-        Assert.True(InputScript.TryParse(script, out var cmds, out var error), error);
+        Assert.True(InputScript.TryParse(SCRIPT, out var cmds, out var error), error);
         Assert.Equal(
             new[] { ScriptCommandKind.KeyDown, ScriptCommandKind.KeyUp, ScriptCommandKind.TouchDown, ScriptCommandKind.TouchMove,
                     ScriptCommandKind.TouchUp, ScriptCommandKind.Axes, ScriptCommandKind.Press, ScriptCommandKind.Screenshot, ScriptCommandKind.Quit },

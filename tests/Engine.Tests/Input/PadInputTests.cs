@@ -61,8 +61,8 @@ public class PadInputTests
         env.Host.Script.Pad.LeftStick = new Vector2(x, y);
         env.Host.Script.Pad.Connected = true;
         env.Step();
-        Assert.Equal(h, Input.GetAxis(Joystick.HorizontalAxis), 3);
-        Assert.Equal(v, Input.GetAxis(Joystick.VerticalAxis), 3);
+        Assert.Equal(h, Input.GetAxis(Joystick.HORIZONTAL_AXIS), 3);
+        Assert.Equal(v, Input.GetAxis(Joystick.VERTICAL_AXIS), 3);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class PadInputTests
         env.Step(10);
         Assert.True(PadCursor.Visible);
         float moved = PadCursor.Position.X - 300f;
-        Assert.InRange(moved, 10 * PadCursor.Speed * 720f / 60f - 1f, 10 * PadCursor.Speed * 720f / 60f + 1f);
+        Assert.InRange(moved, 10 * PadCursor.SPEED * 720f / 60f - 1f, 10 * PadCursor.SPEED * 720f / 60f + 1f);
         Assert.Equal(200f, PadCursor.Position.Y, 3);
         Assert.Equal(PadCursor.Position, Input.MousePosition);
         Assert.Equal(0, Input.TouchCount);

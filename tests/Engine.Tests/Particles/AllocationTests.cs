@@ -17,7 +17,7 @@ public class AllocationTests
             p.Main.GravityModifier = 0.3f;
             p.Main.SimulationSpace = ParticleSystemSimulationSpace.World;
             p.Emission.RateOverTime = 600f;
-            p.Emission.SetBursts(new[] { new ParticleBurst(0f, 50, ParticleBurst.UntilLoopEnds, 0.5f) });
+            p.Emission.SetBursts(new[] { new ParticleBurst(0f, 50, ParticleBurst.UNTIL_LOOP_ENDS, 0.5f) });
             p.Shape.Enabled = true;
             p.Shape.ShapeType = ParticleSystemShapeType.Sphere;
             p.VelocityOverLifetime.Enabled = true;

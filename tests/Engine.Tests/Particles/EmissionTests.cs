@@ -67,7 +67,7 @@ public class EmissionTests
         { "at time zero on the first frame", new ParticleBurst(0f, 7), 1f / 60f, 7 },
         { "three cycles, two fired", new ParticleBurst(0f, 5, 3, 0.25f), 0.3f, 10 },
         { "three cycles, all fired", new ParticleBurst(0f, 5, 3, 0.25f), 2f, 15 },
-        { "repeats until the loop ends", new ParticleBurst(0f, 1, ParticleBurst.UntilLoopEnds, 0.1f), 0.95f, 10 },
+        { "repeats until the loop ends", new ParticleBurst(0f, 1, ParticleBurst.UNTIL_LOOP_ENDS, 0.1f), 0.95f, 10 },
         { "after the duration never fires", new ParticleBurst(3f, 9), 2.5f, 0 },
         { "never by chance zero", new ParticleBurst(0.1f, 9) { Probability = 0f }, 0.5f, 0 },
         { "min above max counts min", new ParticleBurst(0.1f, 6, 2), 0.5f, 6 },

@@ -9,11 +9,11 @@ namespace Yardwork.Engine.Tests;
 /// </summary>
 internal sealed class ParticleRig
 {
-    public const float Frame = 1f / 60f;
+    public const float FRAME = 1f / 60f;
 
     public EngineTestHost Env { get; }
 
-    public ParticleRig(float frameTime = Frame, int seed = 1234)
+    public ParticleRig(float frameTime = FRAME, int seed = 1234)
     {
         Env = new EngineTestHost(frameTime);
         GameRandom.InitState(seed);

@@ -123,7 +123,7 @@ public class PlaybackTests
         Assert.True(ps.IsPlaying);
         rig.Step();
         Assert.True(ParticleRig.Snapshot(ps)[0].Position.Z > frozen[0].Position.Z);
-        ParticleRig.Near(0.5f + ParticleRig.Frame, ps.Time, 1e-4f); // the loop clock went on from where it stopped
+        ParticleRig.Near(0.5f + ParticleRig.FRAME, ps.Time, 1e-4f); // the loop clock went on from where it stopped
     }
 
     [Fact]

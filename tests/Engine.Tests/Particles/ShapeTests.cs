@@ -5,7 +5,7 @@ namespace Yardwork.Engine.Tests;
 
 public class ShapeTests
 {
-    private const int Samples = 600;
+    private const int SAMPLES = 600;
 
     private static Particle[] EmitFrom(Action<ShapeModule> shape, Action<ParticleSystem>? more = null)
     {
@@ -17,7 +17,7 @@ public class ShapeTests
             shape(p.Shape);
             more?.Invoke(p);
         });
-        ps.Emit(Samples);
+        ps.Emit(SAMPLES);
         return ParticleRig.Snapshot(ps);
     }
 

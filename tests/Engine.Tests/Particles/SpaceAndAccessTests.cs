@@ -67,7 +67,7 @@ public class SpaceAndAccessTests
         rig.Step(); // Start runs first, so LateUpdate works this very frame
         var q = ParticleRig.Single(ps);
         Assert.Equal(new Vector3(0f, 0f, 6f), q.Velocity);
-        ParticleRig.Near(6f * ParticleRig.Frame, q.Position.Z, 1e-5f);
+        ParticleRig.Near(6f * ParticleRig.FRAME, q.Position.Z, 1e-5f);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class CameraMathTests
     private static Matrix4x4 Projection(Lens lens)
     {
         float n = 0.3f, f = 100f;
-        float ys = 1f / MathF.Tan(30f * MathEx.Deg2Rad), xs = ys / (Screen.X / Screen.Y);
+        float ys = 1f / MathF.Tan(30f * MathEx.DEG2_RAD), xs = ys / (Screen.X / Screen.Y);
         return lens switch
         {
             Lens.Perspective01 => new Matrix4x4(xs, 0, 0, 0, 0, ys, 0, 0, 0, 0, f / (f - n), 1, 0, 0, -n * f / (f - n), 0),

@@ -41,8 +41,8 @@ public class CharacterControllerTests
         Assert.True(p.X > 2f, $"stopped at {p}");
         Assert.True(cc.IsGrounded);
         // the capsule's round bottom meets the ramp a little uphill of the feet: within a few centimetres of the surface
-        float surface = p.X * MathF.Tan(degrees * MathEx.Deg2Rad);
-        Assert.InRange(p.Y, surface - 0.02f, surface + 0.5f * (1f / MathF.Cos(degrees * MathEx.Deg2Rad) - 1f) + 0.03f);
+        float surface = p.X * MathF.Tan(degrees * MathEx.DEG2_RAD);
+        Assert.InRange(p.Y, surface - 0.02f, surface + 0.5f * (1f / MathF.Cos(degrees * MathEx.DEG2_RAD) - 1f) + 0.03f);
     }
 
     [Theory]

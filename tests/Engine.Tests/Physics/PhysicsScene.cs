@@ -44,7 +44,7 @@ internal sealed class PhysicsScene
     /// <summary>A ramp rising toward +X at <paramref name="degrees"/>, its top surface passing through the origin.</summary>
     public BoxCollider Ramp(float degrees)
     {
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathEx.Deg2Rad);
+        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathEx.DEG2_RAD);
         var up = Vector3.Transform(Vector3.UnitY, rot);
         return Box("Ramp", -up * 0.5f, new Vector3(30f, 1f, 10f), rotation: rot);
     }

@@ -19,9 +19,9 @@ public class RaycastTests
     private static string Names(RaycastHit[] hits) => string.Join(" ", hits.Select(h => h.Collider!.Name));
 
     [Theory]
-    [InlineData(float.PositiveInfinity, QueryTriggers.Collide, Physics.AllLayers, "Near", 4.5f)]
-    [InlineData(4.49f, QueryTriggers.Collide, Physics.AllLayers, null, 0f)]
-    [InlineData(4.51f, QueryTriggers.Collide, Physics.AllLayers, "Near", 4.5f)]
+    [InlineData(float.PositiveInfinity, QueryTriggers.Collide, Physics.ALL_LAYERS, "Near", 4.5f)]
+    [InlineData(4.49f, QueryTriggers.Collide, Physics.ALL_LAYERS, null, 0f)]
+    [InlineData(4.51f, QueryTriggers.Collide, Physics.ALL_LAYERS, "Near", 4.5f)]
     [InlineData(100f, QueryTriggers.Collide, ~1, "Far", 14.5f)]
     [InlineData(100f, QueryTriggers.Collide, 1 << 3, "Far", 14.5f)]
     [InlineData(100f, QueryTriggers.Collide, 1 << 5, null, 0f)]
@@ -46,7 +46,7 @@ public class RaycastTests
     public void RaycastAll_lists_every_hit_nearest_first(float maxDistance, QueryTriggers triggers, string expected)
     {
         Corridor();
-        Assert.Equal(expected, Names(Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, maxDistance, Physics.AllLayers, triggers)));
+        Assert.Equal(expected, Names(Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, maxDistance, Physics.ALL_LAYERS, triggers)));
         // from the far end the order turns round
         if (float.IsPositiveInfinity(maxDistance) && triggers == QueryTriggers.Collide)
             Assert.Equal("Far Zone Near", Names(Physics.RaycastAll(new Vector3(0f, 0f, 20f), -Vector3.UnitZ)));
@@ -86,7 +86,7 @@ public class RaycastTests
         for (int i = 0; i < 50; i++)
         {
             Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, buffer);
-            Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, Physics.AllLayers, QueryTriggers.Ignore);
+            Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, Physics.ALL_LAYERS, QueryTriggers.Ignore);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

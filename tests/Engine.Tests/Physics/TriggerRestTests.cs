@@ -134,4 +134,57 @@ public class TriggerRestTests
         Assert.Equal("Stay:Part Stay:Part", atZone.Take());
         Assert.Equal("Stay:Zone Stay:Zone", atBody.Take());
     }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3 })]
+    [InlineData(new[] { 3, 2, 1, 0 })]
+    [InlineData(new[] { 1, 3, 0, 2 })]
+    public void Pieces_leaving_a_crowded_trigger_in_any_order_end_only_their_own_overlaps(int[] order)
+    {
+        var s = new PhysicsScene();
+        var zone = s.Box("Zone", Vector3.Zero, new Vector3(4f), trigger: true);
+        var atZone = zone.SceneObject.AddComponent<TriggerRecorder>();
+        var pieces = new SceneObject[4];
+        for (int i = 0; i < pieces.Length; i++)
+            pieces[i] = s.Box("P" + i, new Vector3(-1.5f + i, 0f, 0f), new Vector3(0.4f)).SceneObject;
+        s.Step(2);
+        atZone.Take();
+        var left = new List<int> { 0, 1, 2, 3 };
+        foreach (int gone in order)
+        {
+            pieces[gone].SetActive(false);
+            left.Remove(gone);
+            s.Step();
+            var heard = atZone.Take().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(["Exit:P" + gone], heard.Where(h => h.StartsWith("Exit")));
+            Assert.Equal(left.Select(i => "Stay:P" + i).Order(), heard.Where(h => h.StartsWith("Stay")).Order());
+            Assert.Equal(left.Count, s.System.TriggerPairCount);
+        }
+        // all back: each enters once more
+        foreach (var p in pieces) p.SetActive(true);
+        s.Step();
+        Assert.Equal(["Enter:P0", "Enter:P1", "Enter:P2", "Enter:P3"], atZone.Take().Split(' ').Order());
+    }
+
+    [Fact]
+    public void A_sleeping_body_still_takes_a_force_a_drag_and_a_move_given_while_it_rests()
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        var crate = s.Box("Crate", new Vector3(0f, 0.25f, 0f), new Vector3(0.5f));
+        var rb = crate.SceneObject.AddComponent<Rigidbody>();
+        s.Step(300);
+        Assert.True(rb.IsSleeping);
+
+        rb.WakeUp();
+        rb.AddForce(new Vector3(0f, 5f, 0f), ForceMode.VelocityChange);
+        s.Step();
+        Assert.True(crate.Transform.Position.Y > 0.3f);
+        s.Step(300);
+        Assert.True(rb.IsSleeping);
+
+        rb.MovePosition(new Vector3(2f, 0.25f, 0f));
+        s.Step();
+        Assert.Equal(2f, crate.Transform.Position.X, 2);
+    }
 }

@@ -91,9 +91,9 @@ public sealed class CameraTests
         Assert.Null(Camera.Main);
         var untagged = t.Spawn<Camera>("plain");
         var first = t.Spawn<Camera>("first");
-        first.Tag = Camera.MainCameraTag;
+        first.Tag = Camera.MAIN_CAMERA_TAG;
         var second = t.Spawn<Camera>("second");
-        second.Tag = Camera.MainCameraTag;
+        second.Tag = Camera.MAIN_CAMERA_TAG;
         Assert.Same(first, Camera.Main);
         first.Enabled = false;
         Assert.Same(second, Camera.Main);

@@ -2,14 +2,14 @@ namespace Yardwork.Engine.Tests.Rendering;
 
 public sealed class ShaderCodeTests
 {
-    private const string Fragment = "#version 330\nout vec4 c;\nvoid main() { c = vec4(1.0); }\n";
-    private const string Vertex = "#version 330\nlayout(location = 0) in vec3 aPosition;\nvoid main() { gl_Position = vec4(aPosition, 1.0); }\n";
+    private const string FRAGMENT = "#version 330\nout vec4 c;\nvoid main() { c = vec4(1.0); }\n";
+    private const string VERTEX = "#version 330\nlayout(location = 0) in vec3 aPosition;\nvoid main() { gl_Position = vec4(aPosition, 1.0); }\n";
 
     [Theory]
-    [InlineData(Vertex, Fragment, true, true, 0)]
-    [InlineData(null, Fragment, true, false, 0)] // the backend's shared vertex stage
-    [InlineData("  ", Fragment, true, false, 0)]
-    [InlineData(Vertex, "", false, false, 1)] // no fragment stage: registered without code, said once
+    [InlineData(VERTEX, FRAGMENT, true, true, 0)]
+    [InlineData(null, FRAGMENT, true, false, 0)] // the backend's shared vertex stage
+    [InlineData("  ", FRAGMENT, true, false, 0)]
+    [InlineData(VERTEX, "", false, false, 1)] // no fragment stage: registered without code, said once
     [InlineData(null, "   ", false, false, 1)]
     public void AShaderCarriesTheCodeItWasGiven(string? vertex, string fragment, bool hasSource, bool ownVertex, int warnings)
     {
@@ -27,9 +27,9 @@ public sealed class ShaderCodeTests
     public void RegisteringANameAgainGivesANewShaderAndLeavesMaterialsOnTheOldOne()
     {
         new EngineTestHost();
-        var first = Shader.RegisterGlsl("Test/Again", null, Fragment);
+        var first = Shader.RegisterGlsl("Test/Again", null, FRAGMENT);
         var material = new Material(first);
-        var second = Shader.RegisterGlsl("Test/Again", null, Fragment.Replace("1.0", "0.5"));
+        var second = Shader.RegisterGlsl("Test/Again", null, FRAGMENT.Replace("1.0", "0.5"));
         Assert.NotSame(first, second);
         Assert.Same(second, Shader.Find("Test/Again"));
         Assert.Same(first, material.Shader); // drawn with the code it was made with
@@ -41,7 +41,7 @@ public sealed class ShaderCodeTests
     public void AShaderWithoutANameIsRefusedWithAWarning()
     {
         var t = new EngineTestHost();
-        Assert.Same(Shader.Standard, Shader.RegisterGlsl("", null, Fragment));
+        Assert.Same(Shader.Standard, Shader.RegisterGlsl("", null, FRAGMENT));
         Assert.Single(t.Host.CapturedLog.At(LogLevel.Warning));
     }
 }

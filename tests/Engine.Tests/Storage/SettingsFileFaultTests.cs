@@ -21,7 +21,7 @@ public sealed class SettingsFileFaultTests : IDisposable
         Directory.Delete(dir, true);
     }
 
-    private string SettingsPath => Path.Combine(dir, SettingsStore.FileName);
+    private string SettingsPath => Path.Combine(dir, SettingsStore.FILE_NAME);
 
     [Theory]
     [InlineData("{\"ints\":{\"CurrentLevel\":3,\"CurrentLevel\":5}}", 5)]

@@ -36,7 +36,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.True(again.HasKey("Sound"));
         Assert.Equal("", again.GetString("Sound", "x"));
         Assert.False(again.HasKey("Gone"));
-        Assert.False(File.Exists(Path.Combine(dir, SettingsStore.FileName + ".tmp")));
+        Assert.False(File.Exists(Path.Combine(dir, SettingsStore.FILE_NAME + ".tmp")));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void ACorruptFileIsMovedAsideWithAWarningAndDefaultsApply(string content)
     {
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, SettingsStore.FileName), content);
+        File.WriteAllText(Path.Combine(dir, SettingsStore.FILE_NAME), content);
         var s = new SettingsStore(dir, clock);
         Assert.Equal(0, s.GetInt("CurrentLevel"));
         var aside = Directory.GetFiles(dir, "settings.corrupt-*");
@@ -75,7 +75,7 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var s = new SettingsStore(dir, clock);
         s.SetInt("CurrentLevel", 4);
-        File.WriteAllText(Path.Combine(dir, SettingsStore.FileName + ".tmp"), "{\"ints\":{\"CurrentLev");
+        File.WriteAllText(Path.Combine(dir, SettingsStore.FILE_NAME + ".tmp"), "{\"ints\":{\"CurrentLev");
         Assert.Equal(4, new SettingsStore(dir, clock).GetInt("CurrentLevel"));
     }
 

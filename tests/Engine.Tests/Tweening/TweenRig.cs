@@ -5,9 +5,9 @@ namespace Yardwork.Engine.Tests.Tweening;
 /// <summary>A live empty scene stepped at 1/8 s frames, so tween times land on frame boundaries exactly.</summary>
 internal sealed class TweenRig
 {
-    public const float Frame = 0.125f;
+    public const float FRAME = 0.125f;
 
-    public TweenRig(float frameTime = Frame)
+    public TweenRig(float frameTime = FRAME)
     {
         Host = new HeadlessHost(frameTime);
         SceneManager.Register("Test", 0, static _ => { });

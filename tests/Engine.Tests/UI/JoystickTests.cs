@@ -6,6 +6,8 @@ namespace Yardwork.Engine.Tests.UI;
 public class JoystickTests
 {
     private static readonly Vector2 Center = new(300, 300);
+    // ring radius 100, knob radius 40: at full deflection the knob's edge meets the rim
+    private const float KNOB_TRAVEL = 60f;
 
     private static (UiRig rig, Joystick stick, ProbeBehaviour probe) Build()
     {
@@ -32,7 +34,7 @@ public class JoystickTests
         rig.Move(Center + new Vector2(dx, dy));
         Assert.Equal(h, probe.Axes[^1].H, 3);
         Assert.Equal(v, probe.Axes[^1].V, 3);
-        Assert.Equal(new Vector2(h, v) * 100f, stick.Handle!.AnchoredPosition, new Vector2Comparer(0.05f));
+        Assert.Equal(new Vector2(h, v) * KNOB_TRAVEL, stick.Handle!.AnchoredPosition, new Vector2Comparer(0.05f));
         rig.Up();
         Assert.Equal((0f, 0f), probe.Axes[^1]);
         Assert.Equal(Vector2.Zero, stick.Handle.AnchoredPosition);
@@ -45,7 +47,7 @@ public class JoystickTests
         rig.Host.Script.SetKey(Key.W, true);
         rig.Host.Script.SetKey(Key.D, true);
         rig.Step();
-        Assert.Equal(new Vector2(0.7071f, 0.7071f) * 100f, stick.Handle!.AnchoredPosition, new Vector2Comparer(0.05f)); // kept inside the ring
+        Assert.Equal(new Vector2(0.7071f, 0.7071f) * KNOB_TRAVEL, stick.Handle!.AnchoredPosition, new Vector2Comparer(0.05f)); // kept inside the ring
         rig.Host.Script.SetKey(Key.W, false);
         rig.Host.Script.SetKey(Key.D, false);
         rig.Step();

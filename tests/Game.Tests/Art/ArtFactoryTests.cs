@@ -119,7 +119,7 @@ public sealed class ArtFactoryTests
         }
         Assert.InRange(low, -0.01f, 0.01f);
         Assert.InRange(high, 1.75f, 1.9f);
-        Assert.Equal(CharacterArt.Height, high, 1);
+        Assert.Equal(CharacterArt.HEIGHT, high, 1);
         var shoe = character.Transform.Find("Hips/LeftHip/LeftKnee/LeftFoot/LeftShoe")!.SceneObject.GetComponent<MeshRenderer>()!.Bounds;
         Assert.True(shoe.Center.Z > 0.02f, "the shoes point backward");
     }
@@ -129,8 +129,8 @@ public sealed class ArtFactoryTests
     {
         new GameTestHost();
         var marker = MarkerArt.Build();
-        var obj = marker.Transform.Find(MarkerArt.ObjectPivotName)!;
-        var ring = marker.Transform.Find(MarkerArt.CirclePivotName)!;
+        var obj = marker.Transform.Find(MarkerArt.OBJECT_PIVOT_NAME)!;
+        var ring = marker.Transform.Find(MarkerArt.CIRCLE_PIVOT_NAME)!;
         Assert.Same(marker.Transform, obj.Parent);
         Assert.Same(marker.Transform, ring.Parent);
         Assert.True(obj.LocalPosition.Y > 1f && ring.LocalPosition.Y < 0.1f);
@@ -163,6 +163,6 @@ public sealed class ArtFactoryTests
             }
         }
         Assert.True(parts >= 3);
-        Assert.Equal(screws.Count, obj.GetComponentsInChildren<Transform>(true).Count(t => t.SceneObject.Name == PropArt.ScrewName));
+        Assert.Equal(screws.Count, obj.GetComponentsInChildren<Transform>(true).Count(t => t.SceneObject.Name == PropArt.SCREW_NAME));
     }
 }

@@ -7,8 +7,8 @@ namespace Yardwork.Game.Tests;
 public sealed class ArtGalleryTests
 {
     [Theory]
-    [InlineData(ArtGalleryScene.Name)]
-    [InlineData(ArtCheckScene.Name)]
+    [InlineData(ArtGalleryScene.NAME)]
+    [InlineData(ArtCheckScene.NAME)]
     public void TheAppOpensTheArtScenesByName(string scene)
     {
         // a scene registered later under the same build index would silently replace these
@@ -29,7 +29,7 @@ public sealed class ArtGalleryTests
     {
         var game = new GameTestHost();
         ArtGalleryScene.Register();
-        SceneManager.LoadScene(ArtGalleryScene.Name);
+        SceneManager.LoadScene(ArtGalleryScene.NAME);
         game.Step(90);
         Assert.Empty(game.Host.CapturedLog.At(LogLevel.Warning));
         Assert.Empty(game.Host.CapturedLog.At(LogLevel.Error));

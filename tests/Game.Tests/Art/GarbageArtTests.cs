@@ -21,7 +21,7 @@ public sealed class GarbageArtTests
         var r = piece.GetComponent<MeshRenderer>();
         Assert.NotNull(r);
         Assert.Same(ArtMaterials.Garbage, r!.SharedMaterial);
-        Assert.True(r.SharedMaterial!.HasProperty(GarbageShader.HighlightIntensity));
+        Assert.True(r.SharedMaterial!.HasProperty(GarbageShader.HIGHLIGHT_INTENSITY));
         Assert.Single(piece.GetComponentsInChildren<MeshRenderer>(true));
 
         var mesh = r.DrawnMesh!.Bounds;

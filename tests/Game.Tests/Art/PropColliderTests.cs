@@ -63,7 +63,7 @@ public sealed class PropColliderTests
         yard.Walk(cc, new Vector3(0f, 0f, 2f), 2.5f);
         var p = cc.Transform.Position;
         Assert.True(p.Z > door.Z + 1.5f, $"stopped at {p}, short of the room");
-        Assert.Contains(PropArt.InHouseTag, visits.entered);
+        Assert.Contains(PropArt.IN_HOUSE_TAG, visits.entered);
 
         // a second character walking at the front wall beside the door stays outside
         var blocked = yard.Character(new Vector3(-1.5f, 0.02f, door.Z - 2.5f));

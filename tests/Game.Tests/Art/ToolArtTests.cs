@@ -22,7 +22,7 @@ public sealed class ToolArtTests
         var (character, t) = Mounted(tool);
         var rig = character.GetComponent<CharacterRig>()!;
         float reach = Vector3.Distance(rig.LeftShoulder!.Position, rig.LeftElbow!.Position) + Vector3.Distance(rig.LeftElbow.Position, rig.LeftHand!.Position);
-        foreach (var (grip, shoulder, side) in new[] { (ToolArt.LeftHandIK, rig.LeftShoulder, -1f), (ToolArt.RightHandIK, rig.RightShoulder!, 1f) })
+        foreach (var (grip, shoulder, side) in new[] { (ToolArt.LEFT_HAND_IK, rig.LeftShoulder, -1f), (ToolArt.RIGHT_HAND_IK, rig.RightShoulder!, 1f) })
         {
             var g = t.Transform.Find(grip);
             Assert.True(g != null, $"{tool} has no {grip}");
@@ -42,7 +42,7 @@ public sealed class ToolArtTests
     {
         new GameTestHost();
         var (_, vacuum) = Mounted("Vacuum");
-        var nozzle = vacuum.Transform.Find(ToolArt.Nozzle)!;
+        var nozzle = vacuum.Transform.Find(ToolArt.NOZZLE)!;
         var body = vacuum.GetComponent<MeshRenderer>()!.Bounds;
         Assert.InRange(nozzle.Position.Y, 0f, 0.15f);
         Assert.InRange(nozzle.Position.Z, body.Max.Z - 0.05f, body.Max.Z + 0.05f);

@@ -137,7 +137,7 @@ public sealed class CommandLineTests : IDisposable
         var r = JsonNode.Parse(File.ReadAllText(report))!;
         Assert.Equal(0, (int)r["level"]!["index"]!);
         Assert.True((bool)r["level"]!["tasks"]!["IsGarbageCollected"]!);
-        Assert.True((int)r["frames"]! < Cli.AutoplayFrameLimit);
+        Assert.True((int)r["frames"]! < Cli.AUTOPLAY_FRAME_LIMIT);
         Assert.Equal(1, (int)r["flags"]!["currTutorialStep"]!); // the tutorial moved on to its next step
     }
 

@@ -58,7 +58,11 @@ public sealed class RecordReplayTests : IDisposable
         Assert.NotEqual("[0,0,0]", first["player"]!["position"]!.ToJsonString());
         Assert.Equal("Vacuum", (string)first["player"]!["equippedTool"]!); // 5.5 vacuum, 6.5 mower, 8.5 vacuum again
         foreach (var key in new[] { "frames", "gameTime", "realTime", "activeScene", "level", "player", "flags", "ui" })
-            Assert.Equal(first[key]!.ToJsonString(), replay[key]!.ToJsonString());
+            Assert.Equal(first[key]!.ToJsonString(), replay[key]!.ToJsonString());        // wall time differs from run to run; it is there and ordered
+        var ms = first["frameMs"]!;
+        Assert.InRange((double)ms["median"]!, 0.0, (double)ms["p99"]!);
+        Assert.InRange((double)ms["p99"]!, 0.0, (double)ms["max"]!);
+        Assert.True((double)ms["max"]! > 0.0);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class GarbageHighlightTests
     {
         var block = new MaterialPropertyBlock();
         r.GetPropertyBlock(block);
-        return block.GetFloat(GarbageHighlightController.HighlightIntensityID, -1f);
+        return block.GetFloat(GarbageHighlightController.HIGHLIGHT_INTENSITY_ID, -1f);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class SuctionStreamEffectTests
         var ps = copy.GetComponent<ParticleSystem>()!;
         var suction = copy.GetComponent<ParticleSuction>()!;
         Assert.Equal(ParticleSystemSimulationSpace.Local, ps.Main.SimulationSpace);
-        var nozzle = copy.Transform.Find(SuctionStreamEffect.NozzleName);
+        var nozzle = copy.Transform.Find(SuctionStreamEffect.NOZZLE_NAME);
         Assert.NotNull(nozzle);
         Assert.Same(nozzle, suction.nozzle); // the copy's own child, not the template's
         Assert.True(Vector3.Distance(copy.Transform.Forward, nozzle!.Up) < 1e-4f); // swirl about the intake
@@ -48,8 +48,8 @@ public sealed class SuctionStreamEffectTests
     }
 
     [Theory]
-    [InlineData(SuctionStreamScene.Name)]
-    [InlineData(SuctionStreamScene.CloseName)]
+    [InlineData(SuctionStreamScene.NAME)]
+    [InlineData(SuctionStreamScene.CLOSE_NAME)]
     public void ThePreviewYardRunsTheStreamCleanly(string name)
     {
         var game = new GameTestHost();

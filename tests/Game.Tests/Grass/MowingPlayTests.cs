@@ -27,7 +27,7 @@ public sealed class MowingPlayTests
         var game = new GameTestHost(tutorialComplete: index > 0, currentLevel: index, seed: 3);
         void AddPlayer(Scene scene)
         {
-            if (scene.Name == GameplayScene.Name) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().input = game.Host.Script;
+            if (scene.Name == GameplayScene.NAME) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().input = game.Host.Script;
         }
         SceneManager.SceneActivated += AddPlayer;
         try

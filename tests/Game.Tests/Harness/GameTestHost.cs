@@ -36,7 +36,7 @@ internal sealed class GameTestHost
     /// <summary>Loads the Gameplay scene and runs its first frame.</summary>
     public GameTestHost StartGameplay()
     {
-        SceneManager.LoadScene(GameplayScene.Name);
+        SceneManager.LoadScene(GameplayScene.NAME);
         Host.Step();
         return this;
     }

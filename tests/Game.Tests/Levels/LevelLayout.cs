@@ -50,7 +50,7 @@ internal sealed class LevelLayout
             var area = ColliderFootprint(c);
             if (c.IsTrigger)
             {
-                if (obj.CompareTag(PropArt.InHouseTag)) Rooms.Add(area);
+                if (obj.CompareTag(PropArt.IN_HOUSE_TAG)) Rooms.Add(area);
                 else if (obj.CompareTag(TriggerDetector.INTERACTABLE_TAG))
                 {
                     owner = Interactions.Count;
@@ -63,6 +63,13 @@ internal sealed class LevelLayout
                 if (obj.Name == "Fence") Fences.Add(area);
             }
         }
+        // a station's root holds its point beside its object: the object belongs to the point's volume
+        foreach (var child in t.Children)
+            if (child.SceneObject.CompareTag(TriggerDetector.INTERACTABLE_TAG) && !obj.CompareTag(TriggerDetector.INTERACTABLE_TAG))
+            {
+                owner = Interactions.Count;
+                break;
+            }
         foreach (var child in t.Children) Walk(child, insideGarbage, owner);
     }
 

@@ -130,7 +130,7 @@ public sealed class DesktopControlsTests
     public void TheLeftStickWalksTheCharacter()
     {
         var game = Play();
-        var character = SceneObject.Find(PlayerRig.CharacterName)!;
+        var character = SceneObject.Find(PlayerRig.CHARACTER_NAME)!;
         var start = character.Transform.Position;
         game.Host.Script.Pad.LeftStick = new Vector2(0f, 1f);
         game.Host.Script.Pad.Connected = true;

@@ -184,8 +184,8 @@ public sealed class PlayerMovementTests : IDisposable
     [Fact]
     public void TheMultiplierDropsTo06In002SecondsAndRecoversIn005()
     {
-        const float frame = 0.004f;
-        var rig = Make(frameTime: frame);
+        const float FRAME = 0.004f;
+        var rig = Make(frameTime: FRAME);
         Tools(rig, false, false, true, true);
         rig.Step(4); // 0.016 s
         Assert.True(rig.Move.CurrentSpeedMultiplier > 0.6f + 1e-3f);

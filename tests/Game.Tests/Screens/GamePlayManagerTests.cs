@@ -96,12 +96,12 @@ public class GamePlayManagerTests
             if (cardInAt == null && hud.levelCompleteCanvasGroup!.Alpha == 1f) cardInAt = t;
             return hudGoneAt != null && nextAt != null && cardInAt != null;
         }, 8);
-        const double twoFrames = 2.0 / 60.0;
-        Assert.Equal(5.0, panelAt!.Value, twoFrames);
-        Assert.Equal(5.25, cardInAt!.Value, twoFrames);
-        Assert.Equal(5.25, nextAt!.Value, twoFrames);
+        const double TWO_FRAMES = 2.0 / 60.0;
+        Assert.Equal(5.0, panelAt!.Value, TWO_FRAMES);
+        Assert.Equal(5.25, cardInAt!.Value, TWO_FRAMES);
+        Assert.Equal(5.25, nextAt!.Value, TWO_FRAMES);
         Assert.True(nextAt >= cardInAt - 1e-6);
-        Assert.Equal(5.5, hudGoneAt!.Value, twoFrames);
+        Assert.Equal(5.5, hudGoneAt!.Value, TWO_FRAMES);
         Assert.Contains("LevelCompletePanel", UiReport.ShownPanels());
         Assert.Contains("NextButton", UiReport.ShownButtons());
         Assert.Equal(0, PrefKeys.CurrentLevel); // only the next button moves the stored level on

@@ -52,14 +52,14 @@ public class SplashScreenTests
             if (switched == null && SceneManager.ActiveScene.Name == "Gameplay") switched = t;
             return switched != null && (full != null || !bar.IsAlive());
         }, 10);
-        const double frames = 4.0 / 60.0; // each wait lasts at least a frame; the switch comes at a frame boundary
-        Assert.Equal(switchAt, switched!.Value, frames);
+        const double FRAMES = 4.0 / 60.0; // each wait lasts at least a frame; the switch comes at a frame boundary
+        Assert.Equal(switchAt, switched!.Value, FRAMES);
         Assert.Equal(1, ads!.appOpenAttempts);
-        Assert.Equal(appOpenAt, ads.appOpenAt!.Value - t0, frames);
+        Assert.Equal(appOpenAt, ads.appOpenAt!.Value - t0, FRAMES);
         if (fullAt < switchAt)
         {
-            Assert.Equal(1.0, startedFilling!.Value, frames);
-            Assert.Equal(fullAt, full!.Value, frames);
+            Assert.Equal(1.0, startedFilling!.Value, FRAMES);
+            Assert.Equal(fullAt, full!.Value, FRAMES);
         }
     }
 
@@ -76,9 +76,9 @@ public class SplashScreenTests
     public void The_app_opens_in_the_splash_and_reaches_Gameplay_with_the_level_shown()
     {
         var game = new GameTestHost();
-        SceneManager.LoadScene(GameScenes.FirstScene);
+        SceneManager.LoadScene(GameScenes.FIRST_SCENE);
         game.Step();
-        Assert.Equal(SplashScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SplashScene.NAME, SceneManager.ActiveScene.Name);
         Assert.Equal(0, SceneManager.ActiveScene.BuildIndex);
         Assert.Contains("Yardwork", UiReport.ShownTexts());
         game.StepSeconds(SplashScene.SWITCH_TIME + 0.1);

@@ -37,9 +37,9 @@ public class TutorialManagerTests
             if (controlsAt == null && tutorial.controlsUI.ActiveSelf) controlsAt = t;
             return controlsAt != null;
         }, 8);
-        const double frames = 3.0 / 60.0;
-        Assert.Equal(3.0, stepAt!.Value, frames);
-        Assert.Equal(6.0, controlsAt!.Value, frames);
+        const double FRAMES = 3.0 / 60.0;
+        Assert.Equal(3.0, stepAt!.Value, FRAMES);
+        Assert.Equal(6.0, controlsAt!.Value, FRAMES);
 
         var step = tutorial._tutorialData[0];
         Assert.Equal(step.startPoint!.Position, cleaner.Position);

@@ -68,7 +68,7 @@ public class SoundTests
         game.StartGameplay();
         var first = AudioManager.Instance;
         Assert.NotNull(first);
-        SceneManager.LoadScene(GameplayScene.Name); // the reload brings another copy
+        SceneManager.LoadScene(GameplayScene.NAME); // the reload brings another copy
         game.Step(2);
         Assert.Same(first, AudioManager.Instance);
         Assert.False(first!.IsDestroyed);

@@ -5,8 +5,8 @@
 /// </summary>
 public static class ArtGalleryScene
 {
-    public const string Name = "ArtGallery";
-    public const int BuildIndex = 95;
+    public const string NAME = "ArtGallery";
+    public const int BUILD_INDEX = 95;
 
     /// <summary>Centres of the gallery's groups.</summary>
     public static readonly Vector3 People = new(0f, 0f, 0f);
@@ -17,7 +17,7 @@ public static class ArtGalleryScene
     public static readonly Vector3 Moment = new(0f, 0f, 16f);
 
     /// <summary>Registers the scene; the app calls it with its other scenes.</summary>
-    public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
+    public static void Register() => SceneManager.Register(NAME, BUILD_INDEX, Build);
 
     public static void Build(Scene scene)
     {
@@ -48,7 +48,7 @@ public static class ArtGalleryScene
         BuildMoment(scene);
 
         var camObj = scene.CreateObject("Main Camera");
-        camObj.Tag = Camera.MainCameraTag;
+        camObj.Tag = Camera.MAIN_CAMERA_TAG;
         var cam = camObj.AddComponent<Camera>();
         cam.BackgroundColor = Palette.Sky;
         cam.FieldOfView = 40f;
@@ -110,7 +110,7 @@ public static class ArtGalleryScene
         // the house's door faces the camera; a path runs from it through a gap in the front fence
         Place(scene, PropArt.House(), Yard + new Vector3(-2f, 0, 3f), 0f);
         var tile = PropArt.PathTile();
-        for (int i = 0; i < 7; i++) Place(scene, tile, Yard + new Vector3(-1.1f, 0, 0.0f - i * PropArt.PathTileSize), 0f);
+        for (int i = 0; i < 7; i++) Place(scene, tile, Yard + new Vector3(-1.1f, 0, 0.0f - i * PropArt.PATH_TILE_SIZE), 0f);
         var fence = PropArt.FenceSegment();
         foreach (float x in new[] { -8f, -6f, -4f, 1f, 3f, 5f }) Place(scene, fence, Yard + new Vector3(x, 0, -6.8f), 0f);
         Place(scene, PropArt.LampPost(), Yard + new Vector3(0.2f, 0, -5.6f), 0f);
@@ -133,8 +133,8 @@ public static class ArtGalleryScene
         for (int i = 0; i < 2; i++)
         {
             var m = Place(scene, marker, Furniture + new Vector3(-1.2f + i * 2.4f, 0, -2.2f), 0f);
-            Spin(m, MarkerArt.ObjectPivotName);
-            Spin(m, MarkerArt.CirclePivotName);
+            Spin(m, MarkerArt.OBJECT_PIVOT_NAME);
+            Spin(m, MarkerArt.CIRCLE_PIVOT_NAME);
         }
     }
 
@@ -153,13 +153,13 @@ public static class ArtGalleryScene
         var spots = new[] { new Vector3(1.8f, 0, 1.6f), new Vector3(-1.2f, 0, 2.4f), new Vector3(2.6f, 0, -0.8f), new Vector3(-2.2f, 0, -0.4f), new Vector3(0.4f, 0, 3.4f), new Vector3(3.2f, 0, 2.8f), new Vector3(-0.6f, 0, -2.2f) };
         for (int i = 0; i < spots.Length; i++) Glow(Place(scene, GarbageArt.Build(GarbageArt.KindAt(i)), Moment + spots[i], i * 53f), 1f, false);
         var fence = PropArt.FenceSegment();
-        for (int i = 0; i < 5; i++) Place(scene, fence, Moment + new Vector3(-4f + i * PropArt.FenceSegmentLength, 0, 5.5f), 0f);
+        for (int i = 0; i < 5; i++) Place(scene, fence, Moment + new Vector3(-4f + i * PropArt.FENCE_SEGMENT_LENGTH, 0, 5.5f), 0f);
         Place(scene, PropArt.FlowerBed(), Moment + new Vector3(-4.5f, 0, 3.5f), 90f);
         Place(scene, PropArt.Tree(0), Moment + new Vector3(6.5f, 0, 6f), 0f);
         Place(scene, PropArt.Bush(1), Moment + new Vector3(4.8f, 0, 4.4f), 0f);
         var marker = Place(scene, MarkerArt.Build(), Moment + new Vector3(-3f, 0, -3f), 0f);
-        Spin(marker, MarkerArt.ObjectPivotName);
-        Spin(marker, MarkerArt.CirclePivotName);
+        Spin(marker, MarkerArt.OBJECT_PIVOT_NAME);
+        Spin(marker, MarkerArt.CIRCLE_PIVOT_NAME);
         Place(scene, PropArt.GardenChair(), Moment + new Vector3(-3f, 0, -1.6f), 0f);
     }
 
@@ -184,8 +184,8 @@ public static class ArtGalleryScene
         copy.Transform.LocalPosition = offset;
         copy.Transform.LocalRotation = Quaternion.Identity;
         var hold = holder.AddComponent<GalleryHold>();
-        hold.leftHand = copy.Transform.Find(ToolArt.LeftHandIK);
-        hold.rightHand = copy.Transform.Find(ToolArt.RightHandIK);
+        hold.leftHand = copy.Transform.Find(ToolArt.LEFT_HAND_IK);
+        hold.rightHand = copy.Transform.Find(ToolArt.RIGHT_HAND_IK);
     }
 
     private static SceneObject Place(Scene scene, SceneObject template, Vector3 position, float yaw)

@@ -18,8 +18,8 @@ public static class ArtMaterials
         {
             if (garbage != null) return garbage;
             garbage = new Material(GarbageShader.Shader, "Art/Garbage");
-            garbage.SetFloat(GarbageShader.HighlightIntensity, 0f);
-            garbage.SetColor(GarbageShader.HighlightColor, ArtPalette.Highlight);
+            garbage.SetFloat(GarbageShader.HIGHLIGHT_INTENSITY, 0f);
+            garbage.SetColor(GarbageShader.HIGHLIGHT_COLOR, ArtPalette.Highlight);
             return garbage;
         }
     }

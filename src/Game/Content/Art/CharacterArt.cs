@@ -6,14 +6,14 @@
 public static class CharacterArt
 {
     /// <summary>Top of the cap above the feet, metres.</summary>
-    public const float Height = 1.87f;
+    public const float HEIGHT = 1.87f;
 
     /// <summary>Names of the drawn parts, each a child of the bone it moves with.</summary>
-    public const string Torso = "Torso", Pelvis = "Pelvis", Head = "HeadMesh", Cap = "Cap",
-        LeftUpperArm = "LeftUpperArm", LeftLowerArm = "LeftLowerArm", LeftHand = "LeftHandMesh",
-        RightUpperArm = "RightUpperArm", RightLowerArm = "RightLowerArm", RightHand = "RightHandMesh",
-        LeftUpperLeg = "LeftUpperLeg", LeftLowerLeg = "LeftLowerLeg", LeftShoe = "LeftShoe",
-        RightUpperLeg = "RightUpperLeg", RightLowerLeg = "RightLowerLeg", RightShoe = "RightShoe";
+    public const string TORSO = "Torso", PELVIS = "Pelvis", HEAD = "HeadMesh", CAP = "Cap",
+        LEFT_UPPER_ARM = "LeftUpperArm", LEFT_LOWER_ARM = "LeftLowerArm", LEFT_HAND = "LeftHandMesh",
+        RIGHT_UPPER_ARM = "RightUpperArm", RIGHT_LOWER_ARM = "RightLowerArm", RIGHT_HAND = "RightHandMesh",
+        LEFT_UPPER_LEG = "LeftUpperLeg", LEFT_LOWER_LEG = "LeftLowerLeg", LEFT_SHOE = "LeftShoe",
+        RIGHT_UPPER_LEG = "RightUpperLeg", RIGHT_LOWER_LEG = "RightLowerLeg", RIGHT_SHOE = "RightShoe";
 
     /// <summary>
     /// A template (outside every scene): root "Character" with <see cref="CharacterRig"/> (bones built) and
@@ -27,22 +27,22 @@ public static class CharacterArt
         rig.Build();
         root.AddComponent<Animator>();
 
-        ArtParts.Part(rig.Hips!, Pelvis, PelvisMesh, Vector3.Zero);
-        ArtParts.Part(rig.Spine!, Torso, TorsoMesh, Vector3.Zero);
-        ArtParts.Part(rig.Head!, Head, HeadMesh, Vector3.Zero);
-        ArtParts.Part(rig.Head!, Cap, CapMesh, Vector3.Zero);
-        ArtParts.Part(rig.LeftShoulder!, LeftUpperArm, UpperArmMesh, Vector3.Zero);
-        ArtParts.Part(rig.LeftElbow!, LeftLowerArm, LowerArmMesh, Vector3.Zero);
-        ArtParts.Part(rig.LeftHand!, LeftHand, HandMesh(left: true), Vector3.Zero);
-        ArtParts.Part(rig.RightShoulder!, RightUpperArm, UpperArmMesh, Vector3.Zero);
-        ArtParts.Part(rig.RightElbow!, RightLowerArm, LowerArmMesh, Vector3.Zero);
-        ArtParts.Part(rig.RightHand!, RightHand, HandMesh(left: false), Vector3.Zero);
-        ArtParts.Part(rig.LeftHip!, LeftUpperLeg, UpperLegMesh, Vector3.Zero);
-        ArtParts.Part(rig.LeftKnee!, LeftLowerLeg, LowerLegMesh, Vector3.Zero);
-        ArtParts.Part(rig.LeftFoot!, LeftShoe, ShoeMesh, Vector3.Zero);
-        ArtParts.Part(rig.RightHip!, RightUpperLeg, UpperLegMesh, Vector3.Zero);
-        ArtParts.Part(rig.RightKnee!, RightLowerLeg, LowerLegMesh, Vector3.Zero);
-        ArtParts.Part(rig.RightFoot!, RightShoe, ShoeMesh, Vector3.Zero);
+        ArtParts.Part(rig.Hips!, PELVIS, PelvisMesh, Vector3.Zero);
+        ArtParts.Part(rig.Spine!, TORSO, TorsoMesh, Vector3.Zero);
+        ArtParts.Part(rig.Head!, HEAD, HeadMesh, Vector3.Zero);
+        ArtParts.Part(rig.Head!, CAP, CapMesh, Vector3.Zero);
+        ArtParts.Part(rig.LeftShoulder!, LEFT_UPPER_ARM, UpperArmMesh, Vector3.Zero);
+        ArtParts.Part(rig.LeftElbow!, LEFT_LOWER_ARM, LowerArmMesh, Vector3.Zero);
+        ArtParts.Part(rig.LeftHand!, LEFT_HAND, HandMesh(left: true), Vector3.Zero);
+        ArtParts.Part(rig.RightShoulder!, RIGHT_UPPER_ARM, UpperArmMesh, Vector3.Zero);
+        ArtParts.Part(rig.RightElbow!, RIGHT_LOWER_ARM, LowerArmMesh, Vector3.Zero);
+        ArtParts.Part(rig.RightHand!, RIGHT_HAND, HandMesh(left: false), Vector3.Zero);
+        ArtParts.Part(rig.LeftHip!, LEFT_UPPER_LEG, UpperLegMesh, Vector3.Zero);
+        ArtParts.Part(rig.LeftKnee!, LEFT_LOWER_LEG, LowerLegMesh, Vector3.Zero);
+        ArtParts.Part(rig.LeftFoot!, LEFT_SHOE, ShoeMesh, Vector3.Zero);
+        ArtParts.Part(rig.RightHip!, RIGHT_UPPER_LEG, UpperLegMesh, Vector3.Zero);
+        ArtParts.Part(rig.RightKnee!, RIGHT_LOWER_LEG, LowerLegMesh, Vector3.Zero);
+        ArtParts.Part(rig.RightFoot!, RIGHT_SHOE, ShoeMesh, Vector3.Zero);
         return root;
     }
 
@@ -74,9 +74,9 @@ public static class CharacterArt
 
     // The head is drawn a little large for a friendly, toy-like look; its features are laid out around the
     // head's centre and scaled together.
-    private const float HeadScale = 1.18f;
+    private const float HEAD_SCALE = 1.18f;
     private static readonly Vector3 HeadCentre = new(0f, 0.03f, 0.005f);
-    private static Matrix4x4 HeadFrame => Matrix4x4.CreateScale(HeadScale) * Matrix4x4.CreateTranslation(HeadCentre);
+    private static Matrix4x4 HeadFrame => Matrix4x4.CreateScale(HEAD_SCALE) * Matrix4x4.CreateTranslation(HeadCentre);
 
     private static Mesh HeadMesh => ArtMeshes.Get("Character/Head", () =>
     {

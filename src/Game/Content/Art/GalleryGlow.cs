@@ -21,7 +21,7 @@ public sealed class GalleryGlow : Behaviour
     {
         if (rend == null) return;
         float v = ramp ? MathEx.PingPong((float)Time.ScaledTime / MathF.Max(rampSeconds, 0.01f), 1f) : intensity;
-        block.SetFloat(GarbageShader.HighlightIntensity, v);
+        block.SetFloat(GarbageShader.HIGHLIGHT_INTENSITY, v);
         rend.SetPropertyBlock(block);
     }
 }

@@ -6,7 +6,7 @@
 /// </summary>
 public static class GarbageArt
 {
-    public const string Tag = "Suckable";
+    public const string TAG = "Suckable";
 
     private static readonly GarbageKind[] kinds = Enum.GetValues<GarbageKind>();
 
@@ -27,7 +27,7 @@ public static class GarbageArt
             Log.Warning("GarbageArt: no garbage of kind {0}; a can is built instead", (int)kind);
             kind = GarbageKind.Can;
         }
-        var obj = new SceneObject("Garbage_" + kind) { Tag = Tag };
+        var obj = new SceneObject("Garbage_" + kind) { Tag = TAG };
         var mesh = MeshOf(kind);
         ArtParts.Draw(obj, mesh, ArtMaterials.Garbage);
         var b = mesh.Bounds;

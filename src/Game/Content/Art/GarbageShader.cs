@@ -5,12 +5,12 @@
 /// </summary>
 public static class GarbageShader
 {
-    public const string Name = "Garbage";
-    public const string HighlightIntensity = "_HighlightIntensity";
-    public const string HighlightColor = "_HighlightColor";
+    public const string NAME = "Garbage";
+    public const string HIGHLIGHT_INTENSITY = "_HighlightIntensity";
+    public const string HIGHLIGHT_COLOR = "_HighlightColor";
 
     /// <summary>The fragment stage; the vertex stage is the backend's shared one.</summary>
-    public const string Fragment = """
+    public const string FRAGMENT = """
         #version 330
         in vec3 vNormal;
         in vec2 vUv;
@@ -44,5 +44,5 @@ public static class GarbageShader
     private static Shader? shader;
 
     /// <summary>The registered shader (registered the first time it is asked for).</summary>
-    public static Shader Shader => shader ??= Shader.RegisterGlsl(Name, null, Fragment, HighlightIntensity, HighlightColor);
+    public static Shader Shader => shader ??= Shader.RegisterGlsl(NAME, null, FRAGMENT, HIGHLIGHT_INTENSITY, HIGHLIGHT_COLOR);
 }

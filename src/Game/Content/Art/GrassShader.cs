@@ -8,25 +8,25 @@
 /// </summary>
 public static class GrassShader
 {
-    public const string Name = "VaroGrass";
-    public const string NoGrassTex = "_NoGrassTex";
-    public const string GrassTex = "_GrassTex";
-    public const string WindTex = "_WindTex";
-    public const string CutColor = "_CutColor";
-    public const string GroundColor = "_GroundColor";
+    public const string NAME = "VaroGrass";
+    public const string NO_GRASS_TEX = "_NoGrassTex";
+    public const string GRASS_TEX = "_GrassTex";
+    public const string WIND_TEX = "_WindTex";
+    public const string CUT_COLOR = "_CutColor";
+    public const string GROUND_COLOR = "_GroundColor";
     /// <summary>The lawn's rectangle in the mesh's local XZ (min x, min z, size x, size z), for finding a tuft's root.</summary>
-    public const string PatchRect = "_PatchRect";
+    public const string PATCH_RECT = "_PatchRect";
     /// <summary>Mask texel size (1 / width, 1 / height), for the bend mask's slope.</summary>
-    public const string MaskTexel = "_MaskTexel";
-    public const string CutterPosition = "_CutterPosition";
-    public const string DisplacementRadius = "_DisplacementRadius";
-    public const string DisplacementIntensity = "_DisplacementIntensity";
-    public const string HeightInfluence = "_HeightInfluence";
+    public const string MASK_TEXEL = "_MaskTexel";
+    public const string CUTTER_POSITION = "_CutterPosition";
+    public const string DISPLACEMENT_RADIUS = "_DisplacementRadius";
+    public const string DISPLACEMENT_INTENSITY = "_DisplacementIntensity";
+    public const string HEIGHT_INFLUENCE = "_HeightInfluence";
 
     /// <summary>Height kept by a cut tuft, as a share of its full height.</summary>
     public const float STUBBLE_HEIGHT = 0.16f;
 
-    public const string Vertex = """
+    public const string VERTEX = """
         #version 330
         // drawn as cut where the patch counts it cut: one stamp of the cut brush's rim lifts a texel to 0.3
         #define CUT_FROM 0.05
@@ -102,7 +102,7 @@ public static class GrassShader
         }
         """;
 
-    public const string Fragment = """
+    public const string FRAGMENT = """
         #version 330
         // drawn as cut where the patch counts it cut: one stamp of the cut brush's rim lifts a texel to 0.3
         #define CUT_FROM 0.05
@@ -155,7 +155,7 @@ public static class GrassShader
     private static Shader? shader;
 
     /// <summary>The registered shader (registered the first time it is asked for).</summary>
-    public static Shader Shader => shader ??= Shader.RegisterGlsl(Name, Vertex, Fragment,
-        NoGrassTex, GrassTex, WindTex, CutColor, GroundColor, PatchRect, MaskTexel,
-        CutterPosition, DisplacementRadius, DisplacementIntensity, HeightInfluence);
+    public static Shader Shader => shader ??= Shader.RegisterGlsl(NAME, VERTEX, FRAGMENT,
+        NO_GRASS_TEX, GRASS_TEX, WIND_TEX, CUT_COLOR, GROUND_COLOR, PATCH_RECT, MASK_TEXEL,
+        CUTTER_POSITION, DISPLACEMENT_RADIUS, DISPLACEMENT_INTENSITY, HEIGHT_INFLUENCE);
 }

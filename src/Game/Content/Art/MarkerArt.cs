@@ -4,14 +4,14 @@
 /// </summary>
 public static class MarkerArt
 {
-    public const string RootName = "MarkerRoot";
-    public const string ObjectPivotName = "ObjectPivot";
-    public const string CirclePivotName = "CirclePivot";
+    public const string ROOT_NAME = "MarkerRoot";
+    public const string OBJECT_PIVOT_NAME = "ObjectPivot";
+    public const string CIRCLE_PIVOT_NAME = "CirclePivot";
 
     /// <summary>Height of the spinning gem's pivot above the marker's origin.</summary>
-    public const float ObjectHeight = 1.3f;
+    public const float OBJECT_HEIGHT = 1.3f;
     /// <summary>Outer radius of the ground ring.</summary>
-    public const float RingRadius = 0.8f;
+    public const float RING_RADIUS = 0.8f;
 
     /// <summary>
     /// A template "MarkerRoot" (origin on the ground): child "ObjectPivot" at (0, 1.3, 0) carrying the gem, and child
@@ -19,9 +19,9 @@ public static class MarkerArt
     /// </summary>
     public static SceneObject Build()
     {
-        var root = new SceneObject(RootName);
-        var objectPivot = ArtParts.Point(root.Transform, ObjectPivotName, new Vector3(0, ObjectHeight, 0));
-        var circlePivot = ArtParts.Point(root.Transform, CirclePivotName, new Vector3(0, 0.03f, 0));
+        var root = new SceneObject(ROOT_NAME);
+        var objectPivot = ArtParts.Point(root.Transform, OBJECT_PIVOT_NAME, new Vector3(0, OBJECT_HEIGHT, 0));
+        var circlePivot = ArtParts.Point(root.Transform, CIRCLE_PIVOT_NAME, new Vector3(0, 0.03f, 0));
         ArtParts.Part(objectPivot, "Gem", GemMesh, Vector3.Zero, ArtMaterials.Glowing(ArtPalette.MarkerObject, 0.4f));
         var ring = ArtParts.Part(circlePivot, "Circle", RingMesh, Vector3.Zero, ArtMaterials.Glowing(ArtPalette.MarkerRing, 0.12f));
         ring.GetComponent<MeshRenderer>()!.CastShadows = false;
@@ -45,12 +45,12 @@ public static class MarkerArt
     {
         var b = new ShapeBuilder();
         var c = ArtPalette.MarkerRing;
-        b.Add(ArtMeshes.Get("Marker/RingBand", () => MeshFactory.Torus(RingRadius - 0.16f, 0.06f, 40, 6)), Vector3.Zero, new Vector3(1f, 0.4f, 1f), c);
+        b.Add(ArtMeshes.Get("Marker/RingBand", () => MeshFactory.Torus(RING_RADIUS - 0.16f, 0.06f, 40, 6)), Vector3.Zero, new Vector3(1f, 0.4f, 1f), c);
         for (int i = 0; i < 8; i++)
         {
             float yaw = i * 45f;
             var dir = Vector3.Transform(Vector3.UnitZ, MathEx.Euler(0, yaw, 0));
-            b.SoftBox(dir * (RingRadius - 0.04f), new Vector3(0.16f, 0.03f, 0.08f), ArtPalette.Shade(c, 1.2f), new Vector3(0, yaw + 90f, 0));
+            b.SoftBox(dir * (RING_RADIUS - 0.04f), new Vector3(0.16f, 0.03f, 0.08f), ArtPalette.Shade(c, 1.2f), new Vector3(0, yaw + 90f, 0));
         }
         return b.Build("");
     });

@@ -6,26 +6,27 @@
 public static class PropArt
 {
     /// <summary>Tag of the trigger volume inside the house.</summary>
-    public const string InHouseTag = "InHouse";
+    public const string IN_HOUSE_TAG = "InHouse";
 
     /// <summary>The house's outer size: width (x), wall height, depth (z). The door is in the front wall (-Z).</summary>
     public static readonly Vector3 HouseSize = new(6f, 2.8f, 5f);
     /// <summary>Centre of the doorway at the ground, local to the house, and its clear width and height.</summary>
     public static readonly Vector3 HouseDoorway = new(0.9f, 0f, -2.4f);
-    public const float HouseDoorWidth = 1.4f, HouseDoorHeight = 2.2f;
+    public const float HOUSE_DOOR_WIDTH = 1.4f, HOUSE_DOOR_HEIGHT = 2.2f;
     /// <summary>Wall thickness of the house.</summary>
-    public const float HouseWallThickness = 0.2f;
+    public const float HOUSE_WALL_THICKNESS = 0.2f;
     /// <summary>Length of one fence segment along its local X (segments join end to end at this spacing).</summary>
-    public const float FenceSegmentLength = 2f;
+    public const float FENCE_SEGMENT_LENGTH = 2f;
     /// <summary>Edge of a square path tile.</summary>
-    public const float PathTileSize = 1f;
+    public const float PATH_TILE_SIZE = 1f;
 
     // ---------------------------------------------------------------- house
 
     /// <summary>
     /// A template "House", 6 × 5 m and 2.8 m to the eaves (4.3 m to the ridge), door in the front wall (-Z) with a
-    /// 1.4 m wide, 2.2 m high doorway centred at local (0.9, 0, -2.4). Children: "Walls" (drawn), "Roof" (drawn;
-    /// hide it to look inside), "Door" (the leaf, standing open inward), solid wall colliders "Wall…", and
+    /// 1.4 m wide, 2.2 m high doorway centred at local (0.9, 0, -2.4). Children: "Walls" (its children "Inside" and the
+    /// four sides of <see cref="HouseSides"/>, drawn), "Roof" (drawn; hide it to look inside; the house's
+    /// <see cref="HouseCutaway"/> hides it and cuts the near walls down while the character is inside), "Door" (the leaf, standing open inward), solid wall colliders "Wall…", and
     /// "Interior", a trigger BoxCollider tagged "InHouse" filling the room (5.5 × 2.6 × 4.5 m).
     /// </summary>
     public static SceneObject House()
@@ -33,15 +34,26 @@ public static class PropArt
         var root = new SceneObject("House");
         var t = root.Transform;
         var walls = new SceneObject("Walls", t);
-        ArtParts.Draw(walls, HouseWallsMesh);
-        ArtParts.Part(t, "Roof", HouseRoofMesh, Vector3.Zero);
-        var door = ArtParts.Part(t, "Door", HouseDoorMesh, new Vector3(HouseDoorway.X - HouseDoorWidth * 0.5f + 0.03f, 0f, HouseDoorway.Z + 0.1f));
+        ArtParts.Part(walls.Transform, "Inside", HouseInsideMesh, Vector3.Zero);
+        var sides = new MeshFilter[HouseSides.Length];
+        for (int i = 0; i < sides.Length; i++)
+            sides[i] = ArtParts.Part(walls.Transform, HouseSides[i], HouseSideMesh(i, false), Vector3.Zero).GetComponent<MeshFilter>()!;
+        var roof = ArtParts.Part(t, "Roof", HouseRoofMesh, Vector3.Zero);
+        var door = ArtParts.Part(t, "Door", HouseDoorMesh, new Vector3(HouseDoorway.X - HOUSE_DOOR_WIDTH * 0.5f + 0.03f, 0f, HouseDoorway.Z + 0.1f));
         ArtParts.Box(door, new Vector3(0f, 1.08f, 0.64f), new Vector3(0.06f, 2.15f, 1.28f));
         foreach (var (name, center, size) in HouseWallPieces()) ArtParts.BoxChild(t, name, center, size);
         ArtParts.BoxChild(t, "Cupboard", new Vector3(-1.7f, 0.65f, 2.02f), new Vector3(1.5f, 1.3f, 0.55f));
         var s = HouseSize;
-        float w = HouseWallThickness;
-        ArtParts.BoxChild(t, "Interior", new Vector3(0f, 1.3f, 0f), new Vector3(s.X - 2f * w - 0.1f, 2.6f, s.Z - 2f * w - 0.1f), trigger: true, tag: InHouseTag);
+        float w = HOUSE_WALL_THICKNESS;
+        var interior = ArtParts.BoxChild(t, "Interior", new Vector3(0f, 1.3f, 0f), new Vector3(s.X - 2f * w - 0.1f, 2.6f, s.Z - 2f * w - 0.1f), trigger: true, tag: IN_HOUSE_TAG);
+        var cutaway = interior.SceneObject.AddComponent<HouseCutaway>();
+        cutaway.roof = roof;
+        cutaway.door = door.GetComponent<MeshRenderer>();
+        cutaway.walls = sides;
+        cutaway.wallNormals = HouseSideNormals;
+        cutaway.fullWalls = new Mesh[sides.Length];
+        cutaway.cutWalls = new Mesh[sides.Length];
+        for (int i = 0; i < sides.Length; i++) { cutaway.fullWalls[i] = HouseSideMesh(i, false); cutaway.cutWalls[i] = HouseSideMesh(i, true); }
         return root;
     }
 
@@ -49,8 +61,8 @@ public static class PropArt
     private static (string Name, Vector3 Center, Vector3 Size)[] HouseWallPieces()
     {
         var s = HouseSize;
-        float w = HouseWallThickness, h = s.Y, hx = s.X * 0.5f, hz = s.Z * 0.5f;
-        float doorLeft = HouseDoorway.X - HouseDoorWidth * 0.5f, doorRight = HouseDoorway.X + HouseDoorWidth * 0.5f;
+        float w = HOUSE_WALL_THICKNESS, h = s.Y, hx = s.X * 0.5f, hz = s.Z * 0.5f;
+        float doorLeft = HouseDoorway.X - HOUSE_DOOR_WIDTH * 0.5f, doorRight = HouseDoorway.X + HOUSE_DOOR_WIDTH * 0.5f;
         float front = -hz + w * 0.5f;
         return new[]
         {
@@ -59,50 +71,93 @@ public static class PropArt
             ("WallRight", new Vector3(hx - w * 0.5f, h * 0.5f, 0), new Vector3(w, h, s.Z - 2f * w)),
             ("WallFrontLeft", new Vector3((-hx + doorLeft) * 0.5f, h * 0.5f, front), new Vector3(doorLeft + hx, h, w)),
             ("WallFrontRight", new Vector3((doorRight + hx) * 0.5f, h * 0.5f, front), new Vector3(hx - doorRight, h, w)),
-            ("WallOverDoor", new Vector3(HouseDoorway.X, (HouseDoorHeight + h) * 0.5f, front), new Vector3(HouseDoorWidth, h - HouseDoorHeight, w)),
+            ("WallOverDoor", new Vector3(HouseDoorway.X, (HOUSE_DOOR_HEIGHT + h) * 0.5f, front), new Vector3(HOUSE_DOOR_WIDTH, h - HOUSE_DOOR_HEIGHT, w)),
         };
     }
 
-    private static Mesh HouseWallsMesh => ArtMeshes.Get("Prop/HouseWalls", () =>
+    /// <summary>The four walls of the house in the order of <see cref="HouseSideNormals"/>.</summary>
+    public static readonly string[] HouseSides = { "Front", "Back", "Left", "Right" };
+    /// <summary>Outward normal of each wall in <see cref="HouseSides"/>, local to the house.</summary>
+    public static readonly Vector3[] HouseSideNormals = { -Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX };
+    /// <summary>How high the walls stand when cut away to show the room.</summary>
+    public const float HOUSE_CUT_HEIGHT = 0.9f;
+
+    /// <summary>One wall of the house with its trims and window; cut away, only what lies under <see cref="HOUSE_CUT_HEIGHT"/>.</summary>
+    public static Mesh HouseSideMesh(int side, bool cut) => ArtMeshes.Get($"Prop/HouseWall{HouseSides[side]}{(cut ? "Cut" : "")}", () =>
     {
         var b = new ShapeBuilder();
         var s = HouseSize;
-        float w = HouseWallThickness, hx = s.X * 0.5f, hz = s.Z * 0.5f;
-        foreach (var (name, center, size) in HouseWallPieces())
+        float w = HOUSE_WALL_THICKNESS, hx = s.X * 0.5f, hz = s.Z * 0.5f;
+        float top = cut ? HOUSE_CUT_HEIGHT : float.MaxValue;
+        string name = HouseSides[side];
+        foreach (var (piece, center, size) in HouseWallPieces())
         {
-            b.Box(center, size, Palette.HouseWall);
-            if (name == "WallOverDoor") continue;
+            if (!piece.StartsWith("Wall" + name, StringComparison.Ordinal) && !(name == "Front" && piece == "WallOverDoor")) continue;
+            CutBox(b, center, size, Palette.HouseWall, top);
+            if (piece == "WallOverDoor") continue;
             // a stone plinth along the foot of each wall
-            b.Box(new Vector3(center.X, 0.14f, center.Z), new Vector3(size.X + 0.06f, 0.28f, size.Z + 0.06f), ArtPalette.StoneDark);
+            CutBox(b, new Vector3(center.X, 0.14f, center.Z), new Vector3(size.X + 0.06f, 0.28f, size.Z + 0.06f), ArtPalette.StoneDark, top);
         }
-        // white corner boards and a band under the eaves
-        for (int cx = -1; cx <= 1; cx += 2)
-            for (int cz = -1; cz <= 1; cz += 2)
-                b.Box(new Vector3(cx * (hx - 0.1f), s.Y * 0.5f - 0.01f, cz * (hz - 0.1f)), new Vector3(0.26f, s.Y - 0.02f, 0.26f), Color.White);
-        // (kept a little under the wall tops, which show when the roof is hidden)
-        b.Box(new Vector3(0, s.Y - 0.1f, -hz + 0.1f), new Vector3(s.X + 0.04f, 0.16f, 0.26f), Color.White);
-        b.Box(new Vector3(0, s.Y - 0.1f, hz - 0.1f), new Vector3(s.X + 0.04f, 0.16f, 0.26f), Color.White);
-        // the door frame
-        var d = HouseDoorway;
-        float dl = d.X - HouseDoorWidth * 0.5f, dr = d.X + HouseDoorWidth * 0.5f;
-        b.Box(new Vector3(dl - 0.05f, HouseDoorHeight * 0.5f, d.Z), new Vector3(0.12f, HouseDoorHeight, w + 0.08f), Color.White);
-        b.Box(new Vector3(dr + 0.05f, HouseDoorHeight * 0.5f, d.Z), new Vector3(0.12f, HouseDoorHeight, w + 0.08f), Color.White);
-        b.Box(new Vector3(d.X, HouseDoorHeight + 0.06f, d.Z), new Vector3(HouseDoorWidth + 0.22f, 0.12f, w + 0.08f), Color.White);
-        b.Box(new Vector3(d.X, 0.01f, d.Z - 0.5f), new Vector3(1.2f, 0.02f, 0.6f), Palette.AccentTeal);
-        // windows: front, both sides and back, with flower boxes under the front one
-        Window(b, new Vector3(-1.4f, 1.55f, -hz + w * 0.5f), 0f);
-        Window(b, new Vector3(-hx + w * 0.5f, 1.55f, 0.2f), 90f);
-        Window(b, new Vector3(hx - w * 0.5f, 1.55f, 0.2f), 90f);
-        Window(b, new Vector3(1.2f, 1.55f, hz - w * 0.5f), 0f);
-        b.SoftBox(new Vector3(-1.4f, 0.98f, -hz - 0.1f), new Vector3(1.3f, 0.2f, 0.22f), Palette.Wood);
-        var flowers = new[] { ArtPalette.FlowerPink, ArtPalette.FlowerYellow, Color.White, ArtPalette.FlowerPink, ArtPalette.FlowerPurple };
-        for (int i = 0; i < flowers.Length; i++)
+        // white corner boards (the front and back walls carry them) and a band under the eaves
+        if (side < 2)
         {
-            var at = new Vector3(-1.9f + i * 0.25f, 1.12f, -hz - 0.1f);
-            b.Blob(at, new Vector3(0.2f, 0.12f, 0.16f), Palette.Foliage);
-            b.Ball(at + new Vector3(0.02f, 0.07f, -0.03f), 0.09f, flowers[i]);
+            int cz = side == 0 ? -1 : 1;
+            for (int cx = -1; cx <= 1; cx += 2)
+                CutBox(b, new Vector3(cx * (hx - 0.1f), s.Y * 0.5f - 0.01f, cz * (hz - 0.1f)), new Vector3(0.26f, s.Y - 0.02f, 0.26f), Color.White, top);
+            // (kept a little under the wall tops, which show when the roof is hidden)
+            CutBox(b, new Vector3(0, s.Y - 0.1f, cz * (hz - 0.1f)), new Vector3(s.X + 0.04f, 0.16f, 0.26f), Color.White, top);
         }
-        // inside: a plank floor, a rug and a cupboard against the back wall
+        if (side == 0)
+        {
+            var d = HouseDoorway;
+            float dl = d.X - HOUSE_DOOR_WIDTH * 0.5f, dr = d.X + HOUSE_DOOR_WIDTH * 0.5f;
+            CutBox(b, new Vector3(dl - 0.05f, HOUSE_DOOR_HEIGHT * 0.5f, d.Z), new Vector3(0.12f, HOUSE_DOOR_HEIGHT, w + 0.08f), Color.White, top);
+            CutBox(b, new Vector3(dr + 0.05f, HOUSE_DOOR_HEIGHT * 0.5f, d.Z), new Vector3(0.12f, HOUSE_DOOR_HEIGHT, w + 0.08f), Color.White, top);
+            CutBox(b, new Vector3(d.X, HOUSE_DOOR_HEIGHT + 0.06f, d.Z), new Vector3(HOUSE_DOOR_WIDTH + 0.22f, 0.12f, w + 0.08f), Color.White, top);
+            b.Box(new Vector3(d.X, 0.01f, d.Z - 0.5f), new Vector3(1.2f, 0.02f, 0.6f), Palette.AccentTeal);
+        }
+        // windows (all above the cut), with flower boxes under the front one
+        if (!cut)
+        {
+            switch (side)
+            {
+                case 0: Window(b, new Vector3(-1.4f, 1.55f, -hz + w * 0.5f), 0f); break;
+                case 1: Window(b, new Vector3(1.2f, 1.55f, hz - w * 0.5f), 0f); break;
+                case 2: Window(b, new Vector3(-hx + w * 0.5f, 1.55f, 0.2f), 90f); break;
+                default: Window(b, new Vector3(hx - w * 0.5f, 1.55f, 0.2f), 90f); break;
+            }
+            if (side == 0)
+            {
+                b.SoftBox(new Vector3(-1.4f, 0.98f, -hz - 0.1f), new Vector3(1.3f, 0.2f, 0.22f), Palette.Wood);
+                var flowers = new[] { ArtPalette.FlowerPink, ArtPalette.FlowerYellow, Color.White, ArtPalette.FlowerPink, ArtPalette.FlowerPurple };
+                for (int i = 0; i < flowers.Length; i++)
+                {
+                    var at = new Vector3(-1.9f + i * 0.25f, 1.12f, -hz - 0.1f);
+                    b.Blob(at, new Vector3(0.2f, 0.12f, 0.16f), Palette.Foliage);
+                    b.Ball(at + new Vector3(0.02f, 0.07f, -0.03f), 0.09f, flowers[i]);
+                }
+            }
+        }
+        return b.Build("");
+    });
+
+    // An axis-aligned box, its part above the height top dropped; a cut top reads as a darker edge.
+    private static void CutBox(ShapeBuilder b, Vector3 center, Vector3 size, Color color, float top)
+    {
+        float bottom = center.Y - size.Y * 0.5f, upper = center.Y + size.Y * 0.5f;
+        if (bottom >= top) return;
+        if (upper <= top) { b.Box(center, size, color); return; }
+        float h = top - bottom;
+        b.Box(new Vector3(center.X, bottom + h * 0.5f, center.Z), new Vector3(size.X, h, size.Z), color);
+        b.Box(new Vector3(center.X, top + 0.01f, center.Z), new Vector3(size.X + 0.02f, 0.02f, size.Z + 0.02f), ArtPalette.Shade(color, 0.62f));
+    }
+
+    // The room: a plank floor, a rug and a cupboard against the back wall.
+    private static Mesh HouseInsideMesh => ArtMeshes.Get("Prop/HouseInside", () =>
+    {
+        var b = new ShapeBuilder();
+        var s = HouseSize;
+        float w = HOUSE_WALL_THICKNESS;
         b.Box(new Vector3(0, 0.005f, 0), new Vector3(s.X - 2f * w, 0.01f, s.Z - 2f * w), ArtPalette.Floor);
         b.SoftBox(new Vector3(-0.6f, 0.015f, 0.3f), new Vector3(2.4f, 0.01f, 1.7f), ArtPalette.Rug);
         b.SoftBox(new Vector3(-0.6f, 0.02f, 0.3f), new Vector3(2.0f, 0.01f, 1.3f), ArtPalette.Shade(ArtPalette.Rug, 1.4f));
@@ -116,7 +171,7 @@ public static class PropArt
     private static void Window(ShapeBuilder b, Vector3 at, float yaw)
     {
         var e = new Vector3(0, yaw, 0);
-        float w = HouseWallThickness;
+        float w = HOUSE_WALL_THICKNESS;
         b.Box(at, new Vector3(1.3f, 1.05f, w + 0.08f), Color.White, e);
         b.Box(at, new Vector3(1.1f, 0.85f, w + 0.1f), ArtPalette.Window, e);
         b.Box(at, new Vector3(0.06f, 0.85f, w + 0.12f), Color.White, e);
@@ -128,7 +183,7 @@ public static class PropArt
         var b = new ShapeBuilder();
         var s = HouseSize;
         float rise = 1.5f, over = 0.35f, eave = s.Z * 0.5f + over;
-        float w = HouseWallThickness;
+        float w = HOUSE_WALL_THICKNESS;
         for (int side = -1; side <= 1; side += 2)
         {
             // a slab from the eave up to the ridge, with a darker lower edge
@@ -357,26 +412,26 @@ public static class PropArt
     {
         var root = new SceneObject("Fence");
         ArtParts.Draw(root, FenceMesh);
-        ArtParts.Box(root, new Vector3(0, 0.525f, 0), new Vector3(FenceSegmentLength + 0.1f, 1.05f, 0.2f));
+        ArtParts.Box(root, new Vector3(0, 0.525f, 0), new Vector3(FENCE_SEGMENT_LENGTH + 0.1f, 1.05f, 0.2f));
         return root;
     }
 
     private static Mesh FenceMesh => ArtMeshes.Get("Prop/Fence", () =>
     {
         var b = new ShapeBuilder();
-        float half = FenceSegmentLength * 0.5f;
+        float half = FENCE_SEGMENT_LENGTH * 0.5f;
         var wood = Palette.Wood;
         for (int side = -1; side <= 1; side += 2)
         {
             b.Box(new Vector3(side * half, 0.5f, 0), new Vector3(0.13f, 1.0f, 0.13f), ArtPalette.Shade(wood, 0.88f));
             b.Add(ArtMeshes.Pyramid, new Vector3(side * half, 1.05f, 0), new Vector3(0.19f, 0.1f, 0.19f), ArtPalette.Shade(wood, 0.88f), new Vector3(0, 45f, 0));
         }
-        b.Box(new Vector3(0, 0.32f, -0.06f), new Vector3(FenceSegmentLength, 0.09f, 0.04f), ArtPalette.Shade(wood, 0.8f));
-        b.Box(new Vector3(0, 0.72f, -0.06f), new Vector3(FenceSegmentLength, 0.09f, 0.04f), ArtPalette.Shade(wood, 0.8f));
-        const int Pickets = 7;
-        for (int i = 0; i < Pickets; i++)
+        b.Box(new Vector3(0, 0.32f, -0.06f), new Vector3(FENCE_SEGMENT_LENGTH, 0.09f, 0.04f), ArtPalette.Shade(wood, 0.8f));
+        b.Box(new Vector3(0, 0.72f, -0.06f), new Vector3(FENCE_SEGMENT_LENGTH, 0.09f, 0.04f), ArtPalette.Shade(wood, 0.8f));
+        const int PICKETS = 7;
+        for (int i = 0; i < PICKETS; i++)
         {
-            float x = -half + (i + 1) * FenceSegmentLength / (Pickets + 1);
+            float x = -half + (i + 1) * FENCE_SEGMENT_LENGTH / (PICKETS + 1);
             b.Box(new Vector3(x, 0.43f, -0.1f), new Vector3(0.14f, 0.86f, 0.03f), wood);
             b.Add(ArtMeshes.Prism, new Vector3(x, 0.86f, -0.1f), new Vector3(0.03f, 0.09f, 0.14f), wood, new Vector3(0, 90f, 0));
         }
@@ -394,8 +449,8 @@ public static class PropArt
     private static Mesh PathTileMesh => ArtMeshes.Get("Prop/PathTile", () =>
     {
         var b = new ShapeBuilder();
-        b.Box(new Vector3(0, 0.015f, 0), new Vector3(PathTileSize, 0.03f, PathTileSize), ArtPalette.StoneDark);
-        float q = PathTileSize * 0.25f;
+        b.Box(new Vector3(0, 0.015f, 0), new Vector3(PATH_TILE_SIZE, 0.03f, PATH_TILE_SIZE), ArtPalette.StoneDark);
+        float q = PATH_TILE_SIZE * 0.25f;
         float[] lift = { 0.004f, 0f, 0.002f, 0.006f };
         for (int i = 0; i < 4; i++)
         {
@@ -419,20 +474,28 @@ public static class PropArt
         const float W = 1.8f, D = 1.5f, H = 1.8f, T = 0.08f;
         var wall = ArtPalette.ShedWall;
         DemolishPart(t, "Part_WallBack", ArtMeshes.Get("Prop/ShedBack", () => Planks(new Vector3(W, H, T), wall)), new Vector3(0, H * 0.5f, D * 0.5f - T * 0.5f), new Vector3(W, H, T),
-            new[] { (new Vector3(-0.7f, 0.7f, 0.05f), Vector3.UnitZ), (new Vector3(0.7f, -0.7f, 0.05f), Vector3.UnitZ) });
+            new[] { (new Vector3(-0.7f, 0.45f, 0.05f), Vector3.UnitZ), (new Vector3(0.7f, -0.7f, 0.05f), Vector3.UnitZ) });
         DemolishPart(t, "Part_WallLeft", ArtMeshes.Get("Prop/ShedSide", () => Planks(new Vector3(T, H, D - 2f * T), wall)), new Vector3(-W * 0.5f + T * 0.5f, H * 0.5f, 0), new Vector3(T, H, D - 2f * T),
-            new[] { (new Vector3(-0.05f, 0.7f, -0.5f), -Vector3.UnitX), (new Vector3(-0.05f, -0.7f, 0.5f), -Vector3.UnitX) });
+            new[] { (new Vector3(-0.05f, 0.45f, -0.5f), -Vector3.UnitX), (new Vector3(-0.05f, -0.7f, 0.5f), -Vector3.UnitX) });
         DemolishPart(t, "Part_WallRight", ArtMeshes.Get("Prop/ShedSide", () => Planks(new Vector3(T, H, D - 2f * T), wall)), new Vector3(W * 0.5f - T * 0.5f, H * 0.5f, 0), new Vector3(T, H, D - 2f * T),
-            new[] { (new Vector3(0.05f, 0.7f, 0.5f), Vector3.UnitX), (new Vector3(0.05f, -0.7f, -0.5f), Vector3.UnitX) });
+            new[] { (new Vector3(0.05f, 0.45f, 0.5f), Vector3.UnitX), (new Vector3(0.05f, -0.7f, -0.5f), Vector3.UnitX) });
         DemolishPart(t, "Part_WallFront", ShedFrontMesh, new Vector3(0, H * 0.5f, -D * 0.5f + T * 0.5f), new Vector3(W, H, T),
-            new[] { (new Vector3(-0.75f, 0.75f, -0.05f), -Vector3.UnitZ), (new Vector3(0.75f, -0.75f, -0.05f), -Vector3.UnitZ) });
+            new[] { (new Vector3(0.75f, 0.45f, -0.05f), -Vector3.UnitZ), (new Vector3(-0.75f, -0.75f, -0.05f), -Vector3.UnitZ) });
         DemolishPart(t, "Part_Door", ShedDoorMesh, new Vector3(0.1f, 0.8f, -D * 0.5f - 0.02f), new Vector3(0.8f, 1.5f, 0.05f),
             new[] { (new Vector3(-0.3f, 0.55f, -0.04f), -Vector3.UnitZ), (new Vector3(-0.3f, -0.55f, -0.04f), -Vector3.UnitZ) });
         // the roof's screws sit on its slopes, halfway up, pointing out of them
-        var slope = Vector3.Normalize(new Vector3(0, D * 0.5f + 0.18f, ShedRoofRise + 0.05f));
-        DemolishPart(t, "Part_Roof", ShedRoofMesh, new Vector3(0, H, 0), new Vector3(W + 0.3f, ShedRoofRise + 0.1f, D + 0.36f),
-            new[] { (new Vector3(-0.75f, ShedRoofRise * 0.5f + 0.02f, -0.45f), new Vector3(0, slope.Y, -slope.Z)), (new Vector3(0.75f, ShedRoofRise * 0.5f + 0.02f, 0.45f), new Vector3(0, slope.Y, slope.Z)) },
-            colliderCenter: new Vector3(0, ShedRoofRise * 0.5f, 0));
+        var slope = Vector3.Normalize(new Vector3(0, D * 0.5f + 0.18f, SHED_ROOF_RISE + 0.05f));
+        // the roof's own box is its floor; the slopes have boxes of their own, so the screws on them stand out
+        DemolishPart(t, "Part_Roof", ShedRoofMesh, new Vector3(0, H, 0), new Vector3(W, 0.1f, D),
+            new[] { (new Vector3(-0.75f, SHED_ROOF_RISE * 0.5f + 0.02f, -0.45f), new Vector3(0, slope.Y, -slope.Z)), (new Vector3(0.75f, SHED_ROOF_RISE * 0.5f + 0.02f, 0.45f), new Vector3(0, slope.Y, slope.Z)) },
+            colliderCenter: new Vector3(0, 0.04f, 0));
+        var roof = t.Find("Part_Roof")!;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var (center, rotation, length) = ShedRoofSlope(side);
+            var slab = ArtParts.BoxChild(roof, "RoofSlope", center, new Vector3(W + 0.3f, 0.08f, length));
+            slab.Transform.LocalRotation = rotation;
+        }
         return root;
     }
 
@@ -456,23 +519,29 @@ public static class PropArt
         return b.Build("");
     });
 
-    private const float ShedRoofRise = 0.45f;
+    private const float SHED_ROOF_RISE = 0.45f;
+
+    // One slope of the shed's roof (side -1 front, +1 back), from its eave to the ridge: centre, turn and length of its slab.
+    private static (Vector3 Center, Quaternion Rotation, float Length) ShedRoofSlope(int side)
+    {
+        const float EAVE = 1.5f * 0.5f + 0.18f;
+        var from = new Vector3(0, -0.05f, side * EAVE);
+        var to = new Vector3(0, SHED_ROOF_RISE, 0);
+        var rot = MathEx.FromToRotation(Vector3.UnitZ, Vector3.Normalize(to - from));
+        return ((from + to) * 0.5f, rot, Vector3.Distance(from, to) + 0.08f);
+    }
 
     private static Mesh ShedRoofMesh => ArtMeshes.Get("Prop/ShedRoof", () =>
     {
         var b = new ShapeBuilder();
-        const float W = 1.8f, D = 1.5f, Eave = D * 0.5f + 0.18f;
+        const float W = 1.8f, D = 1.5f;
         for (int side = -1; side <= 1; side += 2)
         {
-            var from = new Vector3(0, -0.05f, side * Eave);
-            var to = new Vector3(0, ShedRoofRise, 0);
-            var dir = Vector3.Normalize(to - from);
-            var rot = MathEx.FromToRotation(Vector3.UnitZ, dir);
-            float len = Vector3.Distance(from, to) + 0.08f;
-            b.Add(ArtMeshes.SoftCube, Matrix4x4.CreateScale(W + 0.3f, 0.08f, len) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation((from + to) * 0.5f), Palette.Roof);
+            var (center, rot, len) = ShedRoofSlope(side);
+            b.Add(ArtMeshes.SoftCube, Matrix4x4.CreateScale(W + 0.3f, 0.08f, len) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(center), Palette.Roof);
         }
-        b.Add(ArtMeshes.Prism, new Vector3(0, 0, 0), new Vector3(W, ShedRoofRise - 0.06f, D), ArtPalette.ShedWall);
-        b.Cylinder(new Vector3(0, ShedRoofRise + 0.02f, 0), 0.1f, W + 0.34f, ArtPalette.Shade(Palette.Roof, 0.82f), new Vector3(0, 0, 90f));
+        b.Add(ArtMeshes.Prism, new Vector3(0, 0, 0), new Vector3(W, SHED_ROOF_RISE - 0.06f, D), ArtPalette.ShedWall);
+        b.Cylinder(new Vector3(0, SHED_ROOF_RISE + 0.02f, 0), 0.1f, W + 0.34f, ArtPalette.Shade(Palette.Roof, 0.82f), new Vector3(0, 0, 90f));
         return b.Build("");
     });
 
@@ -550,14 +619,14 @@ public static class PropArt
         {
             foreach (var c in t.Children)
             {
-                if (c.SceneObject.Name == ScrewName) into.Add(c);
+                if (c.SceneObject.Name == SCREW_NAME) into.Add(c);
                 Collect(c, into);
             }
         }
     }
 
     /// <summary>Name of the screw children of demolishable parts.</summary>
-    public const string ScrewName = "Screw";
+    public const string SCREW_NAME = "Screw";
 
     private static void DemolishPart(Transform parent, string name, Mesh mesh, Vector3 position, Vector3 colliderSize, (Vector3 At, Vector3 Out)[] screws, Vector3 euler = default, Vector3 colliderCenter = default)
     {
@@ -565,7 +634,7 @@ public static class PropArt
         ArtParts.Box(part, colliderCenter, colliderSize);
         foreach (var (at, outward) in screws)
         {
-            var screw = new SceneObject(ScrewName, part.Transform);
+            var screw = new SceneObject(SCREW_NAME, part.Transform);
             screw.Transform.LocalPosition = at;
             screw.Transform.LocalRotation = MathEx.LookRotation(outward, MathF.Abs(outward.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY);
             ArtParts.Draw(screw, ScrewMesh);

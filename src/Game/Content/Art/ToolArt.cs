@@ -6,9 +6,9 @@
 /// </summary>
 public static class ToolArt
 {
-    public const string LeftHandIK = "LeftHandIK";
-    public const string RightHandIK = "RightHandIK";
-    public const string Nozzle = "Nozzle";
+    public const string LEFT_HAND_IK = "LeftHandIK";
+    public const string RIGHT_HAND_IK = "RightHandIK";
+    public const string NOZZLE = "Nozzle";
 
     /// <summary>Where the mower sits under the character's root (local): its handle grips then come 0.29 m in front of the character, 1.1 m up.</summary>
     public static readonly Vector3 GrassCutterOffset = new(0f, 0f, 1.0f);
@@ -42,8 +42,8 @@ public static class ToolArt
         ArtParts.Part(root.Transform, "WheelBackLeft", wheel, new Vector3(-0.31f, 0.11f, -0.2f));
         ArtParts.Part(root.Transform, "WheelBackRight", wheel, new Vector3(0.31f, 0.11f, -0.2f));
         ArtParts.Point(root.Transform, "Blade", GrassCutterBlade);
-        ArtParts.Point(root.Transform, LeftHandIK, GrassCutterLeftGrip, GripEuler);
-        ArtParts.Point(root.Transform, RightHandIK, GrassCutterRightGrip, GripEuler);
+        ArtParts.Point(root.Transform, LEFT_HAND_IK, GrassCutterLeftGrip, GripEuler);
+        ArtParts.Point(root.Transform, RIGHT_HAND_IK, GrassCutterRightGrip, GripEuler);
         return root;
     }
 
@@ -56,9 +56,9 @@ public static class ToolArt
     {
         var root = new SceneObject("Vacuum");
         ArtParts.Draw(root, VacuumBody);
-        ArtParts.Point(root.Transform, Nozzle, VacuumNozzle);
-        ArtParts.Point(root.Transform, LeftHandIK, VacuumLeftGrip, GripEuler);
-        ArtParts.Point(root.Transform, RightHandIK, VacuumRightGrip, GripEuler);
+        ArtParts.Point(root.Transform, NOZZLE, VacuumNozzle);
+        ArtParts.Point(root.Transform, LEFT_HAND_IK, VacuumLeftGrip, GripEuler);
+        ArtParts.Point(root.Transform, RIGHT_HAND_IK, VacuumRightGrip, GripEuler);
         return root;
     }
 
@@ -131,11 +131,11 @@ public static class ToolArt
         var p1 = new Vector3(0.3f, 0.45f, 0.0f);
         var p2 = new Vector3(0.28f, 0.05f, 0.05f);
         var p3 = new Vector3(0.14f, 0.08f, 0.16f);
-        const int Segments = 14;
+        const int SEGMENTS = 14;
         var prev = p0;
-        for (int i = 1; i <= Segments; i++)
+        for (int i = 1; i <= SEGMENTS; i++)
         {
-            float t = i / (float)Segments;
+            float t = i / (float)SEGMENTS;
             var p = Bezier(p0, p1, p2, p3, t);
             b.RodBetween(prev, p, 0.055f, i % 2 == 0 ? ArtPalette.Grip : ArtPalette.Shade(ArtPalette.Grip, 1.35f));
             b.Ball(p, 0.055f, ArtPalette.Grip);

@@ -6,29 +6,29 @@
 /// </summary>
 public static class SuctionStreamEffect
 {
-    public const string Name = "SuctionStream";
-    public const string NozzleName = "Nozzle";
+    public const string NAME = "SuctionStream";
+    public const string NOZZLE_NAME = "Nozzle";
 
     /// <summary>Centre of the cloud the particles start on: ahead of the mouth and a little above it, so a mouth held low keeps the cloud over the ground.</summary>
     public static readonly Vector3 CloudCentre = new(0f, 0.25f, 0.55f);
-    public const float CloudRadius = 0.4f;
+    public const float CLOUD_RADIUS = 0.4f;
     /// <summary>Share of the radius particles start in, from the rim inward: a thick shell, not a filled ball.</summary>
-    public const float CloudThickness = 0.35f;
+    public const float CLOUD_THICKNESS = 0.35f;
 
     /// <summary>How far inside the mouth the particles are drawn to, so they are seen entering it before they die.</summary>
-    public const float NozzleDepth = 0.15f;
+    public const float NOZZLE_DEPTH = 0.15f;
 
-    public const int MaxParticles = 150;
-    public const float EmissionRate = 170f;
-    public const float MinLifetime = 0.8f;
-    public const float MaxLifetime = 1.3f;
+    public const int MAX_PARTICLES = 150;
+    public const float EMISSION_RATE = 170f;
+    public const float MIN_LIFETIME = 0.8f;
+    public const float MAX_LIFETIME = 1.3f;
     /// <summary>A slight drift away from the cloud's centre before the pull wins, so the cloud breathes.</summary>
-    public const float StartSpeed = 0.15f;
-    public const float MinSize = 0.05f;
-    public const float MaxSize = 0.13f;
+    public const float START_SPEED = 0.15f;
+    public const float MIN_SIZE = 0.05f;
+    public const float MAX_SIZE = 0.13f;
     /// <summary>Share of a particle's life spent fading in, so none pops into view.</summary>
-    public const float FadeIn = 0.2f;
-    public const float PeakAlpha = 0.7f;
+    public const float FADE_IN = 0.2f;
+    public const float PEAK_ALPHA = 0.7f;
 
     /// <summary>Pale dust and near-white air; each particle is a random blend of the two.</summary>
     public static readonly Color Dust = Color.FromHex("#D9CBAE");
@@ -36,41 +36,41 @@ public static class SuctionStreamEffect
 
     /// <summary>
     /// A new template (kept outside every scene): a particle system with its suction and a child
-    /// <see cref="NozzleName"/> just inside the mouth whose up axis points along the intake, the axis of the swirl.
+    /// <see cref="NOZZLE_NAME"/> just inside the mouth whose up axis points along the intake, the axis of the swirl.
     /// </summary>
     public static SceneObject Build()
     {
-        var root = new SceneObject(Name);
+        var root = new SceneObject(NAME);
 
-        var nozzle = new SceneObject(NozzleName, root.Transform).Transform;
-        nozzle.LocalPosition = new Vector3(0f, 0f, -NozzleDepth);
+        var nozzle = new SceneObject(NOZZLE_NAME, root.Transform).Transform;
+        nozzle.LocalPosition = new Vector3(0f, 0f, -NOZZLE_DEPTH);
         nozzle.LocalRotation = MathEx.FromToRotation(Vector3.UnitY, Vector3.UnitZ);
 
         var ps = root.AddComponent<ParticleSystem>();
         var main = ps.Main;
         main.SimulationSpace = ParticleSystemSimulationSpace.Local;
-        main.MaxParticles = MaxParticles;
+        main.MaxParticles = MAX_PARTICLES;
         main.Loop = true;
         main.Duration = 1f;
-        main.StartLifetime = new MinMaxCurve(MinLifetime, MaxLifetime);
-        main.StartSpeed = StartSpeed;
-        main.StartSize = new MinMaxCurve(MinSize, MaxSize);
+        main.StartLifetime = new MinMaxCurve(MIN_LIFETIME, MAX_LIFETIME);
+        main.StartSpeed = START_SPEED;
+        main.StartSize = new MinMaxCurve(MIN_SIZE, MAX_SIZE);
         main.StartRotation = new MinMaxCurve(0f, 360f);
         main.StartColor = new MinMaxGradient(Dust, Air);
 
-        ps.Emission.RateOverTime = EmissionRate;
+        ps.Emission.RateOverTime = EMISSION_RATE;
 
         var shape = ps.Shape;
         shape.ShapeType = ParticleSystemShapeType.Sphere;
         shape.Position = CloudCentre;
-        shape.Radius = CloudRadius;
-        shape.RadiusThickness = CloudThickness;
+        shape.Radius = CLOUD_RADIUS;
+        shape.RadiusThickness = CLOUD_THICKNESS;
 
         var fade = ps.ColorOverLifetime;
         fade.Enabled = true;
         fade.Color = new MinMaxGradient(new Gradient(
             new[] { new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f) },
-            new[] { new GradientAlphaKey(0f, 0f), new GradientAlphaKey(PeakAlpha, FadeIn), new GradientAlphaKey(PeakAlpha, 0.75f), new GradientAlphaKey(0f, 1f) }));
+            new[] { new GradientAlphaKey(0f, 0f), new GradientAlphaKey(PEAK_ALPHA, FADE_IN), new GradientAlphaKey(PEAK_ALPHA, 0.75f), new GradientAlphaKey(0f, 1f) }));
 
         ps.Renderer.BlendMode = ParticleBlendMode.Alpha;
 

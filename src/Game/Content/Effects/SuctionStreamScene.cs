@@ -5,10 +5,10 @@
 /// </summary>
 public static class SuctionStreamScene
 {
-    public const string Name = "SuctionStream";
-    public const string CloseName = "SuctionStreamClose";
-    public const int BuildIndex = 91;
-    public const int CloseBuildIndex = 92;
+    public const string NAME = "SuctionStream";
+    public const string CLOSE_NAME = "SuctionStreamClose";
+    public const int BUILD_INDEX = 91;
+    public const int CLOSE_BUILD_INDEX = 92;
 
     /// <summary>The follow camera's settled offset from the character.</summary>
     public static readonly Vector3 GameCameraOffset = Vector3.Normalize(new Vector3(1f, 1.5f, -1f)) * 10f;
@@ -18,8 +18,8 @@ public static class SuctionStreamScene
     /// <summary>Registers both views; call once per loop, before the first load.</summary>
     public static void Register()
     {
-        SceneManager.Register(Name, BuildIndex, scene => Build(scene, GameCameraOffset));
-        SceneManager.Register(CloseName, CloseBuildIndex, scene => Build(scene, CloseCameraOffset));
+        SceneManager.Register(NAME, BUILD_INDEX, scene => Build(scene, GameCameraOffset));
+        SceneManager.Register(CLOSE_NAME, CLOSE_BUILD_INDEX, scene => Build(scene, CloseCameraOffset));
     }
 
     public static void Build(Scene scene, Vector3 cameraOffset)

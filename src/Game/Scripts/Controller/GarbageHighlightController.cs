@@ -5,7 +5,7 @@ public class GarbageHighlightController : Behaviour
     public string garbageTag = "Suckable";
 
     /// <summary>The garbage material's glow property.</summary>
-    public const string HighlightIntensityID = "_HighlightIntensity";
+    public const string HIGHLIGHT_INTENSITY_ID = "_HighlightIntensity";
 
     private const float INITIALIZE_DELAY = 0.5f;
     private const float SETTLED = 0.001f;
@@ -54,7 +54,7 @@ public class GarbageHighlightController : Behaviour
     public void UpdateAllRenderers(float intensity)
     {
         if (propertyBlock == null) return;
-        propertyBlock.SetFloat(HighlightIntensityID, intensity);
+        propertyBlock.SetFloat(HIGHLIGHT_INTENSITY_ID, intensity);
         for (int i = 0; i < garbageRenderers.Length; i++)
             if (garbageRenderers[i].IsAlive()) garbageRenderers[i].SetPropertyBlock(propertyBlock);
     }
@@ -87,7 +87,7 @@ public class GarbageHighlightController : Behaviour
         Array.Resize(ref garbageRenderers, garbageRenderers.Length + 1);
         garbageRenderers[^1] = rend;
         propertyBlock ??= new MaterialPropertyBlock();
-        propertyBlock.SetFloat(HighlightIntensityID, currentIntensity);
+        propertyBlock.SetFloat(HIGHLIGHT_INTENSITY_ID, currentIntensity);
         rend.SetPropertyBlock(propertyBlock);
     }
 }

@@ -2,6 +2,8 @@
 public class DragRotateObject : Behaviour
 {
     public float rotationSpeed = 5f;
+    /// <summary>When set, a touch on a child's collider grabs too (an object built of parts has none of its own).</summary>
+    public bool grabWithChildren;
 
     private Camera? mainCam;
     private bool isDragging;
@@ -39,7 +41,9 @@ public class DragRotateObject : Behaviour
     {
         if (!mainCam.IsAlive()) return false;
         var ray = mainCam.ScreenPointToRay(screenPos);
-        return Physics.Raycast(ray, out var hit) && hit.Collider != null && hit.Collider.SceneObject == SceneObject;
+        if (!Physics.Raycast(ray, out var hit) || hit.Collider == null) return false;
+        var hitObj = hit.Collider.SceneObject;
+        return hitObj == SceneObject || grabWithChildren && hitObj.Transform.IsChildOf(Transform);
     }
 
     public void RotateObject(Vector2 delta)

@@ -73,7 +73,7 @@ public class HudLayout : Behaviour
             var s = pauseButton.SizeDelta;
             pauseW = s.X;
             pauseButton.Place(UiKit.TopRight, new Vector2(-edge - s.X * 0.5f, -edge - s.Y * 0.5f), s, UiKit.Center);
-            bandBottom = MathF.Max(bandBottom, edge + s.Y);
+            bandBottom = MathF.Max(bandBottom, edge + s.Y + KeyHint.RoomUnder(pauseButton));
         }
         if (progressPanel == null) return bandBottom;
 

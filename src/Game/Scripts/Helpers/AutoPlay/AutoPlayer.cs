@@ -15,7 +15,12 @@ public class AutoPlayer : Behaviour
     private float doneFor;
 
     /// <summary>The tasks in the order they are taken.</summary>
-    public readonly List<AutoTask> tasks = new() { new AutoMower(), new AutoVacuum() };
+    public readonly List<AutoTask> tasks = new()
+    {
+        new AutoMower(),
+        new AutoVacuum(),
+        new AutoDemolisher(),
+    };
 
     /// <summary>What the player is doing now, for logs and reports.</summary>
     public string State { get; private set; } = "waiting";
@@ -27,7 +32,7 @@ public class AutoPlayer : Behaviour
     {
         if (input == null) return;
         driver ??= new AutoDriver(input);
-        var character = SceneObject.Find(PlayerRig.CharacterName);
+        var character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
         driver.Character = character;
         if (current is { IsBusy: true })
         {

@@ -5,6 +5,7 @@ public sealed class AutoVacuum : AutoTask
 
     private SceneObject? target;
     private readonly List<SceneObject> skipped = new();
+    private readonly List<SceneObject> suckable = new();
 
     public override string Name => "collecting";
 
@@ -13,7 +14,8 @@ public sealed class AutoVacuum : AutoTask
         get
         {
             if (target.IsAlive() && IsCollectable(target)) return true;
-            foreach (var obj in SceneObject.FindObjectsWithTag(VacuumSuctionZone.SUCKABLE_TAG))
+            SceneObject.FindObjectsWithTag(VacuumSuctionZone.SUCKABLE_TAG, suckable);
+            foreach (var obj in suckable)
                 if (IsCollectable(obj)) return true;
             return false;
         }
@@ -54,7 +56,8 @@ public sealed class AutoVacuum : AutoTask
         target = null;
         var from = driver.Character!.Transform.Position;
         float best = float.MaxValue;
-        foreach (var obj in SceneObject.FindObjectsWithTag(VacuumSuctionZone.SUCKABLE_TAG))
+        SceneObject.FindObjectsWithTag(VacuumSuctionZone.SUCKABLE_TAG, suckable);
+        foreach (var obj in suckable)
         {
             if (!IsCollectable(obj) || skipped.Contains(obj)) continue;
             float d = Vector3.DistanceSquared(obj.Transform.Position, from);

@@ -2,7 +2,7 @@ namespace Varo.Garden;
 
 /// <summary>
 /// One grass patch: registers its canvases with the cutter's painter while the cutter is inside with the tool out,
-/// and measures the cut share every second frame by comparing copies of its cut mask with the comparison kernel.
+/// and measures the cut share every second frame by comparing copies of its cut mask with the comparison KERNEL.
 /// Newly cut texels raise the grass progress; at 98 % (or every patch cut) the grass task is done.
 /// </summary>
 public class GrassPatchActivator : Behaviour
@@ -240,21 +240,21 @@ public class GrassPatchActivator : Behaviour
         if (renderTexture == null || lastRenderTexture == null || resultsBFF == null || computeShader == null) return;
         var copy = PassCopy(renderTexture);
         Graphics.Blit(renderTexture, copy);
-        const int kernel = 0;
-        computeShader.SetBuffer(kernel, "results", resultsBFF);
+        const int KERNEL = 0;
+        computeShader.SetBuffer(KERNEL, "results", resultsBFF);
         computeShader.SetFloat("width", copy.Width);
         computeShader.SetFloat("txtW", grassTexture?.Width ?? 0);
         computeShader.SetFloat("txtH", grassTexture?.Height ?? 0);
-        computeShader.SetTexture(kernel, "GrassTXT", grassTexture);
-        computeShader.SetTexture(kernel, "InputTXT", copy);
-        computeShader.SetTexture(kernel, "LastInputTXT", lastRenderTexture);
-        computeShader.Dispatch(kernel, copy.Width / 8, copy.Height / 8, 1);
+        computeShader.SetTexture(KERNEL, "GrassTXT", grassTexture);
+        computeShader.SetTexture(KERNEL, "InputTXT", copy);
+        computeShader.SetTexture(KERNEL, "LastInputTXT", lastRenderTexture);
+        computeShader.Dispatch(KERNEL, copy.Width / 8, copy.Height / 8, 1);
         resultsBFF.GetData(results);
         Graphics.Blit(copy, lastRenderTexture);
         CountChanges(copy.Width, copy.Height, resultsBFF.ChangedIndices);
     }
 
-    // Records the kernel did not list hold change 0, so walking the listed ones in order is walking them all.
+    // Records the KERNEL did not list hold change 0, so walking the listed ones in order is walking them all.
     private void CountChanges(int width, int height, ReadOnlySpan<int> changed)
     {
         int effects = 0;

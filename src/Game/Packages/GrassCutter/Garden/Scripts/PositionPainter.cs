@@ -63,9 +63,9 @@ public class PositionPainter : Behaviour
             var at = s == stamps ? p : Vector3.Lerp(lastPaintPosition, p, (float)s / stamps);
             foreach (var entry in _activePatches.Values)
             {
-                if (!entry.removeCanvas.IsAlive() || !entry.bendCanvas.IsAlive()) continue;
-                entry.bendCanvas.Paint(_bendBrush, new Vector3(at.X, entry.bendCanvas.Transform.Position.Y, at.Z));
-                entry.removeCanvas.Paint(_removeBrush, new Vector3(at.X, entry.removeCanvas.Transform.Position.Y, at.Z));
+                if (!entry.RemoveCanvas.IsAlive() || !entry.BendCanvas.IsAlive()) continue;
+                entry.BendCanvas.Paint(_bendBrush, new Vector3(at.X, entry.BendCanvas.Transform.Position.Y, at.Z));
+                entry.RemoveCanvas.Paint(_removeBrush, new Vector3(at.X, entry.RemoveCanvas.Transform.Position.Y, at.Z));
             }
         }
         lastPaintPosition = p;

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// The wall time of each frame step of one loop, without the wait for the frame cap, for the run report.
+/// Measures the engine's own cost with the machine's timer, whatever clock drives game time (a headless
+/// run's manual clock included). Samples are kept in a buffer that only grows past 65,536 frames.
+/// </summary>
+public sealed class FrameTimes
+{
+    private float[] samples = new float[1 << 16];
+    private long frameStart;
+    private double excluded;
+
+    /// <summary>Frames measured so far.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Milliseconds of frame <paramref name="index"/> (0 = the first measured).</summary>
+    public float this[int index] => samples[index];
+
+    internal void BeginFrame()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        excluded = 0;
+    }
+
+    /// <summary>Called by a platform that waited out the frame cap during the draw: that wait is not the frame's cost.</summary>
+    public void ExcludeWait(double seconds) => excluded += seconds;
+
+    internal void EndFrame()
+    {
+        Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds - excluded * 1000.0);
+    }
+
+    internal void Add(double ms)
+    {
+        if (Count == samples.Length) Array.Resize(ref samples, samples.Length * 2);
+        samples[Count++] = (float)Math.Max(0.0, ms);
+    }
+
+    /// <summary>Median, 99th percentile (nearest rank) and maximum in milliseconds; zeros before the first frame. Allocates a sorted copy.</summary>
+    public (double Median, double P99, double Max) Summary()
+    {
+        if (Count == 0) return (0, 0, 0);
+        var sorted = new float[Count];
+        Array.Copy(samples, sorted, Count);
+        Array.Sort(sorted);
+        static double Rank(float[] s, double q) => s[Math.Clamp((int)Math.Ceiling(q * s.Length) - 1, 0, s.Length - 1)];
+        double median = Count % 2 == 1 ? sorted[Count / 2] : 0.5 * (sorted[Count / 2 - 1] + sorted[Count / 2]);
+        return (median, Rank(sorted, 0.99), sorted[Count - 1]);
+    }
+}

@@ -1,0 +1,25 @@
+/// <summary>The gameplay scene's demolish mode: its manager and the touch picker that looks through the main camera.</summary>
+public static class DemolishRig
+{
+    public const string MANAGER_NAME = "DemolishManager";
+
+    /// <summary>Adds the manager and its picker; the screen hands it the button later (<see cref="WireButton"/>).</summary>
+    public static DemolishManager Build(Scene scene, Camera mainCamera)
+    {
+        var obj = scene.CreateObject(MANAGER_NAME);
+        obj.SetActive(false); // wired before it wakes
+        var picker = obj.AddComponent<DemolishCamera>();
+        picker.mainCamera = mainCamera;
+        var manager = obj.AddComponent<DemolishManager>();
+        manager._demolishCamera = picker;
+        obj.SetActive(true);
+        return manager;
+    }
+
+    /// <summary>Gives the scene's demolish manager (when it has one) its button; the manager binds it before its first frame.</summary>
+    public static void WireButton(Scene scene, Button demolishButton)
+    {
+        var managers = scene.FindObjectsOfType<DemolishManager>();
+        if (managers.Length > 0) managers[0].demolishBtn = demolishButton;
+    }
+}

@@ -1,0 +1,34 @@
+/// <summary>While the demolish mode is on, a finger that lands on a screw turns it out.</summary>
+public class DemolishCamera : Behaviour
+{
+    [EditorField] internal Camera? mainCamera;
+    public bool IsActive;
+
+    /// <summary>How far from the camera a screw can be touched.</summary>
+    public const float MAX_DISTANCE = 10f;
+
+    /// <summary>The camera touches are cast through.</summary>
+    public Camera? MainCamera => mainCamera;
+
+    protected override void Awake()
+    {
+        if (mainCamera == null) Log.Error("DemolishCamera: mainCamera is not set; screws cannot be touched");
+    }
+
+    protected override void Update()
+    {
+        if (!IsActive || Input.TouchCount == 0) return;
+        var touch = Input.GetTouch(0);
+        if (touch.Phase != TouchPhase.Began) return;
+        DetectObject(new Vector3(touch.Position, 0f));
+    }
+
+    /// <summary>Turns out the screw under <paramref name="screenPosition"/>, when the first thing the ray meets within 10 m is one.</summary>
+    public void DetectObject(Vector3 screenPosition)
+    {
+        if (!mainCamera.IsAlive()) return;
+        var ray = mainCamera.ScreenPointToRay(screenPosition);
+        if (!Physics.Raycast(ray, out var hit, MAX_DISTANCE) || hit.Collider == null) return;
+        hit.Collider.SceneObject.GetComponent<Screw>()?.Unscrew();
+    }
+}

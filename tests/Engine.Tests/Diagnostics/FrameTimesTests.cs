@@ -1,0 +1,39 @@
+namespace Yardwork.Engine.Tests.Diagnostics;
+
+public class FrameTimesTests
+{
+    [Theory]
+    [InlineData(new double[0], 0, 0, 0)]
+    [InlineData(new double[] { 3 }, 3, 3, 3)]
+    [InlineData(new double[] { 4, 1, 3, 2 }, 2.5, 4, 4)]          // even count: the middle two averaged
+    [InlineData(new double[] { 5, 1, 9, -2 }, 3, 9, 9)]           // a negative time (wait over-counted) counts as zero
+    public void Summary_gives_median_p99_and_max(double[] ms, double median, double p99, double max)
+    {
+        var t = new FrameTimes();
+        foreach (var m in ms) t.Add(m);
+        Assert.Equal((median, p99, max), t.Summary());
+    }
+
+    [Fact]
+    public void The_99th_percentile_ignores_the_rare_spike_but_not_a_steady_one()
+    {
+        var t = new FrameTimes();
+        for (int i = 0; i < 199; i++) t.Add(1);
+        t.Add(50); // one loading frame in 200
+        Assert.Equal((1.0, 1.0, 50.0), t.Summary());
+        for (int i = 0; i < 5; i++) t.Add(20); // 5 in 205: more than 1 %
+        Assert.Equal(20.0, t.Summary().P99);
+    }
+
+    [Fact]
+    public void Every_loop_step_is_measured_and_the_buffer_grows_past_its_start()
+    {
+        var host = new HeadlessHost();
+        host.StepFrames(3);
+        Assert.Equal(3, host.Loop.FrameTimes.Count);
+        var t = new FrameTimes();
+        for (int i = 0; i < 70_000; i++) t.Add(i % 7);
+        Assert.Equal(70_000, t.Count);
+        Assert.Equal(6.0, t.Summary().Max);
+    }
+}
