@@ -140,14 +140,28 @@ public sealed class LevelBuilder
     }
 
 
-    /// <summary>A sorting station: a shelf unit, its interaction volume and marker.</summary>
+    /// <summary>Where a station's shelf unit stands, in front of its interaction point.</summary>
+    public static readonly Vector3 StationShelfOffset = new(0, 0, 1.6f);
+    private const float SHELF_BURST_RADIUS = 0.7f;
+
+    /// <summary>
+    /// A sorting station "name" (the SortingObject) holding three siblings: "SortingPoint", its interaction volume
+    /// and marker (hidden while the station is played); the "ShelfUnit" that shrinks away once it is sorted; and
+    /// the "CloudBurst" puff at the shelf, outside it so the shelf's hiding does not stop it.
+    /// </summary>
     public Transform SortingStation(Transform parent, string name, Vector3 at, float yaw)
     {
-        var point = InteractionPoint(parent, name, at, yaw);
-        var shelf = Place(PropArt.ShelfUnit(), point, new Vector3(0, 0, 1.6f), 0f);
-        var trigger = point.SceneObject.AddComponent<SortingTrigger>();
-        trigger._sObject = shelf.AddComponent<SortingObject>();
-        return point;
+        var station = new SceneObject(name, parent);
+        station.Transform.LocalPosition = at;
+        station.Transform.LocalRotation = MathEx.Euler(0, yaw, 0);
+        var point = InteractionPoint(station.Transform, "SortingPoint", Vector3.Zero, 0f);
+        var shelf = Place(PropArt.ShelfUnit(), station.Transform, StationShelfOffset, 0f);
+        var burst = Place(CloudBurstEffect.Build(SHELF_BURST_RADIUS), station.Transform, StationShelfOffset + new Vector3(0, 1f, 0), 0f);
+        var sorting = station.AddComponent<SortingObject>();
+        sorting.m_parent = shelf.Transform;
+        sorting.cloudBurst = burst.GetComponent<ParticleSystem>();
+        point.SceneObject.AddComponent<SortingTrigger>()._sObject = sorting;
+        return station.Transform;
     }
 
     // The ground ring and spinning gem that mark where the player can interact, with its volume.

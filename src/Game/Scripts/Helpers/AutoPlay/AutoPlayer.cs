@@ -20,6 +20,7 @@ public class AutoPlayer : Behaviour
         new AutoMower(),
         new AutoVacuum(),
         new AutoDemolisher(),
+        new AutoSorter(),
     };
 
     /// <summary>What the player is doing now, for logs and reports.</summary>

@@ -350,4 +350,12 @@ public class GrassPatchActivator : Behaviour
         Graphics.Blit(source, rt);
         return rt;
     }
+
+    /// <summary>A new run starts with no patch registered and no cutting flag (<see cref="GameStatics"/>).</summary>
+    internal static void ResetRun()
+    {
+        lastMarkFrame = -1;
+        lastResetFrame = -1;
+        allActivePatches.Clear();
+    }
 }
