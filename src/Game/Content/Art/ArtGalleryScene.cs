@@ -151,7 +151,7 @@ public static class ArtGalleryScene
         // a moment of play, seen from the game camera's offset: the vacuum out, the garbage around glowing
         Holding(scene, CharacterArt.Build(), ToolArt.Vacuum(), ToolArt.VacuumOffset, Moment, 30f);
         var spots = new[] { new Vector3(1.8f, 0, 1.6f), new Vector3(-1.2f, 0, 2.4f), new Vector3(2.6f, 0, -0.8f), new Vector3(-2.2f, 0, -0.4f), new Vector3(0.4f, 0, 3.4f), new Vector3(3.2f, 0, 2.8f), new Vector3(-0.6f, 0, -2.2f) };
-        for (int i = 0; i < spots.Length; i++) Glow(Place(scene, GarbageArt.Build(GarbageArt.KindAt(i)), Moment + spots[i], i * 53f), 1f, false);
+        for (int i = 0; i < spots.Length; i++) Glow(Place(scene, GarbageArt.Build(GarbageArt.Kinds[i % GarbageArt.Kinds.Count]), Moment + spots[i], i * 53f), 1f, false);
         var fence = PropArt.FenceSegment();
         for (int i = 0; i < 5; i++) Place(scene, fence, Moment + new Vector3(-4f + i * PropArt.FENCE_SEGMENT_LENGTH, 0, 5.5f), 0f);
         Place(scene, PropArt.FlowerBed(), Moment + new Vector3(-4.5f, 0, 3.5f), 90f);
