@@ -107,19 +107,13 @@ public static class GrassShader
         // drawn as cut where the patch counts it cut: one stamp of the cut brush's rim lifts a texel to 0.3
         #define CUT_FROM 0.05
         #define CUT_TO 0.3
-        in vec3 vNormal;
-        in vec2 vUv;
-        in vec4 vColor;
-        in vec4 vLightPos;
-        in vec3 vWorld;
+        #include "fragment-inputs"
         in vec2 vTuft;
         in float vCut;
         uniform sampler2D _NoGrassTex;
         uniform sampler2D _GrassTex;
-        uniform vec4 _Color;
         uniform vec4 _CutColor;
         uniform vec4 _GroundColor;
-        out vec4 fragColor;
         #include "surface"
 
         // three blades in one triangle: s across (-1..1 at the root, 0 at the tip), t up (0..1)
