@@ -15,6 +15,7 @@ public static class ArtGalleryScene
     public static readonly Vector3 Furniture = new(12f, 0f, -10f);
     public static readonly Vector3 Inside = new(-16f, 0f, -8f);
     public static readonly Vector3 Moment = new(0f, 0f, 16f);
+    public static readonly Vector3 Shelf = new(-16f, 0f, 14f);
 
     /// <summary>Registers the scene; the app calls it with its other scenes.</summary>
     public static void Register() => SceneManager.Register(NAME, BUILD_INDEX, Build);
@@ -46,6 +47,7 @@ public static class ArtGalleryScene
         BuildFurniture(scene);
         BuildInside(scene);
         BuildMoment(scene);
+        BuildShelf(scene);
 
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = Camera.MAIN_CAMERA_TAG;
@@ -70,6 +72,7 @@ public static class ArtGalleryScene
             (People + new Vector3(2.1f, 1.65f, 1.3f), People + new Vector3(2.6f, 1.45f, 0f)),
             (Inside + new Vector3(5f, 9f, -9f), Inside + new Vector3(0f, 0.5f, 0.3f)),
             (Moment + Vector3.Normalize(new Vector3(1f, 1.5f, -1f)) * 10f, Moment),
+            (Shelf + new Vector3(0f, ShelfMiddle, -SortingStage.CAMERA_DISTANCE * 1.05f), Shelf + new Vector3(0f, ShelfMiddle, 0f)),
         };
         views.positions = new Vector3[list.Length];
         views.targets = new Vector3[list.Length];
@@ -81,8 +84,8 @@ public static class ArtGalleryScene
         // all face +Z, as the character walks away from the game camera
         var character = CharacterArt.Build();
         Place(scene, character, People + new Vector3(2.6f, 0, 0), 0f).AddComponent<GalleryRunner>();
-        Holding(scene, character, ToolArt.GrassCutter(), ToolArt.GrassCutterOffset, People + new Vector3(0f, 0, -0.6f), 0f);
-        Holding(scene, character, ToolArt.Vacuum(), ToolArt.VacuumOffset, People + new Vector3(-2.6f, 0, -0.4f), 0f);
+        Holding(scene, character, ToolArt.GrassCutter(), ToolArt.MountGrassCutter, People + new Vector3(0f, 0, -0.6f), 0f);
+        Holding(scene, character, ToolArt.Vacuum(), ToolArt.MountVacuum, People + new Vector3(-2.6f, 0, -0.4f), 0f);
         Place(scene, ToolArt.GrassCutter(), People + new Vector3(1.3f, 0, 2.6f), 120f);
         Place(scene, ToolArt.Vacuum(), People + new Vector3(-1.3f, 0, 2.6f), 240f);
     }
@@ -149,7 +152,7 @@ public static class ArtGalleryScene
     private static void BuildMoment(Scene scene)
     {
         // a moment of play, seen from the game camera's offset: the vacuum out, the garbage around glowing
-        Holding(scene, CharacterArt.Build(), ToolArt.Vacuum(), ToolArt.VacuumOffset, Moment, 30f);
+        Holding(scene, CharacterArt.Build(), ToolArt.Vacuum(), ToolArt.MountVacuum, Moment, 30f);
         var spots = new[] { new Vector3(1.8f, 0, 1.6f), new Vector3(-1.2f, 0, 2.4f), new Vector3(2.6f, 0, -0.8f), new Vector3(-2.2f, 0, -0.4f), new Vector3(0.4f, 0, 3.4f), new Vector3(3.2f, 0, 2.8f), new Vector3(-0.6f, 0, -2.2f) };
         for (int i = 0; i < spots.Length; i++) Glow(Place(scene, GarbageArt.Build(GarbageArt.Kinds[i % GarbageArt.Kinds.Count]), Moment + spots[i], i * 53f), 1f, false);
         var fence = PropArt.FenceSegment();
@@ -161,6 +164,31 @@ public static class ArtGalleryScene
         Spin(marker, MarkerArt.OBJECT_PIVOT_NAME);
         Spin(marker, MarkerArt.CIRCLE_PIVOT_NAME);
         Place(scene, PropArt.GardenChair(), Moment + new Vector3(-3f, 0, -1.6f), 0f);
+    }
+
+    private const float SHELF_FLOOR = 0.8f;
+    private static float ShelfMiddle => SHELF_FLOOR + ShelfLayouts.ROW_PITCH * 0.5f + ShelfBoxArt.INNER_HEIGHT * 0.5f;
+
+    private static void BuildShelf(Scene scene)
+    {
+        // every kind of goods in shelf boxes of three, turned as the deal turns them, seen from the sorting camera's distance
+        var kinds = GoodsArt.Kinds;
+        int boxes = (kinds.Count + ShelfLayouts.SLOTS - 1) / ShelfLayouts.SLOTS;
+        int columns = (boxes + 1) / 2;
+        for (int b = 0; b < boxes; b++)
+        {
+            int row = b / columns, column = b % columns;
+            var at = Shelf + new Vector3((column - (columns - 1) * 0.5f) * ShelfLayouts.COLUMN_PITCH, SHELF_FLOOR + (1 - row) * ShelfLayouts.ROW_PITCH, 0f);
+            var box = scene.CreateObject("ShelfBox" + b);
+            box.Transform.Position = at;
+            ArtParts.Draw(box, ShelfBoxArt.Mesh, castShadows: false);
+            for (int s = 0; s < ShelfLayouts.SLOTS; s++)
+            {
+                int k = b * ShelfLayouts.SLOTS + s;
+                if (k >= kinds.Count) break;
+                Place(scene, GoodsArt.Build(kinds[k]).SceneObject, at + new Vector3((s - 1) * ShelfLayouts.SLOT_PITCH, 0f, 0f), 180f);
+            }
+        }
     }
 
     private static void Spin(SceneObject marker, string pivot)
@@ -177,12 +205,11 @@ public static class ArtGalleryScene
         g.ramp = ramp;
     }
 
-    private static void Holding(Scene scene, SceneObject character, SceneObject tool, Vector3 offset, Vector3 position, float yaw)
+    private static void Holding(Scene scene, SceneObject character, SceneObject tool, Action<Transform> mount, Vector3 position, float yaw)
     {
         var holder = Place(scene, character, position, yaw);
         var copy = EngineObject.Instantiate(tool, holder.Transform);
-        copy.Transform.LocalPosition = offset;
-        copy.Transform.LocalRotation = Quaternion.Identity;
+        mount(copy.Transform);
         var hold = holder.AddComponent<GalleryHold>();
         hold.leftHand = copy.Transform.Find(ToolArt.LEFT_HAND_IK);
         hold.rightHand = copy.Transform.Find(ToolArt.RIGHT_HAND_IK);
