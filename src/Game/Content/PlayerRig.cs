@@ -56,6 +56,7 @@ public sealed class PlayerRig
         (reach.vacuumFront, reach.vacuumSide) = ToolExtent(vacuum);
         character.SetActive(false);
 
+        mainCamera.SceneObject.AddComponent<SeeThroughOccluders>().target = character.Transform;
         var follow = mainCamera.SceneObject.AddComponent<SimpleFollowCamera>();
         follow.target = character.Transform;
         follow._camera = mainCamera;
