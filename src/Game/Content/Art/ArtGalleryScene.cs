@@ -20,6 +20,8 @@ public static class ArtGalleryScene
     /// <summary>Registers the scene; the app calls it with its other scenes.</summary>
     public static void Register() => SceneManager.Register(NAME, BUILD_INDEX, Build);
 
+    private const float GROUND_SIZE = 200f;
+
     public static void Build(Scene scene)
     {
         RenderSettings.AmbientLight = new Color(0.50f, 0.53f, 0.58f);
@@ -38,8 +40,7 @@ public static class ArtGalleryScene
         RenderSettings.Sun = sun;
 
         var ground = scene.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
-        ArtParts.Draw(ground, MeshFactory.Plane(1f, 1f, 8), new Material(Shader.Standard, "Gallery/Lawn") { Color = Palette.LawnFresh }, castShadows: false);
+        ArtParts.Draw(ground, GroundArt.Plane(GROUND_SIZE), GroundArt.Material(GROUND_SIZE), castShadows: false);
 
         BuildPeople(scene);
         BuildGarbage(scene);
@@ -57,26 +58,31 @@ public static class ArtGalleryScene
         cam.FarClipPlane = 200f;
         var views = camObj.AddComponent<GalleryViews>();
         // mostly from the game camera's side (-Z, up and to the right), with close-ups
-        (Vector3 At, Vector3 LookAt)[] list =
+        (Vector3 At, Vector3 LookAt, string Caption)[] list =
         {
-            (new Vector3(14f, 17f, -30f), new Vector3(4f, 0f, -6f)),
-            (People + new Vector3(-2.5f, 2.3f, 6.5f), People + new Vector3(0f, 0.9f, 0f)),
-            (People + new Vector3(4f, 5.5f, -5.5f), People + new Vector3(0f, 0.6f, 0.5f)),
-            (Garbage + new Vector3(3f, 5f, -6f), Garbage + new Vector3(0f, 0f, 0f)),
-            (Garbage + new Vector3(0.6f, 1.4f, -2.6f), Garbage + new Vector3(0f, 0.05f, 0.2f)),
-            (Garbage + new Vector3(0f, 0.8f, 0.6f), Garbage + new Vector3(0f, 0.05f, 1.8f)),
-            (Yard + new Vector3(8f, 9f, -17f), Yard + new Vector3(-0.5f, 1f, -1f)),
-            (Furniture + new Vector3(3f, 3.6f, -7.5f), Furniture + new Vector3(0f, 0.8f, 0.3f)),
-            (Furniture + new Vector3(0.8f, 2.2f, -5.6f), Furniture + new Vector3(0f, 0.7f, -2.2f)),
-            (People + new Vector3(0f, 2f, 8f), People + new Vector3(0f, 3f, 30f)),
-            (People + new Vector3(2.1f, 1.65f, 1.3f), People + new Vector3(2.6f, 1.45f, 0f)),
-            (Inside + new Vector3(5f, 9f, -9f), Inside + new Vector3(0f, 0.5f, 0.3f)),
-            (Moment + Vector3.Normalize(new Vector3(1f, 1.5f, -1f)) * 10f, Moment),
-            (Shelf + new Vector3(0f, ShelfMiddle, -SortingStage.CAMERA_DISTANCE * 1.05f), Shelf + new Vector3(0f, ShelfMiddle, 0f)),
+            (new Vector3(14f, 17f, -30f), new Vector3(4f, 0f, -6f), "Everything at a glance"),
+            (People + new Vector3(-2.5f, 2.3f, 6.5f), People + new Vector3(0f, 0.9f, 0f), "The cleaner and the tools"),
+            (People + new Vector3(4f, 5.5f, -5.5f), People + new Vector3(0f, 0.6f, 0.5f), "The cleaner and the tools, from the play camera"),
+            (Garbage + new Vector3(3f, 5f, -6f), Garbage + new Vector3(0f, 0f, 0f), "Garbage"),
+            (Garbage + new Vector3(0.6f, 1.4f, -2.6f), Garbage + new Vector3(0f, 0.05f, 0.2f), "Garbage up close"),
+            (Garbage + new Vector3(0f, 0.8f, 0.6f), Garbage + new Vector3(0f, 0.05f, 1.8f), "Garbage at eye level"),
+            (Yard + new Vector3(8f, 9f, -17f), Yard + new Vector3(-0.5f, 1f, -1f), "The yard: house, fences, trees, paths"),
+            (Furniture + new Vector3(3f, 3.6f, -7.5f), Furniture + new Vector3(0f, 0.8f, 0.3f), "Benches, lamps and things to take apart"),
+            (Furniture + new Vector3(0.8f, 2.2f, -5.6f), Furniture + new Vector3(0f, 0.7f, -2.2f), "Things to take apart, up close"),
+            (People + new Vector3(0f, 2f, 8f), People + new Vector3(0f, 3f, 30f), "Toward the horizon: sky and fog"),
+            (People + new Vector3(2.1f, 1.65f, 1.3f), People + new Vector3(2.6f, 1.45f, 0f), "A face close-up"),
+            (Inside + new Vector3(5f, 9f, -9f), Inside + new Vector3(0f, 0.5f, 0.3f), "Inside a house, its roof hidden"),
+            (Moment + Vector3.Normalize(new Vector3(1f, 1.5f, -1f)) * 10f, Moment, "A moment of play from the game camera"),
+            (Shelf + new Vector3(0f, ShelfMiddle, -SortingStage.CAMERA_DISTANCE * 1.05f), Shelf + new Vector3(0f, ShelfMiddle, 0f), "A shelf of goods"),
         };
         views.positions = new Vector3[list.Length];
         views.targets = new Vector3[list.Length];
-        for (int i = 0; i < list.Length; i++) (views.positions[i], views.targets[i]) = list[i];
+        views.captions = new string[list.Length];
+        for (int i = 0; i < list.Length; i++) (views.positions[i], views.targets[i], views.captions[i]) = list[i];
+        var canvas = UiFactory.Canvas(scene, "CaptionCanvas", 0);
+        var caption = UiKit.Title(canvas.Transform, "Caption", "", 44f, UiKit.TopCenter, new Vector2(0f, -60f), new Vector2(1800f, 70f));
+        caption.ShrinkToFit = true;
+        views.caption = caption;
     }
 
     private static void BuildPeople(Scene scene)
