@@ -1,18 +1,31 @@
 /// <summary>
 /// A tester's automatic player. It plays through the same inputs a person uses (joystick axes, button
 /// presses and touches, never by moving objects itself): each frame the first task with work left
-/// plays, in the order a sensible player takes them.
+/// plays, in the order a sensible player takes them. A consent form or an ad in front of the game is
+/// closed through its buttons first; with a run over all levels it presses each completion panel's next.
 /// </summary>
 public class AutoPlayer : Behaviour
 {
     /// <summary>The input it drives; set by whoever adds it.</summary>
     public ScriptedInput? input;
 
+    /// <summary>The run it records levels into and that decides whether next is pressed; may be null.</summary>
+    public AutoRun? run;
+
+    public const string NEXT_BUTTON = "NextButton";
+
     private const float SETTLE_SECONDS = 1f;
 
     private AutoDriver? driver;
     private AutoTask? current;
     private float doneFor;
+    private Level? recordedLevel;
+    private LevelInitializer? initializer;
+    private GamePlayManager? hud;
+    private ConsentFormOverlay? consent;
+    private AdOverlay? ad;
+    private SceneObject? character;
+    private Action? levelCompleted;
 
     /// <summary>The tasks in the order they are taken.</summary>
     public readonly List<AutoTask> tasks = new()
@@ -28,11 +41,25 @@ public class AutoPlayer : Behaviour
     /// <summary>True once no task has had work for a second (pieces in flight have landed).</summary>
     public bool IsDone => State == "done" && doneFor >= SETTLE_SECONDS;
 
+    protected override void OnEnable()
+    {
+        levelCompleted ??= () => run?.LevelCompleted();
+        GamePlayManager.a_OnLevelComplete += levelCompleted;
+    }
+
+    protected override void OnDisable()
+    {
+        if (levelCompleted != null) GamePlayManager.a_OnLevelComplete -= levelCompleted;
+    }
+
     protected override void Update()
     {
         if (input == null) return;
         driver ??= new AutoDriver(input);
-        var character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
+        if (CloseOverlay()) return;
+        RecordLevel();
+        if (PressNext()) return;
+        if (!character.IsAlive()) character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
         driver.Character = character;
         if (current is { IsBusy: true })
         {
@@ -55,13 +82,68 @@ public class AutoPlayer : Behaviour
         if (current == null)
         {
             driver.Stop();
-            doneFor = State == "done" ? doneFor + Time.DeltaTime : 0f;
-            State = "done";
+            MarkDone();
             return;
         }
         doneFor = 0f;
         State = current.Name;
         current.Step(driver);
+    }
+
+    // a consent form or an ad covers the game: its buttons first (an ad's close shows after its countdown)
+    private bool CloseOverlay()
+    {
+        if (!consent.IsAlive() && LookAgain) consent = FindObjectOfType<ConsentFormOverlay>();
+        if (consent != null && consent.IsShowing)
+        {
+            driver!.Stop();
+            if (Shown(consent.AcceptButton)) driver.Press(consent.AcceptButton!.SceneObject.Name);
+            return true;
+        }
+        if (!ad.IsAlive() && LookAgain) ad = FindObjectOfType<AdOverlay>();
+        if (ad != null && ad.IsShowingFullScreen)
+        {
+            driver!.Stop();
+            if (Shown(ad.CloseButton)) driver.Press(ad.CloseButton!.SceneObject.Name);
+            return true;
+        }
+        return false;
+    }
+
+    private void MarkDone()
+    {
+        doneFor = State == "done" ? doneFor + Time.DeltaTime : 0f;
+        State = "done";
+    }
+
+    // what is missing is looked for again a few times a second, not every frame
+    private static bool LookAgain => Time.FrameCount % 10 == 0;
+
+    private static bool Shown(Button? b) => b != null && b.SceneObject.ActiveInHierarchy;
+
+    private void RecordLevel()
+    {
+        if (run == null) return;
+        if (!initializer.IsAlive() && LookAgain) initializer = FindObjectOfType<LevelInitializer>();
+        var placed = initializer?.PlacedLevel;
+        if (placed == null || placed == recordedLevel || !placed.IsAlive()) return;
+        recordedLevel = placed;
+        run.LevelPlaced(initializer!.currentLevel, placed);
+    }
+
+    // the completion panel offers next: on to the next level, or the run is over
+    private bool PressNext()
+    {
+        if (!hud.IsAlive() && LookAgain) hud = FindObjectOfType<GamePlayManager>();
+        if (hud == null || !hud.nextButton.IsAlive() || !hud.nextButton.ActiveInHierarchy) return false;
+        driver!.Stop();
+        if (run != null && run.NextShown())
+        {
+            State = "next";
+            driver.Press(NEXT_BUTTON);
+        }
+        else MarkDone();
+        return true;
     }
 
     private AutoTask? FirstWithWork()
