@@ -97,6 +97,7 @@ public class AutoPlayer : Behaviour
         if (consent != null && consent.IsShowing)
         {
             driver!.Stop();
+            State = "answering the consent form";
             if (Shown(consent.AcceptButton)) driver.Press(consent.AcceptButton!.SceneObject.Name);
             return true;
         }
@@ -104,7 +105,15 @@ public class AutoPlayer : Behaviour
         if (ad != null && ad.IsShowingFullScreen)
         {
             driver!.Stop();
+            State = "closing an ad";
             if (Shown(ad.CloseButton)) driver.Press(ad.CloseButton!.SceneObject.Name);
+            return true;
+        }
+        if (AdManager.instance.IsAlive() && AdManager.instance.adLoadingPanel.IsAlive() && AdManager.instance.adLoadingPanel.ActiveInHierarchy)
+        {
+            // an ad is on its way after a finished task: not done until it has come and gone
+            driver!.Stop();
+            State = "waiting for an ad";
             return true;
         }
         return false;
