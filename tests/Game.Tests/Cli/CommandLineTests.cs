@@ -202,6 +202,28 @@ public sealed class CommandLineTests : IDisposable
         Assert.False((bool)levels[0]!["tasks"]!["IsGrassCutComplete"]!);
     }
 
+    [Fact]
+    public void LevelsAllPressesNextThroughTheLastLevelAndStopsAtItsCompletionPanel()
+    {
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--levels", "all", "--level", "6", "--seed", "3", "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        var levels = r["levels"]!.AsArray();
+        Assert.Equal(new[] { 6, 7 }, levels.Select(l => (int)l!["index"]!));
+        Assert.Equal(new[] { "Level 6 Orchard", "Level 7 Playground" }, levels.Select(l => (string)l!["name"]!));
+        foreach (var l in levels)
+        {
+            Assert.True((bool)l!["completed"]!);
+            Assert.True((double)l["gameTime"]! > 10.0);
+            Assert.All(l["tasks"]!.AsObject(), t => Assert.True((bool)t.Value!, t.Key));
+        }
+        Assert.Equal(7, (int)r["settings"]!["CurrentLevel"]!); // next was pressed once, and not on the last panel
+        Assert.Contains("NextButton", r["ui"]!["buttons"]!.AsArray().Select(b => (string)b!));
+        Assert.Equal(0, (int)r["logLines"]!["warning"]!);
+        Assert.Equal(0, (int)r["logLines"]!["error"]!);
+        Assert.Empty(r["exceptions"]!.AsArray());
+    }
+
     [Theory]
     [InlineData(new[] { "--levels", "all" }, "add --autoplay")]
     [InlineData(new[] { "--autoplay", "--levels", "3" }, "--levels needs all")]

@@ -22,10 +22,12 @@ public class AutoPlayer : Behaviour
     private Level? recordedLevel;
     private LevelInitializer? initializer;
     private GamePlayManager? hud;
+    private TutorialManager? tutorial;
     private ConsentFormOverlay? consent;
     private AdOverlay? ad;
     private SceneObject? character;
     private Action? levelCompleted;
+    private bool completeAnnounced;
 
     /// <summary>The tasks in the order they are taken.</summary>
     public readonly List<AutoTask> tasks = new()
@@ -44,7 +46,11 @@ public class AutoPlayer : Behaviour
 
     protected override void OnEnable()
     {
-        levelCompleted ??= () => run?.LevelCompleted();
+        levelCompleted ??= () =>
+        {
+            completeAnnounced = true;
+            run?.LevelCompleted();
+        };
         GamePlayManager.a_OnLevelComplete += levelCompleted;
     }
 
@@ -60,6 +66,12 @@ public class AutoPlayer : Behaviour
         if (CloseOverlay()) return;
         RecordLevel();
         if (PressNext()) return;
+        if (TutorialFading())
+        {
+            driver.Stop();
+            State = "waiting";
+            return;
+        }
         if (!character.IsAlive()) character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
         driver.Character = character;
         if (current is { IsBusy: true })
@@ -83,7 +95,9 @@ public class AutoPlayer : Behaviour
         if (current == null)
         {
             driver.Stop();
-            MarkDone();
+            // a complete level is done once its panel offers next
+            if (completeAnnounced) State = "waiting for the panel";
+            else MarkDone();
             return;
         }
         doneFor = 0f;
@@ -141,6 +155,13 @@ public class AutoPlayer : Behaviour
         run.LevelPlaced(initializer!.currentLevel, placed);
     }
 
+    // between tutorial steps the controls are hidden behind the transition card
+    private bool TutorialFading()
+    {
+        if (!tutorial.IsAlive() && LookAgain) tutorial = FindObjectOfType<TutorialManager>();
+        return tutorial != null && tutorial.transitionCanvas.IsAlive() && tutorial.transitionCanvas.ActiveInHierarchy;
+    }
+
     // the completion panel offers next: on to the next level, or the run is over
     private bool PressNext()
     {
@@ -149,8 +170,8 @@ public class AutoPlayer : Behaviour
         driver!.Stop();
         if (run != null && run.NextShown())
         {
-            State = "next";
-            driver.Press(NEXT_BUTTON);
+            // once: the click starts the load, which takes a while
+            if (State != "next" && driver.Press(NEXT_BUTTON)) State = "next";
         }
         else MarkDone();
         return true;

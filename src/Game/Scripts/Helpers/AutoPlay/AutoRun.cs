@@ -15,6 +15,8 @@ public sealed class AutoRun
         /// <summary>True once its completion panel offered next.</summary>
         public bool PanelShown;
         public float StartedAt;
+        /// <summary>The stored level number it was placed for: past the last level in order the index is drawn at random.</summary>
+        public int StoredLevel;
         public float GameTime;
         public bool IsGrassCutComplete, IsGarbageCollected, IsObjectsDemolished, IsObjectsSorted;
         internal Level? Live;
@@ -53,7 +55,7 @@ public sealed class AutoRun
 
     internal void LevelPlaced(int index, Level level)
     {
-        Levels.Add(new LevelRecord { Index = index, Name = level.Name, StartedAt = (float)Time.ScaledTime, Live = level });
+        Levels.Add(new LevelRecord { Index = index, Name = level.Name, StartedAt = (float)Time.ScaledTime, StoredLevel = PrefKeys.CurrentLevel, Live = level });
         Log.Info("AutoPlayer: level {0} \"{1}\" placed", index, level.Name);
     }
 
@@ -70,8 +72,7 @@ public sealed class AutoRun
     internal bool NextShown()
     {
         var record = Current;
-        // the stored number, not the index: past the last level in order the index is drawn at random
-        if (record is { Completed: true } && PrefKeys.CurrentLevel >= TotalLevels - 1) IsFinished = true;
+        if (record is { Completed: true } && record.StoredLevel >= TotalLevels - 1) IsFinished = true;
         return AllLevels && !IsFinished;
     }
 
