@@ -110,6 +110,11 @@ internal static class Cli
             if (level > 0) PrefKeys.TutorialComplete = 1;
         }
         RegisterScenes();
+        if (options.QuitAtPlay)
+        {
+            // start-up timing: the run ends with the first frame of the game scene
+            SceneManager.SceneActivated += scene => { if (scene.Name == GameplayScene.NAME) Application.Quit(); };
+        }
         if (options.Autoplay)
         {
             SceneManager.SceneActivated += scene =>

@@ -18,8 +18,10 @@ internal sealed class Options
     public string? Scene;
     public bool Help;
     public string? RecordFile;
+    public bool NoWarmup;
+    public bool QuitAtPlay;
 
-    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE] [--no-warmup] [--quit-at-play]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -65,6 +67,8 @@ internal sealed class Options
                 case "--record":
                     o.RecordFile = Value(); if (string.IsNullOrWhiteSpace(o.RecordFile)) { error = "--record needs a file"; return null; }
                     break;
+                case "--no-warmup": o.NoWarmup = true; break;
+                case "--quit-at-play": o.QuitAtPlay = true; break;
                 case "--help" or "-h": o.Help = true; return o;
                 default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;
             }

@@ -41,6 +41,8 @@ internal static class WindowRun
                 Cli.Finish(loop, options, shutdown: false);
             };
             Application.IsHeadless = false;
+            // the game's code compiles on another core behind the splash, not at its first use in play
+            if (!options.NoWarmup) JitWarmup.Start(typeof(GameScenes).Assembly, typeof(GameLoop).Assembly, typeof(DesktopPlatform).Assembly);
             int seed = Cli.Prepare(options, platform.Clock, input);
             if (recording != null) platform.Input = recording.Wrap(input, options, seed);
 
@@ -52,7 +54,7 @@ internal static class WindowRun
                 loop.Step();
             }
             ScriptedInput.ScreenshotHandler = null;
-            Log.Info("Window: {0} frames; {1} mesh and {2} texture uploads", Time.FrameCount, platform.MeshUploads, platform.TextureUploads);
+            Log.Info("Window: {0} frames; {1} mesh and {2} texture uploads, {3} of them not prepared with their scene", Time.FrameCount, platform.MeshUploads, platform.TextureUploads, platform.LateUploads);
             int code = Cli.Finish(loop, options);
             if (options.ScreenshotFile != null && frames != null && platform.ScreenshotsWritten == 0) code = 1;
             return code;

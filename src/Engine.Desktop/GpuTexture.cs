@@ -7,4 +7,6 @@ internal sealed class GpuTexture
     public int Width, Height;
     public int Version;
     public int LastUsedFrame;
+    /// <summary>The preparation that last asked for this texture; kept while that one is current.</summary>
+    public int PreparedAt = -1;
 }

@@ -132,6 +132,7 @@ public static class SceneManager
         old.IsUnloaded = true;
         ActiveScene = next;
         TagIndex.OrderChanged();
+        GpuPreparation.Request();
         loop.OnSceneSwitched(old, next);
         next.SetLive(true);
         SceneActivated?.Invoke(next);
