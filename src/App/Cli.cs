@@ -11,6 +11,19 @@ internal static class Cli
     /// <summary>The longest automatic run without --frames: ten minutes of play.</summary>
     public const int AUTOPLAY_FRAME_LIMIT = 36000;
 
+    /// <summary>The app's version, as the build stamped it (without the source revision suffix).</summary>
+    public static string VersionText
+    {
+        get
+        {
+            var asm = typeof(Cli).Assembly;
+            string? v = System.Reflection.CustomAttributeExtensions.GetCustomAttribute<System.Reflection.AssemblyInformationalVersionAttribute>(asm)?.InformationalVersion;
+            if (string.IsNullOrEmpty(v)) v = asm.GetName().Version?.ToString(3) ?? "0";
+            int plus = v.IndexOf('+');
+            return plus >= 0 ? v[..plus] : v;
+        }
+    }
+
     public static int Run(string[] args)
     {
         var options = Options.Parse(args, out string error);
@@ -22,6 +35,11 @@ internal static class Cli
         if (options.Help)
         {
             Console.WriteLine(Options.USAGE);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine("yardwork " + VersionText);
             return 0;
         }
 
@@ -101,6 +119,7 @@ internal static class Cli
     /// <summary>Seed, level shortcut and scenes: what both hosts share once the loop exists. Returns the seed used.</summary>
     internal static int Prepare(Options options, IClock clock, ScriptedInput input)
     {
+        ServiceWiring.Install(options, options.ResolveDataDir(), clock);
         int seed = options.Seed ?? (int)(clock.UtcNow.Ticks & 0x7FFFFFFF);
         GameRandom.InitState(seed);
         if (options.Level is int level)

@@ -17,11 +17,15 @@ internal sealed class Options
     public string? ScreenshotFile;
     public string? Scene;
     public bool Help;
+    public bool Version;
     public string? RecordFile;
+    public bool AskConsent;
+    public bool Offline;
+    public string? RemoteConfig;
     public bool NoWarmup;
     public bool QuitAtPlay;
 
-    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE] [--no-warmup] [--quit-at-play]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE] [--ask-consent] [--offline] [--remote-config FILE|URL] [--no-warmup] [--quit-at-play] [--help] [--version]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -69,7 +73,14 @@ internal sealed class Options
                     break;
                 case "--no-warmup": o.NoWarmup = true; break;
                 case "--quit-at-play": o.QuitAtPlay = true; break;
+                case "--ask-consent": o.AskConsent = true; break;
+                case "--offline": o.Offline = true; break;
+                case "--remote-config":
+                    o.RemoteConfig = Value(); if (string.IsNullOrWhiteSpace(o.RemoteConfig) || o.RemoteConfig.Contains("://", StringComparison.Ordinal) && SystemUrlOpener.WebAddress(o.RemoteConfig) == null)
+                    { error = "--remote-config needs a file or an http(s) address"; return null; }
+                    break;
                 case "--help" or "-h": o.Help = true; return o;
+                case "--version": o.Version = true; return o;
                 default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;
             }
         }

@@ -35,20 +35,30 @@ internal static class RunReport
         return report;
     }
 
-    /// <summary>What the player sees of the UI at exit: shown texts, panels and buttons, in drawing order.</summary>
+    /// <summary>What the player sees of the UI at exit: shown texts, panels, buttons, sliders (name, value) and toggles (name, isOn), in drawing order.</summary>
     private static JsonObject BuildUi()
     {
         var texts = new List<string>();
         var panels = new List<string>();
         var buttons = new List<string>();
-        UiReport.Collect(texts, panels, buttons);
+        var sliders = new List<(string Name, float Value)>();
+        var toggles = new List<(string Name, bool IsOn)>();
+        UiReport.Collect(texts, panels, buttons, sliders, toggles);
         static JsonArray ToArray(List<string> items)
         {
             var a = new JsonArray();
             foreach (var s in items) a.Add(s);
             return a;
         }
-        return new JsonObject { ["texts"] = ToArray(texts), ["panels"] = ToArray(panels), ["buttons"] = ToArray(buttons) };
+        var sliderArray = new JsonArray();
+        foreach (var (name, value) in sliders) sliderArray.Add(new JsonObject { ["name"] = name, ["value"] = Math.Round(value, 3) });
+        var toggleArray = new JsonArray();
+        foreach (var (name, isOn) in toggles) toggleArray.Add(new JsonObject { ["name"] = name, ["isOn"] = isOn });
+        return new JsonObject
+        {
+            ["texts"] = ToArray(texts), ["panels"] = ToArray(panels), ["buttons"] = ToArray(buttons),
+            ["sliders"] = sliderArray, ["toggles"] = toggleArray,
+        };
     }
 
     /// <summary>True when the report's file can be created (its folder made); checked before the run so a bad path costs no run.</summary>

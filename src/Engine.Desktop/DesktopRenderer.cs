@@ -44,12 +44,31 @@ internal sealed class DesktopRenderer : IRenderer
         fonts.Init();
         TextLayout.Measurer = new FontMeasurer(fonts);
         scene.Init();
+        if (Gl.Loaded)
+        {
+            QualitySettings.RendererName = Gl.GetString(Gl.RENDERER);
+            Log.Info("Window: renderer {0}", QualitySettings.RendererName);
+        }
+    }
+
+    // the scene renderer starts at High; a quality the game picks later is applied once when it changes
+    private GraphicsQuality appliedQuality = GraphicsQuality.High;
+
+    private void ApplyQuality()
+    {
+        var q = QualitySettings.Level;
+        if (q == appliedQuality) return;
+        appliedQuality = q;
+        scene.Msaa = QualitySettings.MsaaSamples(q);
+        scene.ShadowMapSize = QualitySettings.ShadowMapSize(q);
+        scene.SoftShadows = QualitySettings.SoftShadows(q);
     }
 
     public void DrawFrame(GameLoop loop)
     {
         frame++;
         window.BeforeDraw();
+        ApplyQuality();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));

@@ -4,7 +4,7 @@ namespace Yardwork.Engine.Desktop;
 
 /// <summary>
 /// The native window: opened resizable at the size remembered in Settings (default 1280×720), title
-/// "Yardwork"; F11 (the engine's key, so scripts can press it) toggles fullscreen; the engine's target frame rate and vsync apply. Its size is
+/// "Yardwork"; F11 (the engine's key, so scripts can press it) toggles fullscreen; the engine's frame rate (the player's limit, else the game's target) and vsync apply. Its size is
 /// written back to Settings when it closes.
 /// </summary>
 public sealed class DesktopWindow
@@ -14,7 +14,7 @@ public sealed class DesktopWindow
     /// <summary>The size a first start opens at.</summary>
     public const int DEFAULT_WIDTH = 1280, DEFAULT_HEIGHT = 720;
 
-    private int appliedFrameRate = int.MinValue;
+    private bool vsyncOn;
     private int windowedWidth, windowedHeight;
     private int fullscreenWait = -1;
 
@@ -62,11 +62,13 @@ public sealed class DesktopWindow
         IsOpen = true;
         windowedWidth = w; windowedHeight = h;
         Screen.FullScreen = false;
-        ApplyFrameRate();
+        vsyncOn = vsync; // stands until the game asks otherwise
+        // raylib never waits itself: WaitForFrameCap does, so the wait can be told apart from the frame's work
+        Raylib.SetTargetFPS(0);
         return true;
     }
 
-    /// <summary>Once per frame before drawing: F11, fullscreen requests from the game, the target frame rate.</summary>
+    /// <summary>Once per frame before drawing: F11, fullscreen requests from the game, the player's vsync choice.</summary>
     internal void BeforeDraw()
     {
         // through the engine's input, so input scripts can press it too
@@ -104,27 +106,28 @@ public sealed class DesktopWindow
         {
             windowedWidth = Raylib.GetScreenWidth(); windowedHeight = Raylib.GetScreenHeight();
         }
-        ApplyFrameRate();
+        ApplyVSync();
     }
 
-    private void ApplyFrameRate()
+    private void ApplyVSync()
     {
-        int target = Application.TargetFrameRate;
-        if (target == appliedFrameRate) return;
-        appliedFrameRate = target;
-        // raylib never waits itself: WaitForFrameCap does, so the wait can be told apart from the frame's work
-        Raylib.SetTargetFPS(0);
+        if (Application.VSync is bool want && want != vsyncOn)
+        {
+            vsyncOn = want;
+            if (want) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     private double lastFrameEnd = -1;
 
     /// <summary>
-    /// After the buffer swap: waits out the rest of the frame when the engine's target frame rate asks for
-    /// one (-1 leaves the pace to vsync). Returns the seconds waited.
+    /// After the buffer swap: waits out the rest of the frame when the engine's frame rate (the player's
+    /// limit, else the game's target) asks for one (-1 or 0 leaves the pace to vsync). Returns the seconds waited.
     /// </summary>
     public double WaitForFrameCap()
     {
-        int target = Application.TargetFrameRate;
+        int target = Application.EffectiveFrameRate;
         double now = Raylib.GetTime();
         double waited = 0;
         if (target > 0 && lastFrameEnd >= 0)

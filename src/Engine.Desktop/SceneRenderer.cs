@@ -31,7 +31,7 @@ internal sealed class SceneRenderer
     private bool shadowsThisFrame;
 
     private uint msaaFbo, msaaColor, msaaDepth;
-    private int msaaWidth, msaaHeight;
+    private int msaaWidth, msaaHeight, msaaSamples;
 
     public SceneRenderer(GpuResources gpu)
     {
@@ -47,6 +47,8 @@ internal sealed class SceneRenderer
     public int Msaa { get; set; } = 4;
     /// <summary>Shadow map edge in texels; default 2048.</summary>
     public int ShadowMapSize { get; set; } = 2048;
+    /// <summary>Filters shadows over 3×3 taps (soft edges); false takes one tap. Default true.</summary>
+    public bool SoftShadows { get; set; } = true;
     /// <summary>Metres around the main camera that receive shadows; default 45.</summary>
     public float ShadowDistance { get; set; } = 45f;
     /// <summary>Renderers drawn in the last frame, for tests and benchmarks.</summary>
@@ -294,6 +296,7 @@ internal sealed class SceneRenderer
         GpuProgram.SetFloat(p.ShadowStrength, light?.ShadowStrength ?? 0f);
         GpuProgram.SetFloat(p.Time, (float)(Time.ScaledTime % 3600.0));
         GpuProgram.SetVector2(p.ShadowTexel, new Vector2(shadowSize > 0 ? 1f / shadowSize : 0f));
+        GpuProgram.SetFloat(p.ShadowHard, SoftShadows ? 0f : 1f);
         GpuProgram.SetInt(p.MainTex, 0);
         GpuProgram.SetInt(p.ShadowMap, 1);
         // the shadow map sits on unit 1 for the whole pass
@@ -404,9 +407,9 @@ internal sealed class SceneRenderer
     private bool EnsureMsaaTarget(int width, int height)
     {
         if (!Gl.Loaded || width <= 0 || height <= 0) return false;
-        if (msaaFbo != 0 && msaaWidth == width && msaaHeight == height) return true;
-        ReleaseMsaaTarget();
         int samples = Math.Min(Msaa, Math.Max(1, Gl.GetInteger(Gl.MAX_SAMPLES)));
+        if (msaaFbo != 0 && msaaWidth == width && msaaHeight == height && msaaSamples == samples) return true;
+        ReleaseMsaaTarget();
         msaaFbo = Gl.GenFramebuffer();
         msaaColor = Gl.GenRenderbuffer();
         msaaDepth = Gl.GenRenderbuffer();
@@ -427,7 +430,7 @@ internal sealed class SceneRenderer
             Msaa = 0;
             return false;
         }
-        msaaWidth = width; msaaHeight = height;
+        msaaWidth = width; msaaHeight = height; msaaSamples = samples;
         return true;
     }
 
@@ -437,7 +440,7 @@ internal sealed class SceneRenderer
         Gl.DeleteRenderbuffer(msaaColor);
         Gl.DeleteRenderbuffer(msaaDepth);
         msaaFbo = msaaColor = msaaDepth = 0;
-        msaaWidth = msaaHeight = 0;
+        msaaWidth = msaaHeight = msaaSamples = 0;
     }
 
     public void Release()

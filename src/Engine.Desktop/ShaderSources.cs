@@ -41,7 +41,7 @@ public static class ShaderSources
 
     /// <summary>
     /// The lighting of "Standard" for game shaders: the frame's light, shadow and fog uniforms, and
-    /// surfaceLight(albedo, normal) (hemisphere ambient plus the sun with its 3×3 filtered shadow) and
+    /// surfaceLight(albedo, normal) (hemisphere ambient plus the sun with its 3×3 filtered shadow, one tap at low quality) and
     /// surfaceFog(colour). Needs the varyings vLightPos and vWorld of the shared vertex stage.
     /// </summary>
     public const string SURFACE = """
@@ -55,6 +55,7 @@ public static class ShaderSources
         uniform float uShadowOn;
         uniform float uShadowStrength;
         uniform vec2 uShadowTexel;
+        uniform float uShadowHard;
         uniform float uTime;
 
         float surfaceShadow(vec3 n) {
@@ -62,6 +63,7 @@ public static class ShaderSources
             vec3 p = vLightPos.xyz / vLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - dot(n, -uLightDir)), 0.0012);
+            if (uShadowHard > 0.5) return mix(1.0, (p.z - bias > texture(uShadowMap, p.xy).r) ? 0.0 : 1.0, uShadowStrength);
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++) {

@@ -12,6 +12,17 @@ public sealed class AudioListener : Behaviour
     public static float Volume { get => volume; set => volume = MathEx.Clamp01(value); }
     private static float volume = 1f;
 
+    /// <summary>The player's music volume 0..1 for sources in <see cref="AudioGroup.Music"/>; default 1.</summary>
+    public static float MusicVolume { get => musicVolume; set => musicVolume = MathEx.Clamp01(value); }
+    private static float musicVolume = 1f;
+
+    /// <summary>The player's effects volume 0..1 for sources in <see cref="AudioGroup.Effects"/>; default 1.</summary>
+    public static float EffectsVolume { get => effectsVolume; set => effectsVolume = MathEx.Clamp01(value); }
+    private static float effectsVolume = 1f;
+
+    /// <summary>The player's volume for a group.</summary>
+    public static float GroupVolume(AudioGroup group) => group == AudioGroup.Music ? musicVolume : effectsVolume;
+
     /// <summary>When true every source holds its place in silence; default false.</summary>
     public static bool Pause { get; set; }
 
@@ -22,5 +33,5 @@ public sealed class AudioListener : Behaviour
 
     protected internal override void OnDisable() => LiveListeners.Remove(this);
 
-    internal static void Reset() { LiveListeners.Clear(); volume = 1f; Pause = false; }
+    internal static void Reset() { LiveListeners.Clear(); volume = 1f; musicVolume = effectsVolume = 1f; Pause = false; }
 }

@@ -20,6 +20,7 @@ public sealed class AudioSource : Behaviour
     [EditorField] private float spatialBlend;
     [EditorField] private float minDistance = 1f;
     [EditorField] private float maxDistance = 500f;
+    [EditorField] private AudioGroup group;
     private double time;
     private bool paused;
 
@@ -47,6 +48,9 @@ public sealed class AudioSource : Behaviour
     public float MinDistance { get => minDistance; set => minDistance = MathF.Max(0.01f, value); }
     /// <summary>Beyond this distance it fades no further; default 500 m.</summary>
     public float MaxDistance { get => maxDistance; set => maxDistance = MathF.Max(0.01f, value); }
+
+    /// <summary>Which of the player's volumes applies: effects (default) or music.</summary>
+    public AudioGroup Group { get => group; set => group = value; }
 
     /// <summary>True from Play until Stop, or the end of a clip that does not loop. Pausing keeps it true.</summary>
     public bool IsPlaying { get; private set; }
@@ -88,14 +92,14 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>
-    /// The volume heard: 0 when muted or paused, else volume × master volume × distance fade. The fade is
+    /// The volume heard: 0 when muted or paused, else volume × master volume × the group's volume × distance fade. The fade is
     /// minDistance / distance between the min and max distance (the inverse-distance law), blended by
     /// <see cref="SpatialBlend"/>.
     /// </summary>
     public float HeardVolume(Vector3? listener)
     {
         if (mute || AudioListener.Pause) return 0f;
-        float v = volume * AudioListener.Volume;
+        float v = volume * AudioListener.Volume * AudioListener.GroupVolume(group);
         if (spatialBlend <= 0f || listener == null) return v;
         float d = Vector3.Distance(Transform.Position, listener.Value);
         float clamped = Math.Clamp(d, minDistance, MathF.Max(minDistance, maxDistance));

@@ -6,10 +6,7 @@ public static class EngineLayers
     /// <summary>Called by every host right after creating its loop, before the first scene loads.</summary>
     public static void Install(GameLoop loop)
     {
-        // each layer adds its system here, in frame order of its hooks
-        RenderRegistry.Clear();
-        RenderSettings.Reset();
-        AudioSystem.Reset();
+        // each layer adds its system here, in frame order of its hooks; their statics were reset by the new loop (RunStatics)
         loop.AddSystem(new PhysicsSystem());
         loop.AddSystem(new TweenSystem());
         loop.AddSystem(new AnimationSystem());

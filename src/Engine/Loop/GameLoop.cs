@@ -23,20 +23,21 @@ public sealed class GameLoop
     /// <summary>The loop that is running, or null before one is created.</summary>
     public static GameLoop? Current { get; private set; }
 
-    /// <summary>Creates the loop and resets time, input, scenes and application state.</summary>
+    /// <summary>Creates the loop and resets the run's statics (<see cref="RunStatics"/>): time, input, scenes, application state and what the game registered.</summary>
     public GameLoop(IPlatform platform)
     {
         this.platform = platform;
         Current?.Shutdown();
         Current = this;
         Scheduler = new Scheduler(this);
-        Time.Reset(platform.Clock);
-        Input.Reset();
-        Application.Reset();
-        SceneManager.Reset();
+        MainThread = new LoopSynchronizationContext(this);
+        RunStatics.ResetAll(platform.Clock);
     }
 
     internal Scheduler Scheduler { get; }
+
+    /// <summary>The loop's synchronisation context: where service callbacks and task continuations run (step 6).</summary>
+    public LoopSynchronizationContext MainThread { get; }
 
     /// <summary>The wall time of each frame step of this loop (the report's frameMs).</summary>
     public FrameTimes FrameTimes { get; } = new();
@@ -60,8 +61,17 @@ public sealed class GameLoop
         return null;
     }
 
-    /// <summary>Runs one frame.</summary>
+    /// <summary>Runs one frame, with the loop's synchronisation context current while it runs.</summary>
     public void Step()
+    {
+        var outer = SynchronizationContext.Current;
+        MainThread.MainThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        try { RunFrame(); }
+        finally { SynchronizationContext.SetSynchronizationContext(outer); }
+    }
+
+    private void RunFrame()
     {
         FrameTimes.BeginFrame();
         // 1. time and input
@@ -102,7 +112,8 @@ public sealed class GameLoop
         // 5. Update
         lists[UPDATE_LIST].Run(this, static b => b.Update(), "Update");
 
-        // 6. routines and delayed calls
+        // 6. routines and delayed calls (service callbacks first)
+        MainThread.RunPending();
         Scheduler.Tick();
 
         // 7. tweens
@@ -140,6 +151,7 @@ public sealed class GameLoop
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.KeptScene })
             foreach (var root in scene.RootObjects.ToArray()) Lifecycle.DestroyNow(root);
         Scheduler.Clear();
+        MainThread.Close();
         destroyQueue.Clear();
     }
 

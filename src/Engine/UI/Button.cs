@@ -9,13 +9,5 @@ public sealed class Button : Selectable
     /// <summary>The click listeners; not copied with templates.</summary>
     public UiEvent OnClick { get; } = new();
 
-    /// <summary>Clicks the button as a touch would, if it is interactable; true when it was.</summary>
-    public bool Press()
-    {
-        if (!IsInteractable()) return false;
-        OnClick.Invoke();
-        return true;
-    }
-
     private protected override void Click() => OnClick.Invoke();
 }

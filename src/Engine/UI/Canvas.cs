@@ -14,6 +14,7 @@ public sealed class Canvas : Behaviour
     [EditorField] private Vector2 referenceResolution = new(1920f, 1080f);
     [EditorField] private float matchWidthOrHeight = 1f;
     [EditorField] private float minWidth;
+    [EditorField] private float minHeight;
     internal int RegistrationOrder;
 
     /// <summary>Draw order among canvases: higher is drawn later, on top, and hit first. Default 0.</summary>
@@ -30,20 +31,33 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight { get => matchWidthOrHeight; set => matchWidthOrHeight = MathEx.Clamp01(value); }
 
     /// <summary>
-    /// The narrowest the canvas may be, in canvas units: on a tall window that would make it narrower, it scales
-    /// by the width instead, so a layout made for landscape still has room. 0 (default) sets no floor.
+    /// The narrowest the canvas may be, in canvas units, whatever the UI scale: on a window (or at a scale) that
+    /// would make it narrower, it scales by the width instead, so a layout made for landscape still has room.
+    /// 0 (default) sets no floor.
     /// </summary>
     public float MinWidth { get => minWidth; set => minWidth = MathF.Max(0f, value); }
 
-    /// <summary>Screen pixels per canvas unit, from the current screen size.</summary>
+    /// <summary>
+    /// The shortest the canvas may be, in canvas units, whatever the UI scale; a layout that needs more room than
+    /// a large UI scale leaves sets it. 0 (default) sets no floor.
+    /// </summary>
+    public float MinHeight { get => minHeight; set => minHeight = MathF.Max(0f, float.IsFinite(value) ? value : 0f); }
+
+    /// <summary>The player's UI scale for every canvas, 0.5..2; default 1. Larger shows everything bigger and leaves fewer canvas units to lay out in.</summary>
+    public static float UiScale { get => uiScale; set => uiScale = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.5f, 2f); }
+    private static float uiScale = 1f;
+
+    /// <summary>Screen pixels per canvas unit, from the current screen size and <see cref="UiScale"/>, lowered where <see cref="MinWidth"/> or <see cref="MinHeight"/> need it.</summary>
     public float ScaleFactor
     {
         get
         {
-            float lw = MathF.Log2(MathF.Max(1, Screen.Width) / referenceResolution.X);
-            float lh = MathF.Log2(MathF.Max(1, Screen.Height) / referenceResolution.Y);
-            float s = MathF.Pow(2f, lw + (lh - lw) * matchWidthOrHeight);
-            if (minWidth > 0f && MathF.Max(1, Screen.Width) / s < minWidth) s = MathF.Max(1, Screen.Width) / minWidth;
+            float w = MathF.Max(1, Screen.Width), h = MathF.Max(1, Screen.Height);
+            float lw = MathF.Log2(w / referenceResolution.X);
+            float lh = MathF.Log2(h / referenceResolution.Y);
+            float s = MathF.Pow(2f, lw + (lh - lw) * matchWidthOrHeight) * uiScale;
+            if (minWidth > 0f && w / s < minWidth) s = w / minWidth;
+            if (minHeight > 0f && h / s < minHeight) s = h / minHeight;
             return s;
         }
     }

@@ -56,6 +56,14 @@ public abstract class Selectable : Behaviour, IPointerHandler
     /// </summary>
     public bool IsReachable() => UiSystem.Current?.IsReachable(this) == true;
 
+    /// <summary>Clicks the control as a touch would (a button runs its listeners, a toggle flips), if it is interactable; true when it was.</summary>
+    public bool Press()
+    {
+        if (!IsInteractable()) return false;
+        Click();
+        return true;
+    }
+
     /// <summary>Called by the UI pass: tints the target graphic and sets the pressed scale.</summary>
     internal void RefreshVisual(bool groupsInteractable)
     {

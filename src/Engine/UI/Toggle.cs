@@ -5,6 +5,7 @@ public sealed class Toggle : Selectable
 {
     [EditorField] private bool isOn = true;
     [EditorField] private Graphic? checkGraphic;
+    [EditorField] private ToggleGroup? group;
 
     /// <summary>Called with the new state whenever it changes; not copied with templates.</summary>
     public UiEvent<bool> OnValueChanged { get; } = new();
@@ -17,6 +18,7 @@ public sealed class Toggle : Selectable
         {
             if (isOn == value) return;
             isOn = value;
+            if (value) group?.TurnedOn(this);
             OnValueChanged.Invoke(value);
         }
     }
@@ -24,10 +26,32 @@ public sealed class Toggle : Selectable
     /// <summary>The graphic shown while on (a check mark); may be null.</summary>
     public Graphic? CheckGraphic { get => checkGraphic; set => checkGraphic = value; }
 
-    /// <summary>Sets the state without notifying the listeners.</summary>
+    /// <summary>The group that makes this toggle one of a choice; null (default) for a free toggle.</summary>
+    public ToggleGroup? Group
+    {
+        get => group;
+        set
+        {
+            if (group == value) return;
+            group?.Remove(this);
+            group = value;
+            group?.Add(this);
+        }
+    }
+
+    // a copy made from a template joins its (remapped) group here
+    protected internal override void Awake() => group?.Add(this);
+
+    protected internal override void OnDestroy() => group?.Remove(this);
+
+    /// <summary>Sets the state without notifying the listeners (nor the group).</summary>
     public void SetIsOnWithoutNotify(bool value) => isOn = value;
 
-    private protected override void Click() => IsOn = !isOn;
+    private protected override void Click()
+    {
+        if (isOn && group != null && !group.AllowSwitchOff) return; // a choice stays made
+        IsOn = !isOn;
+    }
 
     private protected override void OnRefreshVisual()
     {

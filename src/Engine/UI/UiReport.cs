@@ -31,14 +31,34 @@ public static class UiReport
         return list;
     }
 
+    /// <summary>Names and values of the shown sliders, in drawing order.</summary>
+    public static List<(string Name, float Value)> ShownSliders()
+    {
+        var list = new List<(string, float)>();
+        UiSystem.Current?.CollectShown(null, null, null, list, null);
+        return list;
+    }
+
+    /// <summary>Names and states of the shown toggles, in drawing order.</summary>
+    public static List<(string Name, bool IsOn)> ShownToggles()
+    {
+        var list = new List<(string, bool)>();
+        UiSystem.Current?.CollectShown(null, null, null, null, list);
+        return list;
+    }
+
     /// <summary>Fills all three lists in one walk (any may be null).</summary>
     public static void Collect(List<string>? texts, List<string>? panels, List<string>? buttons) =>
         UiSystem.Current?.CollectShown(texts, panels, buttons);
 
-    /// <summary>Clicks the shown, interactable button with that object name, as a touch would; false when there is none.</summary>
+    /// <summary>Fills all five lists in one walk (any may be null): texts, panels, buttons, sliders with their values, toggles with their states.</summary>
+    public static void Collect(List<string>? texts, List<string>? panels, List<string>? buttons, List<(string Name, float Value)>? sliders, List<(string Name, bool IsOn)>? toggles) =>
+        UiSystem.Current?.CollectShown(texts, panels, buttons, sliders, toggles);
+
+    /// <summary>Clicks the shown, interactable button (or toggle) with that object name, as a touch would; false when there is none.</summary>
     public static bool Press(string buttonName)
     {
-        var b = UiSystem.Current?.FindShownButton(buttonName, out _);
+        var b = UiSystem.Current?.FindShownPressable(buttonName, out _);
         return b != null && b.Press();
     }
 

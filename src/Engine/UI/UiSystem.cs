@@ -33,6 +33,7 @@ public sealed class UiSystem : FrameSystem
         Current = this;
         ScriptedInput.PressHandler = PressButton;
         Gui.Reset();
+        Canvas.UiScale = 1f;
     }
 
     /// <summary>The system of the running loop, or null before one is installed.</summary>
@@ -292,22 +293,35 @@ public sealed class UiSystem : FrameSystem
     /// </summary>
     internal void CollectShown(List<string>? texts, List<string>? panels, List<string>? buttons)
     {
+        CollectShown(texts, panels, buttons, null, null);
+    }
+
+    /// <summary>As above, and the shown sliders with their values and toggles with their states (lists may be null).</summary>
+    internal void CollectShown(List<string>? texts, List<string>? panels, List<string>? buttons, List<(string, float)>? sliders, List<(string, bool)>? toggles)
+    {
+        shownSliders = sliders;
+        shownToggles = toggles;
         SortCanvases();
         for (int i = 0; i < orderCount; i++)
         {
             var c = order[i];
             order[i] = null!;
-            if (c.IsActiveAndEnabled) Walk(c.SceneObject, 1f, true, true, texts, panels, buttons, null, ref dummyButton);
+            if (c.IsActiveAndEnabled) Walk(c.SceneObject, 1f, true, true, texts, panels, buttons, null, ref dummyControl);
         }
         orderCount = 0;
+        shownSliders = null;
+        shownToggles = null;
     }
 
-    private Button? dummyButton;
+    private List<(string, float)>? shownSliders;
+    private List<(string, bool)>? shownToggles;
 
-    /// <summary>The topmost shown, interactable button with that object name, or null; <paramref name="shownButLocked"/> tells whether one was shown but not interactable.</summary>
-    internal Button? FindShownButton(string name, out bool shownButLocked)
+    private Selectable? dummyControl;
+
+    /// <summary>The topmost shown, interactable button or toggle with that object name, or null; <paramref name="shownButLocked"/> tells whether one was shown but not interactable.</summary>
+    internal Selectable? FindShownPressable(string name, out bool shownButLocked)
     {
-        Button? found = null;
+        Selectable? found = null;
         SortCanvases();
         for (int i = 0; i < orderCount; i++)
         {
@@ -323,7 +337,7 @@ public sealed class UiSystem : FrameSystem
 
     private bool lockedSeen;
 
-    private void Walk(SceneObject obj, float alpha, bool interactable, bool root, List<string>? texts, List<string>? panels, List<string>? buttons, string? findName, ref Button? found)
+    private void Walk(SceneObject obj, float alpha, bool interactable, bool root, List<string>? texts, List<string>? panels, List<string>? buttons, string? findName, ref Selectable? found)
     {
         if (!root && !obj.ActiveSelf) return;
         var comps = obj.Components;
@@ -343,7 +357,9 @@ public sealed class UiSystem : FrameSystem
             {
                 var c = comps[i];
                 if (texts != null && c is Text tx && tx.IsActiveAndEnabled && tx.Content.Length > 0 && tx.Color.A * alpha > VISIBLE) texts.Add(tx.Content);
-                if (findName != null && c is Button b && b.IsActiveAndEnabled && name == findName)
+                if (shownSliders != null && c is Slider sl && sl.IsActiveAndEnabled) shownSliders.Add((name, sl.Value));
+                if (shownToggles != null && c is Toggle tg && tg.IsActiveAndEnabled) shownToggles.Add((name, tg.IsOn));
+                if (findName != null && c is Selectable b and (Button or Toggle) && b.IsActiveAndEnabled && name == findName)
                 {
                     if (interactable && b.IsInteractable()) found = b; // later in draw order wins: it is on top
                     else lockedSeen = true;
@@ -362,16 +378,16 @@ public sealed class UiSystem : FrameSystem
         return FindHandler(Raycast(rt.ScreenRect.Center)) == s;
     }
 
-    /// <summary>Presses the topmost shown button with that name when a touch at its centre would reach it; false otherwise.</summary>
+    /// <summary>Presses the topmost shown button (or toggle) with that name when a touch at its centre would reach it; false otherwise.</summary>
     internal bool PressReachable(string name)
     {
-        var b = FindShownButton(name, out _);
+        var b = FindShownPressable(name, out _);
         return b != null && IsReachable(b) && b.Press();
     }
 
     private bool PressButton(string name)
     {
-        var b = FindShownButton(name, out bool locked);
+        var b = FindShownPressable(name, out bool locked);
         if (b == null)
         {
             if (locked) Log.Warning("UI: {0} is shown but not interactable; not pressed", name);

@@ -19,6 +19,8 @@ public static class GameReport
         var initializer = Behaviour.FindObjectOfType<LevelInitializer>();
         var level = initializer?.PlacedLevel;
         AddLevel(report, initializer, level);
+        ServicesReport.AddTo(report);
+        AddSorting(report);
         AddFrameTimes(report, initializer);
     }
 
@@ -106,6 +108,25 @@ public static class GameReport
                 ["IsObjectsSorted"] = level.IsObjectsSorted,
             },
             ["LevelCompleted"] = level.LevelCompleted,
+        };
+    }
+
+    // the shelf puzzle while it is open: the layout played, its boxes, merges so far and the bar
+    private static void AddSorting(JsonObject report)
+    {
+        var game = Behaviour.FindObjectOfType<GameManager>();
+        if (game == null || !game.IsPuzzleOpen)
+        {
+            report["sorting"] = null;
+            return;
+        }
+        report["sorting"] = new JsonObject
+        {
+            ["layout"] = game.LevelNo,
+            ["boxes"] = Behaviour.FindObjectsOfType<ShelfBoxManager>().Length,
+            ["merges"] = game.Merges,
+            ["sliderValue"] = game.slider != null ? Math.Round(game.slider.Value, 3) : 0,
+            ["sliderMax"] = game.slider != null ? game.slider.MaxValue : 0,
         };
     }
 }

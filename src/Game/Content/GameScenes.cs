@@ -7,6 +7,7 @@ public static class GameScenes
     /// <summary>Registers every scene builder; call once per loop, before the first load.</summary>
     public static void RegisterAll()
     {
+        RunStatics.Register(GameStatics.Reset);
         SceneManager.Register(SplashScene.NAME, SplashScene.BUILD_INDEX, SplashScene.Build);
         SceneManager.Register(GameplayScene.NAME, GameplayScene.BUILD_INDEX, GameplayScene.Build);
     }

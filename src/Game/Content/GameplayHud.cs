@@ -77,6 +77,7 @@ public static class GameplayHud
 
         var layout = hud.SceneObject.AddComponent<HudLayout>();
         layout.canvas = hud;
+        layout.linkedCanvases = new[] { tutorialCanvas };
         layout.levelBadge = parts.MainHud.Transform.Find("LevelBadge") as RectTransform;
         layout.pauseButton = UiFactory.Rect(parts.PauseButton);
         layout.progressPanel = (RectTransform)parts.ProgressPanel.Transform;

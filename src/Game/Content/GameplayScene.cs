@@ -14,7 +14,11 @@ public static class GameplayScene
         DemolishRig.Build(scene, camera);
         SoundRig.AddSoundManager(scene);
         SoundRig.AddAudioManager(scene); // removes itself when the splash's is already there
-        GameplayHud.Build(scene); // it wires the screen to what the scene holds
-        DesktopControlsRig.Build(scene);
+        var hud = GameplayHud.Build(scene); // it wires the screen to what the scene holds
+        SortingStage.Build(scene, hud);
+        SettingsPanelRig.Build(scene);
+        DesktopControlsRig.Build(scene); // after every button it names
+        scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
+        GameSettings.ApplyStored();
     }
 }

@@ -12,8 +12,6 @@ public static class GameplayScenery
     public static readonly Vector3 SunAngles = new(50f, -35f, 0f);
     public const float GROUND_SIZE = 200f;
 
-    private static readonly Mesh ground = MeshFactory.Plane(1f, 1f, 8);
-
     /// <summary>The daylight every yard shares: ambient light, fog, the main camera and the sun with soft shadows.</summary>
     public static Camera SkyCameraAndSun(Scene scene, Vector3 cameraPosition, Vector3 lookAt)
     {
@@ -51,13 +49,14 @@ public static class GameplayScenery
         cam.SceneObject.AddComponent<AudioListener>();
 
         var scenery = scene.CreateObject("Scenery").Transform;
-        Part(scenery, "Ground", ground, Palette.LawnFresh, Vector3.Zero, new Vector3(GROUND_SIZE, 1, GROUND_SIZE), castShadows: false);
+        var ground = new SceneObject("Ground", scenery);
+        ground.AddComponent<MeshFilter>().SharedMesh = GroundArt.Plane(GROUND_SIZE);
+        var groundRenderer = ground.AddComponent<MeshRenderer>();
+        groundRenderer.SharedMaterial = GroundArt.Material(GROUND_SIZE);
+        groundRenderer.CastShadows = false;
         var floor = new SceneObject("GroundCollider", scenery);
         floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>().Size = new Vector3(GROUND_SIZE, 1f, GROUND_SIZE);
         return cam;
     }
-
-    private static Transform Part(Transform parent, string name, Mesh mesh, Color color, Vector3 position, Vector3 scale, bool castShadows = true) =>
-        Shapes.Part(parent, name, mesh, color, position, scale, null, castShadows);
 }

@@ -85,7 +85,7 @@ public sealed class LevelBuilder
     /// object is gone stands beside the station. The object's pivot is the middle of its parts, so it
     /// shrinks into itself and sits centred in front of the camera.
     /// </summary>
-    public Transform DemolitionPoint(Transform parent, string name, Vector3 at, float yaw, Func<SceneObject> demolishable, float scale = 1f)
+    public Transform DemolitionPoint(Transform parent, string name, Vector3 at, float yaw, Func<SceneObject> demolishable)
     {
         var station = new SceneObject(name, parent).Transform;
         station.LocalPosition = at;
@@ -93,14 +93,13 @@ public sealed class LevelBuilder
         var point = InteractionPoint(station, DEMOLISH_POINT_NAME, Vector3.Zero, 0f);
 
         var model = demolishable();
-        var bounds = PartBounds(model.Transform);
+        var bounds = SolidBounds.Of(model.Transform);
         var target = new SceneObject(DEMOLISH_OBJECT_NAME, station).Transform;
         var facing = MathEx.Euler(0, 180f, 0); // faces the point
         target.LocalRotation = facing;
-        target.LocalPosition = DemolishObjectOffset + Vector3.Transform(bounds.Center * scale, facing);
+        target.LocalPosition = DemolishObjectOffset + Vector3.Transform(bounds.Center, facing);
         model.Transform.SetParent(target, false);
-        model.Transform.LocalPosition = -bounds.Center * scale;
-        model.Transform.LocalScale = new Vector3(scale);
+        model.Transform.LocalPosition = -bounds.Center;
         var turn = target.SceneObject.AddComponent<DragRotateObject>();
         turn.rotationSpeed = DEMOLISH_TURN_SPEED;
         turn.grabWithChildren = true;
@@ -112,7 +111,7 @@ public sealed class LevelBuilder
         parts.totalParts = DemolishParts.CountPartsWithScrews(model.Transform);
         point.SceneObject.AddComponent<DemolishTrigger>()._target = target;
 
-        var cloud = CloudBurstEffect.Build(MathF.Max(bounds.Size.X, bounds.Size.Z) * scale * 0.35f).Transform;
+        var cloud = CloudBurstEffect.Build(MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.35f).Transform;
         cloud.SetParent(parent, false);
         cloud.LocalPosition = at + Vector3.Transform(target.LocalPosition, station.LocalRotation);
         cloud.SceneObject.Name = name + CloudBurstEffect.NAME;
@@ -140,34 +139,29 @@ public sealed class LevelBuilder
         }
     }
 
-    // The box round the solid colliders of a demolishable's parts, in its own frame.
-    private static Bounds PartBounds(Transform model)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var box in model.SceneObject.GetComponentsInChildren<BoxCollider>(true))
-        {
-            if (box.IsTrigger) continue;
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = box.Center + box.Size * 0.5f * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-                var p = model.InverseTransformPoint(box.Transform.TransformPoint(corner));
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
-        }
-        if (min.X > max.X) return new Bounds(Vector3.Zero, Vector3.Zero);
-        return new Bounds((min + max) * 0.5f, max - min);
-    }
 
-    /// <summary>A sorting station: a shelf unit, its interaction volume and marker.</summary>
+    /// <summary>Where a station's shelf unit stands, in front of its interaction point.</summary>
+    public static readonly Vector3 StationShelfOffset = new(0, 0, 1.6f);
+    private const float SHELF_BURST_RADIUS = 0.7f;
+
+    /// <summary>
+    /// A sorting station "name" (the SortingObject) holding three siblings: "SortingPoint", its interaction volume
+    /// and marker (hidden while the station is played); the "ShelfUnit" that shrinks away once it is sorted; and
+    /// the "CloudBurst" puff at the shelf, outside it so the shelf's hiding does not stop it.
+    /// </summary>
     public Transform SortingStation(Transform parent, string name, Vector3 at, float yaw)
     {
-        var point = InteractionPoint(parent, name, at, yaw);
-        var shelf = Place(PropArt.ShelfUnit(), point, new Vector3(0, 0, 1.6f), 0f);
-        var trigger = point.SceneObject.AddComponent<SortingTrigger>();
-        trigger._sObject = shelf.AddComponent<SortingObject>();
-        return point;
+        var station = new SceneObject(name, parent);
+        station.Transform.LocalPosition = at;
+        station.Transform.LocalRotation = MathEx.Euler(0, yaw, 0);
+        var point = InteractionPoint(station.Transform, "SortingPoint", Vector3.Zero, 0f);
+        var shelf = Place(PropArt.ShelfUnit(), station.Transform, StationShelfOffset, 0f);
+        var burst = Place(CloudBurstEffect.Build(SHELF_BURST_RADIUS), station.Transform, StationShelfOffset + new Vector3(0, 1f, 0), 0f);
+        var sorting = station.AddComponent<SortingObject>();
+        sorting.m_parent = shelf.Transform;
+        sorting.cloudBurst = burst.GetComponent<ParticleSystem>();
+        point.SceneObject.AddComponent<SortingTrigger>()._sObject = sorting;
+        return station.Transform;
     }
 
     // The ground ring and spinning gem that mark where the player can interact, with its volume.

@@ -42,6 +42,11 @@ public sealed class PlayerRig
 
         var cutter = BuildGrassCutter(character.Transform);
         var (vacuum, zone) = BuildVacuum(character.Transform);
+        var reach = character.AddComponent<ToolReach>();
+        reach.grassCutter = cutter.Transform;
+        reach.vacuum = vacuum.Transform;
+        reach.grassCutterFront = ToolFront(cutter);
+        reach.vacuumFront = ToolFront(vacuum);
         character.SetActive(false);
 
         var follow = mainCamera.SceneObject.AddComponent<SimpleFollowCamera>();
@@ -121,6 +126,13 @@ public sealed class PlayerRig
         var stream = SuctionStreamEffect.Build().Transform;
         stream.SetParent(vacuum.Transform, false);
         stream.LocalPosition = nozzle?.LocalPosition ?? ToolArt.VacuumNozzle; // the stream's origin is the vacuum's mouth
+    }
+
+    // How far the tool's drawn body reaches ahead of its origin.
+    private static float ToolFront(SceneObject tool)
+    {
+        var mesh = tool.GetComponent<MeshFilter>()?.SharedMesh;
+        return mesh != null ? mesh.Bounds.Center.Z + mesh.Bounds.Size.Z * 0.5f : 0.5f;
     }
 
     // The hands go to the tool's grips while it is shown.

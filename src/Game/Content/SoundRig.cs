@@ -14,6 +14,7 @@ public static class SoundRig
         manager.audioSource = Source(obj, null, EFFECTS_VOLUME, loop: false);
         var music = Source(obj, SoundBank.Music, MUSIC_VOLUME, loop: true);
         music.PlayOnAwake = true;
+        music.Group = AudioGroup.Music;
         manager.bgAudioSource = music;
         obj.SetActive(true);
         return manager;

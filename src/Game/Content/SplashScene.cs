@@ -20,7 +20,9 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        GameSettings.ApplyStored();
         SoundRig.AddAudioManager(scene); // the music starts with the splash and plays on across scenes
+        ServicesRig.Build(scene); // kept: ads, consent, remote values and the connectivity check run on across scenes
         var canvas = UiFactory.Canvas(scene, "SplashCanvas");
         canvas.MinWidth = GameplayHud.MIN_CANVAS_WIDTH;
         var root = canvas.Transform;

@@ -89,6 +89,23 @@ public sealed class AudioSourceTests
         Assert.Equal(0f, s.HeardVolume(System.Numerics.Vector3.Zero));
     }
 
+    [Theory]
+    [InlineData(AudioGroup.Effects, 0.6f)]
+    [InlineData(AudioGroup.Music, 0.3f)]
+    public void EachSourceFollowsThePlayersVolumeOfItsGroup(AudioGroup group, float groupVolume)
+    {
+        var t = new EngineTestHost();
+        var s = Source(t, Clip(1f));
+        s.Volume = 0.5f;
+        s.Group = group;
+        AudioListener.MusicVolume = 0.3f;
+        AudioListener.EffectsVolume = 0.6f;
+        AudioListener.Volume = 0.5f;
+        Assert.Equal(0.5f * 0.5f * groupVolume, s.HeardVolume(null), 4);
+        AudioListener.MusicVolume = AudioListener.EffectsVolume = 2f; // clamped to 1
+        Assert.Equal(0.25f, s.HeardVolume(null), 4);
+    }
+
     [Fact]
     public void OneShotsSoundForTheirLengthAndEndWithTheirSource()
     {

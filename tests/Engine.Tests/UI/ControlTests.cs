@@ -71,4 +71,39 @@ public class ControlTests
         Assert.Equal(new[] { false, true }, heard);
         Assert.True(t.CheckGraphic.Enabled);
     }
+
+    [Fact]
+    public void Toggles_in_a_group_are_a_choice_of_one_also_when_pressed_by_name_or_copied()
+    {
+        var rig = new UiRig();
+        var row = rig.Scene.CreateObject("Row");
+        row.Transform.SetParent(rig.Canvas.Transform, false);
+        var group = row.AddComponent<ToggleGroup>();
+        var toggles = new Toggle[3];
+        var heard = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            var t = UiFactory.Toggle(row.Transform, "Choice" + i, Color.White, Color.Green, i == 0);
+            UiFactory.Rect(t).Place(Vector2.Zero, new Vector2(200 + 200 * i, 300), new Vector2(80, 80), UiRig.Half);
+            t.Group = group;
+            string name = t.SceneObject.Name;
+            t.OnValueChanged.AddListener(on => heard.Add(name + (on ? " on" : " off")));
+            toggles[i] = t;
+        }
+        rig.Step();
+        rig.Tap(new Vector2(600, 300));
+        Assert.Equal(new[] { false, false, true }, toggles.Select(t => t.IsOn));
+        Assert.Equal(new[] { "Choice0 off", "Choice2 on" }, heard.OrderBy(h => h));
+        rig.Tap(new Vector2(600, 300)); // the choice stays made
+        Assert.True(toggles[2].IsOn);
+        Assert.True(UiReport.Press("Choice1"));
+        Assert.Equal(new[] { false, true, false }, toggles.Select(t => t.IsOn));
+        Assert.Contains(("Choice1", true), UiReport.ShownToggles());
+
+        var copy = SceneObject.Instantiate(row, rig.Canvas.Transform);
+        var copies = copy.GetComponentsInChildren<Toggle>();
+        copies[0].IsOn = true;
+        Assert.Equal(new[] { true, false, false }, copies.Select(t => t.IsOn));
+        Assert.True(toggles[1].IsOn); // the original group is left alone
+    }
 }

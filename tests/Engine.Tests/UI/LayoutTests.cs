@@ -21,6 +21,24 @@ public class LayoutTests
     }
 
     [Theory]
+    // screen, min width, UI scale → pixels per canvas unit
+    [InlineData(1920, 1080, 0f, 1.5f, 1.5f)]
+    [InlineData(1280, 720, 0f, 0.75f, 0.5f)]
+    [InlineData(720, 1280, 1200f, 1f, 0.6f)]   // the floor binds: scaled by the width
+    [InlineData(720, 1280, 1200f, 1.5f, 0.6f)] // also over the player's scale
+    [InlineData(720, 1280, 1200f, 0.5f, 0.59259f)] // a smaller scale applies
+    [InlineData(1920, 1080, 0f, 9f, 2f)]       // clamped
+    public void The_players_ui_scale_multiplies_every_canvas(int w, int h, float minWidth, float uiScale, float scale)
+    {
+        var rig = new UiRig(w, h);
+        rig.Canvas.MinWidth = minWidth;
+        Canvas.UiScale = uiScale;
+        rig.Step();
+        Assert.Equal(scale, rig.Canvas.ScaleFactor, 4);
+        Assert.Equal(w / scale, rig.Canvas.CanvasSize.X, 1);
+    }
+
+    [Theory]
     // anchorMin, anchorMax, pivot, anchored position, size delta → screen rect at 1920 × 1080
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 100f, 100f, 910f, 490f, 100f, 100f)]
     [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 20f, -30f, 200f, 80f, 20f, 970f, 200f, 80f)]

@@ -90,6 +90,45 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, (int)r["level"]!["index"]!);
     }
 
+    [Fact]
+    public void AScriptedRunThroughTheSettingsReportsTheirControlsAndTheNextRunKeepsTheChoices()
+    {
+        static string At(double seconds) => seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        double placed = LevelPlacedFrame / 60.0;
+        string script = Path.Combine(dir, "settings.txt");
+        File.WriteAllText(script, string.Join('\n',
+            $"{At(placed + 0.5)} press PauseButton",
+            $"{At(placed + 1.0)} press SettingsButton",
+            $"{At(placed + 1.5)} press QualityMediumToggle",
+            $"{At(placed + 1.6)} press FrameRateUnlimitedToggle",
+            $"{At(placed + 2.0)} quit") + "\n");
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--level", "1", "--input", script, "--report", report));
+        var ui = JsonNode.Parse(File.ReadAllText(report))!["ui"]!;
+        foreach (var key in new[] { "texts", "panels", "buttons" }) Assert.NotNull(ui[key]);
+        Assert.Contains("SettingsPanel", ui["panels"]!.AsArray().Select(n => (string)n!));
+        var sliders = ui["sliders"]!.AsArray();
+        Assert.Equal(new[] { "MusicVolumeSlider", "EffectsVolumeSlider", "UiScaleSlider" }, sliders.Select(n => (string)n!["name"]!));
+        Assert.Equal(100.0, (double)sliders[0]!["value"]!);
+        var toggles = ui["toggles"]!.AsArray().ToDictionary(n => (string)n!["name"]!, n => (bool)n!["isOn"]!);
+        Assert.True(toggles["QualityMediumToggle"]);
+        Assert.False(toggles["QualityHighToggle"]);
+        Assert.True(toggles["FrameRateUnlimitedToggle"]);
+
+        // the next start shows the stored choices
+        File.WriteAllText(script, string.Join('\n',
+            $"{At(placed + 0.5)} press PauseButton",
+            $"{At(placed + 1.0)} press SettingsButton",
+            $"{At(placed + 1.5)} quit") + "\n");
+        Assert.Equal(0, Run("--headless", "--input", script, "--report", report));
+        var again = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal("Medium", (string)again["settings"]!["GraphicsQuality"]!);
+        Assert.Equal(0, (int)again["settings"]!["FrameRateLimit"]!);
+        toggles = again["ui"]!["toggles"]!.AsArray().ToDictionary(n => (string)n!["name"]!, n => (bool)n!["isOn"]!);
+        Assert.True(toggles["QualityMediumToggle"]);
+        Assert.True(toggles["FrameRateUnlimitedToggle"]);
+    }
+
     [Theory]
     [InlineData(1, 1, 1)]
     [InlineData(0, 0, null)] // level 0 is the tutorial: it stays to be played

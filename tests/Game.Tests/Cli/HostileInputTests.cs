@@ -60,8 +60,16 @@ public sealed class HostileInputTests : IDisposable
     {
         Assert.Equal(0, Cli.Run(new[] { "--help" }));
         string help = stdout.ToString();
-        foreach (var option in new[] { "--headless", "--frames", "--seed", "--data-dir", "--input", "--report", "--level", "--autoplay", "--screenshot", "--scene" })
+        foreach (var option in new[] { "--headless", "--frames", "--seed", "--data-dir", "--input", "--report", "--level", "--autoplay", "--screenshot", "--scene", "--record", "--version" })
             Assert.Contains(option, help);
+        Assert.Equal("", stderr.ToString());
+    }
+
+    [Fact]
+    public void VersionPrintsTheVersionAndExitsZero()
+    {
+        Assert.Equal(0, Cli.Run(new[] { "--version" }));
+        Assert.Matches(@"^yardwork \d+\.\d+\.\d+\r?\n$", stdout.ToString());
         Assert.Equal("", stderr.ToString());
     }
 

@@ -56,6 +56,14 @@ public sealed class DemolishableTemplateTests
         var rig = DemolitionRig.Make(name);
         SimpleFollowCamera.a_OnSnapToCamera!(rig.Target);
         rig.Game.StepSeconds(0.6);
+        // held whole in the view: every corner of its solid box on the screen
+        var box = SolidBounds.Of(rig.Target);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.Center + box.Extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var s = rig.Camera.WorldToScreenPoint(rig.Target.TransformPoint(corner));
+            Assert.True(s.Z > 0f && s.X >= 0f && s.X <= Screen.Width && s.Y >= 0f && s.Y <= Screen.Height, $"{name}: corner {corner} shows at {s}");
+        }
         var drag = rig.Target.SceneObject.GetComponent<DragRotateObject>()!;
         drag.Enabled = true;
         rig.Game.Step();

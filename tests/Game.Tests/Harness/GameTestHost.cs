@@ -3,23 +3,19 @@ using Yardwork.Engine;
 namespace Yardwork.Game.Tests;
 
 /// <summary>
-/// A headless run of the real game: fresh in-memory settings, the game's scenes registered, and the
-/// statics that outlive scenes put back to their first-run values.
+/// A headless run of the real game: fresh in-memory settings, the game's scenes registered, and (through
+/// the new loop) the statics that outlive scenes put back to their first-run values.
 /// </summary>
 internal sealed class GameTestHost
 {
     public HeadlessHost Host { get; }
 
-    public GameTestHost(bool tutorialComplete = false, int currentLevel = 0, int seed = 1)
+    public GameTestHost(bool tutorialComplete = false, int currentLevel = 0, int seed = 1, SettingsStore? settings = null)
     {
-        Host = new HeadlessHost(); // shuts the previous test's loop down, so old subscribers leave
-        TutorialManager.currTutorialStep = -1;
-        TriggerDetector.inHouseCounter = 0;
-        AdManager.instance = null;
-        KeyHint.ResetShown();
-        SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), false);
-        SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), false);
-        SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), false);
+        Host = new HeadlessHost(settings: settings); // shuts the previous test's loop down; the new loop resets the run's statics
+        // what the platform tells at start-up: no renderer name, the desktop's vibration recorder
+        QualitySettings.RendererName = "";
+        Vibration.Service = new DesktopVibration();
         GameRandom.InitState(seed);
         if (tutorialComplete) PrefKeys.TutorialComplete = 1;
         if (currentLevel != 0) PrefKeys.CurrentLevel = currentLevel;
@@ -98,12 +94,4 @@ internal sealed class LevelProbe : IDisposable
         ControllerManager.a_SetCleanerPosAndRot -= spawn;
         ControllerManager.a_OnLevelIsLoaded -= loaded;
     }
-}
-
-/// <summary>An ad manager that records what the level asks of it.</summary>
-internal sealed class FakeAdManager : AdManager
-{
-    public int interstitials;
-    public double? askedAt;
-    public override void ShowInterstitialAd() { interstitials++; askedAt ??= Time.ScaledTime; }
 }

@@ -96,22 +96,20 @@ public sealed class LevelTaskTests : IDisposable
     public void TheInterstitialRoutineShowsThePanelAtOnceAndAsksTwoSecondsLater()
     {
         var (game, _) = PlacedLevel(tutorialComplete: true);
-        var adObject = SceneManager.ActiveScene.CreateObject("AdManager");
-        var ads = adObject.AddComponent<FakeAdManager>();
+        var (ads, network) = AdFixture.Manager();
         var panel = SceneManager.ActiveScene.CreateObject("AdLoadingPanel");
         panel.SetActive(false);
         ads.adLoadingPanel = panel;
         ads.ShowTask1Inter = true;
-        AdManager.instance = ads;
         double start = Time.ScaledTime;
 
         Level.a_GrassCutComplete!();
         Assert.True(panel.ActiveSelf);
         game.StepSeconds(1.9);
-        Assert.Equal(0, ads.interstitials);
+        Assert.Equal(0, network.Shows(AdKind.Interstitial));
         game.StepSeconds(0.2);
-        Assert.Equal(1, ads.interstitials);
-        Assert.InRange(ads.askedAt!.Value - start, 2.0, 2.05);
+        Assert.Equal(1, network.Shows(AdKind.Interstitial));
+        Assert.InRange(network.Last(AdKind.Interstitial)!.shownAt!.Value - start, 2.0, 2.05);
     }
 
     [Fact]
@@ -119,13 +117,12 @@ public sealed class LevelTaskTests : IDisposable
     {
         var (game, _) = PlacedLevel(tutorialComplete: true);
         Level.a_GrassCutComplete!(); // no instance at all
-        var ads = SceneManager.ActiveScene.CreateObject("AdManager").AddComponent<FakeAdManager>();
-        AdManager.instance = ads; // instance, but the demolition flag is off
+        var (_, network) = AdFixture.Manager(); // an instance, but the demolition flag is off
         Level.a_ObjectDemolished!();
         Level.a_ObjectDemolished!();
         Level.a_ObjectDemolished!();
         game.StepSeconds(3);
-        Assert.Equal(0, ads.interstitials);
+        Assert.Equal(0, network.Shows(AdKind.Interstitial));
     }
 
     [Fact]

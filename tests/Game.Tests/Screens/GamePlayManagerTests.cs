@@ -74,8 +74,7 @@ public class GamePlayManagerTests
     public void Set_up_tells_the_ad_manager_the_splash_is_over()
     {
         var game = new GameTestHost(tutorialComplete: true);
-        var ads = new SceneObject("Ads").AddComponent<ScreenFakeAdManager>();
-        AdManager.instance = ads;
+        var (ads, _) = AdFixture.Manager(inScene: false);
         game.StartGameplay();
         Assert.False(ads.IsSplashScreen);
     }
@@ -171,10 +170,12 @@ public class GamePlayManagerTests
         UiReport.Press("PauseButton");
         game.Step();
         Assert.True(UiReport.Press("PrivacyPolicyButton")); // no ad manager: nothing happens
-        var ads = new SceneObject("Ads").AddComponent<ScreenFakeAdManager>();
-        AdManager.instance = ads;
+        var opener = new FakeUrlOpener();
+        Services.UrlOpener = opener;
+        var (ads, _) = AdFixture.Manager(inScene: false);
+        ads.privacyPolicyURL = "https://example.com/privacy";
         Assert.True(UiReport.Press("PrivacyPolicyButton"));
-        Assert.Equal(1, ads.privacyOpens);
+        Assert.Equal(new[] { "https://example.com/privacy" }, opener.opened);
         Assert.Equal(1, clicks.clicks); // the pause button's
         Assert.Empty(game.Host.Loop.CaughtExceptions);
     }

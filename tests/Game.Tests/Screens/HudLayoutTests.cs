@@ -34,21 +34,28 @@ public class HudLayoutTests
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
-    public static TheoryData<int, int, string> Shapes()
+    public static TheoryData<int, int, string, int> Shapes()
     {
-        var data = new TheoryData<int, int, string>();
+        var data = new TheoryData<int, int, string, int>();
         (int, int)[] sizes = { (320, 240), (640, 480), (800, 600), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080), (480, 700), (360, 740), (720, 1280) };
         foreach (var (w, h) in sizes)
             foreach (var mode in new[] { "DemolishButton", "SortingButton" })
-                data.Add(w, h, mode);
+                data.Add(w, h, mode, 100);
+        // the player's UI size at its ends
+        foreach (var (w, h) in new[] { (1280, 720), (800, 600), (360, 740), (2560, 1080) })
+        {
+            data.Add(w, h, "DemolishButton", GameSettings.MAX_UI_SCALE);
+            data.Add(w, h, "SortingButton", GameSettings.MIN_UI_SCALE);
+        }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void At_every_window_shape_the_hud_is_on_screen_and_nothing_in_it_overlaps(int width, int height, string modeButton)
+    public void At_every_window_shape_the_hud_is_on_screen_and_nothing_in_it_overlaps(int width, int height, string modeButton, int uiScale)
     {
         var game = new GameTestHost(tutorialComplete: true);
+        GameSettings.UiScale = uiScale;
         Input.Raw.ScreenWidth = width;
         Input.Raw.ScreenHeight = height;
         game.StartGameplay();
@@ -79,7 +86,7 @@ public class HudLayoutTests
         float widest = 0f;
         foreach (var line in drawn!.Value.Text!.Split('\n')) widest = MathF.Max(widest, TextLayout.Measurer.LineWidth(line, drawn.Value.FontSize));
         Assert.True(widest <= drawn.Value.Rect.Width + 0.5f, $"a line of {widest} px in {drawn.Value.Rect.Width} px");
-        if (height >= 720 && width >= 1280)
+        if (height >= 720 && width >= 1280 && uiScale >= 100)
         {
             // readable: the smallest HUD text is at least 18 px at 720p
             float smallest = float.MaxValue;
@@ -87,6 +94,24 @@ public class HudLayoutTests
                 if (c.Kind == DrawCommandKind.Text) smallest = MathF.Min(smallest, c.FontSize);
             Assert.True(smallest >= 18f * height / 720f, $"smallest text {smallest} px");
         }
+    }
+
+    [Fact]
+    public void The_players_ui_size_grows_the_hud()
+    {
+        float PauseWidth(int scale)
+        {
+            var game = new GameTestHost(tutorialComplete: true);
+            GameSettings.UiScale = scale;
+            Input.Raw.ScreenWidth = 1920;
+            Input.Raw.ScreenHeight = 1080;
+            game.StartGameplay();
+            game.Step(2);
+            return RectOf("PauseButton").Width;
+        }
+        float normal = PauseWidth(100);
+        Assert.Equal(normal * 1.5f, PauseWidth(150), 1);
+        Assert.Equal(normal * 0.75f, PauseWidth(75), 1);
     }
 
     [Fact]

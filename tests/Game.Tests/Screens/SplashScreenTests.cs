@@ -5,17 +5,12 @@ namespace Yardwork.Game.Tests;
 public class SplashScreenTests
 {
     /// <summary>A splash fixture with the given delays; a stand-in "Gameplay" scene records when it took over.</summary>
-    private static (GameTestHost game, Slider bar) Splash(float appOpenDelay, float sceneLoadDelay, float fill, bool withAds, out ScreenFakeAdManager? ads)
+    private static (GameTestHost game, Slider bar) Splash(float appOpenDelay, float sceneLoadDelay, float fill, bool withAds, out FakeAdNetwork? ads)
     {
         var game = new GameTestHost();
         SceneManager.Register("Gameplay", 1, s => s.CreateObject("GameplayMarker"));
-        ScreenFakeAdManager? fake = null;
-        if (withAds)
-        {
-            var keep = new SceneObject("Ads");
-            fake = keep.AddComponent<ScreenFakeAdManager>();
-            AdManager.instance = fake;
-        }
+        FakeAdNetwork? fake = null;
+        if (withAds) fake = AdFixture.Manager(inScene: false).network; // initialised, so the app-open ad shows when asked
         Slider? bar = null;
         SceneManager.Register("SplashFixture", 0, s =>
         {
@@ -54,8 +49,8 @@ public class SplashScreenTests
         }, 10);
         const double FRAMES = 4.0 / 60.0; // each wait lasts at least a frame; the switch comes at a frame boundary
         Assert.Equal(switchAt, switched!.Value, FRAMES);
-        Assert.Equal(1, ads!.appOpenAttempts);
-        Assert.Equal(appOpenAt, ads.appOpenAt!.Value - t0, FRAMES);
+        Assert.Equal(1, ads!.Shows(AdKind.AppOpen));
+        Assert.Equal(appOpenAt, ads.Last(AdKind.AppOpen)!.shownAt!.Value - t0, FRAMES);
         if (fullAt < switchAt)
         {
             Assert.Equal(1.0, startedFilling!.Value, FRAMES);

@@ -55,7 +55,7 @@ public static class GarbageArt
     };
 
     // lumps and tilted pieces can reach a little below the ground: lift the whole mesh onto it
-    private static Mesh Grounded(Mesh mesh)
+    internal static Mesh Grounded(Mesh mesh)
     {
         float lift = -mesh.Bounds.Min.Y;
         if (MathF.Abs(lift) < 1e-5f) return mesh;

@@ -29,6 +29,7 @@ public class PlayerMovement : Behaviour
     private const float FACING_SPEED_SQR = 0.01f;
 
     private CharacterController? controller;
+    private ToolReach? toolReach;
     private Color tensionUpColor, tensionDownColor, tensionRightColor, tensionLeftColor;
     private int hashRunning;
     private bool IsRunning;
@@ -58,6 +59,7 @@ public class PlayerMovement : Behaviour
         }
         if (!cameraTransform.IsAlive())
             Log.Error("PlayerMovement: {0} has no camera transform; the joystick moves along the world axes", Name);
+        toolReach = GetComponent<ToolReach>(); // optional: keeps the tool that is out clear of walls
         hashRunning = Animator.StringToHash("IsRunning");
         if (tensionUpImage != null) tensionUpColor = tensionUpImage.Color;
         if (tensionDownImage != null) tensionDownColor = tensionDownImage.Color;
@@ -97,7 +99,9 @@ public class PlayerMovement : Behaviour
         if (controller.IsGrounded && verticalVelocity < 0f) verticalVelocity = groundedGravity;
         else verticalVelocity += gravity * dt;
 
-        controller.Move(new Vector3(horizontalVelocity.X, verticalVelocity, horizontalVelocity.Z) * dt);
+        var motion = new Vector3(horizontalVelocity.X, verticalVelocity, horizontalVelocity.Z) * dt;
+        if (toolReach != null) motion = toolReach.Limit(motion);
+        controller.Move(motion);
 
         float planarSqr = horizontalVelocity.X * horizontalVelocity.X + horizontalVelocity.Z * horizontalVelocity.Z;
         if (planarSqr > FACING_SPEED_SQR)

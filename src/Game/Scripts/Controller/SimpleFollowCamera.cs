@@ -20,6 +20,10 @@ public class SimpleFollowCamera : Behaviour
     private Vector3 _smoothVelocity;
 
     private const float SNAP_DURATION = 0.5f;
+    /// <summary>How much of the view's height and width a held object may fill.</summary>
+    public const float SNAP_FILL = 0.8f;
+    private const float STAND_BACK_STEP = 0.05f;
+    private const float MAX_STAND_BACK = 6f;
 
     public static Action<bool>? a_OnToggleCameraActiveState;
     public static Action<Transform>? a_OnSnapToCamera;
@@ -74,7 +78,36 @@ public class SimpleFollowCamera : Behaviour
             return;
         }
         _target.SetParent(snapPointForDemolish, true);
-        MoveSnappedIntoPlace(_target, SNAP_DURATION);
+        MoveSnappedIntoPlace(_target, HeldPosition(_target), SNAP_DURATION);
+    }
+
+    /// <summary>
+    /// Where <paramref name="held"/> comes to rest under the snap point, unturned: at the point itself, or
+    /// straight behind it as seen from the camera when its solid box would not fit the view there.
+    /// </summary>
+    public Vector3 HeldPosition(Transform held)
+    {
+        if (!_camera.IsAlive() || !snapPointForDemolish.IsAlive()) return Vector3.Zero;
+        var box = SolidBounds.Of(held);
+        if (box.Size == Vector3.Zero) return Vector3.Zero;
+        float tanV = MathF.Tan(_camera.FieldOfView * 0.5f * MathEx.DEG2_RAD) * SNAP_FILL;
+        float tanH = tanV * _camera.Aspect;
+        var cam = _camera.Transform;
+        var away = snapPointForDemolish.InverseTransformDirection(cam.Forward);
+        float back = 0f;
+        while (back < MAX_STAND_BACK && !Fits(box, away * back, cam, tanH, tanV)) back += STAND_BACK_STEP;
+        return away * back;
+    }
+
+    private bool Fits(Bounds box, Vector3 at, Transform cam, float tanH, float tanV)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.Center + box.Extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var p = cam.InverseTransformPoint(snapPointForDemolish!.TransformPoint(corner + at));
+            if (p.Z <= 0f || MathF.Abs(p.X) > p.Z * tanH || MathF.Abs(p.Y) > p.Z * tanV) return false;
+        }
+        return true;
     }
 
     public void UnSnapCamera()
@@ -89,10 +122,10 @@ public class SimpleFollowCamera : Behaviour
         IsActive = true;
     }
 
-    private static void MoveSnappedIntoPlace(Transform snapped, float duration)
+    private static void MoveSnappedIntoPlace(Transform snapped, Vector3 at, float duration)
     {
         Tweens.Sequence()
-            .Append(snapped.DoLocalMove(Vector3.Zero, duration))
+            .Append(snapped.DoLocalMove(at, duration))
             .Join(snapped.DoLocalRotateQuaternion(Quaternion.Identity, duration));
     }
 }

@@ -16,6 +16,9 @@ public class VacuumSuctionZone : Behaviour
     /// <summary>True while at least one piece is being pulled in.</summary>
     public static bool IsCurrentlySucking { get; private set; }
 
+    /// <summary>A new run starts with nothing being pulled in (<see cref="GameStatics"/>).</summary>
+    internal static void ResetRun() => IsCurrentlySucking = false;
+
     /// <summary>Pulls in progress.</summary>
     public int ActiveSuctionCount => activeSuctionCount;
 

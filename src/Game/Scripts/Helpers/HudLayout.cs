@@ -4,11 +4,15 @@
 /// else in balanced rows below them (shrunk when even one is too wide); the tool buttons in a row at the
 /// bottom right, or in a column when a row would reach the joystick; the mode buttons (any other button
 /// of the controls) between joystick and tools when there is room, else above them; the instruction
-/// pop-up under the top band. Places whatever buttons the panels hold, by their role.
+/// pop-up under the top band. Places whatever buttons the panels hold, by their role. When a large UI
+/// scale leaves too little height for the top band, the shown pop-up and the bottom band, it raises the
+/// canvases' <see cref="Canvas.MinHeight"/> just enough, so the screen shrinks back only as far as it must.
 /// </summary>
 public class HudLayout : Behaviour
 {
     public Canvas? canvas;
+    /// <summary>Canvases laid out in the same units as <see cref="canvas"/> (the pop-up's); they get the same height floor.</summary>
+    public Canvas[] linkedCanvases = Array.Empty<Canvas>();
     public RectTransform? levelBadge;
     public RectTransform? pauseButton;
     /// <summary>Holds the progress pills; each shown child is one pill.</summary>
@@ -42,11 +46,53 @@ public class HudLayout : Behaviour
 
     protected override void LateUpdate() => Layout();
 
+    // what the height floor was found for: it is searched again only when one of these changes
+    private int fitWidth = -1, fitHeight = -1, fitPills = -1, fitTools = -1, fitModes = -1;
+    private float fitScale = -1f;
+    private bool fitPopup;
+
     /// <summary>Places every widget for the current screen size.</summary>
     public void Layout()
     {
         if (canvas == null) return;
-        var size = canvas.CanvasSize;
+        bool popup = instructionsPopup != null && instructionsPopup.SceneObject.ActiveSelf;
+        int pills = ShownChildren(progressPanel, false), tools = ShownChildren(toolsPanel, false), modes = ShownChildren(controls, true);
+        if (Screen.Width != fitWidth || Screen.Height != fitHeight || Canvas.UiScale != fitScale || popup != fitPopup || pills != fitPills || tools != fitTools || modes != fitModes)
+        {
+            fitWidth = Screen.Width; fitHeight = Screen.Height; fitScale = Canvas.UiScale; fitPopup = popup;
+            fitPills = pills; fitTools = tools; fitModes = modes;
+            SetMinHeight(0f);
+            // more height means more width, which never needs more height: a few rounds settle it
+            for (int i = 0; i < 4; i++)
+            {
+                float needed = PlaceAll(popup);
+                if (needed <= canvas.CanvasSize.Y + 0.5f) break;
+                SetMinHeight(needed);
+            }
+        }
+        PlaceAll(popup);
+    }
+
+    private void SetMinHeight(float h)
+    {
+        if (canvas != null) canvas.MinHeight = h;
+        for (int i = 0; i < linkedCanvases.Length; i++)
+            if (linkedCanvases[i] != null) linkedCanvases[i].MinHeight = h;
+    }
+
+    private static int ShownChildren(RectTransform? panel, bool buttonsOnly)
+    {
+        int n = 0;
+        if (panel != null)
+            foreach (var c in panel.Children)
+                if (c.SceneObject.ActiveSelf && (!buttonsOnly || c.SceneObject.GetComponent<Button>() != null)) n++;
+        return n;
+    }
+
+    // places everything at the canvas's current size; returns the height that would leave every band clear
+    private float PlaceAll(bool popupShown)
+    {
+        var size = canvas!.CanvasSize;
         float top = LayoutTop(size.X);
         TopBandBottom = top;
         BottomBandTop = LayoutBottom(size.X);
@@ -55,7 +101,9 @@ public class HudLayout : Behaviour
             float w = MathF.Min(popupWidth, size.X - 2f * edge);
             float h = size.X < popupWidth + 2f * edge ? narrowPopupHeight : popupHeight;
             instructionsPopup.Place(UiKit.TopCenter, new Vector2(0f, -(top + gap + h * 0.5f)), new Vector2(w, h), UiKit.Center);
+            if (popupShown) top += gap + h;
         }
+        return top + gap + BottomBandTop + (instructionsPopup != null && popupShown ? gap : 0f);
     }
 
     private float LayoutTop(float width)

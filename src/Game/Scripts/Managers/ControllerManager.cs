@@ -31,6 +31,9 @@ public class ControllerManager : Behaviour
     /// <summary>True while the vacuum is equipped.</summary>
     public static bool IsVacuumEquipped { get; private set; }
 
+    /// <summary>A new run starts with no tool out (<see cref="GameStatics"/>).</summary>
+    internal static void ResetRun() => IsGrassCutterEquipped = IsVacuumEquipped = false;
+
     protected override void Awake()
     {
         Application.TargetFrameRate = TARGET_FRAME_RATE;

@@ -11,6 +11,7 @@ public class DesktopControls : Behaviour
     public const string OBJECT_NAME = "DesktopControls";
 
     private static DesktopControls? instance;
+    private bool fullscreen;
 
     // first reachable button wins
     private static readonly string[] Back = { "SettingsBackButton", "ResumeButton", "AdCloseButton" };
@@ -30,6 +31,7 @@ public class DesktopControls : Behaviour
         if (instance.IsAlive() && instance != this) { Destroy(SceneObject); return; }
         instance = this;
         SceneManager.KeepAcrossLoads(SceneObject);
+        fullscreen = Screen.FullScreen;
     }
 
     protected override void OnDestroy()
@@ -39,6 +41,12 @@ public class DesktopControls : Behaviour
 
     protected override void Update()
     {
+        // F11 (the window's own key) switches too: keep the stored setting in step
+        if (Screen.FullScreen != fullscreen)
+        {
+            fullscreen = Screen.FullScreen;
+            GameSettings.Fullscreen = fullscreen;
+        }
         if (Input.GetKeyDown(Key.Escape)) Used(PressFirst(PauseOrBack), HintDevice.Keyboard);
         if (Input.GetKeyDown(Key.Alpha1)) Used(UiReport.PressReachable(MOWER), HintDevice.Keyboard);
         if (Input.GetKeyDown(Key.Alpha2)) Used(UiReport.PressReachable(VACUUM), HintDevice.Keyboard);

@@ -1,5 +1,201 @@
-/// <summary>The shelf game's flow. Holds its event until the shelf game is built.</summary>
+/// <summary>
+/// The shelf game's flow: places the scene's shelf layout when a station starts, sizes the progress bar
+/// to the merges the layout needs, moves the bar smoothly after each merge and, when it is full, clears
+/// the goods, removes the layout and tells the station it is sorted.
+/// </summary>
 public class GameManager : Behaviour
 {
+    public ItemsManager? _itemsManager;
+    public SceneObject? retryPanel;
+    public SceneObject? startPanel;
+    public SceneObject? gamePanel;
+    public Slider? slider;
+    private bool isWin;
+    private bool isRetry;
+    public float increaseSpeed = 1f;
+    private float targetValue;
+    private float elapsedTime;
+    private bool startUpdateSlider;
+    private int levelNo;
+
     public static Action? a_OnSpawnShelf;
+
+    /// <summary>Raised when a station's shelf could not be placed or dealt; the station stays playable.</summary>
+    public static Action? a_OnShelfFailed;
+
+    private const int FIRST_LAYOUT = 1, RANDOM_LAYOUT_MIN = 2, RANDOM_LAYOUT_END = 91;
+    private const float WIN_DELAY = 0.7f, RETRY_DELAY = 1f, RETRY_PANEL_SCALE_TIME = 0.5f;
+    private const string CLICK = "Click", WIN = "Win", RETRY = "Retry", LEVEL_KEY = "Level";
+
+    private int merges;
+    private ShelfSpawner? spawner;
+
+    /// <summary>The shelf layout number every station of this scene plays.</summary>
+    public int LevelNo => levelNo;
+
+    /// <summary>Merges credited to the bar in the current puzzle.</summary>
+    public int Merges => merges;
+
+    /// <summary>True while a shelf layout is placed (from a station's start until its win).</summary>
+    public bool IsPuzzleOpen => spawner != null && spawner.CurrentShelf.IsAlive();
+
+    protected override void Awake()
+    {
+        levelNo = PrefKeys.TutorialComplete != 0 ? GameRandom.Range(RANDOM_LAYOUT_MIN, RANDOM_LAYOUT_END) : FIRST_LAYOUT;
+        if (_itemsManager == null) Log.Error("GameManager: _itemsManager is not set; no goods can be dealt");
+        if (slider == null) Log.Error("GameManager: slider is not set; no puzzle can be won");
+    }
+
+    protected override void OnEnable() => a_OnSpawnShelf += SpawnSortingShelf;
+
+    protected override void OnDisable() => a_OnSpawnShelf -= SpawnSortingShelf;
+
+    /// <summary>Places the scene's shelf layout, sizes the bar and deals the goods.</summary>
+    public void SpawnSortingShelf()
+    {
+        spawner = FindObjectOfType<ShelfSpawner>();
+        if (spawner == null)
+        {
+            Failed("there is no ShelfSpawner in the scene");
+            return;
+        }
+        // every station starts with an empty bar, however the last one ended
+        targetValue = 0f;
+        elapsedTime = 0f;
+        startUpdateSlider = false;
+        merges = 0;
+        if (slider != null) slider.Value = 0f;
+        if (spawner.Spawn(levelNo) == null)
+        {
+            Failed("shelf layout " + levelNo + " could not be placed");
+            return;
+        }
+        if (slider != null) slider.MaxValue = FindObjectsOfType<ShelfBoxManager>().Length - 1;
+        if (_itemsManager == null || !_itemsManager.Init())
+        {
+            spawner.ToggleSortingShelf(false);
+            Failed("the goods could not be dealt on shelf layout " + levelNo);
+        }
+    }
+
+    private static void Failed(string why)
+    {
+        Log.Error("GameManager: " + why + "; the station stays open");
+        a_OnShelfFailed?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (!startUpdateSlider || slider == null) return;
+        elapsedTime += Time.DeltaTime;
+        float k = MathEx.Clamp01(elapsedTime * increaseSpeed);
+        // at k = 1 the step lands on the target exactly: a rounding short of it would never end the puzzle
+        float v = k >= 1f ? targetValue : slider.Value + (targetValue - slider.Value) * k;
+        slider.Value = v;
+        if (v < targetValue) return;
+        elapsedTime = 0f;
+        startUpdateSlider = false;
+        if (slider.Value == slider.MaxValue) Win();
+    }
+
+    /// <summary>Called by a merge: the bar heads one step further.</summary>
+    public void IncreaseSlider()
+    {
+        targetValue += 1f;
+        merges++;
+        startUpdateSlider = true;
+    }
+
+    /// <summary>Clears the goods and finishes the station a moment later, unless the puzzle was given up.</summary>
+    public void Win()
+    {
+        if (isRetry) return;
+        DestroyAllItems();
+        isWin = true;
+        Invoke(nameof(InvokeWinGame), WIN_DELAY);
+    }
+
+    private void InvokeWinGame()
+    {
+        Play(WIN);
+        targetValue = 0f;
+        if (_itemsManager != null) _itemsManager.ReInit();
+        ShelfSpawner.a_OnToggleShelf?.Invoke(false);
+        SortingManager.a_OnSortingComplete?.Invoke();
+    }
+
+    /// <summary>Clears the goods and shows the retry panel a moment later, unless the puzzle was won.</summary>
+    public void Retry()
+    {
+        if (isWin) return;
+        DestroyAllItems();
+        isRetry = true;
+        Invoke(nameof(InvokeRetryGame), RETRY_DELAY);
+    }
+
+    private void InvokeRetryGame()
+    {
+        Log.Info("Failed");
+        Play(RETRY);
+        if (!retryPanel.IsAlive())
+        {
+            Log.Warning("GameManager: retryPanel is not set; nothing to show");
+            return;
+        }
+        retryPanel.SetActive(true);
+        retryPanel.Transform.DoScale(Vector3.One, RETRY_PANEL_SCALE_TIME);
+    }
+
+    private static void DestroyAllItems()
+    {
+        foreach (var item in FindObjectsOfType<Item>()) Destroy(item.SceneObject);
+    }
+
+    public void StartGame()
+    {
+        Play(CLICK);
+        if (startPanel.IsAlive()) startPanel.SetActive(false);
+        else Log.Warning("GameManager: startPanel is not set");
+        if (gamePanel.IsAlive()) gamePanel.SetActive(true);
+        else Log.Warning("GameManager: gamePanel is not set");
+    }
+
+    /// <summary>Stores the next layout number and reloads the gameplay scene behind the loading panel.</summary>
+    public void Next()
+    {
+        Play(CLICK);
+        Settings.SetInt(LEVEL_KEY, levelNo + 1);
+        ReloadGameplay();
+    }
+
+    public void Reload()
+    {
+        Play(CLICK);
+        ReloadGameplay();
+    }
+
+    public void SoundToggle()
+    {
+        Play(CLICK);
+        if (AudioManager.Instance != null) AudioManager.Instance.SoundToggle();
+    }
+
+    public void Home() => ReloadGameplay();
+
+    // the first scene of the build is the splash: going "home" means playing the gameplay scene again
+    private static void ReloadGameplay()
+    {
+        var screen = FindObjectOfType<GamePlayManager>();
+        if (screen == null)
+        {
+            Log.Error("GameManager: no GamePlayManager to reload the gameplay scene");
+            return;
+        }
+        screen.LoadScene(SceneManager.ActiveScene.Name);
+    }
+
+    private static void Play(string clip)
+    {
+        if (AudioManager.Instance != null) AudioManager.Instance.Play(clip);
+    }
 }

@@ -9,6 +9,7 @@ public sealed class AutoDemolisher : AutoTask
     /// <summary>The object takes half a second to arrive in front of the camera.</summary>
     private const float SNAP_WAIT = 0.7f;
     private const float TAP_GAP = 0.12f;
+    private const float REGRAB_WAIT = 0.25f;
     private const int DRAG_FRAMES = 10;
     private const float DRAG_STEP = 15f; // pixels a frame: a drag turns the object about 60 degrees
     private const int TURNS_BEFORE_TILT = 5;
@@ -129,6 +130,7 @@ public sealed class AutoDemolisher : AutoTask
         {
             held = snapped;
             modeTime = 0f;
+            nextTap = 0f; // the last object's clock means nothing for this one
             turnsWithoutScrew = 0;
             dragFrame = -1;
             screws.Clear();
@@ -188,8 +190,8 @@ public sealed class AutoDemolisher : AutoTask
             touching = true;
             return;
         }
-        Log.Warning("AutoPlayer: no part of {0} to grab", snapped.Name);
-        nextTap = modeTime + 1f;
+        // a part that has just fallen can still lie across the rest until it hides: look again shortly
+        nextTap = modeTime + REGRAB_WAIT;
     }
 
     private void Drag(ScriptedInput input)

@@ -15,7 +15,12 @@ public class AutoPlayer : Behaviour
     private float doneFor;
 
     /// <summary>The tasks in the order they are taken.</summary>
-    public readonly List<AutoTask> tasks = new() { new AutoVacuum(), new AutoDemolisher() };
+    public readonly List<AutoTask> tasks = new()
+    {
+        new AutoVacuum(),
+        new AutoDemolisher(),
+        new AutoSorter(),
+    };
 
     /// <summary>What the player is doing now, for logs and reports.</summary>
     public string State { get; private set; } = "waiting";

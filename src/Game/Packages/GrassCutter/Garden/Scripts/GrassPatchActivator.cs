@@ -11,4 +11,12 @@ public class GrassPatchActivator : Behaviour
 
     /// <summary>Patches the cutter is inside.</summary>
     public static List<GrassPatchActivator> allActivePatches = new();
+
+    /// <summary>A new run starts with no patch being cut (<see cref="GameStatics"/>).</summary>
+    internal static void ResetRun()
+    {
+        IsCurrentlyCuttingGrass = false;
+        lastResetFrame = -1;
+        allActivePatches.Clear();
+    }
 }

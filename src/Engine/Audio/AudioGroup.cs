@@ -1,0 +1,4 @@
+namespace Yardwork.Engine;
+
+/// <summary>Which of the player's two volumes a source follows.</summary>
+public enum AudioGroup { Effects, Music }

@@ -1,0 +1,32 @@
+namespace Yardwork.Engine;
+
+/// <summary>
+/// The drawing quality the window backend applies from the next frame on, and what the backend knows of
+/// the machine's renderer. Main thread only.
+/// </summary>
+public static class QualitySettings
+{
+    /// <summary>The quality drawn; default High.</summary>
+    public static GraphicsQuality Level { get; set; } = GraphicsQuality.High;
+
+    /// <summary>The GPU driver's renderer name, set by the window backend when it opens; "" headless.</summary>
+    public static string RendererName { get; set; } = "";
+
+    /// <summary>True when the renderer is a software rasteriser (Mesa's llvmpipe, softpipe or swrast), which pays for every pixel on the CPU.</summary>
+    public static bool IsSoftwareRenderer =>
+        RendererName.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) ||
+        RendererName.Contains("softpipe", StringComparison.OrdinalIgnoreCase) ||
+        RendererName.Contains("swrast", StringComparison.OrdinalIgnoreCase);
+
+    // a new loop starts at the default; the renderer's name belongs to the window, which outlives loops
+    internal static void Reset() => Level = GraphicsQuality.High;
+
+    /// <summary>Samples per pixel at a quality: 0 (Low), 2 (Medium), 4 (High).</summary>
+    public static int MsaaSamples(GraphicsQuality q) => q switch { GraphicsQuality.Low => 0, GraphicsQuality.Medium => 2, _ => 4 };
+
+    /// <summary>Shadow-map edge in texels at a quality: 1024 (Low, Medium), 2048 (High).</summary>
+    public static int ShadowMapSize(GraphicsQuality q) => q == GraphicsQuality.High ? 2048 : 1024;
+
+    /// <summary>True when shadows are filtered (3×3 taps, soft edges); Low takes one tap.</summary>
+    public static bool SoftShadows(GraphicsQuality q) => q != GraphicsQuality.Low;
+}

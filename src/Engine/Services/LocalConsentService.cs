@@ -1,0 +1,99 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// The desktop's consent service. Unless it is asked to require consent it answers NotRequired with no form,
+/// so headless runs, tests and the automatic player are never covered. Asked to, it answers Required until a
+/// decision is stored in its own file (<see cref="FILE_NAME"/>, apart from the game's settings), Obtained after;
+/// its form is the game's <see cref="ConsentFormOverlay"/>. While the form covers the game the app counts as paused.
+/// </summary>
+public sealed class LocalConsentService : IConsentService
+{
+    /// <summary>The decision file's name in the data folder.</summary>
+    public const string FILE_NAME = "consent.json";
+
+    private readonly string? decisionFile;
+    private readonly bool askForConsent;
+    private string? decision;
+    private bool updated;
+
+    /// <summary>Keeps the decision in <paramref name="decisionFile"/> (null: in memory only); requires consent only when <paramref name="askForConsent"/>.</summary>
+    public LocalConsentService(string? decisionFile, bool askForConsent)
+    {
+        this.decisionFile = decisionFile;
+        this.askForConsent = askForConsent;
+    }
+
+    /// <summary>"accepted", "declined", or null before a decision.</summary>
+    public string? Decision => decision;
+
+    /// <inheritdoc/>
+    public ConsentStatus ConsentStatus { get; private set; }
+
+    /// <inheritdoc/>
+    public bool IsConsentFormAvailable => updated && askForConsent;
+
+    /// <inheritdoc/>
+    public void RequestConsentInfoUpdate(ConsentRequestParameters parameters, Action<string?> onComplete)
+    {
+        var loop = GameLoop.Current;
+        if (loop == null) return;
+        loop.MainThread.Post(() =>
+        {
+            decision ??= ReadDecision();
+            updated = true;
+            ConsentStatus = !askForConsent ? ConsentStatus.NotRequired : decision != null ? ConsentStatus.Obtained : ConsentStatus.Required;
+            onComplete(null);
+        });
+    }
+
+    /// <inheritdoc/>
+    public void LoadConsentForm(Action<IConsentForm?, string?> onLoaded)
+    {
+        var loop = GameLoop.Current;
+        if (loop == null) return;
+        loop.MainThread.Post(() =>
+        {
+            if (IsConsentFormAvailable) onLoaded(new LocalConsentForm(this), null);
+            else onLoaded(null, "No consent form is available");
+        });
+    }
+
+    /// <summary>Stores the player's decision; status Obtained either way.</summary>
+    internal void Decide(bool accepted)
+    {
+        decision = accepted ? "accepted" : "declined";
+        ConsentStatus = ConsentStatus.Obtained;
+        if (decisionFile == null) return;
+        try
+        {
+            var dir = Path.GetDirectoryName(decisionFile);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            string temp = decisionFile + ".tmp";
+            File.WriteAllText(temp, new JsonObject { ["decision"] = decision }.ToJsonString() + "\n");
+            File.Move(temp, decisionFile, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("LocalConsentService: cannot store the decision in {0}: {1}", decisionFile, e.Message);
+        }
+    }
+
+    private string? ReadDecision()
+    {
+        if (decisionFile == null || !File.Exists(decisionFile)) return null;
+        try
+        {
+            var d = JsonNode.Parse(File.ReadAllText(decisionFile))?["decision"]?.GetValue<string>();
+            if (d is "accepted" or "declined") return d;
+            Log.Warning("LocalConsentService: {0} holds no decision; asking again", decisionFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        {
+            Log.Warning("LocalConsentService: cannot read {0} ({1}); asking again", decisionFile, e.Message);
+        }
+        return null;
+    }
+}

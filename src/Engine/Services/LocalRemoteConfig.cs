@@ -1,0 +1,190 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Yardwork.Engine;
+
+/// <summary>
+/// The desktop's remote configuration. Its document is one JSON object of keys and values, read from a file
+/// or an http(s) address. A fetch is answered from the cache file in the data folder while it is younger
+/// than the expiry and came from the same source (for a file: the same file, unchanged); otherwise, with
+/// no network it fails, else it reads the source and refreshes the cache. A malformed document fails the
+/// fetch, so the defaults stay. An optional source that does not exist gives no values.
+/// </summary>
+public sealed class LocalRemoteConfig : IRemoteConfig
+{
+    /// <summary>The document's default name in the data folder.</summary>
+    public const string DEFAULT_FILE_NAME = "remote-config.json";
+    /// <summary>The cache's name in the data folder.</summary>
+    public const string CACHE_FILE_NAME = "remote-config-cache.json";
+    /// <summary>The largest document read, in bytes.</summary>
+    public const int MAX_DOCUMENT_BYTES = 1 << 20;
+
+    private static readonly Lazy<HttpClient> http = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(10) });
+
+    private readonly string? source;
+    private readonly bool sourceRequired;
+    private readonly string? cacheFile;
+    private readonly IClock? clock;
+    private volatile Dictionary<string, string>? fetched;
+    private Dictionary<string, string> active = new();
+
+    /// <summary>
+    /// Reads <paramref name="source"/> (a file path or an http(s) address; null: no document); a missing file is
+    /// an error only when <paramref name="sourceRequired"/>. The cache lives in <paramref name="dataDir"/> and
+    /// ages by <paramref name="clock"/>; without either there is no cache.
+    /// </summary>
+    public LocalRemoteConfig(string? source, bool sourceRequired, string? dataDir, IClock? clock)
+    {
+        this.source = string.IsNullOrWhiteSpace(source) ? null : source;
+        this.sourceRequired = sourceRequired;
+        cacheFile = dataDir != null && clock != null ? Path.Combine(dataDir, CACHE_FILE_NAME) : null;
+        this.clock = clock;
+    }
+
+    /// <summary>Where the document is read from, or null.</summary>
+    public string? Source => source;
+
+    /// <inheritdoc/>
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
+
+    /// <inheritdoc/>
+    public Task FetchAsync(TimeSpan cacheExpiration)
+    {
+        if (source == null)
+        {
+            fetched = new Dictionary<string, string>();
+            return Task.CompletedTask;
+        }
+        var address = SystemUrlOpener.WebAddress(source);
+        string stamp = address != null ? "" : FileStamp(source);
+        if (ReadCache(stamp, cacheExpiration) is { } cached)
+        {
+            fetched = cached;
+            return Task.CompletedTask;
+        }
+        if (!Services.IsReachable) return Task.FromException(new RemoteConfigException("no network connection"));
+        if (address != null) return Download(address);
+        try
+        {
+            if (!File.Exists(source))
+            {
+                if (sourceRequired) throw new RemoteConfigException($"{source} does not exist");
+                fetched = new Dictionary<string, string>();
+                return Task.CompletedTask;
+            }
+            if (new FileInfo(source).Length > MAX_DOCUMENT_BYTES) throw new RemoteConfigException($"{source} is larger than {MAX_DOCUMENT_BYTES} bytes");
+            var values = Parse(File.ReadAllText(source), Path.GetFileName(source));
+            fetched = values;
+            WriteCache(stamp, values);
+            return Task.CompletedTask;
+        }
+        catch (Exception e) when (e is RemoteConfigException or IOException or UnauthorizedAccessException)
+        {
+            return Task.FromException(e is RemoteConfigException ? e : new RemoteConfigException($"cannot read {source}: {e.Message}"));
+        }
+    }
+
+    private Task Download(Uri address) => Task.Run(async () =>
+    {
+        string text;
+        try
+        {
+            using var response = await http.Value.GetAsync(address, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode) throw new RemoteConfigException($"{address} answered {(int)response.StatusCode} {response.ReasonPhrase}");
+            if (response.Content.Headers.ContentLength > MAX_DOCUMENT_BYTES) throw new RemoteConfigException($"{address} sent more than {MAX_DOCUMENT_BYTES} bytes");
+            text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            if (text.Length > MAX_DOCUMENT_BYTES) throw new RemoteConfigException($"{address} sent more than {MAX_DOCUMENT_BYTES} bytes");
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        {
+            throw new RemoteConfigException($"cannot read {address}: {(e is TaskCanceledException ? "timed out" : e.Message)}");
+        }
+        var values = Parse(text, address.AbsoluteUri);
+        fetched = values;
+        WriteCache("", values);
+    });
+
+    /// <inheritdoc/>
+    public Task<bool> ActivateAsync()
+    {
+        var next = fetched;
+        if (next == null) return Task.FromResult(false);
+        fetched = null;
+        active = next;
+        return Task.FromResult(true);
+    }
+
+    /// <inheritdoc/>
+    public ConfigValue GetValue(string key) => new(key, active.TryGetValue(key, out var v) ? v : null);
+
+    /// <summary>The keys and values of a document: strings as they are, numbers and booleans as their JSON text, null as no value.</summary>
+    public static Dictionary<string, string> Parse(string json, string name)
+    {
+        JsonNode? root;
+        try { root = JsonNode.Parse(json); }
+        catch (JsonException e) { throw new RemoteConfigException($"{name} is not valid JSON: {e.Message}"); }
+        if (root is not JsonObject obj) throw new RemoteConfigException($"{name} is not a JSON object of keys and values");
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, node) in obj)
+        {
+            if (node == null) continue;
+            values[key] = node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : node.ToJsonString();
+        }
+        return values;
+    }
+
+    private static string FileStamp(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? info.LastWriteTimeUtc.Ticks.ToString(CultureInfo.InvariantCulture) + ":" + info.Length.ToString(CultureInfo.InvariantCulture) : "missing";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return "unreadable"; }
+    }
+
+    private Dictionary<string, string>? ReadCache(string stamp, TimeSpan expiry)
+    {
+        if (cacheFile == null || clock == null || !File.Exists(cacheFile)) return null;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(cacheFile)) as JsonObject;
+            if (root == null || (string?)root["source"] != source || (string?)root["stamp"] != stamp) return null;
+            var at = DateTime.Parse((string?)root["fetchedAt"] ?? "", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+            var age = clock.UtcNow - at;
+            if (age < TimeSpan.Zero || age >= expiry) return null;
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (root["values"] is JsonObject stored)
+                foreach (var (key, node) in stored) if (node != null) values[key] = node.GetValue<string>();
+            return values;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
+        {
+            return null; // a broken cache is only a missed shortcut
+        }
+    }
+
+    // Runs on a worker thread for downloads: it must not log, and a cache that cannot be written only costs a later fetch.
+    private void WriteCache(string stamp, Dictionary<string, string> values)
+    {
+        if (cacheFile == null || clock == null) return;
+        try
+        {
+            var stored = new JsonObject();
+            foreach (var (k, v) in values) stored[k] = v;
+            var root = new JsonObject
+            {
+                ["source"] = source,
+                ["stamp"] = stamp,
+                ["fetchedAt"] = clock.UtcNow.ToString("O", CultureInfo.InvariantCulture),
+                ["values"] = stored,
+            };
+            Directory.CreateDirectory(Path.GetDirectoryName(cacheFile)!);
+            string temp = cacheFile + ".tmp";
+            File.WriteAllText(temp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+            File.Move(temp, cacheFile, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

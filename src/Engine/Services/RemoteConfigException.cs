@@ -1,0 +1,7 @@
+namespace Yardwork.Engine;
+
+/// <summary>Why a remote configuration fetch failed (the task's fault).</summary>
+public sealed class RemoteConfigException : Exception
+{
+    public RemoteConfigException(string message) : base(message) { }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+
+/// <summary>
+/// Builds the settings panel on its own canvas above the pause panel, and the gear button that opens it
+/// on the pause card. Rows of label and control on a white card: three sliders, two switches and two
+/// choices of three, then the back button.
+/// </summary>
+public static class SettingsPanelRig
+{
+    public const string PANEL = "SettingsPanel";
+    private const int CANVAS_ORDER = 25; // over the pause panel, under the loading panel
+    private static readonly Vector2 CardSize = new(1160f, 940f);
+    private const float LABEL_X = -355f, LABEL_WIDTH = 330f, CONTROL_LEFT = -150f, SLIDER_WIDTH = 480f, VALUE_X = 440f;
+    private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f;
+    private static readonly float[] RowY = { 270f, 170f, 70f, -30f, -130f, -230f };
+    private static readonly Color Track = Color.FromHex("#E4E8EE");
+    private static readonly Color Off = Color.FromHex("#C9CFD8");
+    private static readonly Color ChoiceOff = Color.FromHex("#EEF1F5");
+
+    public static SettingsPanel Build(Scene scene)
+    {
+        var canvas = UiFactory.Canvas(scene, "SettingsCanvas", CANVAS_ORDER);
+        var panelObj = UiKit.Layer(canvas.Transform, PANEL);
+        panelObj.AddComponent<CanvasGroup>();
+        UiKit.Dimmer(panelObj.Transform);
+        var card = UiKit.Card(panelObj.Transform, "Card", UiKit.Center, Vector2.Zero, CardSize, 48f);
+        card.SceneObject.AddComponent<FitToParent>(); // a small window or a large UI scale shrinks the card
+        var c = card.Transform;
+        UiKit.Label(c, "Title", "SETTINGS", 84f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 385f), new Vector2(900f, 110f));
+
+        var panel = panelObj.AddComponent<SettingsPanel>();
+        (panel.musicSlider, panel.text_music) = SliderRow(c, "MusicVolumeSlider", "Music", RowY[0], 0f, 100f);
+        (panel.effectsSlider, panel.text_effects) = SliderRow(c, "EffectsVolumeSlider", "Effects", RowY[1], 0f, 100f);
+        (panel.uiScaleSlider, panel.text_uiScale) = SliderRow(c, "UiScaleSlider", "UI size", RowY[2], GameSettings.MIN_UI_SCALE, GameSettings.MAX_UI_SCALE);
+        panel.musicSlider.OnValueChanged.AddListener(panel.MusicChanged);
+        panel.effectsSlider.OnValueChanged.AddListener(panel.EffectsChanged);
+        panel.uiScaleSlider.OnValueChanged.AddListener(panel.UiScaleChanged);
+
+        RowLabel(c, "FullscreenLabel", "Fullscreen", LABEL_X, RowY[3]);
+        panel.fullscreenToggle = Switch(c, "FullscreenToggle", new Vector2(-90f, RowY[3]));
+        RowLabel(c, "VSyncLabel", "VSync", 210f, RowY[3], 220f);
+        panel.vsyncToggle = Switch(c, "VSyncToggle", new Vector2(430f, RowY[3]));
+        panel.fullscreenToggle.OnValueChanged.AddListener(panel.FullscreenChanged);
+        panel.vsyncToggle.OnValueChanged.AddListener(panel.VSyncChanged);
+
+        RowLabel(c, "FrameRateLabel", "Frame rate", LABEL_X, RowY[4]);
+        var rates = GameSettings.FrameRates;
+        panel.frameRateToggles = Choices(c, "FrameRate", RowY[4], new[] { "30", "60", "No limit" }, new[] { "30", "60", "Unlimited" });
+        for (int i = 0; i < rates.Length; i++)
+        {
+            int rate = rates[i];
+            panel.frameRateToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseFrameRate(rate); });
+        }
+
+        RowLabel(c, "QualityLabel", "Graphics", LABEL_X, RowY[5]);
+        panel.qualityToggles = Choices(c, "Quality", RowY[5], new[] { "Low", "Medium", "High" }, new[] { "Low", "Medium", "High" });
+        for (int i = 0; i < panel.qualityToggles.Length; i++)
+        {
+            var q = (GraphicsQuality)i;
+            panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
+        }
+
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -370f), new Vector2(400f, 112f), SettingsArt.Back);
+        back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        back.OnClick.AddListener(panel.Close);
+
+        var anim = panelObj.AddComponent<PanelAnimator>();
+        anim.Content = UiFactory.Rect(card);
+        panel.anim = anim;
+        panelObj.SetActive(false);
+        AddOpenButton(scene, panel);
+        return panel;
+    }
+
+    // a gear in the pause card's top-right corner (or the pause panel's, if the card has another name)
+    private static void AddOpenButton(Scene scene, SettingsPanel panel)
+    {
+        SceneObject? pause = null;
+        foreach (var root in scene.RootObjects)
+            if ((pause = FindDeep(root.Transform, "PausePanel")) != null) break;
+        if (pause == null)
+        {
+            Log.Warning("SettingsPanelRig: no PausePanel; the settings cannot be opened");
+            return;
+        }
+        var host = pause.Transform.Find("Card") ?? pause.Transform;
+        var gear = UiKit.RoundButton(host, "SettingsButton", SettingsArt.Gear, ChoiceOff, Color.FromHex("#D5D9E0"), UiKit.TopRight, new Vector2(-78f, -78f), 104f, 0.72f);
+        gear.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.InkSoft;
+        gear.OnClick.AddListener(panel.Open);
+    }
+
+    private static Text RowLabel(Transform card, string name, string text, float x, float y, float width = LABEL_WIDTH) =>
+        UiKit.Label(card, name, text, ROW_FONT, UiPalette.Ink, UiKit.Center, new Vector2(x, y), new Vector2(width, 80f), TextAnchor.MiddleLeft);
+
+    private static (Slider, Text) SliderRow(Transform card, string name, string label, float y, float min, float max)
+    {
+        RowLabel(card, name.Replace("Slider", "Label"), label, LABEL_X, y);
+        var s = UiFactory.Slider(card, name, Track, UiPalette.Teal, 18f, true, 0f);
+        s.MinValue = min;
+        s.MaxValue = max;
+        s.WholeNumbers = true;
+        UiFactory.Rect(s).Place(UiKit.Center, new Vector2(CONTROL_LEFT + SLIDER_WIDTH * 0.5f, y), new Vector2(SLIDER_WIDTH, 36f), UiKit.Center);
+        var handle = s.HandleRect!;
+        handle.SizeDelta = new Vector2(60f, 24f);
+        var knob = handle.SceneObject.GetComponent<Image>()!;
+        knob.ShadowColor = UiPalette.Shadow;
+        knob.ShadowOffset = new Vector2(0f, -5f);
+        // the knob's outline in the track colour keeps it readable over the teal fill
+        var ring = UiFactory.Image(handle.Transform, "Dot", UiPalette.TealDark, 999f);
+        ring.RaycastTarget = false;
+        UiFactory.Rect(ring).Place(UiKit.Center, Vector2.Zero, new Vector2(22f, 22f), UiKit.Center);
+        var value = UiKit.Label(card, name.Replace("Slider", "Value"), "", VALUE_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(VALUE_X, y), new Vector2(140f, 70f), TextAnchor.MiddleRight);
+        return (s, value);
+    }
+
+    private const float SWITCH_WIDTH = 124f, SWITCH_HEIGHT = 64f, KNOB = 50f;
+
+    private static Toggle Switch(Transform card, string name, Vector2 position)
+    {
+        var t = UiFactory.Toggle(card, name, Off, UiPalette.Teal, false);
+        var box = t.GetComponent<Image>()!;
+        box.CornerRadius = SWITCH_HEIGHT * 0.5f;
+        UiFactory.Rect(box).Place(UiKit.Center, position, new Vector2(SWITCH_WIDTH, SWITCH_HEIGHT), UiKit.Center);
+        var check = (Image)t.CheckGraphic!;
+        check.CornerRadius = SWITCH_HEIGHT * 0.5f;
+        UiFactory.Rect(check).Stretch();
+        var knob = UiFactory.Image(box.Transform, "Knob", Color.White, KNOB * 0.5f);
+        knob.RaycastTarget = false;
+        knob.ShadowColor = UiPalette.Shadow;
+        knob.ShadowOffset = new Vector2(0f, -3f);
+        UiFactory.Rect(knob).Place(UiKit.Center, Vector2.Zero, new Vector2(KNOB, KNOB), UiKit.Center);
+        var look = t.SceneObject.AddComponent<ToggleLook>();
+        look.toggle = t;
+        look.knob = UiFactory.Rect(knob);
+        look.knobTravel = (SWITCH_WIDTH - SWITCH_HEIGHT) * 0.5f;
+        return t;
+    }
+
+    private const float CHOICE_WIDTH = 190f, CHOICE_GAP = 30f, CHOICE_HEIGHT = 70f;
+
+    private static Toggle[] Choices(Transform card, string prefix, float y, string[] labels, string[] names)
+    {
+        var row = UiKit.Group(card, prefix + "Choices", UiKit.Center, Vector2.Zero, Vector2.Zero);
+        var group = row.AddComponent<ToggleGroup>();
+        var toggles = new Toggle[labels.Length];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            var t = UiFactory.Toggle(card, prefix + names[i] + "Toggle", ChoiceOff, UiPalette.Orange, false);
+            var box = t.GetComponent<Image>()!;
+            box.CornerRadius = CHOICE_HEIGHT * 0.5f;
+            float x = CONTROL_LEFT + CHOICE_WIDTH * 0.5f + i * (CHOICE_WIDTH + CHOICE_GAP);
+            UiFactory.Rect(box).Place(UiKit.Center, new Vector2(x, y), new Vector2(CHOICE_WIDTH, CHOICE_HEIGHT), UiKit.Center);
+            var check = (Image)t.CheckGraphic!;
+            check.CornerRadius = CHOICE_HEIGHT * 0.5f;
+            check.ShadowColor = UiPalette.OrangeDark;
+            check.ShadowOffset = new Vector2(0f, -5f);
+            UiFactory.Rect(check).Stretch();
+            var label = UiFactory.Text(box.Transform, "Label", labels[i], CHOICE_FONT, UiPalette.InkSoft);
+            UiFactory.Rect(label).Stretch();
+            var look = t.SceneObject.AddComponent<ToggleLook>();
+            look.toggle = t;
+            look.label = label;
+            look.labelOn = Color.White;
+            look.labelOff = UiPalette.InkSoft;
+            t.Group = group;
+            toggles[i] = t;
+        }
+        return toggles;
+    }
+
+    private static SceneObject? FindDeep(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t.SceneObject;
+        foreach (var child in t.Children)
+            if (FindDeep(child, name) is { } found) return found;
+        return null;
+    }
+}

@@ -1,0 +1,11 @@
+/// <summary>What <see cref="SortingStage.Build"/> made, for tests and the report.</summary>
+public sealed class SortingStageParts
+{
+    public Camera Camera = null!;
+    public SceneObject Panel = null!;
+    public Slider Slider = null!;
+    public GameManager Game = null!;
+    public ItemsManager Items = null!;
+    public ShelfSpawner Spawner = null!;
+    public SortingManager Sorting = null!;
+}

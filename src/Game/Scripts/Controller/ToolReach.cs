@@ -1,0 +1,107 @@
+/// <summary>
+/// On the character: keeps the tool that is out on the near side of solid scenery. Walking toward a wall or
+/// fence stops where the tool's front touches it (the rest of the step slides along it), and a tool that
+/// would reach through (the character turned toward the wall) slides back toward the body until it clears.
+/// Loose objects (garbage, falling parts) do not count; triggers neither.
+/// </summary>
+public class ToolReach : Behaviour
+{
+    public Transform? grassCutter;
+    public Transform? vacuum;
+    /// <summary>How far each tool reaches ahead of its own origin, metres.</summary>
+    public float grassCutterFront = 0.5f;
+    public float vacuumFront = 0.55f;
+    /// <summary>The closest to the body a tool slides back, as its local forward offset.</summary>
+    public float minToolOffset = 0.35f;
+    /// <summary>Room kept between a tool's front and the scenery.</summary>
+    public float margin = 0.05f;
+    /// <summary>Heights above the feet the scenery is probed at (tool heads are low, handles higher).</summary>
+    public float[] probeHeights = { 0.15f, 0.5f };
+    public float slideBackSpeed = 5f;
+
+    private const int MAX_HITS = 8;
+    private readonly RaycastHit[] hits = new RaycastHit[MAX_HITS];
+    private Vector3 cutterRest, vacuumRest;
+
+    protected override void Start()
+    {
+        if (grassCutter != null) cutterRest = grassCutter.LocalPosition;
+        if (vacuum != null) vacuumRest = vacuum.LocalPosition;
+    }
+
+    private Transform? Tool(out Vector3 rest, out float front)
+    {
+        if (ControllerManager.IsVacuumEquipped && vacuum != null) { rest = vacuumRest; front = vacuumFront; return vacuum; }
+        if (ControllerManager.IsGrassCutterEquipped && grassCutter != null) { rest = cutterRest; front = grassCutterFront; return grassCutter; }
+        rest = default; front = 0f;
+        return null;
+    }
+
+    /// <summary>
+    /// The part of <paramref name="motion"/> (this frame's move) the character may make with its tool out:
+    /// it comes no closer to solid scenery than the tool's front, slid back as far as it goes, allows.
+    /// Called by the movement before it moves the character.
+    /// </summary>
+    public Vector3 Limit(Vector3 motion)
+    {
+        if (Tool(out _, out float front) == null) return motion;
+        var planar = new Vector3(motion.X, 0f, motion.Z);
+        float length = planar.Length();
+        if (length < 1e-6f) return motion;
+        float keep = minToolOffset + front + margin;
+        var direction = planar / length;
+        if (!Nearest(direction, keep + length, out float distance, out var normal)) return motion;
+        // the front may travel distance - keep along the way; the step loses only what would bring it closer
+        // than that square to the scenery, and keeps its part along the wall
+        float cos = MathF.Max(0f, -Vector3.Dot(direction, normal));
+        float allowed = MathF.Max(0f, distance - keep) * cos;
+        float toward = length * cos;
+        if (toward <= allowed) return motion;
+        planar += normal * (toward - allowed);
+        return new Vector3(planar.X, motion.Y, planar.Z);
+    }
+
+    protected override void LateUpdate()
+    {
+        var tool = Tool(out var rest, out float front);
+        if (tool == null) return;
+        float target = rest.Z;
+        if (Nearest(Planar(Transform.Forward), rest.Z + front + margin, out float distance, out _))
+            target = Math.Clamp(distance - front - margin, MathF.Min(minToolOffset, rest.Z), rest.Z);
+        var local = tool.LocalPosition;
+        float z = local.Z > target ? target : MathEx.MoveTowards(local.Z, target, slideBackSpeed * Time.DeltaTime); // back at once, out gently
+        if (z != local.Z) tool.LocalPosition = new Vector3(rest.X, rest.Y, z);
+    }
+
+    // The nearest solid, fixed scenery along the level direction within reach, from each probe height.
+    private bool Nearest(Vector3 direction, float reach, out float distance, out Vector3 normal)
+    {
+        distance = float.MaxValue;
+        normal = default;
+        if (direction.LengthSquared() < 1e-6f) return false;
+        var feet = Transform.Position;
+        for (int p = 0; p < probeHeights.Length; p++)
+        {
+            int n = Physics.RaycastNonAlloc(feet + Vector3.UnitY * probeHeights[p], direction, hits, reach, queryTriggers: QueryTriggers.Ignore);
+            for (int i = 0; i < n; i++)
+            {
+                var hit = hits[i];
+                var c = hit.Collider;
+                if (c == null || hit.Distance >= distance || c.AttachedRigidbody != null || c.Transform.IsChildOf(Transform)) continue;
+                var flat = new Vector3(hit.Normal.X, 0f, hit.Normal.Z);
+                float fl = flat.Length();
+                if (fl < 0.3f) continue; // floors and tops are walked on, not walked into
+                distance = hit.Distance;
+                normal = flat / fl;
+            }
+        }
+        return distance < float.MaxValue;
+    }
+
+    private static Vector3 Planar(Vector3 v)
+    {
+        v.Y = 0f;
+        float l = v.Length();
+        return l > 1e-5f ? v / l : Vector3.Zero;
+    }
+}

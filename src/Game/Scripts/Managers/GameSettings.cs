@@ -1,0 +1,103 @@
+/// <summary>
+/// The player's settings beside the stored "Sound" switch: music and effects volume, fullscreen, vsync,
+/// the frame-rate limit, the UI scale and the graphics quality. Stored values are clamped when read, so
+/// a hand-edited file cannot push them out of range; <see cref="ApplyStored"/> hands them to the engine.
+/// </summary>
+public static class GameSettings
+{
+    public const string MUSIC_VOLUME = "MusicVolume", EFFECTS_VOLUME = "EffectsVolume", FULLSCREEN = "Fullscreen",
+        VSYNC = "VSync", FRAME_RATE = "FrameRateLimit", UI_SCALE = "UiScale", GRAPHICS_QUALITY = "GraphicsQuality";
+
+    public const int MIN_UI_SCALE = 75, MAX_UI_SCALE = 150;
+    /// <summary>The frame-rate choices; 0 is no limit.</summary>
+    public static readonly int[] FrameRates = { 30, 60, 0 };
+    /// <summary>The frame rate kept unless the player chooses: the game's own target.</summary>
+    public const int DEFAULT_FRAME_RATE = 60;
+    /// <summary>Frames per second below which the first seconds of play lower an automatically chosen quality.</summary>
+    public const float SLOW_FPS = 30f;
+
+    /// <summary>The quality chosen for this machine when the player has not chosen one; null until decided this run.</summary>
+    public static GraphicsQuality? AutoQuality { get; private set; }
+
+    public static int MusicVolume { get => Percent(MUSIC_VOLUME); set => Settings.SetInt(MUSIC_VOLUME, Math.Clamp(value, 0, 100)); }
+    public static int EffectsVolume { get => Percent(EFFECTS_VOLUME); set => Settings.SetInt(EFFECTS_VOLUME, Math.Clamp(value, 0, 100)); }
+    public static bool Fullscreen { get => Settings.GetInt(FULLSCREEN, 0) == 1; set => Settings.SetInt(FULLSCREEN, value ? 1 : 0); }
+    public static bool VSync { get => Settings.GetInt(VSYNC, 1) != 0; set => Settings.SetInt(VSYNC, value ? 1 : 0); }
+
+    /// <summary>30, 60 or 0 (no limit); anything else stored reads as the default 60.</summary>
+    public static int FrameRate
+    {
+        get
+        {
+            int v = Settings.GetInt(FRAME_RATE, DEFAULT_FRAME_RATE);
+            return Array.IndexOf(FrameRates, v) >= 0 ? v : DEFAULT_FRAME_RATE;
+        }
+        set => Settings.SetInt(FRAME_RATE, Array.IndexOf(FrameRates, value) >= 0 ? value : DEFAULT_FRAME_RATE);
+    }
+
+    public static int UiScale { get => Math.Clamp(Settings.GetInt(UI_SCALE, 100), MIN_UI_SCALE, MAX_UI_SCALE); set => Settings.SetInt(UI_SCALE, Math.Clamp(value, MIN_UI_SCALE, MAX_UI_SCALE)); }
+
+    /// <summary>True when the player picked a quality (stored); otherwise the machine's default applies.</summary>
+    public static bool QualityChosen => TryStoredQuality(out _);
+
+    /// <summary>The player's quality if stored, else the machine's default.</summary>
+    public static GraphicsQuality Quality
+    {
+        get => TryStoredQuality(out var q) ? q : AutoQuality ?? DefaultQuality();
+        set => Settings.SetString(GRAPHICS_QUALITY, value.ToString());
+    }
+
+    // "Low", "Medium" or "High" exactly; anything else is no choice
+    private static bool TryStoredQuality(out GraphicsQuality q)
+    {
+        string s = Settings.GetString(GRAPHICS_QUALITY, "");
+        for (q = GraphicsQuality.Low; q <= GraphicsQuality.High; q++)
+            if (s == q.ToString()) return true;
+        q = GraphicsQuality.High;
+        return false;
+    }
+
+    private static int Percent(string key) => Math.Clamp(Settings.GetInt(key, 100), 0, 100);
+
+    /// <summary>Hands every stored value to the engine (scene builders call it, so it holds from the first frame).</summary>
+    public static void ApplyStored()
+    {
+        ApplyVolumes(MusicVolume, EffectsVolume);
+        Screen.FullScreen = Fullscreen;
+        Application.VSync = VSync;
+        Application.FrameRateLimit = FrameRate;
+        Canvas.UiScale = UiScale / 100f;
+        QualitySettings.Level = Quality;
+    }
+
+    /// <summary>Sets the heard volumes at once (percent), without storing them.</summary>
+    public static void ApplyVolumes(int music, int effects)
+    {
+        AudioListener.MusicVolume = Math.Clamp(music, 0, 100) / 100f;
+        AudioListener.EffectsVolume = Math.Clamp(effects, 0, 100) / 100f;
+    }
+
+    // a software rasteriser pays for every pixel on the CPU: start there at Low
+    private static GraphicsQuality DefaultQuality()
+    {
+        var q = QualitySettings.IsSoftwareRenderer ? GraphicsQuality.Low : GraphicsQuality.High;
+        AutoQuality = q;
+        if (q == GraphicsQuality.Low)
+            Log.Info("GameSettings: software rasteriser ({0}): graphics quality Low", QualitySettings.RendererName);
+        return q;
+    }
+
+    /// <summary>The first seconds ran at <paramref name="fps"/>: below 30 an automatic quality goes one step down (logged); a chosen one stays.</summary>
+    public static void ReportEarlyFrameRate(float fps)
+    {
+        if (QualityChosen || fps >= SLOW_FPS) return;
+        var current = AutoQuality ?? DefaultQuality();
+        if (current == GraphicsQuality.Low) return;
+        AutoQuality = current - 1;
+        QualitySettings.Level = AutoQuality.Value;
+        Log.Info("GameSettings: {0} fps in the first seconds of play: graphics quality {1}", fps.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), AutoQuality.Value);
+    }
+
+    /// <summary>Forgets the machine's default (a new run in tests).</summary>
+    public static void ResetAuto() => AutoQuality = null;
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+
+/// <summary>
+/// The settings panel over the pause card: music and effects volume (heard at once), the UI scale
+/// (applied when the slider is let go, so the panel does not grow under the pointer), fullscreen,
+/// vsync, the frame-rate limit and the graphics quality. Choices are stored when made, a slider when it
+/// is let go (not on every step of a drag); the back button and Escape close it.
+/// </summary>
+public class SettingsPanel : Behaviour
+{
+    public Slider? musicSlider;
+    public Slider? effectsSlider;
+    public Slider? uiScaleSlider;
+    public Text? text_music;
+    public Text? text_effects;
+    public Text? text_uiScale;
+    public Toggle? fullscreenToggle;
+    public Toggle? vsyncToggle;
+    /// <summary>In the order of <see cref="GameSettings.FrameRates"/>.</summary>
+    public Toggle[] frameRateToggles = Array.Empty<Toggle>();
+    /// <summary>Low, Medium, High.</summary>
+    public Toggle[] qualityToggles = Array.Empty<Toggle>();
+    public PanelAnimator? anim;
+
+    private bool volumesDirty;
+    private bool scalePending;
+
+    /// <summary>The pause card's settings button: shows the panel with the stored values.</summary>
+    public void Open()
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        SceneObject.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>The back button (and Escape): stores the sliders and hides the panel.</summary>
+    public void Close()
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        StoreSliders();
+        if (anim != null) anim.PlayOutro();
+        else SceneObject.SetActive(false);
+    }
+
+    /// <summary>Shows the stored values without firing the controls' listeners.</summary>
+    public void Refresh()
+    {
+        SetSlider(musicSlider, text_music, GameSettings.MusicVolume);
+        SetSlider(effectsSlider, text_effects, GameSettings.EffectsVolume);
+        SetSlider(uiScaleSlider, text_uiScale, GameSettings.UiScale);
+        fullscreenToggle?.SetIsOnWithoutNotify(Screen.FullScreen);
+        vsyncToggle?.SetIsOnWithoutNotify(GameSettings.VSync);
+        int rate = GameSettings.FrameRate;
+        for (int i = 0; i < frameRateToggles.Length && i < GameSettings.FrameRates.Length; i++)
+            frameRateToggles[i].SetIsOnWithoutNotify(GameSettings.FrameRates[i] == rate);
+        var q = QualitySettings.Level;
+        for (int i = 0; i < qualityToggles.Length; i++) qualityToggles[i].SetIsOnWithoutNotify((int)q == i);
+        volumesDirty = false;
+        scalePending = false;
+    }
+
+    private static void SetSlider(Slider? slider, Text? label, int value)
+    {
+        slider?.SetValueWithoutNotify(value);
+        ShowPercent(label, value);
+    }
+
+    private static void ShowPercent(Text? label, float value)
+    {
+        if (label == null) return;
+        string s = ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture) + " %";
+        if (label.Content != s) label.Content = s;
+    }
+
+    public void MusicChanged(float v)
+    {
+        ShowPercent(text_music, v);
+        GameSettings.ApplyVolumes((int)v, (int)(effectsSlider?.Value ?? GameSettings.EffectsVolume));
+        volumesDirty = true;
+    }
+
+    public void EffectsChanged(float v)
+    {
+        ShowPercent(text_effects, v);
+        GameSettings.ApplyVolumes((int)(musicSlider?.Value ?? GameSettings.MusicVolume), (int)v);
+        volumesDirty = true;
+    }
+
+    public void UiScaleChanged(float v)
+    {
+        ShowPercent(text_uiScale, v);
+        scalePending = true;
+    }
+
+    public void FullscreenChanged(bool on)
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        Screen.FullScreen = on;
+        GameSettings.Fullscreen = on;
+    }
+
+    public void VSyncChanged(bool on)
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        Application.VSync = on;
+        GameSettings.VSync = on;
+    }
+
+    public void ChooseFrameRate(int rate)
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        GameSettings.FrameRate = rate;
+        Application.FrameRateLimit = GameSettings.FrameRate;
+    }
+
+    public void ChooseQuality(GraphicsQuality quality)
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        GameSettings.Quality = quality;
+        QualitySettings.Level = quality;
+    }
+
+    // a drag is stored once, when it ends; the scale changes the layout under the pointer, so it waits too
+    protected override void Update()
+    {
+        var held = EventSystem.PressedHandler;
+        if (held != musicSlider && held != effectsSlider) StoreSliders();
+        ApplyScale(held == uiScaleSlider);
+    }
+
+    private void ApplyScale(bool held)
+    {
+        if (!scalePending || held || uiScaleSlider == null) return;
+        scalePending = false;
+        GameSettings.UiScale = (int)uiScaleSlider.Value;
+        Canvas.UiScale = GameSettings.UiScale / 100f;
+    }
+
+    protected override void OnDisable()
+    {
+        StoreSliders();
+        ApplyScale(false);
+    }
+
+    private void StoreSliders()
+    {
+        if (!volumesDirty) return;
+        volumesDirty = false;
+        if (musicSlider != null) GameSettings.MusicVolume = (int)musicSlider.Value;
+        if (effectsSlider != null) GameSettings.EffectsVolume = (int)effectsSlider.Value;
+    }
+}
