@@ -41,8 +41,6 @@ internal static class WindowRun
                 Cli.Finish(loop, options, shutdown: false);
             };
             Application.IsHeadless = false;
-            // the game's code compiles on another core behind the splash, not at its first use in play
-            if (!options.NoWarmup) JitWarmup.Start(typeof(GameScenes).Assembly, typeof(GameLoop).Assembly, typeof(DesktopPlatform).Assembly);
             int seed = Cli.Prepare(options, platform.Clock, input);
             if (recording != null) platform.Input = recording.Wrap(input, options, seed);
 

@@ -43,7 +43,7 @@ public static class GameReport
         (median, p99, max) = loop.FrameTimes.Summary(from);
         report["playFrameMs"] = new JsonObject
         {
-            ["frames"] = Math.Max(0, loop.FrameTimes.Count - from),
+            ["count"] = Math.Max(0, loop.FrameTimes.Count - from),
             ["median"] = Math.Round(median, 3),
             ["p99"] = Math.Round(p99, 3),
             ["max"] = Math.Round(max, 3),

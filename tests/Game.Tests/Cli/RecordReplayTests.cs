@@ -65,7 +65,7 @@ public sealed class RecordReplayTests : IDisposable
         Assert.True((double)ms["max"]! > 0.0);
         // play: the frames after the level was placed, their slowest named by frame
         var play = first["playFrameMs"]!;
-        int frames = (int)first["frames"]!, playFrames = (int)play["frames"]!;
+        int frames = (int)first["frames"]!, playFrames = (int)play["count"]!;
         Assert.InRange(playFrames, 1, frames - 1);
         Assert.InRange((double)play["max"]!, (double)play["median"]!, (double)ms["max"]!);
         var slowest = play["slowest"]!.AsArray();
