@@ -36,7 +36,7 @@ public class VacuumBenchmarks
             wobble = feedback.AddComponent<GarbageWobbleManager>();
             feedback.AddComponent<GarbageHighlightController>();
             var b = new LevelBuilder("Bench Yard", new LevelData { garbageToCollect = Garbage }, Vector3.Zero, 0);
-            b.ScatterGarbage(b.Root, new Vector3(0, 0, 4), new Vector2(6, 6), Garbage, seed: 3);
+            b.ScatterGarbage(b.Root, new Vector3(0, 0, 4), new Vector2(6, 6), Garbage, seed: 3, GarbageArt.Kinds.ToArray());
             b.Garbage(b.Root, GarbageKind.Can, new Vector3(0, 0, 0.3f), 0); // inside the zone: pulled in
             var yard = EngineObject.Instantiate(b.Level);
             yard.SceneObject.SetActive(true);

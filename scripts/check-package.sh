@@ -10,6 +10,7 @@ trap 'rm -rf "$work"' EXIT
 for f in yardwork yardwork.png yardwork.desktop; do
   [ -f "dist/yardwork-linux-x64/$f" ] || { echo "check-package: $f missing from the package"; exit 1; }
 done
+"$bin" --version | grep -qE "^yardwork [0-9]+\.[0-9]+" || { echo "check-package: --version does not name the version"; exit 1; }
 "$bin" --headless --level 1 --autoplay --frames 400 --seed 7 --data-dir "$work/data" --report "$work/report.json" >"$work/out" 2>&1
 code=$?
 if [ "$code" -ne 0 ]; then echo "check-package: the packaged game exited $code"; tail -n 5 "$work/out"; exit 1; fi

@@ -8,7 +8,6 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 targets=("$@")
 [ ${#targets[@]} -gt 0 ] || targets=(linux-x64 win-x64 osx-arm64)
-version=$(git describe --tags --always --dirty 2>/dev/null || echo dev)
 mkdir -p dist
 for rid in "${targets[@]}"; do
   case "$rid" in linux-x64|win-x64|osx-arm64) ;; *) echo "package: no natives for $rid (linux-x64, win-x64, osx-arm64)"; exit 2 ;; esac
@@ -16,8 +15,8 @@ for rid in "${targets[@]}"; do
   rm -rf "$out"
   echo "package: $rid"
   dotnet publish src/App/App.csproj -c Release -r "$rid" --self-contained --nologo -v q \
-    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:EnableCompressionInSingleFile=true \
-    -p:DebugType=none -p:InformationalVersion="$version" -o "$out"
+    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
+    -p:DebugType=none -o "$out"
   case "$rid" in
     linux-x64)
       cp src/App/Icon/yardwork.png "$out/"

@@ -29,6 +29,7 @@ internal sealed class SceneRenderer
     private int shadowSize;
     private Matrix4x4 lightViewProj = Matrix4x4.Identity;
     private bool shadowsThisFrame;
+    private Light? shadowLight;
 
     private uint msaaFbo, msaaColor, msaaDepth;
     private int msaaWidth, msaaHeight, msaaSamples;
@@ -74,9 +75,11 @@ internal sealed class SceneRenderer
         SortByDepth(cameras);
 
         Rlgl.DrawRenderBatchActive();
-        var light = Light.MainLight;
-        shadowsThisFrame = light != null && light.Shadows != LightShadows.None && depthProgram != null && ShadowMapSize > 0;
+        // one shadow map a frame, for the main camera's light; views lit by another light go without
         var main = Camera.Main ?? cameras[0];
+        var light = main.ViewLight;
+        shadowLight = light;
+        shadowsThisFrame = light != null && light.Shadows != LightShadows.None && depthProgram != null && ShadowMapSize > 0;
         if (shadowsThisFrame) RenderShadowMap(light!, main, frame);
 
         bool msaa = Msaa > 1 && EnsureMsaaTarget(width, height);
@@ -91,7 +94,7 @@ internal sealed class SceneRenderer
         }
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        foreach (var cam in cameras) DrawCamera(cam, light, frame, width, height);
+        foreach (var cam in cameras) DrawCamera(cam, cam.ViewLight, frame, width, height);
         Rlgl.DisableVertexArray();
         UnbindTextures();
         Rlgl.DisableShader();
@@ -220,7 +223,7 @@ internal sealed class SceneRenderer
             Matrix4x4.Invert(model, out var inv);
             GpuProgram.SetMatrix(program.NormalMatrix, Matrix4x4.Transpose(inv));
         }
-        GpuProgram.SetFloat(program.ShadowOn, shadowsThisFrame && rend.ReceiveShadows ? 1f : 0f);
+        GpuProgram.SetFloat(program.ShadowOn, shadowsThisFrame && light == shadowLight && rend.ReceiveShadows ? 1f : 0f);
 
         var block = rend.PropertyBlock;
         int unit = 2;
@@ -330,17 +333,18 @@ internal sealed class SceneRenderer
         var rot = light.Transform.Rotation;
         var fwd = MathEx.NormalizeSafe(light.Transform.Forward);
         if (fwd == Vector3.Zero) { shadowsThisFrame = false; return; }
-        float half = ShadowDistance * 0.5f;
+        float distance = main.ShadowDistance > 0f ? main.ShadowDistance : ShadowDistance;
+        float half = distance * 0.5f;
         var focus = main.Transform.Position + main.Transform.Forward * half;
         // snap the focus to whole texels in light space so shadows do not crawl while the camera moves
         var lightView0 = Camera.MakeView(Vector3.Zero, rot);
         var ls = Vector3.Transform(focus, lightView0);
-        float texel = ShadowDistance / shadowSize;
+        float texel = distance / shadowSize;
         ls.X = MathF.Floor(ls.X / texel) * texel;
         ls.Y = MathF.Floor(ls.Y / texel) * texel;
         Matrix4x4.Invert(lightView0, out var invView0);
         focus = Vector3.Transform(ls, invView0);
-        float depthRange = ShadowDistance * 3f;
+        float depthRange = distance * 3f;
         var view = Camera.MakeView(focus - fwd * depthRange * 0.5f, rot);
         var proj = Camera.MakeOrthographic(half, half, 0.1f, depthRange);
         lightViewProj = view * proj;

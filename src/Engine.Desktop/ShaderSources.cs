@@ -39,6 +39,21 @@ public static class ShaderSources
     /// <summary>The line a stage writes to bring in <see cref="SURFACE"/>.</summary>
     public const string SURFACE_INCLUDE = "#include \"surface\"";
 
+    /// <summary>The line a fragment stage writes to bring in <see cref="FRAGMENT_INPUTS"/>.</summary>
+    public const string FRAGMENT_INPUTS_INCLUDE = "#include \"fragment-inputs\"";
+
+    /// <summary>What the shared vertex stage hands a fragment stage, the material's texture and colour, and the output.</summary>
+    public const string FRAGMENT_INPUTS = """
+        in vec3 vNormal;
+        in vec2 vUv;
+        in vec4 vColor;
+        in vec4 vLightPos;
+        in vec3 vWorld;
+        uniform sampler2D _MainTex;
+        uniform vec4 _Color;
+        out vec4 fragColor;
+        """;
+
     /// <summary>
     /// The lighting of "Standard" for game shaders: the frame's light, shadow and fog uniforms, and
     /// surfaceLight(albedo, normal) (hemisphere ambient plus the sun with its 3×3 filtered shadow, one tap at low quality) and
@@ -85,22 +100,18 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>A stage with its <see cref="SURFACE_INCLUDE"/> line replaced by <see cref="SURFACE"/> (unchanged without one).</summary>
+    /// <summary>A stage with its include lines (<see cref="FRAGMENT_INPUTS_INCLUDE"/>, <see cref="SURFACE_INCLUDE"/>) replaced by what they name (unchanged without one).</summary>
     public static string Expand(string stage) =>
-        stage.Contains(SURFACE_INCLUDE, StringComparison.Ordinal) ? stage.Replace(SURFACE_INCLUDE, SURFACE, StringComparison.Ordinal) : stage;
+        ExpandOne(ExpandOne(stage, FRAGMENT_INPUTS_INCLUDE, FRAGMENT_INPUTS), SURFACE_INCLUDE, SURFACE);
+
+    private static string ExpandOne(string stage, string include, string text) =>
+        stage.Contains(include, StringComparison.Ordinal) ? stage.Replace(include, text, StringComparison.Ordinal) : stage;
 
     /// <summary>Lit: the main directional light with a soft shadow (3×3 filtered map), hemisphere ambient and fog.</summary>
     public const string STANDARD_FRAGMENT = """
         #version 330
-        in vec3 vNormal;
-        in vec2 vUv;
-        in vec4 vColor;
-        in vec4 vLightPos;
-        in vec3 vWorld;
-        uniform sampler2D _MainTex;
-        uniform vec4 _Color;
+        #include "fragment-inputs"
         uniform vec4 _EmissionColor;
-        out vec4 fragColor;
         #include "surface"
 
         void main() {

@@ -3,11 +3,13 @@ using System.Numerics;
 namespace Yardwork.Engine;
 
 /// <summary>
-/// The game's own pointer for gamepad players: the right stick moves it and it then acts as touch 0
-/// (the right trigger, or A, holds it down), so screws can be picked and goods dragged without a mouse.
-/// It appears on the first push of the stick and hides when the mouse or a touch moves the pointer,
-/// or the pad leaves. Applied in step 1 of the frame, right after the platform's input; the UI pass
-/// draws it on top of every canvas. Main thread only.
+/// The game's own pointer for gamepad and keyboard players: the right stick moves it and it then acts as
+/// touch 0 (the right trigger, or A, holds it down), so screws can be picked and goods dragged without a
+/// mouse. With <see cref="MovementKeys"/> on, WASD and the arrow keys move it too (and Space holds it
+/// down) while they have no walking to do, the movement axes being closed. It appears on the first push
+/// and hides when the mouse or a touch moves the pointer, the pad leaves or the keys go back to walking.
+/// Applied in step 1 of the frame, right after the platform's input; the UI pass draws it on top of
+/// every canvas. Main thread only.
 /// </summary>
 public static class PadCursor
 {
@@ -29,6 +31,11 @@ public static class PadCursor
     /// <summary>Size of the drawn cursor in pixels at a 1080-pixel-high screen; default 64.</summary>
     public static float Size { get; set; } = 64f;
 
+    /// <summary>Lets the movement keys drive the cursor while <see cref="Joystick.AxesOpen"/> is false; default false.</summary>
+    public static bool MovementKeys { get; set; }
+
+    private static bool byKeys;
+
     internal static void Reset()
     {
         Visible = false;
@@ -36,6 +43,8 @@ public static class PadCursor
         lastPlatformPointer = Vector2.Zero;
         everPolled = false;
         overrode = false;
+        byKeys = false;
+        MovementKeys = false;
     }
 
     // The raw state outlives the frame: give the platform back its own pointer before it polls, so a
@@ -55,14 +64,19 @@ public static class PadCursor
         lastPlatformPointer = platformPointer;
         everPolled = true;
         var pad = raw.Pad;
-        if (!pad.Connected) { Visible = false; return; }
+        bool keys = MovementKeys && !Joystick.AxesOpen;
+        if (!keys && byKeys) Visible = false; // back to walking
+        if (!pad.Connected && !keys) { Visible = false; return; }
         if (pointerMoved) Visible = false;
 
-        var push = Input.ApplyDeadZone(pad.RightStick);
+        var push = pad.Connected ? Input.ApplyDeadZone(pad.RightStick) : Vector2.Zero;
+        var keyPush = keys ? KeyPush(raw) : Vector2.Zero;
+        if (keyPush != Vector2.Zero) push = keyPush;
         if (push != Vector2.Zero)
         {
             if (!Visible) Position = platformPointer;
             Visible = true;
+            byKeys = keyPush != Vector2.Zero;
             float h = MathF.Max(1, raw.ScreenHeight);
             var p = Position + push * (SPEED * h * dt);
             Position = new Vector2(Math.Clamp(p.X, 0f, MathF.Max(0, raw.ScreenWidth - 1)), Math.Clamp(p.Y, 0f, h - 1));
@@ -72,7 +86,17 @@ public static class PadCursor
         savedDown = raw.PointerDown;
         overrode = true;
         raw.PointerPosition = Position;
-        raw.PointerDown = raw.PointerDown || pad.IsHeld(PadButton.RightTrigger) || pad.IsHeld(PadButton.A);
+        raw.PointerDown = raw.PointerDown || pad.IsHeld(PadButton.RightTrigger) || pad.IsHeld(PadButton.A) || (keys && raw.IsKeyHeld(Key.Space));
+        if (keys && raw.KeyTaps[(int)Key.Space]) raw.PointerTapped = true;
+    }
+
+    // a diagonal is no faster than a straight push
+    private static Vector2 KeyPush(RawInput raw)
+    {
+        float x = (raw.IsKeyHeld(Key.D) || raw.IsKeyHeld(Key.RightArrow) ? 1f : 0f) - (raw.IsKeyHeld(Key.A) || raw.IsKeyHeld(Key.LeftArrow) ? 1f : 0f);
+        float y = (raw.IsKeyHeld(Key.W) || raw.IsKeyHeld(Key.UpArrow) ? 1f : 0f) - (raw.IsKeyHeld(Key.S) || raw.IsKeyHeld(Key.DownArrow) ? 1f : 0f);
+        var v = new Vector2(x, y);
+        return x != 0f && y != 0f ? v * 0.70710678f : v;
     }
 
     /// <summary>The UI pass: adds the cursor to the end of the frame's 2D list when shown.</summary>

@@ -142,18 +142,6 @@ public sealed class AnimationCurve
     public static AnimationCurve EaseInOut(float timeStart, float valueStart, float timeEnd, float valueEnd) =>
         new(new Keyframe(timeStart, valueStart), new Keyframe(timeEnd, valueEnd));
 
-    private static Keyframe[] Sorted(Keyframe[]? source)
-    {
-        if (source == null || source.Length == 0) return Array.Empty<Keyframe>();
-        var copy = (Keyframe[])source.Clone();
-        // stable, so keys that share a time keep their order
-        for (int i = 1; i < copy.Length; i++)
-        {
-            var k = copy[i];
-            int j = i - 1;
-            while (j >= 0 && copy[j].Time > k.Time) { copy[j + 1] = copy[j]; j--; }
-            copy[j + 1] = k;
-        }
-        return copy;
-    }
+    private static Keyframe[] Sorted(Keyframe[]? source) =>
+        source == null || source.Length == 0 ? Array.Empty<Keyframe>() : TimedKeys.SortedCopy(source);
 }

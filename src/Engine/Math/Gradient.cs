@@ -54,63 +54,26 @@ public sealed class Gradient
         var ak = alphaKeys;
         bool fixedSteps = Mode == GradientMode.Fixed;
 
-        int ci = 0;
-        while (ci < ck.Length && ck[ci].Time < time) ci++;
-        Color c;
-        if (ci == 0) c = ck[0].Color;
-        else if (ci == ck.Length) c = ck[^1].Color;
-        else if (fixedSteps) c = ck[ci].Color;
-        else
-        {
-            ref readonly var a = ref ck[ci - 1];
-            ref readonly var b = ref ck[ci];
-            float span = b.Time - a.Time;
-            c = Color.LerpUnclamped(a.Color, b.Color, span > 1e-9f ? (time - a.Time) / span : 1f);
-        }
-
-        int ai = 0;
-        while (ai < ak.Length && ak[ai].Time < time) ai++;
-        float alpha;
-        if (ai == 0) alpha = ak[0].Alpha;
-        else if (ai == ak.Length) alpha = ak[^1].Alpha;
-        else if (fixedSteps) alpha = ak[ai].Alpha;
-        else
-        {
-            ref readonly var a = ref ak[ai - 1];
-            ref readonly var b = ref ak[ai];
-            float span = b.Time - a.Time;
-            alpha = MathEx.LerpUnclamped(a.Alpha, b.Alpha, span > 1e-9f ? (time - a.Time) / span : 1f);
-        }
+        TimedKeys.Segment(ck, time, fixedSteps, out int c0, out int c1, out float ct);
+        var c = Color.LerpUnclamped(ck[c0].Color, ck[c1].Color, ct);
+        TimedKeys.Segment(ak, time, fixedSteps, out int a0, out int a1, out float at);
+        float alpha = MathEx.LerpUnclamped(ak[a0].Alpha, ak[a1].Alpha, at);
         return new Color(c.R, c.G, c.B, alpha);
     }
 
     private static GradientColorKey[] SortedColors(GradientColorKey[]? keys)
     {
         if (keys == null || keys.Length == 0) return new[] { new GradientColorKey(Color.White, 0f) };
-        var copy = (GradientColorKey[])keys.Clone();
-        for (int i = 0; i < copy.Length; i++) copy[i].Time = MathEx.Clamp01(copy[i].Time);
-        for (int i = 1; i < copy.Length; i++)
-        {
-            var k = copy[i];
-            int j = i - 1;
-            while (j >= 0 && copy[j].Time > k.Time) { copy[j + 1] = copy[j]; j--; }
-            copy[j + 1] = k;
-        }
-        return copy;
+        var clamped = (GradientColorKey[])keys.Clone();
+        for (int i = 0; i < clamped.Length; i++) clamped[i].Time = MathEx.Clamp01(clamped[i].Time);
+        return TimedKeys.SortedCopy(clamped);
     }
 
     private static GradientAlphaKey[] SortedAlphas(GradientAlphaKey[]? keys)
     {
         if (keys == null || keys.Length == 0) return new[] { new GradientAlphaKey(1f, 0f) };
-        var copy = (GradientAlphaKey[])keys.Clone();
-        for (int i = 0; i < copy.Length; i++) copy[i].Time = MathEx.Clamp01(copy[i].Time);
-        for (int i = 1; i < copy.Length; i++)
-        {
-            var k = copy[i];
-            int j = i - 1;
-            while (j >= 0 && copy[j].Time > k.Time) { copy[j + 1] = copy[j]; j--; }
-            copy[j + 1] = k;
-        }
-        return copy;
+        var clamped = (GradientAlphaKey[])keys.Clone();
+        for (int i = 0; i < clamped.Length; i++) clamped[i].Time = MathEx.Clamp01(clamped[i].Time);
+        return TimedKeys.SortedCopy(clamped);
     }
 }

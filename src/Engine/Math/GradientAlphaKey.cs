@@ -2,8 +2,10 @@ namespace Yardwork.Engine;
 
 /// <summary>An opacity of a <see cref="Gradient"/> at a time in 0..1.</summary>
 [Serializable]
-public struct GradientAlphaKey
+public struct GradientAlphaKey : ITimedKey
 {
+    readonly float ITimedKey.KeyTime => Time;
+
     /// <summary>The key's opacity, 0..1.</summary>
     public float Alpha;
     /// <summary>Where the key sits, 0..1.</summary>

@@ -6,8 +6,10 @@ namespace Yardwork.Engine;
 /// An infinite tangent makes the segment a step.
 /// </summary>
 [Serializable]
-public struct Keyframe : IEquatable<Keyframe>
+public struct Keyframe : IEquatable<Keyframe>, ITimedKey
 {
+    readonly float ITimedKey.KeyTime => Time;
+
     /// <summary>Where on the curve's time axis the key sits.</summary>
     public float Time;
     /// <summary>The curve's value at <see cref="Time"/>.</summary>

@@ -24,6 +24,8 @@ public sealed class Camera : Behaviour
     [EditorField] private Color backgroundColor = new(0.62f, 0.80f, 0.93f);
     [EditorField] private Rect rect = new(0, 0, 1, 1);
     [EditorField] private int cullingMask = -1;
+    [EditorField] private Light? light;
+    [EditorField] private float shadowDistance;
 
     /// <summary>Vertical field of view in degrees, 1..179; default 60.</summary>
     public float FieldOfView { get => fieldOfView; set => fieldOfView = Math.Clamp(value, 1f, 179f); }
@@ -45,6 +47,14 @@ public sealed class Camera : Behaviour
     public Rect Rect { get => rect; set => rect = value; }
     /// <summary>Layers drawn, one bit per scene object layer; default all.</summary>
     public int CullingMask { get => cullingMask; set => cullingMask = value; }
+    /// <summary>The light this camera's view is lit and shadowed by while it is on; default none: the scene's main light.</summary>
+    public Light? Light { get => light; set => light = value; }
+
+    /// <summary>Metres in front of this camera that receive shadows while it is the main camera; 0 (default): the renderer's own distance.</summary>
+    public float ShadowDistance { get => shadowDistance; set => shadowDistance = MathF.Max(0f, value); }
+
+    /// <summary>The light the view is drawn with: its own while that is on, else the scene's main light.</summary>
+    public Light? ViewLight => light != null && light.IsActiveAndEnabled ? light : Light.MainLight;
 
     /// <summary>The camera's rectangle in screen pixels, origin bottom-left.</summary>
     public Rect PixelRect => new(rect.X * Screen.Width, rect.Y * Screen.Height, rect.Width * Screen.Width, rect.Height * Screen.Height);

@@ -13,7 +13,8 @@ namespace Yardwork.Engine;
 /// uLightDir, uLightColor, uAmbient (vec3), uFogColor (vec4, alpha 0 without fog), uFogRange (vec2),
 /// uTime (float, scaled seconds, wrapping every hour), the shadow map uShadowMap with uShadowOn, uShadowStrength and uShadowTexel.
 /// The shared vertex stage (used when a shader brings only a fragment stage) passes vNormal, vUv (with
-/// "_MainTex_ST" applied), vColor, vLightPos and vWorld. A line <c>#include "surface"</c> in either stage
+/// "_MainTex_ST" applied), vColor, vLightPos and vWorld; a fragment stage's line <c>#include "fragment-inputs"</c>
+/// declares them with "_MainTex", "_Color" and the output fragColor. A line <c>#include "surface"</c> in either stage
 /// brings in those uniforms and the lighting of "Standard": <c>surfaceLight(albedo, normal)</c> (ambient
 /// and the sun with its soft shadow) and <c>surfaceFog(colour)</c>. Material properties bind to uniforms of
 /// the same name: floats to float, colours and vectors to vec4, textures to sampler2D; a property neither

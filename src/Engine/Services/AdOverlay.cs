@@ -18,6 +18,9 @@ public sealed class AdOverlay : Behaviour
     [EditorField] private Vector2 bannerSize = new(720f, 112f);
 
     private readonly Action closeAction;
+    private AdPosition bannerPosition;
+    private Rect? bannerRoom;
+    private Canvas? canvas;
     private Action? onClosed, onRewardEarned;
     private float remaining;
     private int shownSeconds = -1;
@@ -40,8 +43,12 @@ public sealed class AdOverlay : Behaviour
             closeButton?.OnClick.AddListener(closeAction);
         }
     }
-    /// <summary>The banner strip, hidden while no banner shows.</summary>
-    public RectTransform? Banner { get => banner; set => banner = value; }
+    /// <summary>The banner strip, hidden while no banner shows; it may sit on another canvas, which is then destroyed with this overlay.</summary>
+    public RectTransform? Banner
+    {
+        get => banner;
+        set { banner = value; canvas = null; }
+    }
     /// <summary>The banner's size in canvas units; default 720 × 112 (the standard banner's shape).</summary>
     public Vector2 BannerSize { get => bannerSize; set => bannerSize = value; }
 
@@ -51,6 +58,11 @@ public sealed class AdOverlay : Behaviour
     public AdKind? ShowingKind { get; private set; }
     /// <summary>The banner view that holds the strip, or null when it is hidden.</summary>
     public object? BannerOwner { get; private set; }
+    /// <summary>
+    /// Where the game's own layout leaves room for the banner, in screen pixels (origin bottom-left), or null
+    /// for the whole screen: the banner keeps to it, shrunk to fit, at the spot its position names.
+    /// </summary>
+    public Rect? BannerRoom { get => bannerRoom; set => bannerRoom = value; }
 
     public AdOverlay() => closeAction = Close;
 
@@ -59,6 +71,14 @@ public sealed class AdOverlay : Behaviour
     {
         closeButton?.OnClick.RemoveListener(closeAction);
         closeButton?.OnClick.AddListener(closeAction);
+    }
+
+    // the banner may sit on a canvas of its own (under the game's panels); it goes with this overlay
+    protected internal override void OnDestroy()
+    {
+        if (!banner.IsAlive()) return;
+        var bannerRoot = banner.Root.SceneObject;
+        if (bannerRoot != Transform.Root.SceneObject) Destroy(bannerRoot);
     }
 
     /// <summary>Shows a full-screen ad; <paramref name="closed"/> runs when the player closes it. False (nothing shown) without a panel.</summary>
@@ -96,18 +116,35 @@ public sealed class AdOverlay : Behaviour
     {
         if (!banner.IsAlive()) return;
         BannerOwner = owner;
-        var (anchor, pivot) = position switch
-        {
-            AdPosition.Top => (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)),
-            AdPosition.TopLeft => (new Vector2(0f, 1f), new Vector2(0f, 1f)),
-            AdPosition.TopRight => (new Vector2(1f, 1f), new Vector2(1f, 1f)),
-            AdPosition.BottomLeft => (Vector2.Zero, Vector2.Zero),
-            AdPosition.BottomRight => (new Vector2(1f, 0f), new Vector2(1f, 0f)),
-            AdPosition.Center => (new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f)),
-            _ => (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f)),
-        };
-        banner.Place(anchor, Vector2.Zero, bannerSize, pivot);
+        bannerPosition = position;
+        PlaceBanner();
         banner.SceneObject.SetActive(true);
+    }
+
+    // at the point of the room its position names (the bottom centre for Bottom), shrunk to fit the room
+    private void PlaceBanner()
+    {
+        if (!banner.IsAlive()) return;
+        canvas ??= banner.GetComponentInParent<Canvas>();
+        if (canvas == null) return;
+        var pivot = bannerPosition switch
+        {
+            AdPosition.Top => new Vector2(0.5f, 1f),
+            AdPosition.TopLeft => new Vector2(0f, 1f),
+            AdPosition.TopRight => new Vector2(1f, 1f),
+            AdPosition.BottomLeft => Vector2.Zero,
+            AdPosition.BottomRight => new Vector2(1f, 0f),
+            AdPosition.Center => new Vector2(0.5f, 0.5f),
+            _ => new Vector2(0.5f, 0f),
+        };
+        var size = canvas.CanvasSize;
+        float unitsPerPixel = 1f / MathF.Max(canvas.ScaleFactor, 1e-6f);
+        var room = bannerRoom is Rect r && r.Width > 0f && r.Height > 0f
+            ? new Rect(r.X * unitsPerPixel, r.Y * unitsPerPixel, r.Width * unitsPerPixel, r.Height * unitsPerPixel)
+            : new Rect(0f, 0f, size.X, size.Y);
+        float scale = MathF.Min(1f, MathF.Min(room.Width / bannerSize.X, room.Height / bannerSize.Y));
+        banner.Place(Vector2.Zero, new Vector2(room.X + pivot.X * room.Width, room.Y + pivot.Y * room.Height), bannerSize, pivot);
+        banner.LayoutScale = scale;
     }
 
     /// <summary>Hides the banner strip if <paramref name="owner"/> holds it.</summary>
@@ -121,6 +158,12 @@ public sealed class AdOverlay : Behaviour
     protected internal override void Update()
     {
         if (showing && remaining > 0f) Tick(Time.UnscaledDeltaTime);
+    }
+
+    // the window and the game's layout may change any frame
+    protected internal override void LateUpdate()
+    {
+        if (BannerOwner != null) PlaceBanner();
     }
 
     private void Tick(float dt)

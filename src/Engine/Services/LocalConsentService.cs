@@ -13,6 +13,8 @@ public sealed class LocalConsentService : IConsentService
 {
     /// <summary>The decision file's name in the data folder.</summary>
     public const string FILE_NAME = "consent.json";
+    /// <summary>The largest decision file read; it holds one short value.</summary>
+    public const int MAX_FILE_BYTES = 4096;
 
     private readonly string? decisionFile;
     private readonly bool askForConsent;
@@ -84,9 +86,14 @@ public sealed class LocalConsentService : IConsentService
     private string? ReadDecision()
     {
         if (decisionFile == null || !File.Exists(decisionFile)) return null;
+        if (!BoundedFile.TryReadText(decisionFile, MAX_FILE_BYTES, out string text, out string why))
+        {
+            Log.Warning("LocalConsentService: cannot read {0} ({1}); asking again", decisionFile, why);
+            return null;
+        }
         try
         {
-            var d = JsonNode.Parse(File.ReadAllText(decisionFile))?["decision"]?.GetValue<string>();
+            var d = JsonNode.Parse(text)?["decision"]?.GetValue<string>();
             if (d is "accepted" or "declined") return d;
             Log.Warning("LocalConsentService: {0} holds no decision; asking again", decisionFile);
         }

@@ -73,8 +73,9 @@ public sealed class LocalRemoteConfig : IRemoteConfig
                 fetched = new Dictionary<string, string>();
                 return Task.CompletedTask;
             }
-            if (new FileInfo(source).Length > MAX_DOCUMENT_BYTES) throw new RemoteConfigException($"{source} is larger than {MAX_DOCUMENT_BYTES} bytes");
-            var values = Parse(File.ReadAllText(source), Path.GetFileName(source));
+            // bounded, and never a pipe or a device that would block the frame or never end
+            if (!BoundedFile.TryReadText(source, MAX_DOCUMENT_BYTES, out string text, out string why)) throw new RemoteConfigException($"cannot read {source}: {why}");
+            var values = Parse(text, Path.GetFileName(source));
             fetched = values;
             WriteCache(stamp, values);
             return Task.CompletedTask;
@@ -146,10 +147,10 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 
     private Dictionary<string, string>? ReadCache(string stamp, TimeSpan expiry)
     {
-        if (cacheFile == null || clock == null || !File.Exists(cacheFile)) return null;
+        if (cacheFile == null || clock == null || !BoundedFile.TryReadText(cacheFile, 2L * MAX_DOCUMENT_BYTES, out string text, out _)) return null;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(cacheFile)) as JsonObject;
+            var root = JsonNode.Parse(text) as JsonObject;
             if (root == null || (string?)root["source"] != source || (string?)root["stamp"] != stamp) return null;
             var at = DateTime.Parse((string?)root["fetchedAt"] ?? "", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
             var age = clock.UtcNow - at;

@@ -41,4 +41,23 @@ public abstract class Graphic : Behaviour
     }
 
     internal static Vector2 Px(Vector2 v, in UiDrawState state) => new(v.X * state.Matrix.Sx, v.Y * state.Matrix.Sy);
+
+    /// <summary>A drop shadow and an edge line on the command, each faded with the group and scaled with the canvas; a transparent colour or a zero width leaves it off.</summary>
+    internal static void ApplyShadowAndOutline(ref DrawCommand2D cmd, in UiDrawState state, Color shadow, Vector2 shadowOffset, Color outline, float outlineWidth)
+    {
+        if (shadow.A > 0f)
+        {
+            shadow.A *= state.Alpha;
+            cmd.ShadowColor = shadow;
+            var o = Px(shadowOffset, state);
+            cmd.ShadowOffsetX = o.X;
+            cmd.ShadowOffsetY = o.Y;
+        }
+        if (outlineWidth > 0f && outline.A > 0f)
+        {
+            outline.A *= state.Alpha;
+            cmd.OutlineColor = outline;
+            cmd.OutlineWidth = outlineWidth * state.Matrix.UniformScale;
+        }
+    }
 }

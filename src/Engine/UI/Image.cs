@@ -83,22 +83,7 @@ public sealed class Image : Graphic
                 }
             }
         }
-        if (shadowColor.A > 0f)
-        {
-            var sc = shadowColor;
-            sc.A *= state.Alpha;
-            cmd.ShadowColor = sc;
-            var o = Px(shadowOffset, state);
-            cmd.ShadowOffsetX = o.X;
-            cmd.ShadowOffsetY = o.Y;
-        }
-        if (outlineWidth > 0f && outlineColor.A > 0f)
-        {
-            var oc = outlineColor;
-            oc.A *= state.Alpha;
-            cmd.OutlineColor = oc;
-            cmd.OutlineWidth = outlineWidth * state.Matrix.UniformScale;
-        }
+        ApplyShadowAndOutline(ref cmd, state, shadowColor, shadowOffset, outlineColor, outlineWidth);
         ApplyCommon(ref cmd, state);
         list.Add(cmd);
     }

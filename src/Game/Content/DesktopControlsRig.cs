@@ -21,6 +21,7 @@ public static class DesktopControlsRig
     {
         DesktopControls.Ensure(scene);
         PadCursor.Size = 56f;
+        PadCursor.MovementKeys = true; // screws and goods without a mouse: the keys steer the cursor where they do not walk
         var roots = scene.RootObjects;
         for (int r = 0; r < roots.Count; r++)
         {

@@ -207,21 +207,31 @@ public static class GameplayHud
         var panel = UiKit.Layer(canvas, "PausePanel");
         panel.AddComponent<CanvasGroup>();
         UiKit.Dimmer(panel.Transform);
-        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 580f), 48f);
+        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 680f), 48f);
         card.SceneObject.AddComponent<FitToParent>();
         UiKit.Ribbon(card.Transform, "PAUSED", UiPalette.Teal, UiPalette.TealDark, 560f);
-        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 60f), new Vector2(470f, 124f), UiArt.Next);
-        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -95f), new Vector2(470f, 124f), UiArt.Restart);
+        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 110f), new Vector2(470f, 124f), UiArt.Next);
+        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -45f), new Vector2(470f, 124f), UiArt.Restart);
         // white icons need a coloured disc behind them
         restart.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.TealDark;
         resume.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
-        var privacy = UiKit.PillButton(card.Transform, "PrivacyPolicyButton", "Privacy Policy", Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(0f, -222f), new Vector2(400f, 84f), UiArt.Shield, 32f);
-        privacy.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = UiPalette.InkSoft;
+        // the settings panel's rig wires this one
+        var settings = QuietPill(card.Transform, "SettingsButton", "Settings", -172f, SettingsArt.Gear);
+        settings.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.InkSoft;
+        var privacy = QuietPill(card.Transform, "PrivacyPolicyButton", "Privacy Policy", -274f, UiArt.Shield);
         var anim = panel.AddComponent<PanelAnimator>();
         anim.Content = UiFactory.Rect(card);
         panel.SetActive(false);
         parts.PausePanel = panel;
         return (resume, restart, privacy);
+    }
+
+    // a light grey pill for the card's lesser choices
+    private static Button QuietPill(Transform card, string name, string label, float y, Sprite icon)
+    {
+        var b = UiKit.PillButton(card, name, label, Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(0f, y), new Vector2(400f, 84f), icon, 32f);
+        b.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = UiPalette.InkSoft;
+        return b;
     }
 
     private static (Button next, SceneObject panel) BuildLevelCompletePanel(Transform canvas, GameplayHudParts parts)

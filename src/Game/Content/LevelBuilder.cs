@@ -56,15 +56,16 @@ public sealed class LevelBuilder
         return template;
     }
 
-    /// <summary>Garbage spread over a rectangle, repeatable from the seed, kinds in turn.</summary>
-    public void ScatterGarbage(Transform parent, Vector3 center, Vector2 halfSize, int count, int seed)
+    /// <summary>Garbage spread over a rectangle, repeatable from the seed, the level's own <paramref name="kinds"/> in turn.</summary>
+    public void ScatterGarbage(Transform parent, Vector3 center, Vector2 halfSize, int count, int seed, GarbageKind[] kinds)
     {
+        if (!HasKinds(kinds)) return;
         uint state = (uint)seed * 2654435761u + 1u;
         float Next() { state ^= state << 13; state ^= state >> 17; state ^= state << 5; return (state & 0xFFFFFF) / (float)0xFFFFFF; }
         for (int i = 0; i < count; i++)
         {
             var at = center + new Vector3((Next() * 2f - 1f) * halfSize.X, 0f, (Next() * 2f - 1f) * halfSize.Y);
-            Garbage(parent, GarbageArt.KindAt(i), at, Next() * 360f);
+            Garbage(parent, kinds[i % kinds.Length], at, Next() * 360f);
         }
     }
 
@@ -235,11 +236,20 @@ public sealed class LevelBuilder
         Fence(parent, new Vector3(min.X, 0, max.Y), new Vector3(max.X, 0, max.Y));
     }
 
-    /// <summary>Garbage at hand-picked ground points (x, z), kinds in turn from <paramref name="firstKind"/>, headings spread.</summary>
-    public void GarbageAt(Transform parent, Vector2[] points, int firstKind = 0)
+    /// <summary>Garbage at hand-picked ground points (x, z), the level's own <paramref name="kinds"/> in turn
+    /// (so a kind added to the game changes no level), headings spread.</summary>
+    public void GarbageAt(Transform parent, Vector2[] points, GarbageKind[] kinds)
     {
+        if (!HasKinds(kinds)) return;
         for (int i = 0; i < points.Length; i++)
-            Garbage(parent, GarbageArt.KindAt(firstKind + i), new Vector3(points[i].X, 0f, points[i].Y), (i * 137.5f + firstKind * 41f) % 360f);
+            Garbage(parent, kinds[i % kinds.Length], new Vector3(points[i].X, 0f, points[i].Y), (i * 137.5f) % 360f);
+    }
+
+    private static bool HasKinds(GarbageKind[] kinds)
+    {
+        if (kinds.Length > 0) return true;
+        Log.Warning("LevelBuilder: garbage without kinds; none placed");
+        return false;
     }
 
     /// <summary>A paved area of square tiles <paramref name="tile"/> metres across, filling <paramref name="size"/> (x, z) around a centre.</summary>

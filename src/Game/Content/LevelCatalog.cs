@@ -4,6 +4,9 @@
 /// </summary>
 public static class LevelCatalog
 {
+    /// <summary>The tutorial's and the front lawn's garbage: one of each kind, in turn.</summary>
+    private static readonly GarbageKind[] EveryKind = { GarbageKind.Can, GarbageKind.Bottle, GarbageKind.Paper, GarbageKind.Box, GarbageKind.BananaPeel, GarbageKind.PizzaBox, GarbageKind.AppleCore, GarbageKind.Cup };
+
     private static Level[]? templates;
 
     /// <summary>All level templates, index = level number.</summary>
@@ -25,7 +28,7 @@ public static class LevelCatalog
         var data = new LevelData { Name = "Level 0 Data", garbageToCollect = TUTORIAL_GARBAGE, objectsToDemolish = 1, objectsToSort = 1 };
         var b = new LevelBuilder("Level 0 Backyard", data, new Vector3(0, 0, -2), 0);
         var scenery = b.Group("Scenery");
-        Enclose(b, scenery, new Vector2(-9, -5), new Vector2(9, 12));
+        b.Enclosure(scenery, new Vector2(-9, -5), new Vector2(9, 12));
         b.House(scenery, new Vector3(-4, 0, 8.5f), 0);
         b.Path(scenery, new Vector3(-3.1f, 0, 5.9f), new Vector3(-3.1f, 0, -4.5f));
         b.Tree(scenery, new Vector3(7, 0, 10), 1.1f);
@@ -35,7 +38,7 @@ public static class LevelCatalog
 
         // one group per tutorial step, shown one at a time: vacuum, mow, take apart, sort
         var vacuum = b.Group("VacuumTask");
-        b.ScatterGarbage(vacuum, new Vector3(1, 0, 2), new Vector2(5, 3.5f), TUTORIAL_GARBAGE, seed: 7);
+        b.ScatterGarbage(vacuum, new Vector3(1, 0, 2), new Vector2(5, 3.5f), TUTORIAL_GARBAGE, seed: 7, EveryKind);
         StartPoint(vacuum, new Vector3(0, 0, -3), 0);
         var mow = b.Group("MowTask", shown: false);
         b.Lawn(mow, new Vector3(3, 0, 3), new Vector2(5, 5));
@@ -60,7 +63,7 @@ public static class LevelCatalog
         var data = new LevelData { Name = "Level 1 Data", garbageToCollect = FRONT_LAWN_GARBAGE, objectsToDemolish = 2, objectsToSort = 1 };
         var b = new LevelBuilder("Level 1 Front Lawn", data, new Vector3(0, 0, -3), 0);
         var scenery = b.Group("Scenery");
-        Enclose(b, scenery, new Vector2(-12, -6), new Vector2(12, 18));
+        b.Enclosure(scenery, new Vector2(-12, -6), new Vector2(12, 18));
         b.House(scenery, new Vector3(-5, 0, 13), 0);
         b.Path(scenery, new Vector3(-4.1f, 0, 10.4f), new Vector3(-4.1f, 0, -6));
         b.Path(scenery, new Vector3(-3.4f, 0, 5), new Vector3(8, 0, 5), 1.2f);
@@ -76,21 +79,11 @@ public static class LevelCatalog
 
         var tasks = b.Group("Tasks");
         b.Lawn(tasks, new Vector3(6, 0, 10), new Vector2(7, 6));
-        b.ScatterGarbage(tasks, new Vector3(1, 0, 2), new Vector2(9, 5), FRONT_LAWN_GARBAGE, seed: 11);
+        b.ScatterGarbage(tasks, new Vector3(1, 0, 2), new Vector2(9, 5), FRONT_LAWN_GARBAGE, seed: 11, EveryKind);
         b.DemolitionPoint(tasks, "DemolishPointChair", new Vector3(-9.5f, 0, 1), -90, PropArt.GardenChair);
         b.DemolitionPoint(tasks, "DemolishPointTable", new Vector3(9.5f, 0, 0), 90, PropArt.GardenTable);
         b.SortingStation(tasks, "SortingStation", new Vector3(1.5f, 0, 13), 0);
         return b.Level;
-    }
-
-    private static void Enclose(LevelBuilder b, Transform parent, Vector2 min, Vector2 max)
-    {
-        float gap = 2f; // an opening at the front middle
-        b.Fence(parent, new Vector3(min.X, 0, min.Y), new Vector3(-gap, 0, min.Y));
-        b.Fence(parent, new Vector3(gap, 0, min.Y), new Vector3(max.X, 0, min.Y));
-        b.Fence(parent, new Vector3(min.X, 0, min.Y), new Vector3(min.X, 0, max.Y));
-        b.Fence(parent, new Vector3(max.X, 0, min.Y), new Vector3(max.X, 0, max.Y));
-        b.Fence(parent, new Vector3(min.X, 0, max.Y), new Vector3(max.X, 0, max.Y));
     }
 
     private static void StartPoint(Transform group, Vector3 at, float yaw)

@@ -5,8 +5,6 @@
 public sealed class PlayerRig
 {
     public const string CHARACTER_NAME = "Cleaner";
-    /// <summary>Where the vacuum sits relative to the character's feet.</summary>
-    public static Vector3 ToolOffset => ToolArt.VacuumOffset;
     /// <summary>The vacuum's suction zone: a box in front of the nozzle, low to the ground.</summary>
     public static readonly Vector3 SuctionZoneCenter = new(0f, 0.4f, 0.55f);
     public static readonly Vector3 SuctionZoneSize = new(1.3f, 0.8f, 1.5f);
@@ -45,10 +43,11 @@ public sealed class PlayerRig
         var reach = character.AddComponent<ToolReach>();
         reach.grassCutter = cutter.Transform;
         reach.vacuum = vacuum.Transform;
-        reach.grassCutterFront = ToolFront(cutter);
-        reach.vacuumFront = ToolFront(vacuum);
+        (reach.grassCutterFront, reach.grassCutterSide) = ToolExtent(cutter);
+        (reach.vacuumFront, reach.vacuumSide) = ToolExtent(vacuum);
         character.SetActive(false);
 
+        mainCamera.SceneObject.AddComponent<SeeThroughOccluders>().target = character.Transform;
         var follow = mainCamera.SceneObject.AddComponent<SimpleFollowCamera>();
         follow.target = character.Transform;
         follow._camera = mainCamera;
@@ -93,7 +92,7 @@ public sealed class PlayerRig
     {
         var cutter = ToolArt.GrassCutter();
         cutter.Transform.SetParent(character, false);
-        cutter.Transform.LocalPosition = ToolArt.GrassCutterOffset;
+        ToolArt.MountGrassCutter(cutter.Transform);
         HoldByGrips(cutter);
         cutter.SetActive(false);
         return cutter;
@@ -103,7 +102,7 @@ public sealed class PlayerRig
     {
         var vacuum = ToolArt.Vacuum();
         vacuum.Transform.SetParent(character, false);
-        vacuum.Transform.LocalPosition = ToolArt.VacuumOffset;
+        ToolArt.MountVacuum(vacuum.Transform);
         HoldByGrips(vacuum);
         var nozzle = vacuum.Transform.Find(ToolArt.NOZZLE)!;
         var zoneObj = new SceneObject("SuctionZone", vacuum.Transform);
@@ -113,26 +112,44 @@ public sealed class PlayerRig
         trigger.Size = SuctionZoneSize;
         var zone = zoneObj.AddComponent<VacuumSuctionZone>();
         zone.suctionPoint = nozzle;
-        AttachSuctionStream(vacuum);
+        var stream = AttachSuctionStream(vacuum);
+        // in play the stream only breathes until something is drawn in; the previews show it at full
+        var strength = stream.AddComponent<SuctionStreamStrength>();
+        strength.fullRate = SuctionStreamEffect.EMISSION_RATE;
+        strength.idleRate = SuctionStreamEffect.EMISSION_RATE * SuctionStreamEffect.IDLE_SHARE;
         SoundRig.AddHum(vacuum, SoundBank.VacuumHum, 0.5f);
         vacuum.SetActive(false);
         return (vacuum, zone);
     }
 
-    /// <summary>The visible stream of dust drawn into a vacuum's mouth (its "Nozzle" child).</summary>
-    public static void AttachSuctionStream(SceneObject vacuum)
+    /// <summary>The visible stream of dust drawn into a vacuum's mouth (its "Nozzle" child); returns the stream.</summary>
+    public static SceneObject AttachSuctionStream(SceneObject vacuum)
     {
         var nozzle = vacuum.Transform.Find(ToolArt.NOZZLE);
         var stream = SuctionStreamEffect.Build().Transform;
         stream.SetParent(vacuum.Transform, false);
         stream.LocalPosition = nozzle?.LocalPosition ?? ToolArt.VacuumNozzle; // the stream's origin is the vacuum's mouth
+        return stream.SceneObject;
     }
 
-    // How far the tool's drawn body reaches ahead of its origin.
-    private static float ToolFront(SceneObject tool)
+    // How far the tool's drawn body, as mounted (turned), reaches ahead of its origin along the character's
+    // forward, and to either side of the character's centre line.
+    private static (float front, float side) ToolExtent(SceneObject tool)
     {
+        float front = 0.5f, side = 0.35f;
         var mesh = tool.GetComponent<MeshFilter>()?.SharedMesh;
-        return mesh != null ? mesh.Bounds.Center.Z + mesh.Bounds.Size.Z * 0.5f : 0.5f;
+        if (mesh == null) return (front, side);
+        var b = mesh.Bounds;
+        var t = tool.Transform;
+        front = side = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = b.Center + new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * b.Size;
+            var p = Vector3.Transform(corner, t.LocalRotation);
+            front = MathF.Max(front, p.Z);
+            side = MathF.Max(side, MathF.Abs(p.X + t.LocalPosition.X));
+        }
+        return (front, side);
     }
 
     // The hands go to the tool's grips while it is shown.

@@ -1,14 +1,18 @@
 /// <summary>
 /// The services' kept object, placed in the splash scene: the ad manager, the connectivity check, the consent
 /// flow and the remote configuration on one canvas drawn above every scene's UI, with the panels and overlays
-/// they show: the banner strip, the ad-loading and no-video panels, the full-screen ad, the consent form and,
-/// on top of all, the no-connection panel. It survives scene loads, so the services' delays run once per run.
+/// they show: the ad-loading and no-video panels, the full-screen ad, the consent form and, on top of all, the
+/// no-connection panel; the banner strip has a kept canvas of its own under the game's panels. Both survive
+/// scene loads, so the services' delays run once per run.
 /// </summary>
 public static class ServicesRig
 {
     public const string NAME = "Services";
     /// <summary>Above the gameplay screen's canvases (0 to 30).</summary>
     public const int CANVAS_ORDER = 1000;
+    public const string BANNER_CANVAS_NAME = "AdBannerCanvas";
+    /// <summary>The banner's own kept canvas: over the heads-up display (0), under the tutorial (10) and the game's panels (20 on), whose cards and dimmers cover it.</summary>
+    public const int BANNER_CANVAS_ORDER = 5;
     /// <summary>Bottom centre: clear of the progress widgets at the top and of the joystick and tool buttons in the bottom corners.</summary>
     public const AdPosition BANNER_POSITION = AdPosition.Bottom;
     public static readonly Vector2 BannerSize = new(720f, 112f);
@@ -24,7 +28,9 @@ public static class ServicesRig
         var root = canvas.SceneObject;
         var t = root.Transform;
 
-        var banner = BuildBanner(t);
+        var bannerCanvas = UiFactory.Canvas(scene, BANNER_CANVAS_NAME, BANNER_CANVAS_ORDER);
+        SceneManager.KeepAcrossLoads(bannerCanvas.SceneObject);
+        var banner = BuildBanner(bannerCanvas.Transform);
         var loading = BuildLoadingPanel(t);
         var noVideo = BuildNoVideoPanel(t);
         var ad = BuildAdPanel(t);

@@ -1,18 +1,18 @@
 using System.Numerics;
 
 /// <summary>
-/// Builds the settings panel on its own canvas above the pause panel, and the gear button that opens it
-/// on the pause card. Rows of label and control on a white card: three sliders, two switches and two
-/// choices of three, then the back button.
+/// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
+/// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
+/// two switches and two choices of three, then the back button.
 /// </summary>
 public static class SettingsPanelRig
 {
     public const string PANEL = "SettingsPanel";
     private const int CANVAS_ORDER = 25; // over the pause panel, under the loading panel
-    private static readonly Vector2 CardSize = new(1160f, 940f);
+    private static readonly Vector2 CardSize = new(1160f, 880f);
     private const float LABEL_X = -355f, LABEL_WIDTH = 330f, CONTROL_LEFT = -150f, SLIDER_WIDTH = 480f, VALUE_X = 440f;
     private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f;
-    private static readonly float[] RowY = { 270f, 170f, 70f, -30f, -130f, -230f };
+    private static readonly float[] RowY = { 300f, 200f, 100f, 0f, -100f, -200f };
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
     private static readonly Color ChoiceOff = Color.FromHex("#EEF1F5");
@@ -26,7 +26,7 @@ public static class SettingsPanelRig
         var card = UiKit.Card(panelObj.Transform, "Card", UiKit.Center, Vector2.Zero, CardSize, 48f);
         card.SceneObject.AddComponent<FitToParent>(); // a small window or a large UI scale shrinks the card
         var c = card.Transform;
-        UiKit.Label(c, "Title", "SETTINGS", 84f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 385f), new Vector2(900f, 110f));
+        UiKit.Ribbon(c, "SETTINGS", UiPalette.Teal, UiPalette.TealDark, 560f);
 
         var panel = panelObj.AddComponent<SettingsPanel>();
         (panel.musicSlider, panel.text_music) = SliderRow(c, "MusicVolumeSlider", "Music", RowY[0], 0f, 100f);
@@ -60,7 +60,7 @@ public static class SettingsPanelRig
             panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
         }
 
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -370f), new Vector2(400f, 112f), SettingsArt.Back);
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -340f), new Vector2(400f, 112f), SettingsArt.Back);
         back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
         back.OnClick.AddListener(panel.Close);
 
@@ -72,21 +72,19 @@ public static class SettingsPanelRig
         return panel;
     }
 
-    // a gear in the pause card's top-right corner (or the pause panel's, if the card has another name)
+    // the pause card holds the button (its layout is the card's); here it learns what to open
     private static void AddOpenButton(Scene scene, SettingsPanel panel)
     {
-        SceneObject? pause = null;
+        SceneObject? button = null;
         foreach (var root in scene.RootObjects)
-            if ((pause = FindDeep(root.Transform, "PausePanel")) != null) break;
-        if (pause == null)
+            if ((button = FindDeep(root.Transform, "SettingsButton")) != null) break;
+        var b = button?.GetComponent<Button>();
+        if (b == null)
         {
-            Log.Warning("SettingsPanelRig: no PausePanel; the settings cannot be opened");
+            Log.Warning("SettingsPanelRig: no SettingsButton; the settings cannot be opened");
             return;
         }
-        var host = pause.Transform.Find("Card") ?? pause.Transform;
-        var gear = UiKit.RoundButton(host, "SettingsButton", SettingsArt.Gear, ChoiceOff, Color.FromHex("#D5D9E0"), UiKit.TopRight, new Vector2(-78f, -78f), 104f, 0.72f);
-        gear.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.InkSoft;
-        gear.OnClick.AddListener(panel.Open);
+        b.OnClick.AddListener(panel.Open);
     }
 
     private static Text RowLabel(Transform card, string name, string text, float x, float y, float width = LABEL_WIDTH) =>

@@ -60,11 +60,9 @@ public static class ShelfLayouts
         for (int r = 0; r < rows.Length; r++)
         {
             float y = ((rows.Length - 1) * 0.5f - r) * ROW_PITCH - BOX_HEIGHT * 0.5f;
-            // short rows sit in the middle, or to one side now and then
-            float shift = rows[r] == 3 ? 0f : (Hash(number, 11 + r) % 3 - 1) * (3 - rows[r]) * COLUMN_PITCH * 0.5f;
-            if (number == TUTORIAL_LAYOUT) shift = 0f;
+            // short rows sit in the middle, like bricks under the longer ones
             for (int c = 0; c < rows[r]; c++)
-                cells.Add(new Vector3((c - (rows[r] - 1) * 0.5f) * COLUMN_PITCH + shift, y, 0f));
+                cells.Add(new Vector3((c - (rows[r] - 1) * 0.5f) * COLUMN_PITCH, y, 0f));
         }
         // the staging box (built first) is one of the bottom row's
         int bottom = rows[^1];

@@ -16,6 +16,11 @@ public static class SortingStage
     public const float MERGE_DURATION = 0.3f;
     public const int PANEL_ORDER = 5;
     public const string CAMERA_NAME = "SortingCamera";
+    /// <summary>The stage light's direction as Euler angles (pitch down, then heading), degrees.</summary>
+    public static readonly Vector3 LightAngles = new(25f, 20f, 0f);
+    public const float LIGHT_INTENSITY = 0.62f;
+    public const float LIGHT_SHADOW_STRENGTH = 0.45f;
+    public const float SHADOW_DISTANCE = 10f;
 
     public static readonly Color Backdrop = Color.FromHex("#CFE8E3");
     public static readonly Color BackdropBand = Color.FromHex("#B9DDD6");
@@ -41,6 +46,8 @@ public static class SortingStage
         camObj.Transform.Position = CameraPosition;
         camObj.Transform.Rotation = MathEx.LookRotation(Vector3.UnitZ);
         camObj.AddComponent<AudioListener>();
+        cam.Light = BuildLight(camObj.Transform);
+        cam.ShadowDistance = SHADOW_DISTANCE; // the shelves are small and near: a tight shadow map keeps the goods' shadows crisp
         parts.Camera = cam;
         parts.Slider = BuildPanel(camObj.Transform, parts);
         camObj.SetActive(false);
@@ -71,13 +78,34 @@ public static class SortingStage
         return parts;
     }
 
-    // a soft wall behind the shelves with a darker skirting band, so the boxes stand out
+    // The stage's own light, shown with the camera: from in front and a little above, so each good's
+    // shadow falls on its own box's back panel instead of reaching into the box below.
+    private static Light BuildLight(Transform camera)
+    {
+        var obj = new SceneObject("StageLight", camera);
+        var light = obj.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.97f, 0.92f);
+        light.Intensity = LIGHT_INTENSITY;
+        light.Shadows = LightShadows.Soft;
+        light.ShadowStrength = LIGHT_SHADOW_STRENGTH;
+        obj.Transform.Rotation = MathEx.Euler(LightAngles);
+        return light;
+    }
+
+    // a soft wall behind the shelves with a darker skirting band, so the boxes stand out; it takes no
+    // shadows, since the goods' shadows would fall through the boxes (which cast none) onto it
     private static void BuildBackdrop(Transform stage)
     {
-        var wall = Shapes.Part(stage, "Backdrop", quad, Backdrop, new Vector3(0f, 0f, 0.9f), new Vector3(16f, 1f, 10f), castShadows: false);
-        wall.LocalRotation = MathEx.Euler(-90f, 0f, 0f);
-        var band = Shapes.Part(stage, "BackdropBand", quad, BackdropBand, new Vector3(0f, -2.2f, 0.88f), new Vector3(16f, 1f, 1.6f), castShadows: false);
-        band.LocalRotation = MathEx.Euler(-90f, 0f, 0f);
+        WallPart(stage, "Backdrop", Backdrop, new Vector3(0f, 0f, 0.9f), new Vector3(16f, 1f, 10f));
+        WallPart(stage, "BackdropBand", BackdropBand, new Vector3(0f, -2.2f, 0.88f), new Vector3(16f, 1f, 1.6f));
+    }
+
+    private static void WallPart(Transform stage, string name, Color color, Vector3 at, Vector3 size)
+    {
+        var part = Shapes.Part(stage, name, quad, color, at, size, MathEx.Euler(-90f, 0f, 0f), castShadows: false);
+        var renderer = part.SceneObject.GetComponent<MeshRenderer>();
+        if (renderer != null) renderer.ReceiveShadows = false;
     }
 
     private static Slider BuildPanel(Transform camera, SortingStageParts parts)

@@ -45,6 +45,32 @@ public class TransformTests
     }
 
     [Fact]
+    public void LeavingAScaledTurnedParentKeepsTheWorldPoseAndSize()
+    {
+        var grand = new SceneObject("camera").Transform;
+        grand.Position = new Vector3(3, 8, -4);
+        grand.Rotation = MathEx.Euler(40, -30, 0);
+        var parent = new SceneObject("held", grand).Transform;
+        parent.LocalPosition = new Vector3(0, 0, 2.6f);
+        parent.LocalRotation = MathEx.Euler(-40, 75, 0);
+        parent.LocalScale = new Vector3(0.5f);
+        var child = new SceneObject("part", parent).Transform;
+        child.LocalPosition = new Vector3(0.4f, -0.2f, 0.1f);
+        child.LocalRotation = MathEx.Euler(0, 0, 30);
+        child.LocalScale = new Vector3(2f);
+        var (p, r, s, forward) = (child.Position, child.Rotation, child.LossyScale, child.Forward);
+
+        child.SetParent(null, true);
+
+        Assert.Null(child.Parent);
+        Near(p, child.Position);
+        Assert.True(MathEx.Angle(r, child.Rotation) < 0.01f);
+        Near(s, child.LossyScale);
+        Near(Vector3.One, child.LocalScale);
+        Near(forward, child.Forward);
+    }
+
+    [Fact]
     public void ParentingUnderOwnDescendantIsRefused()
     {
         new HeadlessHost();

@@ -163,4 +163,57 @@ public class PadInputTests
         env.Step();
         Assert.False(PadCursor.Visible);
     }
+
+    [Theory]
+    [InlineData(false, false)] // the keys walk: the cursor stays away
+    [InlineData(true, true)]   // nothing to walk (the joystick is hidden): the keys move the cursor and Space presses
+    public void TheMovementKeysDriveTheCursorOnlyWhileThereIsNoWalking(bool joystickHidden, bool cursor)
+    {
+        var env = new EngineTestHost();
+        PadCursor.MovementKeys = true;
+        var canvas = UiFactory.Canvas(env.Scene, "C");
+        var stick = UiFactory.Joystick(canvas.Transform, "Joystick", 300f, Color.White, Color.Gray);
+        UiFactory.Rect(stick).Place(Vector2.Zero, new Vector2(200, 200), new Vector2(300, 300), new Vector2(0.5f, 0.5f));
+        int clicks = 0;
+        var button = UiFactory.Button(canvas.Transform, "Target", Color.White);
+        UiFactory.Rect(button).Place(Vector2.Zero, new Vector2(1400, 900), new Vector2(200, 200), new Vector2(0.5f, 0.5f)); // x 1300..1500 of 1920
+        button.OnClick.AddListener(() => clicks++);
+        var script = env.Host.Script;
+        Hover(script, 500, 200);
+        env.Step(2);
+        if (joystickHidden) stick.SceneObject.SetActive(false);
+        env.Step(2);
+        script.SetKey(Key.D, true);
+        script.SetKey(Key.W, true);
+        env.Step(20);
+        script.SetKey(Key.D, false);
+        script.SetKey(Key.W, false);
+        env.Step();
+        Assert.Equal(cursor, PadCursor.Visible);
+        if (!cursor) return;
+        Assert.True(PadCursor.Position.X > 500f && PadCursor.Position.Y > 200f);
+        Assert.Equal(PadCursor.Position.X - 500f, PadCursor.Position.Y - 200f, 1); // a diagonal
+        Assert.Equal(20 * PadCursor.SPEED * 720f / 60f, Vector2.Distance(PadCursor.Position, new Vector2(500, 200)), 1);
+
+        var target = ((RectTransform)button.Transform).ScreenRect.Center;
+        for (int i = 0; i < 600 && Vector2.Distance(PadCursor.Position, target) > 12f; i++)
+        {
+            var to = target - PadCursor.Position;
+            script.SetKey(Key.RightArrow, to.X > 8f);
+            script.SetKey(Key.LeftArrow, to.X < -8f);
+            script.SetKey(Key.UpArrow, to.Y > 8f);
+            script.SetKey(Key.DownArrow, to.Y < -8f);
+            env.Step();
+        }
+        foreach (var k in new[] { Key.RightArrow, Key.LeftArrow, Key.UpArrow, Key.DownArrow }) script.SetKey(k, false);
+        script.SetKey(Key.Space, true);
+        env.Step();
+        script.SetKey(Key.Space, false);
+        env.Step(2);
+        Assert.Equal(1, clicks);
+
+        stick.SceneObject.SetActive(true); // walking again
+        env.Step(3);
+        Assert.False(PadCursor.Visible);
+    }
 }

@@ -102,4 +102,25 @@ public sealed class CameraTests
         Assert.Equal(1, Camera.AllCamerasCount);
         Assert.True(untagged.IsActiveAndEnabled);
     }
+
+    [Fact]
+    public void AViewIsLitByItsOwnLightWhileThatIsOnAndOtherwiseByTheScenesSun()
+    {
+        var t = new EngineTestHost();
+        var sun = t.Spawn<Light>("sun");
+        sun.Type = LightType.Directional;
+        RenderSettings.Sun = sun;
+        var cam = t.Spawn<Camera>("cam");
+        Assert.Same(sun, cam.ViewLight);
+        var own = t.Spawn<Light>("own");
+        own.Type = LightType.Directional;
+        cam.Light = own;
+        Assert.Same(own, cam.ViewLight);
+        own.SceneObject.SetActive(false);
+        Assert.Same(sun, cam.ViewLight);
+        own.SceneObject.SetActive(true);
+        own.Enabled = false;
+        Assert.Same(sun, cam.ViewLight);
+        RenderSettings.Sun = null;
+    }
 }

@@ -95,6 +95,21 @@ public sealed class LocalServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_document_that_is_a_pipe_or_a_device_faults_the_fetch_at_once_instead_of_blocking()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var host = new EngineTestHost();
+        string fifo = Path.Combine(dir, "flags.pipe");
+        System.Diagnostics.Process.Start("mkfifo", fifo)!.WaitForExit();
+        foreach (var source in new[] { fifo, "/dev/zero" })
+        {
+            var fetch = Config(host, source, required: true).FetchAsync(TimeSpan.FromHours(1));
+            Assert.True(fetch.IsFaulted, source);
+            Assert.Contains("not a regular file", fetch.Exception!.GetBaseException().Message);
+        }
+    }
+
+    [Fact]
     public void Without_a_network_the_fetch_fails_unless_a_fresh_cache_answers()
     {
         var host = new EngineTestHost();

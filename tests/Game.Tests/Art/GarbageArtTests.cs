@@ -67,8 +67,6 @@ public sealed class GarbageArtTests
             seen.Add((kind, mesh));
             Assert.Equal("Garbage_" + kind, GarbageArt.Build(kind).Name);
         }
-        Assert.Equal(GarbageArt.Kinds[1], GarbageArt.KindAt(1 + kinds.Count));
-        Assert.Equal(GarbageArt.Kinds[^1], GarbageArt.KindAt(-1));
     }
 
     [Fact]
@@ -78,6 +76,23 @@ public sealed class GarbageArtTests
         var piece = GarbageArt.Build((GarbageKind)99);
         Assert.Equal("Garbage_Can", piece.Name);
         Assert.Equal("Suckable", piece.Tag);
+        Assert.Single(game.Host.CapturedLog.At(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void ALevelLaysItsOwnKindsInTurnAndNoneWithoutKinds()
+    {
+        var game = new GameTestHost();
+        var b = new LevelBuilder("Fixture", new LevelData(), System.Numerics.Vector3.Zero, 0f);
+        var litter = b.Group("Litter");
+        var points = new[] { new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(1, 0), new System.Numerics.Vector2(2, 0) };
+        b.GarbageAt(litter, points, new[] { GarbageKind.Cup, GarbageKind.Bottle });
+        b.ScatterGarbage(litter, System.Numerics.Vector3.Zero, new System.Numerics.Vector2(3, 3), 2, seed: 1, new[] { GarbageKind.Box });
+        var names = Enumerable.Range(0, litter.ChildCount).Select(i => litter.GetChild(i).SceneObject.Name).ToList();
+        Assert.Equal(new[] { "Garbage_Cup", "Garbage_Bottle", "Garbage_Cup", "Garbage_Box", "Garbage_Box" }, names);
+
+        b.GarbageAt(litter, points, Array.Empty<GarbageKind>());
+        Assert.Equal(5, litter.ChildCount);
         Assert.Single(game.Host.CapturedLog.At(LogLevel.Warning));
     }
 }

@@ -11,7 +11,7 @@ public sealed class ToolArtTests
         var character = CharacterArt.Build();
         var t = tool == "Vacuum" ? ToolArt.Vacuum() : ToolArt.GrassCutter();
         t.Transform.SetParent(character.Transform, false);
-        t.Transform.LocalPosition = tool == "Vacuum" ? ToolArt.VacuumOffset : ToolArt.GrassCutterOffset;
+        if (tool == "Vacuum") ToolArt.MountVacuum(t.Transform); else ToolArt.MountGrassCutter(t.Transform);
         return (character, t);
     }
 
@@ -43,9 +43,12 @@ public sealed class ToolArtTests
         new GameTestHost();
         var (_, vacuum) = Mounted("Vacuum");
         var nozzle = vacuum.Transform.Find(ToolArt.NOZZLE)!;
-        var body = vacuum.GetComponent<MeshRenderer>()!.Bounds;
+        // in the vacuum's own frame: it is held turned a little to the character's right
+        var body = vacuum.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
         Assert.InRange(nozzle.Position.Y, 0f, 0.15f);
-        Assert.InRange(nozzle.Position.Z, body.Max.Z - 0.05f, body.Max.Z + 0.05f);
-        Assert.True(Vector3.Dot(nozzle.Forward, Vector3.UnitZ) > 0.99f);
+        Assert.InRange(nozzle.LocalPosition.Z, body.Center.Z + body.Size.Z * 0.5f - 0.05f, body.Center.Z + body.Size.Z * 0.5f + 0.05f);
+        Assert.True(Vector3.Dot(nozzle.Forward, vacuum.Transform.Forward) > 0.99f);
+        Assert.True(Vector3.Dot(nozzle.Forward, Vector3.UnitZ) > 0.9f, "the mouth faces the way the character walks");
+        Assert.True(nozzle.Position.X > 0.15f, "the head shows beside the body, not behind it");
     }
 }

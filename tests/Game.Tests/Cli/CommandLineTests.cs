@@ -169,6 +169,21 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void OnTheMarketSquareTheAutomaticPlayerSortsAllThreeStationsByTouchAndStopsByItself()
+    {
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--level", "5", "--seed", "3", "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(3, (int)r["level"]!["sortTarget"]!);
+        Assert.Equal(3, (int)r["level"]!["objectsSorted"]!);
+        Assert.True((bool)r["level"]!["tasks"]!["IsObjectsSorted"]!);
+        Assert.True((int)r["frames"]! < Cli.AUTOPLAY_FRAME_LIMIT);
+        Assert.Null(r["sorting"]);
+        Assert.Equal(0, (int)r["logLines"]!["error"]!);
+        Assert.Empty(r["exceptions"]!.AsArray());
+    }
+
+    [Fact]
     public void OnAFreshInstallTheAutomaticPlayerFinishesTheTutorialsVacuumStepAndStopsByItself()
     {
         string report = Path.Combine(dir, "r.json");

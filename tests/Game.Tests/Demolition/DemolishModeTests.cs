@@ -136,4 +136,77 @@ public sealed class DemolishModeTests
             DemolishManager.a_OnExitDemolish -= exit;
         }
     }
+
+    // Steers the game's cursor onto a screen point with the arrow keys; false when it does not get there.
+    private static bool SteerCursor(Run run, Vector2 at)
+    {
+        var keys = new[] { Key.RightArrow, Key.LeftArrow, Key.UpArrow, Key.DownArrow };
+        for (int i = 0; i < 400 && (!PadCursor.Visible || Vector2.Distance(PadCursor.Position, at) > 4f); i++)
+        {
+            var to = at - (PadCursor.Visible ? PadCursor.Position : Engine.Input.MousePosition);
+            bool fine = to.Length() < 20f; // tap the keys near the end, a frame at a time
+            run.Input.SetKey(Key.RightArrow, to.X > 2f && (!fine || i % 2 == 0));
+            run.Input.SetKey(Key.LeftArrow, to.X < -2f && (!fine || i % 2 == 0));
+            run.Input.SetKey(Key.UpArrow, to.Y > 2f && (!fine || i % 2 == 0));
+            run.Input.SetKey(Key.DownArrow, to.Y < -2f && (!fine || i % 2 == 0));
+            run.Game.Step();
+        }
+        foreach (var k in keys) run.Input.SetKey(k, false);
+        return PadCursor.Visible && Vector2.Distance(PadCursor.Position, at) <= 4f;
+    }
+
+    // The keyboard's sideways drag: the cursor onto a part, Space held while the right arrow pushes it on.
+    private static bool TurnByKeys(Run run, Camera camera, Transform held)
+    {
+        foreach (var c in held.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (c.SceneObject.GetComponent<Screw>() != null) continue;
+            var s = camera.WorldToScreenPoint(c.Transform.TransformPoint(c.Center));
+            var at = new Vector2(s.X, s.Y);
+            if (!Physics.Raycast(camera.ScreenPointToRay(at), out var hit, DemolishCamera.MAX_DISTANCE) || !hit.Collider!.Transform.IsChildOf(held)) continue;
+            if (!SteerCursor(run, at)) continue;
+            run.Input.SetKey(Key.Space, true);
+            run.Game.Step();
+            run.Input.SetKey(Key.RightArrow, true);
+            run.Game.Step(10);
+            run.Input.SetKey(Key.RightArrow, false);
+            run.Input.SetKey(Key.Space, false);
+            run.Game.Step();
+            return true;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void WithOnlyTheKeyboardEEntersAndTheArrowKeysAndSpaceTakeTheObjectApart()
+    {
+        var run = WalkIntoAPoint();
+        var target = run.Point._target!;
+        var camera = run.Manager._demolishCamera!.MainCamera!;
+        var screws = target.SceneObject.GetComponentsInChildren<Screw>().ToList();
+        run.Input.SetKey(Key.E, true);
+        run.Game.Step();
+        run.Input.SetKey(Key.E, false);
+        run.Game.StepSeconds(0.7);
+        Assert.True(run.Manager.IsDemolishing);
+
+        for (int round = 0; round < 60 && screws.Any(s => !s.isUnscrewed); round++)
+        {
+            bool tapped = false;
+            foreach (var screw in screws)
+                if (!screw.isUnscrewed && AutoDemolisher.ScreenPointOf(camera, screw, out var at) && SteerCursor(run, at))
+                {
+                    run.Input.SetKey(Key.Space, true);
+                    run.Game.Step();
+                    run.Input.SetKey(Key.Space, false);
+                    run.Game.Step();
+                    tapped = true;
+                }
+            if (!tapped && !TurnByKeys(run, camera, target)) run.Game.StepSeconds(0.25); // a fallen part still lies in front
+        }
+        run.Game.StepSeconds(2.0);
+        Assert.All(screws, s => Assert.True(s.isUnscrewed));
+        Assert.False(run.Manager.IsDemolishing);
+        Assert.False(PadCursor.Visible); // walking again: the keys walk
+    }
 }

@@ -64,3 +64,24 @@ public sealed class SuctionStreamEffectTests
         Assert.Empty(game.Host.CapturedLog.At(LogLevel.Warning));
     }
 }
+
+/// <summary>In play the stream breathes while nothing is drawn in and runs full while the vacuum sucks.</summary>
+public sealed class SuctionStreamStrengthTests
+{
+    [Fact]
+    public void The_players_stream_is_faint_until_something_is_sucked_in()
+    {
+        var game = new GameTestHost(tutorialComplete: true, currentLevel: 1).StartGameplay();
+        game.StepSeconds(3);
+        Assert.True(UiReport.Press("VacuumButton"));
+        game.StepSeconds(1.5);
+        var ps = Assert.Single(SceneManager.ActiveScene.FindObjectsOfType<SuctionStreamStrength>()).GetComponent<ParticleSystem>()!;
+        int idle = ps.ParticleCount;
+        Assert.InRange(ps.Emission.RateOverTime.Constant, 0f, SuctionStreamEffect.EMISSION_RATE * 0.2f);
+
+        GameTestHost.SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), true);
+        game.StepSeconds(1.5);
+        Assert.Equal(SuctionStreamEffect.EMISSION_RATE, ps.Emission.RateOverTime.Constant, 3);
+        Assert.True(ps.ParticleCount > 3 * Math.Max(1, idle), $"{ps.ParticleCount} particles sucking, {idle} idle");
+    }
+}

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Yardwork.App;
+using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 
@@ -106,8 +107,42 @@ public sealed class LevelTemplateTests
     }
 
     [Theory]
-    [MemberData(nameof(HandPlacedLevels))]
-    public void TheAutomaticPlayerCollectsEveryPieceOfGarbage(int index)
+    [MemberData(nameof(AllLevels))]
+    public void WhatTheDemolishModeShowsSitsOutsideWhatItHidesAndNoTwoInteractionVolumesOverlap(int index)
+    {
+        var level = LevelCatalog.Templates[index];
+        var faults = new List<string>();
+        foreach (var point in level.SceneObject.GetComponentsInChildren<DemolishTrigger>(true))
+        {
+            // the mode hides the point; its object, the station's root and the cloud must still show
+            var parts = point.Transform.Parent?.SceneObject.GetComponent<DemolishParts>();
+            var shown = new (string What, Transform? T)[] { ("object", point._target), ("root", parts?.t_parent), ("cloud", parts?.cloudBurst?.Transform) };
+            foreach (var (what, t) in shown)
+            {
+                if (t == null) faults.Add($"{point.Transform.Parent?.Name}: no {what}");
+                else if (t.IsChildOf(point.Transform)) faults.Add($"{point.Transform.Parent?.Name}: its {what} is hidden with the point");
+            }
+            var cloud = parts?.cloudBurst?.Transform;
+            if (cloud != null && (parts!.t_parent != null && cloud.IsChildOf(parts.t_parent) || point._target != null && cloud.IsChildOf(point._target)))
+                faults.Add($"{point.Transform.Parent?.Name}: its cloud is hidden before it bursts");
+        }
+        var plan = new LevelLayout(level);
+        for (int i = 0; i < plan.Interactions.Count; i++)
+            for (int j = i + 1; j < plan.Interactions.Count; j++)
+                if (plan.Interactions[i].Overlaps(plan.Interactions[j])) faults.Add($"interaction volumes {plan.Interactions[i]} and {plan.Interactions[j]} overlap");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    public static TheoryData<int> LevelsAfterTheTutorial()
+    {
+        var d = new TheoryData<int>();
+        for (int i = 1; i < LevelCatalog.Templates.Length; i++) d.Add(i);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAfterTheTutorial))]
+    public void TheAutomaticPlayerCollectsEveryPieceOfGarbageAndTakesEveryObjectApart(int index)
     {
         string dir = Path.Combine(Path.GetTempPath(), "yw-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -128,6 +163,9 @@ public sealed class LevelTemplateTests
             Assert.Equal(LevelCatalog.Templates[index]._levelData!.garbageToCollect, (int)level["garbageTarget"]!);
             Assert.Equal((int)level["garbageTarget"]!, (int)level["garbageCollected"]!);
             Assert.True((bool)level["tasks"]!["IsGarbageCollected"]!);
+            Assert.Equal(LevelCatalog.Templates[index]._levelData!.objectsToDemolish, (int)level["demolishTarget"]!);
+            Assert.Equal((int)level["demolishTarget"]!, (int)level["objectsDemolished"]!);
+            Assert.True((bool)level["tasks"]!["IsObjectsDemolished"]!);
             Assert.Empty(r["exceptions"]!.AsArray());
         }
         finally

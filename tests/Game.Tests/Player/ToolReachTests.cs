@@ -25,21 +25,20 @@ public class ToolReachTests
 
         // about 20 degrees off the fence's normal, through the camera's 45 degree turn
         game.Host.Script.SetAxes(-0.423f, -0.906f);
-        float deepest = float.MaxValue;
+        float deepest = float.MaxValue; string dbg = "";
         for (int i = 0; i < 120; i++)
         {
             game.Step();
             var t = tool == "VacuumButton" ? reach.vacuum : tool == "GrassCutterButton" ? reach.grassCutter : null;
             if (t == null) continue;
-            float front = tool == "VacuumButton" ? reach.vacuumFront : reach.grassCutterFront;
-            deepest = MathF.Min(deepest, (t.Position + t.Forward * front).Z);
+            foreach (var r in t.SceneObject.GetComponentsInChildren<MeshRenderer>()) { if (r.Bounds.Min.Z < deepest) dbg = $"frame {i} {r.Name} char {character.Position} tool {t.LocalPosition} fwd {character.Forward}"; deepest = MathF.Min(deepest, r.Bounds.Min.Z); }
         }
         var end = character.Position;
         Assert.True(end.X > -8f + 1.5f, $"slid only to x {end.X}");
         if (tool == "none") Assert.True(end.Z < FENCE_FACE_Z + 0.45f, $"kept away at z {end.Z}"); // the capsule at the fence
         else
         {
-            Assert.True(deepest > FENCE_FACE_Z, $"the tool's front reached z {deepest}, through the fence");
+            Assert.True(deepest > FENCE_FACE_Z, $"the tool's front reached z {deepest}, through the fence {dbg}");
             Assert.True(end.Z < FENCE_FACE_Z + 1.0f, $"kept too far at z {end.Z}");
         }
     }

@@ -118,7 +118,7 @@ public class HudLayoutTests
     public void The_screens_buttons_and_panels_carry_the_names_scripts_use()
     {
         new GameTestHost().StartGameplay();
-        foreach (var name in new[] { "PauseButton", "ResumeButton", "RestartButton", "NextButton", "PrivacyPolicyButton", "GrassCutterButton", "VacuumButton", "DemolishButton", "SortingButton", "PausePanel", "LevelCompletePanel", "LoadingPanel" })
+        foreach (var name in new[] { "PauseButton", "ResumeButton", "RestartButton", "NextButton", "PrivacyPolicyButton", "SettingsButton", "GrassCutterButton", "VacuumButton", "DemolishButton", "SortingButton", "PausePanel", "SettingsPanel", "LevelCompletePanel", "LoadingPanel" })
             Assert.True(FindAnywhere(name) != null, name + " missing");
         var manager = Behaviour.FindObjectOfType<GamePlayManager>()!;
         Assert.Equal(100f, manager.progressSlider!.MaxValue);

@@ -112,11 +112,18 @@ public sealed class ServicesStartupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void The_banner_leaves_the_hud_uncovered(int width, int height)
+    [InlineData(1280, 720, 100)]
+    [InlineData(1920, 1080, 100)]
+    [InlineData(800, 600, 100)]
+    [InlineData(1024, 768, 150)]
+    [InlineData(1280, 720, 150)]
+    [InlineData(1280, 720, 75)]
+    [InlineData(2560, 1080, 100)]
+    public void The_banner_keeps_to_the_free_strip_between_the_joystick_and_the_tools(int width, int height, int uiScale)
     {
         var game = FromSplash(width, height);
+        GameSettings.UiScale = uiScale;
+        Canvas.UiScale = uiScale / 100f;
         game.StepSeconds(SplashScene.SWITCH_TIME + 3); // consent, ads initialised, level placed
         AdManager.instance!.HideAdmobAppOpenAd = true;
         GameLoop.Current!.NotifyPause(true);
@@ -127,7 +134,30 @@ public sealed class ServicesStartupTests : IDisposable
         Assert.True(banner.Y >= 0 && banner.YMax <= height && banner.X >= 0 && banner.XMax <= width);
         foreach (var name in HudWidgets)
             Assert.False(Overlap(banner, ScreenRect(name)), $"the banner {banner} covers {name} {ScreenRect(name)}");
+        Assert.True(banner.Height >= 24f, $"the banner {banner} shrank out of sight");
         Assert.Null(ServicesReport.CoveringOverlay(AdManager.instance));
+    }
+
+    [Fact]
+    public void The_splash_opened_again_leaves_one_services_object_and_one_banner_canvas()
+    {
+        var game = FromSplash();
+        game.StepSeconds(SplashScene.SWITCH_TIME + 0.5);
+        var ads = AdManager.instance;
+        SceneManager.LoadScene(GameScenes.FIRST_SCENE);
+        game.Step(3);
+        Assert.Equal(SplashScene.NAME, SceneManager.ActiveScene.Name);
+        int Count(string name)
+        {
+            int n = 0;
+            foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.KeptScene })
+                foreach (var root in scene.RootObjects) if (root.Name == name && !root.IsDestroyed) n++;
+            return n;
+        }
+        Assert.Equal(1, Count(ServicesRig.NAME));
+        Assert.Equal(1, Count(ServicesRig.BANNER_CANVAS_NAME));
+        Assert.Same(ads, AdManager.instance);
+        Assert.Empty(game.Host.Loop.CaughtExceptions);
     }
 
     [Fact]

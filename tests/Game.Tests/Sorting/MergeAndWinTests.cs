@@ -196,4 +196,30 @@ public sealed class MergeAndWinTests
         }
         if (tutorialComplete) Assert.True(seen.Count > 3);
     }
+
+    [Fact]
+    public void TheReportShowsTheOpenPuzzleAndNothingOnceItIsWon()
+    {
+        var rig = new SortingRig(seed: 4);
+        var closed = new System.Text.Json.Nodes.JsonObject();
+        GameReport.AddTo(closed);
+        Assert.True(closed.ContainsKey("sorting"));
+        Assert.Null(closed["sorting"]);
+        rig.Start(1);
+        rig.SolveByDrags(maxDrags: 1); // a first move, so the puzzle is under way
+        var open = new System.Text.Json.Nodes.JsonObject();
+        GameReport.AddTo(open);
+        var sorting = System.Text.Json.Nodes.JsonNode.Parse(open.ToJsonString())!["sorting"]!; // as the report file reads
+        Assert.Equal(1, (int)sorting["layout"]!);
+        Assert.Equal(4, (int)sorting["boxes"]!);
+        Assert.Equal(rig.Manager.Merges, (int)sorting["merges"]!);
+        Assert.Equal(rig.Slider.Value, (double)sorting["sliderValue"]!, 3);
+        Assert.Equal(3.0, (double)sorting["sliderMax"]!, 3);
+        Assert.True(open.ContainsKey("level") && open.ContainsKey("player") && open.ContainsKey("flags"));
+        rig.SolveByDrags();
+        rig.Game.StepSeconds(2.5);
+        var won = new System.Text.Json.Nodes.JsonObject();
+        GameReport.AddTo(won);
+        Assert.Null(won["sorting"]);
+    }
 }

@@ -8,6 +8,9 @@ public sealed class GalleryViews : Behaviour
     public Vector3[] positions = Array.Empty<Vector3>();
     /// <summary>What it looks at, one entry per view.</summary>
     public Vector3[] targets = Array.Empty<Vector3>();
+    /// <summary>What each view shows, written into <see cref="caption"/> with its number.</summary>
+    public string[] captions = Array.Empty<string>();
+    public Text? caption;
 
     private int current = -1;
 
@@ -34,5 +37,7 @@ public sealed class GalleryViews : Behaviour
         current = index;
         Transform.Position = positions[index];
         Transform.LookAt(targets[index]);
+        if (caption != null)
+            caption.Content = $"{index + 1} / {Math.Min(positions.Length, targets.Length)}   {(index < captions.Length ? captions[index] : "")}   (Space: next)";
     }
 }

@@ -13,9 +13,6 @@ public static class GarbageArt
     /// <summary>Every kind, in declaration order.</summary>
     public static IReadOnlyList<GarbageKind> Kinds => kinds;
 
-    /// <summary>The kind <paramref name="index"/> steps along the list (wraps; negative counts back), for spreading kinds over a level.</summary>
-    public static GarbageKind KindAt(int index) => kinds[((index % kinds.Length) + kinds.Length) % kinds.Length];
-
     /// <summary>
     /// A template "Garbage_KIND": tag "Suckable", a MeshRenderer with <see cref="ArtMaterials.Garbage"/>, and a
     /// BoxCollider or SphereCollider around the mesh. An unknown kind logs a warning and builds a can.

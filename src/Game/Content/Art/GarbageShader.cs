@@ -12,16 +12,9 @@ public static class GarbageShader
     /// <summary>The fragment stage; the vertex stage is the backend's shared one.</summary>
     public const string FRAGMENT = """
         #version 330
-        in vec3 vNormal;
-        in vec2 vUv;
-        in vec4 vColor;
-        in vec4 vLightPos;
-        in vec3 vWorld;
-        uniform sampler2D _MainTex;
-        uniform vec4 _Color;
+        #include "fragment-inputs"
         uniform vec4 _HighlightColor;
         uniform float _HighlightIntensity;
-        out vec4 fragColor;
         #include "surface"
 
         void main() {

@@ -237,15 +237,16 @@ public static class GoodsArt
         return b.Build("");
     }
 
-    // a slice of watermelon, point down: red flesh with black seeds under a green rind
+    // a slice of watermelon: red flesh with black seeds on a green rind
     private static Mesh WatermelonSlice()
     {
         var b = new ShapeBuilder();
         var flesh = Color.FromHex("#F2455C");
-        b.Add(ArtMeshes.Prism, new Vector3(0, 0.34f, 0), new Vector3(0.1f, 0.32f, 0.38f), flesh, new Vector3(0, 90f, 180f));
-        b.Box(new Vector3(0, 0.355f, 0), new Vector3(0.38f, 0.03f, 0.1f), Color.FromHex("#DFF5C8"));
-        b.RoundBox(new Vector3(0, 0.395f, 0), new Vector3(0.42f, 0.06f, 0.11f), Color.FromHex("#2F9E44"));
-        (float x, float y)[] seeds = { (-0.07f, 0.29f), (0.07f, 0.29f), (0f, 0.27f), (-0.035f, 0.2f), (0.035f, 0.2f), (0f, 0.12f) };
+        // standing on its rind, the point up
+        b.RoundBox(new Vector3(0, 0.03f, 0), new Vector3(0.42f, 0.06f, 0.11f), Color.FromHex("#2F9E44"));
+        b.Box(new Vector3(0, 0.075f, 0), new Vector3(0.38f, 0.03f, 0.1f), Color.FromHex("#DFF5C8"));
+        b.Add(ArtMeshes.Prism, new Vector3(0, 0.09f, 0), new Vector3(0.1f, 0.32f, 0.38f), flesh, new Vector3(0, 90f, 0f));
+        (float x, float y)[] seeds = { (-0.07f, 0.15f), (0.07f, 0.15f), (0f, 0.17f), (-0.035f, 0.24f), (0.035f, 0.24f), (0f, 0.32f) };
         foreach (var (x, y) in seeds)
             b.Sphere(new Vector3(x, y, 0.052f), new Vector3(0.018f, 0.03f, 0.01f), Seed);
         return b.Build("");

@@ -226,6 +226,7 @@ public static class PropArt
         c.Center = new Vector3(0, 1.5f, 0);
         c.Radius = 0.3f;
         c.Height = 3f;
+        root.AddComponent<CameraOccluder>();
         return root;
     }
 

@@ -12,8 +12,27 @@ public static class ToolArt
 
     /// <summary>Where the mower sits under the character's root (local): its handle grips then come 0.29 m in front of the character, 1.1 m up.</summary>
     public static readonly Vector3 GrassCutterOffset = new(0f, 0f, 1.0f);
-    /// <summary>Where the vacuum sits under the character's root (local): its grips come 0.29 m in front of the character, 1.1 m up.</summary>
-    public static readonly Vector3 VacuumOffset = new(0f, 0f, 0.8f);
+    /// <summary>
+    /// Where the vacuum sits under the character's root (local), turned by <see cref="VACUUM_YAW"/> about its
+    /// grips: they come 0.25 m in front of the character, 1.1 m up, while the head swings out to the right,
+    /// so the follow camera behind the character still sees it.
+    /// </summary>
+    public static readonly Vector3 VacuumOffset = new(0.1406f, 0f, 0.7402f);
+    public const float VACUUM_YAW = 16f;
+
+    /// <summary>Puts a vacuum made by <see cref="Vacuum"/> where the character holds it.</summary>
+    public static void MountVacuum(Transform vacuum)
+    {
+        vacuum.LocalPosition = VacuumOffset;
+        vacuum.LocalRotation = MathEx.Euler(0f, VACUUM_YAW, 0f);
+    }
+
+    /// <summary>Puts a mower made by <see cref="GrassCutter"/> where the character holds it.</summary>
+    public static void MountGrassCutter(Transform cutter)
+    {
+        cutter.LocalPosition = GrassCutterOffset;
+        cutter.LocalRotation = Quaternion.Identity;
+    }
 
     /// <summary>The mower's grips, local to the mower.</summary>
     public static readonly Vector3 GrassCutterLeftGrip = new(-0.17f, 1.1f, -0.71f), GrassCutterRightGrip = new(0.17f, 1.1f, -0.71f);

@@ -24,8 +24,12 @@ public static class SuctionStreamEffect
     public const float MAX_LIFETIME = 1.3f;
     /// <summary>A slight drift away from the cloud's centre before the pull wins, so the cloud breathes.</summary>
     public const float START_SPEED = 0.15f;
-    public const float MIN_SIZE = 0.05f;
-    public const float MAX_SIZE = 0.13f;
+    public const float MIN_SIZE = 0.03f;
+    public const float MAX_SIZE = 0.16f;
+    /// <summary>What is left of a particle's size as it enters the mouth: the stream narrows into the nozzle.</summary>
+    public const float END_SIZE = 0.35f;
+    /// <summary>Share of the full emission while nothing is being sucked in: the running vacuum only breathes.</summary>
+    public const float IDLE_SHARE = 0.12f;
     /// <summary>Share of a particle's life spent fading in, so none pops into view.</summary>
     public const float FADE_IN = 0.2f;
     public const float PEAK_ALPHA = 0.7f;
@@ -71,6 +75,10 @@ public static class SuctionStreamEffect
         fade.Color = new MinMaxGradient(new Gradient(
             new[] { new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f) },
             new[] { new GradientAlphaKey(0f, 0f), new GradientAlphaKey(PEAK_ALPHA, FADE_IN), new GradientAlphaKey(PEAK_ALPHA, 0.75f), new GradientAlphaKey(0f, 1f) }));
+
+        var size = ps.SizeOverLifetime;
+        size.Enabled = true;
+        size.Size = new MinMaxCurve(1f, AnimationCurve.EaseInOut(0f, 1f, 1f, END_SIZE));
 
         ps.Renderer.BlendMode = ParticleBlendMode.Alpha;
 

@@ -24,8 +24,7 @@ public static class SuctionStreamScene
 
     public static void Build(Scene scene, Vector3 cameraOffset)
     {
-        var tool = PlayerRig.ToolOffset;
-        var lookAt = tool + new Vector3(0f, 0.3f, 0.3f);
+        var lookAt = ToolArt.VacuumOffset + new Vector3(0f, 0.3f, 0.3f);
         GameplayScenery.SkyCameraAndSun(scene, lookAt + cameraOffset, lookAt);
 
         var yard = scene.CreateObject("Yard").Transform;
@@ -34,7 +33,7 @@ public static class SuctionStreamScene
         character.Transform.SetParent(yard, false);
         var vacuum = ToolArt.Vacuum();
         vacuum.Transform.SetParent(character.Transform, false);
-        vacuum.Transform.LocalPosition = tool;
+        ToolArt.MountVacuum(vacuum.Transform);
         PlayerRig.AttachSuctionStream(vacuum);
     }
 }

@@ -4,6 +4,9 @@
 /// </summary>
 public static class GarageYardLevel
 {
+    /// <summary>The kinds of garbage lying here, in turn.</summary>
+    private static readonly GarbageKind[] Litter = { GarbageKind.Box, GarbageKind.BananaPeel, GarbageKind.PizzaBox, GarbageKind.AppleCore, GarbageKind.Cup, GarbageKind.Can, GarbageKind.Bottle, GarbageKind.Paper };
+
     private static readonly Vector2[] garbage =
     {
         new(6, 1), new(5.5f, 7), new(6.5f, 12), new(9.5f, 3), new(10, 8), new(13.5f, 2),
@@ -39,7 +42,7 @@ public static class GarageYardLevel
 
         var tasks = b.Group("Tasks");
         b.Lawn(tasks, new Vector3(-8, 0, 5.5f), new Vector2(9, 7));
-        b.GarbageAt(tasks, garbage, 3);
+        b.GarbageAt(tasks, garbage, Litter);
         b.DemolitionPoint(tasks, "DemolishPointShed", new Vector3(12.5f, 0, 11), 90, PropArt.Shed);
         b.DemolitionPoint(tasks, "DemolishPointTable", new Vector3(-12.5f, 0, 13), -90, PropArt.GardenTable);
         b.SortingStation(tasks, "SortingStation", new Vector3(11, 0, 17), 0);

@@ -4,6 +4,9 @@
 /// </summary>
 public static class MarketSquareLevel
 {
+    /// <summary>The kinds of garbage lying here, in turn.</summary>
+    private static readonly GarbageKind[] Litter = { GarbageKind.BananaPeel, GarbageKind.PizzaBox, GarbageKind.AppleCore, GarbageKind.Cup, GarbageKind.Can, GarbageKind.Bottle, GarbageKind.Paper, GarbageKind.Box };
+
     private static readonly Vector2[] garbage =
     {
         new(-8, 5.5f), new(-4, 6.5f), new(4, 5.5f), new(8, 6.5f), new(-6, 11), new(-4.5f, 9),
@@ -47,7 +50,7 @@ public static class MarketSquareLevel
 
         var tasks = b.Group("Tasks");
         b.Lawn(tasks, new Vector3(-13, 0, -0.5f), new Vector2(7, 7)); // the town green
-        b.GarbageAt(tasks, garbage, 4);
+        b.GarbageAt(tasks, garbage, Litter);
         b.DemolitionPoint(tasks, "DemolishPointTableLeft", new Vector3(-13, 0, 8), -90, PropArt.GardenTable);
         b.DemolitionPoint(tasks, "DemolishPointTableRight", new Vector3(13, 0, 8), 90, PropArt.GardenTable);
         b.DemolitionPoint(tasks, "DemolishPointChair", new Vector3(13, 0, 13), 90, PropArt.GardenChair);

@@ -4,6 +4,9 @@
 /// </summary>
 public static class OrchardLevel
 {
+    /// <summary>The kinds of garbage lying here, in turn.</summary>
+    private static readonly GarbageKind[] Litter = { GarbageKind.AppleCore, GarbageKind.Cup, GarbageKind.Can, GarbageKind.Bottle, GarbageKind.Paper, GarbageKind.Box, GarbageKind.BananaPeel, GarbageKind.PizzaBox };
+
     private static readonly float[] rowX = { -16, -11, -6 };
     private static readonly float[] rowZ = { 6, 11, 16, 21 };
 
@@ -50,7 +53,7 @@ public static class OrchardLevel
 
         var tasks = b.Group("Tasks");
         b.Lawn(tasks, new Vector3(10, 0, 9), new Vector2(12, 10)); // the meadow
-        b.GarbageAt(tasks, garbage, 6);
+        b.GarbageAt(tasks, garbage, Litter);
         b.DemolitionPoint(tasks, "DemolishPointShed", new Vector3(-11, 0, 26), 0, PropArt.Shed);
         b.DemolitionPoint(tasks, "DemolishPointTable", new Vector3(17, 0, 18), 90, PropArt.GardenTable);
         b.SortingStation(tasks, "FruitStandLeft", new Vector3(-6, 0, 0), 0);

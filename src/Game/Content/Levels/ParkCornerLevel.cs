@@ -4,6 +4,9 @@
 /// </summary>
 public static class ParkCornerLevel
 {
+    /// <summary>The kinds of garbage lying here, in turn.</summary>
+    private static readonly GarbageKind[] Litter = { GarbageKind.Paper, GarbageKind.Box, GarbageKind.BananaPeel, GarbageKind.PizzaBox, GarbageKind.AppleCore, GarbageKind.Cup, GarbageKind.Can, GarbageKind.Bottle };
+
     // open ground between the paths, the benches and the beds
     private static readonly Vector2[] garbage =
     {
@@ -43,7 +46,7 @@ public static class ParkCornerLevel
 
         var tasks = b.Group("Tasks");
         b.Lawn(tasks, new Vector3(7, 0, 13.5f), new Vector2(8, 6));
-        b.GarbageAt(tasks, garbage, 2);
+        b.GarbageAt(tasks, garbage, Litter);
         b.DemolitionPoint(tasks, "DemolishPointChair", new Vector3(-9, 0, 2), -90, PropArt.GardenChair);
         b.DemolitionPoint(tasks, "DemolishPointTable", new Vector3(9, 0, 1.5f), 90, PropArt.GardenTable);
         b.SortingStation(tasks, "SortingStation", new Vector3(-7, 0, 13), 0);

@@ -5,6 +5,9 @@
 /// </summary>
 public static class PlaygroundLevel
 {
+    /// <summary>The kinds of garbage lying here, in turn.</summary>
+    private static readonly GarbageKind[] Litter = { GarbageKind.PizzaBox, GarbageKind.AppleCore, GarbageKind.Cup, GarbageKind.Can, GarbageKind.Bottle, GarbageKind.Paper, GarbageKind.Box, GarbageKind.BananaPeel };
+
     private static readonly Color sand = Color.FromHex("#E7CF96");
     private static readonly Color playMat = Color.FromHex("#8CC4E0");
 
@@ -55,7 +58,7 @@ public static class PlaygroundLevel
 
         var tasks = b.Group("Tasks");
         b.Lawn(tasks, new Vector3(12, 0, 21), new Vector2(12, 8));
-        b.GarbageAt(tasks, garbage, 5);
+        b.GarbageAt(tasks, garbage, Litter);
         b.DemolitionPoint(tasks, "DemolishPointShed", new Vector3(-17, 0, 28), 0, PropArt.Shed);
         b.DemolitionPoint(tasks, "DemolishPointChair", new Vector3(-17, 0, 6), -90, PropArt.GardenChair);
         b.DemolitionPoint(tasks, "DemolishPointTableRight", new Vector3(17, 0, 6), 90, PropArt.GardenTable);

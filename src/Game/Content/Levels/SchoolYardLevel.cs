@@ -4,6 +4,9 @@
 /// </summary>
 public static class SchoolYardLevel
 {
+    /// <summary>The kinds of garbage lying here, in turn.</summary>
+    private static readonly GarbageKind[] Litter = { GarbageKind.Bottle, GarbageKind.Paper, GarbageKind.Box, GarbageKind.BananaPeel, GarbageKind.PizzaBox, GarbageKind.AppleCore, GarbageKind.Cup, GarbageKind.Can };
+
     /// <summary>The school is the house drawn half as large again.</summary>
     private const float SCHOOL_SCALE = 1.5f;
 
@@ -47,7 +50,7 @@ public static class SchoolYardLevel
 
         var tasks = b.Group("Tasks");
         b.Lawn(tasks, new Vector3(-9, 0, 8), new Vector2(12, 9)); // the playing field
-        b.GarbageAt(tasks, garbage, 1);
+        b.GarbageAt(tasks, garbage, Litter);
         b.DemolitionPoint(tasks, "DemolishPointChairFront", new Vector3(9, 0, 6), 90, PropArt.GardenChair);
         b.DemolitionPoint(tasks, "DemolishPointChairBack", new Vector3(9, 0, 10), 90, PropArt.GardenChair);
         b.DemolitionPoint(tasks, "DemolishPointTable", new Vector3(-9, 0, 16), 0, PropArt.GardenTable);

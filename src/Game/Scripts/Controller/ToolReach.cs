@@ -11,6 +11,9 @@ public class ToolReach : Behaviour
     /// <summary>How far each tool reaches ahead of its own origin, metres.</summary>
     public float grassCutterFront = 0.5f;
     public float vacuumFront = 0.55f;
+    /// <summary>How far each tool reaches to either side of the character's centre line, metres.</summary>
+    public float grassCutterSide = 0.35f;
+    public float vacuumSide = 0.45f;
     /// <summary>The closest to the body a tool slides back, as its local forward offset.</summary>
     public float minToolOffset = 0.35f;
     /// <summary>Room kept between a tool's front and the scenery.</summary>
@@ -29,11 +32,11 @@ public class ToolReach : Behaviour
         if (vacuum != null) vacuumRest = vacuum.LocalPosition;
     }
 
-    private Transform? Tool(out Vector3 rest, out float front)
+    private Transform? Tool(out Vector3 rest, out float front, out float side)
     {
-        if (ControllerManager.IsVacuumEquipped && vacuum != null) { rest = vacuumRest; front = vacuumFront; return vacuum; }
-        if (ControllerManager.IsGrassCutterEquipped && grassCutter != null) { rest = cutterRest; front = grassCutterFront; return grassCutter; }
-        rest = default; front = 0f;
+        if (ControllerManager.IsVacuumEquipped && vacuum != null) { rest = vacuumRest; front = vacuumFront; side = vacuumSide; return vacuum; }
+        if (ControllerManager.IsGrassCutterEquipped && grassCutter != null) { rest = cutterRest; front = grassCutterFront; side = grassCutterSide; return grassCutter; }
+        rest = default; front = side = 0f;
         return null;
     }
 
@@ -44,17 +47,19 @@ public class ToolReach : Behaviour
     /// </summary>
     public Vector3 Limit(Vector3 motion)
     {
-        if (Tool(out _, out float front) == null) return motion;
+        if (Tool(out _, out float front, out float side) == null) return motion;
         var planar = new Vector3(motion.X, 0f, motion.Z);
         float length = planar.Length();
         if (length < 1e-6f) return motion;
         float keep = minToolOffset + front + margin;
         var direction = planar / length;
-        if (!Nearest(direction, keep + length, out float distance, out var normal)) return motion;
-        // the front may travel distance - keep along the way; the step loses only what would bring it closer
-        // than that square to the scenery, and keeps its part along the wall
+        if (!Nearest(direction, keep + side + length, out float distance, out var normal)) return motion;
+        // square to the scenery: the centre's distance against the tool's reach, its front and, walking at a
+        // slant, the corner on the wall's side; the step loses only what would bring it closer, and keeps
+        // its part along the wall
         float cos = MathF.Max(0f, -Vector3.Dot(direction, normal));
-        float allowed = MathF.Max(0f, distance - keep) * cos;
+        float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
+        float allowed = MathF.Max(0f, distance * cos - (keep * cos + side * sin));
         float toward = length * cos;
         if (toward <= allowed) return motion;
         planar += normal * (toward - allowed);
@@ -63,11 +68,19 @@ public class ToolReach : Behaviour
 
     protected override void LateUpdate()
     {
-        var tool = Tool(out var rest, out float front);
+        var tool = Tool(out var rest, out float front, out float side);
         if (tool == null) return;
         float target = rest.Z;
-        if (Nearest(Planar(Transform.Forward), rest.Z + front + margin, out float distance, out _))
-            target = Math.Clamp(distance - front - margin, MathF.Min(minToolOffset, rest.Z), rest.Z);
+        var facing = Planar(Transform.Forward);
+        if (Nearest(facing, rest.Z + front + side + margin, out float distance, out var normal))
+        {
+            // square to the scenery the tool may reach as far as the centre is from it, less the margin and,
+            // turned at a slant, its corner on that side
+            float cos = -Vector3.Dot(facing, normal);
+            float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
+            if (cos > 0.05f)
+                target = Math.Clamp((distance * cos - margin - side * sin) / cos - front, MathF.Min(minToolOffset, rest.Z), rest.Z);
+        }
         var local = tool.LocalPosition;
         float z = local.Z > target ? target : MathEx.MoveTowards(local.Z, target, slideBackSpeed * Time.DeltaTime); // back at once, out gently
         if (z != local.Z) tool.LocalPosition = new Vector3(rest.X, rest.Y, z);

@@ -43,6 +43,11 @@ public class HudLayout : Behaviour
     public float TopBandBottom { get; private set; }
     /// <summary>Canvas units from the bottom edge up to the top of the joystick, tools and mode buttons, after the last layout.</summary>
     public float BottomBandTop { get; private set; }
+    /// <summary>The free strip along the bottom edge between the joystick and the tools, in canvas units, after the last layout; the ad banner keeps to it.</summary>
+    public Rect BottomRoom { get; private set; }
+
+    // the services' overlay, told where the banner may go; looked up again when the layout is fitted anew
+    private AdOverlay? adOverlay;
 
     protected override void LateUpdate() => Layout();
 
@@ -61,6 +66,7 @@ public class HudLayout : Behaviour
         {
             fitWidth = Screen.Width; fitHeight = Screen.Height; fitScale = Canvas.UiScale; fitPopup = popup;
             fitPills = pills; fitTools = tools; fitModes = modes;
+            if (!adOverlay.IsAlive()) adOverlay = FindObjectOfType<AdOverlay>();
             SetMinHeight(0f);
             // more height means more width, which never needs more height: a few rounds settle it
             for (int i = 0; i < 4; i++)
@@ -71,6 +77,12 @@ public class HudLayout : Behaviour
             }
         }
         PlaceAll(popup);
+        if (adOverlay.IsAlive())
+        {
+            var room = BottomRoom;
+            float px = canvas.ScaleFactor;
+            adOverlay.BannerRoom = new Rect(room.X * px, room.Y * px, room.Width * px, room.Height * px);
+        }
     }
 
     private void SetMinHeight(float h)
@@ -218,6 +230,9 @@ public class HudLayout : Behaviour
             toolsTop = toolBottom + size + (column ? (n - 1) * (size + toolLabelRoom) : 0f);
         }
         float bandTop = MathF.Max(stickTop, toolsTop);
+        // under the mode buttons and their key caps, clear of the joystick and of the tools with their labels
+        float roomLeft = stickRight + gap, roomRight = (n > 0 ? toolsLeft : width - edge) - gap;
+        BottomRoom = new Rect(roomLeft, 0f, MathF.Max(0f, roomRight - roomLeft), MathF.Max(0f, toolBottom - gap * 0.5f));
 
         // mode buttons: between the joystick and the tools when they fit there, else above both
         if (controls != null)

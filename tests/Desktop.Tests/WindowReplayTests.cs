@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using Yardwork.App;
+
+namespace Yardwork.Desktop.Tests;
+
+/// <summary>A run played in the real window and recorded there replays headless to the same report.</summary>
+public sealed class WindowReplayTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(180);
+    private readonly string dir = Directory.CreateTempSubdirectory("yardwork-replay-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    private string P(string name) => Path.Combine(dir, name);
+
+    private string DataDir(string name)
+    {
+        string d = P(name);
+        Directory.CreateDirectory(d);
+        File.WriteAllText(Path.Combine(d, "settings.json"), "{\"ints\":{\"CurrentLevel\":1,\"TutorialComplete\":1},\"strings\":{}}");
+        return d;
+    }
+
+    [WindowFact]
+    public void ARecordedWindowRunThroughTheSettingsReplaysHeadlessToTheSameReport()
+    {
+        // late enough that a loaded machine has placed the level; the quality changes while the window draws
+        File.WriteAllText(P("played.txt"), $"""
+            9.0 key down W
+            10.0 key up W
+            10.2 key down 2
+            10.3 key up 2
+            10.6 press PauseButton
+            11.2 press SettingsButton
+            11.8 press QualityMediumToggle
+            12.0 press FrameRateUnlimitedToggle
+            12.3 screenshot {P("settings.png")}
+            12.6 key down Escape
+            12.7 key up Escape
+            13.2 key down Escape
+            13.3 key up Escape
+            14.0 screenshot {P("played.png")}
+            14.2 quit
+            """);
+        var (code, output) = VirtualDisplay.RunApp(new[] { "--seed", "5", "--data-dir", DataDir("window"), "--input", P("played.txt"),
+            "--record", P("rec.txt"), "--report", P("window.json") }, Timeout);
+        Assert.True(code == 0, $"the app exited with {code}:\n{output}");
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--seed", "5", "--data-dir", DataDir("headless"), "--input", P("rec.txt"), "--report", P("replay.json") }));
+
+        var window = JsonNode.Parse(File.ReadAllText(P("window.json")))!;
+        var replay = JsonNode.Parse(File.ReadAllText(P("replay.json")))!;
+        foreach (var key in new[] { "frames", "gameTime", "activeScene", "level", "player", "flags", "ui" })
+            Assert.Equal(window[key]!.ToJsonString(), replay[key]!.ToJsonString());
+        foreach (var key in new[] { "GraphicsQuality", "FrameRateLimit", "CurrentLevel" })
+            Assert.Equal(window["settings"]![key]!.ToJsonString(), replay["settings"]![key]!.ToJsonString());
+        Assert.Equal("Medium", (string)window["settings"]!["GraphicsQuality"]!);
+
+        // the picture after the switch is the game, not a blank frame
+        var shot = PngImage.Load(P("played.png"));
+        int coloured = 0;
+        for (int y = 0; y < shot.Height; y += 16)
+            for (int x = 0; x < shot.Width; x += 16)
+                if (shot[x, y].G > 60) coloured++;
+        Assert.True(coloured > (shot.Width / 16) * (shot.Height / 16) / 2, "the frame after the quality switch is mostly dark");
+    }
+}
