@@ -105,6 +105,21 @@ public sealed class ServiceOptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_automatic_player_closes_each_task_interstitial_and_ends_with_nothing_over_the_game()
+    {
+        File.WriteAllText(Path.Combine(Data, "remote-config.json"),
+            "{\"show_task_1_inter\": true, \"show_task_2_inter\": true, \"show_task_3_inter\": true, \"show_task_4_inter\": true}");
+        string report = Path.Combine(dir, "auto.json");
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--level", "1", "--autoplay", "--data-dir", Data, "--report", report }));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Null(r["services"]!["overlay"]);
+        var tasks = r["level"]!["tasks"]!;
+        // each of these came after an interstitial the player had to close
+        Assert.True((bool)tasks["IsGarbageCollected"]! && (bool)tasks["IsObjectsDemolished"]! && (bool)tasks["IsObjectsSorted"]!);
+        Assert.True((int)r["frames"]! < Cli.AUTOPLAY_FRAME_LIMIT);
+    }
+
+    [Fact]
     public void The_apps_own_units_from_the_settings_fill_like_the_test_units()
     {
         File.WriteAllText(Path.Combine(Data, SettingsStore.FILE_NAME),

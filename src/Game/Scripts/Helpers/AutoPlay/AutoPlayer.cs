@@ -1,7 +1,7 @@
 /// <summary>
 /// A tester's automatic player. It plays through the same inputs a person uses (joystick axes, button
 /// presses and touches, never by moving objects itself): each frame the first task with work left
-/// plays, in the order a sensible player takes them.
+/// plays, in the order a sensible player takes them. An ad that covers the game is closed once it can be.
 /// </summary>
 public class AutoPlayer : Behaviour
 {
@@ -10,9 +10,13 @@ public class AutoPlayer : Behaviour
 
     private const float SETTLE_SECONDS = 1f;
 
+    private const string AD_CLOSE_BUTTON = "AdCloseButton";
+
     private AutoDriver? driver;
     private AutoTask? current;
     private float doneFor;
+    // the kept services' ad overlay (from the splash), or null when the run has none
+    private AdOverlay? ads;
 
     /// <summary>The tasks in the order they are taken.</summary>
     public readonly List<AutoTask> tasks = new()
@@ -28,10 +32,28 @@ public class AutoPlayer : Behaviour
     /// <summary>True once no task has had work for a second (pieces in flight have landed).</summary>
     public bool IsDone => State == "done" && doneFor >= SETTLE_SECONDS;
 
+    protected override void Start() => ads = FindObjectOfType<AdOverlay>();
+
     protected override void Update()
     {
         if (input == null) return;
         driver ??= new AutoDriver(input);
+        if (ads.IsAlive() && ads.IsShowingFullScreen)
+        {
+            // an ad covers the game: wait for its close button, then close it as a player would
+            driver.Stop();
+            State = "closing an ad";
+            var close = ads.CloseButton;
+            if (close.IsAlive() && close.SceneObject.ActiveInHierarchy) driver.Press(AD_CLOSE_BUTTON);
+            return;
+        }
+        if (AdManager.instance.IsAlive() && AdManager.instance.adLoadingPanel.IsAlive() && AdManager.instance.adLoadingPanel.ActiveInHierarchy)
+        {
+            // an ad is on its way after a finished task: not done until it has come and gone
+            driver.Stop();
+            State = "waiting for an ad";
+            return;
+        }
         var character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
         driver.Character = character;
         if (current is { IsBusy: true })
