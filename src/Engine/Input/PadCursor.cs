@@ -35,6 +35,11 @@ public static class PadCursor
     public static bool MovementKeys { get; set; }
 
     private static bool byKeys;
+    private static float keysHeldFor;
+
+    /// <summary>The keys start the cursor at this share of <see cref="SPEED"/>, so a tap nudges it a few pixels; full speed after a quarter second.</summary>
+    public const float KEY_START_SPEED = 0.25f;
+    private const float KEY_RAMP_PER_SECOND = 3f;
 
     internal static void Reset()
     {
@@ -44,6 +49,7 @@ public static class PadCursor
         everPolled = false;
         overrode = false;
         byKeys = false;
+        keysHeldFor = 0f;
         MovementKeys = false;
     }
 
@@ -71,7 +77,12 @@ public static class PadCursor
 
         var push = pad.Connected ? Input.ApplyDeadZone(pad.RightStick) : Vector2.Zero;
         var keyPush = keys ? KeyPush(raw) : Vector2.Zero;
-        if (keyPush != Vector2.Zero) push = keyPush;
+        if (keyPush != Vector2.Zero)
+        {
+            keysHeldFor += dt;
+            push = keyPush * MathF.Min(1f, KEY_START_SPEED + keysHeldFor * KEY_RAMP_PER_SECOND);
+        }
+        else keysHeldFor = 0f;
         if (push != Vector2.Zero)
         {
             if (!Visible) Position = platformPointer;

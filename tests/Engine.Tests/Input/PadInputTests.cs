@@ -193,7 +193,9 @@ public class PadInputTests
         if (!cursor) return;
         Assert.True(PadCursor.Position.X > 500f && PadCursor.Position.Y > 200f);
         Assert.Equal(PadCursor.Position.X - 500f, PadCursor.Position.Y - 200f, 1); // a diagonal
-        Assert.Equal(20 * PadCursor.SPEED * 720f / 60f, Vector2.Distance(PadCursor.Position, new Vector2(500, 200)), 1);
+        float travelled = 0f; // slow at first, so a tap nudges; full speed after a quarter second
+        for (int k = 1; k <= 20; k++) travelled += MathF.Min(1f, PadCursor.KEY_START_SPEED + k / 60f * 3f) * PadCursor.SPEED * 720f / 60f;
+        Assert.Equal(travelled, Vector2.Distance(PadCursor.Position, new Vector2(500, 200)), 1);
 
         var target = ((RectTransform)button.Transform).ScreenRect.Center;
         for (int i = 0; i < 600 && Vector2.Distance(PadCursor.Position, target) > 12f; i++)

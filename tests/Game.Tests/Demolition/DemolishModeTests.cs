@@ -137,56 +137,100 @@ public sealed class DemolishModeTests
         }
     }
 
-    // Steers the game's cursor onto a screen point with the arrow keys; false when it does not get there.
-    private static bool SteerCursor(Run run, Vector2 at)
+    // What a player without a mouse holds: the keyboard (arrows steer, Space presses, E enters) or the pad
+    // (right stick steers, RT presses, A enters).
+    private sealed class NoMouse
     {
-        var keys = new[] { Key.RightArrow, Key.LeftArrow, Key.UpArrow, Key.DownArrow };
-        for (int i = 0; i < 400 && (!PadCursor.Visible || Vector2.Distance(PadCursor.Position, at) > 4f); i++)
+        public required bool Pad;
+        public required Run Run;
+        private ScriptedInput Input => Run.Input;
+        private const float CLOSE = 2.5f;
+
+        public void Enter()
         {
-            var to = at - (PadCursor.Visible ? PadCursor.Position : Engine.Input.MousePosition);
-            bool fine = to.Length() < 20f; // tap the keys near the end, a frame at a time
-            run.Input.SetKey(Key.RightArrow, to.X > 2f && (!fine || i % 2 == 0));
-            run.Input.SetKey(Key.LeftArrow, to.X < -2f && (!fine || i % 2 == 0));
-            run.Input.SetKey(Key.UpArrow, to.Y > 2f && (!fine || i % 2 == 0));
-            run.Input.SetKey(Key.DownArrow, to.Y < -2f && (!fine || i % 2 == 0));
-            run.Game.Step();
+            if (Pad) { Input.Pad.Connected = true; Input.Pad.SetButton(PadButton.A, true); }
+            else Input.SetKey(Key.E, true);
+            Run.Game.Step();
+            if (Pad) Input.Pad.SetButton(PadButton.A, false);
+            else Input.SetKey(Key.E, false);
         }
-        foreach (var k in keys) run.Input.SetKey(k, false);
-        return PadCursor.Visible && Vector2.Distance(PadCursor.Position, at) <= 4f;
+
+        public void Hold(bool down)
+        {
+            if (Pad) Input.Pad.SetButton(PadButton.RightTrigger, down);
+            else Input.SetKey(Key.Space, down);
+        }
+
+        public void Push(Vector2 direction, bool slow)
+        {
+            if (Pad)
+            {
+                Input.Pad.RightStick = direction == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(direction) * (slow ? 0.25f : 1f);
+                return;
+            }
+            Input.SetKey(Key.RightArrow, direction.X > 0.5f);
+            Input.SetKey(Key.LeftArrow, direction.X < -0.5f);
+            Input.SetKey(Key.UpArrow, direction.Y > 0.5f);
+            Input.SetKey(Key.DownArrow, direction.Y < -0.5f);
+        }
+
+        // the cursor onto a screen point; false when it does not get there
+        public bool Steer(Vector2 at)
+        {
+            for (int i = 0; i < 400 && (!PadCursor.Visible || Vector2.Distance(PadCursor.Position, at) > CLOSE); i++)
+            {
+                var to = at - (PadCursor.Visible ? PadCursor.Position : Engine.Input.MousePosition);
+                bool fine = to.Length() < 20f; // keys: a frame at a time near the end; the stick: gently
+                var step = new Vector2(MathF.Abs(to.X) > 2f ? MathF.Sign(to.X) : 0f, MathF.Abs(to.Y) > 2f ? MathF.Sign(to.Y) : 0f);
+                Push(Pad ? to : (!fine || i % 2 == 0 ? step : Vector2.Zero), fine);
+                Run.Game.Step();
+            }
+            Push(Vector2.Zero, false);
+            return PadCursor.Visible && Vector2.Distance(PadCursor.Position, at) <= CLOSE;
+        }
+
+        public void Tap()
+        {
+            Hold(true);
+            Run.Game.Step();
+            Hold(false);
+            Run.Game.Step();
+        }
+
+        // a sideways drag that starts on one of the object's own parts
+        public bool Turn(Camera camera, Transform held)
+        {
+            foreach (var c in held.SceneObject.GetComponentsInChildren<Collider>())
+            {
+                if (c.SceneObject.GetComponent<Screw>() != null) continue;
+                var s = camera.WorldToScreenPoint(c.Transform.TransformPoint(c.Center));
+                var at = new Vector2(s.X, s.Y);
+                if (!Physics.Raycast(camera.ScreenPointToRay(at), out var hit, DemolishCamera.MAX_DISTANCE) || !hit.Collider!.Transform.IsChildOf(held)) continue;
+                if (!Steer(at)) continue;
+                Hold(true);
+                Run.Game.Step();
+                Push(new Vector2(1f, 0f), false);
+                Run.Game.Step(10);
+                Push(Vector2.Zero, false);
+                Hold(false);
+                Run.Game.Step();
+                return true;
+            }
+            return false;
+        }
     }
 
-    // The keyboard's sideways drag: the cursor onto a part, Space held while the right arrow pushes it on.
-    private static bool TurnByKeys(Run run, Camera camera, Transform held)
-    {
-        foreach (var c in held.SceneObject.GetComponentsInChildren<Collider>())
-        {
-            if (c.SceneObject.GetComponent<Screw>() != null) continue;
-            var s = camera.WorldToScreenPoint(c.Transform.TransformPoint(c.Center));
-            var at = new Vector2(s.X, s.Y);
-            if (!Physics.Raycast(camera.ScreenPointToRay(at), out var hit, DemolishCamera.MAX_DISTANCE) || !hit.Collider!.Transform.IsChildOf(held)) continue;
-            if (!SteerCursor(run, at)) continue;
-            run.Input.SetKey(Key.Space, true);
-            run.Game.Step();
-            run.Input.SetKey(Key.RightArrow, true);
-            run.Game.Step(10);
-            run.Input.SetKey(Key.RightArrow, false);
-            run.Input.SetKey(Key.Space, false);
-            run.Game.Step();
-            return true;
-        }
-        return false;
-    }
-
-    [Fact]
-    public void WithOnlyTheKeyboardEEntersAndTheArrowKeysAndSpaceTakeTheObjectApart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutAMouseTheKeyboardOrThePadAloneTakesTheObjectApart(bool pad)
     {
         var run = WalkIntoAPoint();
+        var player = new NoMouse { Pad = pad, Run = run };
         var target = run.Point._target!;
         var camera = run.Manager._demolishCamera!.MainCamera!;
         var screws = target.SceneObject.GetComponentsInChildren<Screw>().ToList();
-        run.Input.SetKey(Key.E, true);
-        run.Game.Step();
-        run.Input.SetKey(Key.E, false);
+        player.Enter();
         run.Game.StepSeconds(0.7);
         Assert.True(run.Manager.IsDemolishing);
 
@@ -194,19 +238,12 @@ public sealed class DemolishModeTests
         {
             bool tapped = false;
             foreach (var screw in screws)
-                if (!screw.isUnscrewed && AutoDemolisher.ScreenPointOf(camera, screw, out var at) && SteerCursor(run, at))
-                {
-                    run.Input.SetKey(Key.Space, true);
-                    run.Game.Step();
-                    run.Input.SetKey(Key.Space, false);
-                    run.Game.Step();
-                    tapped = true;
-                }
-            if (!tapped && !TurnByKeys(run, camera, target)) run.Game.StepSeconds(0.25); // a fallen part still lies in front
+                if (!screw.isUnscrewed && AutoDemolisher.ScreenPointOf(camera, screw, out var at) && player.Steer(at)) { player.Tap(); tapped = true; }
+            if (!tapped && !player.Turn(camera, target)) run.Game.StepSeconds(0.25); // a fallen part still lies in front
         }
         run.Game.StepSeconds(2.0);
         Assert.All(screws, s => Assert.True(s.isUnscrewed));
         Assert.False(run.Manager.IsDemolishing);
-        Assert.False(PadCursor.Visible); // walking again: the keys walk
+        if (!pad) Assert.False(PadCursor.Visible); // walking again: the keys walk
     }
 }
