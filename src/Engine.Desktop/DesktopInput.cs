@@ -11,6 +11,8 @@ namespace Yardwork.Engine.Desktop;
 internal sealed class DesktopInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Map = BuildMap();
+    // several keys can stand for one engine key (Plus is '=' and the keypad's '+'): held when any is
+    private readonly bool[] held = new bool[(int)Key.Count];
     private readonly DesktopPad pad = new();
     private static readonly Dictionary<KeyboardKey, Key> FromRaylib = BuildReverseMap();
     private const int MAX_QUEUED_KEYS = 32;
@@ -37,7 +39,9 @@ internal sealed class DesktopInput : IInputSource
         pointerWasDown = down;
         input.ScrollDelta = backend.WheelMove;
         input.Focused = backend.Focused;
-        for (int i = 0; i < Map.Length; i++) input.SetKey(Map[i].Key, backend.IsKeyDown(Map[i].Raylib));
+        Array.Clear(held);
+        for (int i = 0; i < Map.Length; i++) held[(int)Map[i].Key] |= backend.IsKeyDown(Map[i].Raylib);
+        for (int i = 0; i < Map.Length; i++) input.SetKey(Map[i].Key, held[(int)Map[i].Key]);
         for (int i = 0; i < MAX_QUEUED_KEYS; i++)
         {
             var k = backend.NextPressedKey();
@@ -61,6 +65,8 @@ internal sealed class DesktopInput : IInputSource
         list.Add((Key.LeftAlt, KeyboardKey.LeftAlt)); list.Add((Key.RightAlt, KeyboardKey.RightAlt));
         list.Add((Key.UpArrow, KeyboardKey.Up)); list.Add((Key.DownArrow, KeyboardKey.Down));
         list.Add((Key.LeftArrow, KeyboardKey.Left)); list.Add((Key.RightArrow, KeyboardKey.Right));
+        list.Add((Key.Plus, KeyboardKey.Equal)); list.Add((Key.Plus, KeyboardKey.KpAdd));
+        list.Add((Key.Minus, KeyboardKey.Minus)); list.Add((Key.Minus, KeyboardKey.KpSubtract));
         return list.ToArray();
     }
 

@@ -19,6 +19,8 @@ internal sealed unsafe class GpuResources
     /// <summary>Uploads so far (tests and benchmarks check that steady frames upload nothing).</summary>
     public int MeshUploads { get; private set; }
     public int TextureUploads { get; private set; }
+    /// <summary>Uploads of render textures so far (painted masks), always without mipmaps.</summary>
+    public int RenderTextureUploads { get; private set; }
 
     /// <summary>Meshes and textures first uploaded while drawing, after a preparation (each one is also logged).</summary>
     public int LateUploads { get; private set; }
@@ -76,19 +78,24 @@ internal sealed unsafe class GpuResources
         return gpu.Id != 0 ? gpu.Id : WhiteTexture;
     }
 
-    private static bool Upload(Texture texture, GpuTexture gpu)
+    private bool Upload(Texture texture, GpuTexture gpu) => texture switch
     {
-        if (texture is not Texture2D t) return false;
-        if (gpu.Id != 0 && (gpu.Width != t.Width || gpu.Height != t.Height)) { Rlgl.UnloadTexture(gpu.Id); gpu.Id = 0; }
+        Texture2D t => UploadImage(t, gpu),
+        RenderTexture r => UploadRenderTexture(r, gpu),
+        _ => false,
+    };
+
+    private static bool UploadImage(Texture2D t, GpuTexture gpu)
+    {
+        if (gpu.Id != 0 && (gpu.Width != t.Width || gpu.Height != t.Height || gpu.Format != PixelFormat.UncompressedR8G8B8A8)) { Rlgl.UnloadTexture(gpu.Id); gpu.Id = 0; }
         fixed (Color32* p = t.Pixels)
         {
             if (gpu.Id == 0) gpu.Id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
             else Rlgl.UpdateTexture(gpu.Id, 0, 0, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, p);
         }
-        gpu.Width = t.Width; gpu.Height = t.Height;
+        gpu.Width = t.Width; gpu.Height = t.Height; gpu.Format = PixelFormat.UncompressedR8G8B8A8;
         bool smooth = t.FilterMode == FilterMode.Bilinear;
         int filter = smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
-        int wrap = t.WrapMode == TextureWrapMode.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
         int minFilter = filter;
         if (smooth && (t.Width > 1 || t.Height > 1))
         {
@@ -97,11 +104,50 @@ internal sealed unsafe class GpuResources
             Rlgl.GenTextureMipmaps(gpu.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
             if (levels > 1) minFilter = Rlgl.TEXTURE_FILTER_MIP_LINEAR;
         }
-        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, minFilter);
-        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MAG_FILTER, filter);
-        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_S, wrap);
-        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_WRAP_T, wrap);
+        SetSampling(gpu.Id, minFilter, filter, t.WrapMode);
         return true;
+    }
+
+    // Painted masks change many times a second: no mipmaps, and the same GL texture is updated in place.
+    private bool UploadRenderTexture(RenderTexture r, GpuTexture gpu)
+    {
+        if (!r.IsCreated) return false;
+        var format = r.Format switch
+        {
+            RenderTextureFormat.R8 => PixelFormat.UncompressedGrayscale,
+            RenderTextureFormat.RGBA8 => PixelFormat.UncompressedR8G8B8A8,
+            _ => PixelFormat.UncompressedR32G32B32A32,
+        };
+        if (gpu.Id != 0 && (gpu.Width != r.Width || gpu.Height != r.Height || gpu.Format != format)) { Rlgl.UnloadTexture(gpu.Id); gpu.Id = 0; }
+        if (format == PixelFormat.UncompressedR32G32B32A32)
+        {
+            fixed (float* p = r.Floats) LoadOrUpdate(gpu, p, r.Width, r.Height, format);
+        }
+        else
+        {
+            fixed (byte* p = r.Bytes) LoadOrUpdate(gpu, p, r.Width, r.Height, format);
+        }
+        if (gpu.Id == 0) return false;
+        gpu.Width = r.Width; gpu.Height = r.Height; gpu.Format = format;
+        int filter = r.FilterMode == FilterMode.Bilinear ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
+        SetSampling(gpu.Id, filter, filter, r.WrapMode);
+        RenderTextureUploads++;
+        return true;
+    }
+
+    private static void LoadOrUpdate(GpuTexture gpu, void* p, int w, int h, PixelFormat format)
+    {
+        if (gpu.Id == 0) gpu.Id = Rlgl.LoadTexture(p, w, h, format, 1);
+        else Rlgl.UpdateTexture(gpu.Id, 0, 0, w, h, format, p);
+    }
+
+    private static void SetSampling(uint id, int minFilter, int magFilter, TextureWrapMode wrapMode)
+    {
+        int wrap = wrapMode == TextureWrapMode.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, minFilter);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, magFilter);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
     }
 
     /// <summary>A raylib texture value for the 2D drawing calls.</summary>

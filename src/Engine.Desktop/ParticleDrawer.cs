@@ -57,7 +57,7 @@ internal sealed unsafe class ParticleDrawer
     }
 
     /// <summary>Draws every live system this camera sees; <paramref name="program"/> is the bound unlit program.</summary>
-    public void Draw(Camera cam, GpuProgram program, int frame, Action<int, uint> bindTexture)
+    public void Draw(Camera cam, GpuProgram program, int frame, Action<int, Texture?, int> bindTexture)
     {
         var systems = ParticleLayer.LiveSystems;
         if (systems.Length == 0) return;
@@ -81,7 +81,7 @@ internal sealed unsafe class ParticleDrawer
             var renderer = system.Renderer;
             int n = system.FillBillboards(billboards, camPos);
             Rlgl.SetBlendMode(renderer.BlendMode == ParticleBlendMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            bindTexture(0, gpu.Get(renderer.EffectiveTexture, frame));
+            bindTexture(0, renderer.EffectiveTexture, frame);
             var mode = renderer.RenderMode;
             for (int start = 0; start < n; start += QUADS_PER_BATCH)
             {

@@ -15,7 +15,7 @@ internal sealed class SceneRenderer
 
     private readonly GpuResources gpu;
     private readonly ParticleDrawer particles;
-    private readonly Action<int, uint> bindTexture;
+    private readonly Action<int, Texture?, int> bindTexture;
     // by shader object: a name registered again with new code gets its own program
     private readonly Dictionary<Shader, GpuProgram?> programs = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> cameras = new();
@@ -244,7 +244,10 @@ internal sealed class SceneRenderer
             foreach (var kv in block.Vectors) program.SetPropertyVector(kv.Key, kv.Value, true);
             foreach (var kv in block.Textures) unit = SetTexture(program, kv.Key, kv.Value, unit, frame);
         }
+        bool bothSides = mat is { DoubleSided: true };
+        if (bothSides) Rlgl.DisableBackfaceCulling();
         gm.Draw();
+        if (bothSides) Rlgl.EnableBackfaceCulling();
         DrawnLastFrame++;
     }
 
@@ -252,12 +255,23 @@ internal sealed class SceneRenderer
     {
         int loc = program.Location(name);
         if (loc < 0) return unit;
-        uint id = gpu.Get(texture, frame);
-        if (loc == program.MainTex) { BindTexture(0, id); return unit; }
+        if (loc == program.MainTex) { BindTexture(0, texture, frame); return unit; }
         if (unit >= boundTextures.Length) return unit;
-        BindTexture(unit, id);
+        BindTexture(unit, texture, frame);
         GpuProgram.SetInt(loc, unit);
         return unit + 1;
+    }
+
+    // An upload binds the texture it fills to the active unit and leaves that unit changed (rlgl's load, update and
+    // parameter calls do), so the unit the texture is meant for is made active first: the upload can only disturb
+    // the binding that is replaced next.
+    private void BindTexture(int unit, Texture? texture, int frame)
+    {
+        Rlgl.ActiveTextureSlot(unit);
+        int uploads = gpu.TextureUploads;
+        uint id = gpu.Get(texture, frame);
+        if (gpu.TextureUploads != uploads) boundTextures[unit] = uint.MaxValue;
+        BindTexture(unit, id);
     }
 
     private void BindTexture(int unit, uint id)

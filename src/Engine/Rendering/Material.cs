@@ -34,6 +34,7 @@ public sealed class Material
         shader = source.shader;
         Name = source.Name + " (Instance)";
         RenderQueue = source.RenderQueue;
+        DoubleSided = source.DoubleSided;
         foreach (var kv in source.Floats) Floats[kv.Key] = kv.Value;
         foreach (var kv in source.Vectors) Vectors[kv.Key] = kv.Value;
         foreach (var kv in source.Textures) Textures[kv.Key] = kv.Value;
@@ -58,6 +59,9 @@ public sealed class Material
 
     /// <summary>Changes on every edit.</summary>
     public int Version { get; private set; } = 1;
+
+    /// <summary>Draw both sides of every triangle (thin things such as grass blades); default false (back faces culled).</summary>
+    public bool DoubleSided { get; set; }
 
     /// <summary>"_Color"; default white.</summary>
     public Color Color { get => GetColor("_Color"); set => SetColor("_Color", value); }
@@ -96,6 +100,17 @@ public sealed class Material
     public void SetTexture(string name, Texture? value) { Textures[name] = value; Version++; }
     /// <summary>The texture property, null when unset.</summary>
     public Texture? GetTexture(string name) => Textures.TryGetValue(name, out var v) ? v : null;
+
+    /// <summary>True when the shader declares the property of this id (<see cref="Shader.PropertyToID"/>).</summary>
+    public bool HasProperty(int id) => shader.HasProperty(Shader.PropertyName(id));
+    /// <summary>Sets a float property by id.</summary>
+    public void SetFloat(int id, float value) => SetFloat(Shader.PropertyName(id), value);
+    /// <summary>Sets a vector property by id.</summary>
+    public void SetVector(int id, Vector4 value) => SetVector(Shader.PropertyName(id), value);
+    /// <summary>Sets a texture property by id.</summary>
+    public void SetTexture(int id, Texture? value) => SetTexture(Shader.PropertyName(id), value);
+    /// <summary>The texture property of this id, null when unset.</summary>
+    public Texture? GetTexture(int id) => GetTexture(Shader.PropertyName(id));
 
     /// <summary>Texture offset of a texture property (kept in "NAME_ST" as scale xy, offset zw).</summary>
     public Vector2 GetTextureOffset(string name) { var st = GetST(name); return new Vector2(st.Z, st.W); }

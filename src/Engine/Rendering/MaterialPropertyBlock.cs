@@ -28,6 +28,13 @@ public sealed class MaterialPropertyBlock
     /// <summary>Overrides a texture property; null samples as white.</summary>
     public void SetTexture(string name, Texture? value) { Textures[name] = value; Version++; }
 
+    /// <summary>Overrides a float property by id (<see cref="Shader.PropertyToID"/>).</summary>
+    public void SetFloat(int id, float value) => SetFloat(Shader.PropertyName(id), value);
+    /// <summary>Overrides a vector property by id.</summary>
+    public void SetVector(int id, Vector4 value) => SetVector(Shader.PropertyName(id), value);
+    /// <summary>Overrides a texture property by id.</summary>
+    public void SetTexture(int id, Texture? value) => SetTexture(Shader.PropertyName(id), value);
+
     /// <summary>The override, or <paramref name="fallback"/> when this block does not set it.</summary>
     public float GetFloat(string name, float fallback = 0f) => Floats.TryGetValue(name, out var v) ? v : fallback;
     /// <summary>The vector override, or <paramref name="fallback"/>.</summary>

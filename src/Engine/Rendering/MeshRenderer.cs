@@ -37,6 +37,20 @@ public sealed class MeshRenderer : Behaviour
         set { sharedMaterial = value; ownMaterial = value != null; }
     }
 
+    /// <summary>
+    /// The renderer's own material instances, one per slot. A renderer has one slot, so this is
+    /// <see cref="Material"/> in an array of one (a new array on each call: read it at set-up, not per frame).
+    /// </summary>
+    public Material[] Materials => new[] { Material };
+
+    /// <summary>The own material instance of slot <paramref name="index"/>: slot 0 is <see cref="Material"/>; any other logs a warning and gives null.</summary>
+    public Material? GetMaterial(int index)
+    {
+        if (index == 0) return Material;
+        Log.Warning("MeshRenderer {0}: it has one material slot; slot {1} does not exist", Name, index);
+        return null;
+    }
+
     /// <summary>Whether the object casts a shadow of the main light; default true.</summary>
     public bool CastShadows { get => castShadows; set => castShadows = value; }
 

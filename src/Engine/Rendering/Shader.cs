@@ -28,6 +28,8 @@ public sealed class Shader
     public const string UNLIT_NAME = "Unlit";
 
     private static readonly Dictionary<string, Shader> registry = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> propertyIds = new(StringComparer.Ordinal);
+    private static readonly List<string> propertyNames = new();
     private readonly HashSet<string> properties;
 
     private Shader(string name, IEnumerable<string> properties, string? vertexSource = null, string? fragmentSource = null)
@@ -110,6 +112,23 @@ public sealed class Shader
         registry[name] = s;
         return s;
     }
+
+    /// <summary>
+    /// A number standing for a property name, the same for the whole run (resolve once, keep it in a static).
+    /// Materials and property blocks take it wherever they take the name. Main thread only.
+    /// </summary>
+    public static int PropertyToID(string name)
+    {
+        name ??= "";
+        if (propertyIds.TryGetValue(name, out int id)) return id;
+        id = propertyNames.Count;
+        propertyNames.Add(name);
+        propertyIds[name] = id;
+        return id;
+    }
+
+    /// <summary>The property name of an id from <see cref="PropertyToID"/>; "" for an unknown id.</summary>
+    public static string PropertyName(int id) => (uint)id < (uint)propertyNames.Count ? propertyNames[id] : "";
 
     /// <summary>Forgets the game's shaders and keeps the built-in ones (a fresh run or test).</summary>
     internal static void Reset()

@@ -109,6 +109,24 @@ public static class GameReport
             },
             ["LevelCompleted"] = level.LevelCompleted,
         };
+        AddGrass((JsonObject)report["level"]!, level);
+    }
+
+    // The lawns of the placed level: the combined percent and each patch's own.
+    private static void AddGrass(JsonObject into, Level level)
+    {
+        into["grassProgress"] = Math.Round(Varo.Garden.GrassPatchActivator.CombinedCutProgress, 2);
+        var patches = new JsonArray();
+        foreach (var patch in level.GetComponentsInChildren<Varo.Garden.GrassPatchActivator>(includeInactive: true))
+        {
+            patches.Add(new JsonObject
+            {
+                ["name"] = patch.Name,
+                ["progress"] = Math.Round(patch.CutProgress, 2),
+                ["isCut"] = patch.IsGrassCut,
+            });
+        }
+        into["grassPatches"] = patches;
     }
 
     // the shelf puzzle while it is open: the layout played, its boxes, merges so far and the bar

@@ -183,11 +183,11 @@ public sealed class LevelBuilder
         return point.Transform;
     }
 
-    /// <summary>A lawn to mow: a slightly raised patch of fresh grass.</summary>
-    public Transform Lawn(Transform parent, Vector3 center, Vector2 size)
-    {
-        return Shapes.Part(parent, "Lawn", plane, Palette.LawnFresh * 1.08f, center + new Vector3(0, 0.015f, 0), new Vector3(size.X, 1f, size.Y), castShadows: false);
-    }
+    private int lawns;
+
+    /// <summary>A lawn to mow (see <see cref="GrassLawn"/>): grass tufts over a patch that measures its cut share.</summary>
+    public Transform Lawn(Transform parent, Vector3 center, Vector2 size) =>
+        GrassLawn.Build(parent, center, size, seed: Root.SceneObject.Name.Length * 31 + ++lawns);
 
     /// <summary>A paved path of tiles from one point to another.</summary>
     public void Path(Transform parent, Vector3 from, Vector3 to, float width = 1.4f)

@@ -1,3 +1,5 @@
+using Varo.Garden;
+
 /// <summary>
 /// The player's side of the gameplay scene: the character with its tools, the follow camera, the tool
 /// control and the garbage feedback. The character starts hidden; the level shows it at its spawn point.
@@ -11,6 +13,13 @@ public sealed class PlayerRig
     public const string SNAP_POINT_NAME = "DemolishSnapPoint";
     /// <summary>How far in front of the camera an object to take apart is held: close, and well inside the touch's reach.</summary>
     public const float SNAP_DISTANCE = 2.6f;
+
+    /// <summary>The mower's cutting head: its trigger enters the lawns and its brushes paint them.</summary>
+    public const string CUTTER_HEAD_NAME = "CutterHead";
+    /// <summary>Reach of the cutting head's trigger: well inside a lawn volume's margin.</summary>
+    public const float CUTTER_HEAD_RADIUS = 0.3f;
+    /// <summary>The cut brush's diameter (the deck is 0.64 m wide) and the wider bend brush's.</summary>
+    public const float CUT_BRUSH_SIZE = 0.78f, BEND_BRUSH_SIZE = 1.25f;
 
     public SceneObject Character { get; private init; } = null!;
     public SceneObject GrassCutter { get; private init; } = null!;
@@ -60,6 +69,7 @@ public sealed class PlayerRig
         manager.grassCutter = cutter;
         manager.vacuumCleaner = vacuum;
         manager.m_playerCamera = mainCamera.SceneObject;
+        manager._cutterDisplacement = cutter.GetComponentInChildren<GrassCutterDisplacement>(includeInactive: true);
         managerObj.SetActive(true);
 
         var feedback = scene.CreateObject("GarbageFeedback");
@@ -94,8 +104,39 @@ public sealed class PlayerRig
         cutter.Transform.SetParent(character, false);
         ToolArt.MountGrassCutter(cutter.Transform);
         HoldByGrips(cutter);
+        BuildCutterHead(cutter);
+        var sound = cutter.AddComponent<GrassCutterSoundController>();
+        sound.idleSoundClip = SoundBank.MowerIdle;
+        sound.cuttingSoundClip = SoundBank.MowerCut;
+        sound.volume = MOWER_VOLUME;
+        // the player's own tool is heard at one level wherever the follow camera is, like the vacuum's hum
+        sound.use3DSound = false;
+        sound.RefreshAudioSourceSettings();
         cutter.SetActive(false);
         return cutter;
+    }
+
+    /// <summary>Loudness of the mower's loops, a match for the vacuum's hum.</summary>
+    public const float MOWER_VOLUME = 0.5f;
+
+    // The head sits at the deck's centre: a small trigger (trigger pairs are reported, and a trigger does not
+    // block the character's own sweep) with the painter and, beside it, the displacement it drives.
+    private static void BuildCutterHead(SceneObject cutter)
+    {
+        var blade = cutter.Transform.Find("Blade");
+        var head = new SceneObject(CUTTER_HEAD_NAME, cutter.Transform);
+        head.Transform.LocalPosition = blade?.LocalPosition ?? ToolArt.GrassCutterBlade;
+        var trigger = head.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = CUTTER_HEAD_RADIUS;
+        var displacement = head.AddComponent<GrassCutterDisplacement>();
+        displacement.cutterTransform = head.Transform;
+        displacement.displacementRadius = 1.1f;
+        displacement.displacementIntensity = 1.2f;
+        var painter = head.AddComponent<PositionPainter>();
+        painter._removeBrush = new Brush { BrushTexture = CutterBrushes.Cut, Scale = CUT_BRUSH_SIZE, ColorBlend = BrushColorBlend.UseBrush };
+        painter._bendBrush = new Brush { BrushTexture = CutterBrushes.Bend, Scale = BEND_BRUSH_SIZE, ColorBlend = BrushColorBlend.UseBrush };
+        painter._cutterDisplacement = displacement;
     }
 
     private static (SceneObject vacuum, VacuumSuctionZone zone) BuildVacuum(Transform character)

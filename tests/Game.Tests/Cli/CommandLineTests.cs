@@ -157,14 +157,16 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void TheAutomaticPlayerEquipsTheVacuumAndClearsTheFrontLawnOfGarbage()
+    public void TheAutomaticPlayerMowsTheFrontLawnAndClearsItOfGarbage()
     {
         string report = Path.Combine(dir, "r.json");
         Assert.Equal(0, Run("--headless", "--autoplay", "--level", "1", "--frames", "5400", "--seed", "5", "--report", report));
         var r = JsonNode.Parse(File.ReadAllText(report))!;
         Assert.True((bool)r["level"]!["tasks"]!["IsGarbageCollected"]!);
         Assert.Equal(20, (int)r["level"]!["garbageCollected"]!);
-        Assert.Equal("Vacuum", (string)r["player"]!["equippedTool"]!);
+        Assert.True((bool)r["level"]!["tasks"]!["IsGrassCutComplete"]!);
+        Assert.True((double)r["level"]!["grassProgress"]! >= 98.0);
+        Assert.True((bool)r["level"]!["grassPatches"]![0]!["isCut"]!);
         Assert.Empty(r["exceptions"]!.AsArray());
     }
 

@@ -142,7 +142,7 @@ public sealed class LevelTemplateTests
 
     [Theory]
     [MemberData(nameof(LevelsAfterTheTutorial))]
-    public void TheAutomaticPlayerCollectsEveryPieceOfGarbageAndTakesEveryObjectApart(int index)
+    public void TheAutomaticPlayerMowsCollectsEveryPieceOfGarbageAndTakesEveryObjectApart(int index)
     {
         string dir = Path.Combine(Path.GetTempPath(), "yw-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -153,7 +153,7 @@ public sealed class LevelTemplateTests
             string report = Path.Combine(dir, "r.json");
             int rc = Cli.Run(new[]
             {
-                "--headless", "--autoplay", "--level", index.ToString(CultureInfo.InvariantCulture), "--frames", "7200",
+                "--headless", "--autoplay", "--level", index.ToString(CultureInfo.InvariantCulture), "--frames", "24000",
                 "--seed", "4", "--data-dir", Path.Combine(dir, "data"), "--report", report,
             });
             Assert.Equal(0, rc);
@@ -166,6 +166,9 @@ public sealed class LevelTemplateTests
             Assert.Equal(LevelCatalog.Templates[index]._levelData!.objectsToDemolish, (int)level["demolishTarget"]!);
             Assert.Equal((int)level["demolishTarget"]!, (int)level["objectsDemolished"]!);
             Assert.True((bool)level["tasks"]!["IsObjectsDemolished"]!);
+            Assert.True((bool)level["tasks"]!["IsGrassCutComplete"]!);
+            Assert.True((double)level["grassProgress"]! >= 98.0);
+            foreach (var patch in level["grassPatches"]!.AsArray()) Assert.True((bool)patch!["isCut"]!, patch.ToJsonString());
             Assert.Empty(r["exceptions"]!.AsArray());
         }
         finally

@@ -8,7 +8,14 @@ public sealed class PlayerMovementTests : IDisposable
     private const float FRAME = 1f / 60f;
 
     // not among the flags the harness puts back
-    public void Dispose() => GameTestHost.SetStaticFlag(typeof(GrassPatchActivator), nameof(GrassPatchActivator.IsCurrentlyCuttingGrass), false);
+    public void Dispose() => GrassPatchActivator.lastMarkFrame = -1;
+
+    // The cutting flag holds only in the frame a patch marked texels: this marks every frame, as steady mowing does.
+    private sealed class KeepsCutting : Behaviour
+    {
+        public bool cutting;
+        protected override void LateUpdate() { if (cutting) GrassPatchActivator.lastMarkFrame = Time.FrameCount + 1; }
+    }
 
     private sealed class Rig
     {
@@ -64,10 +71,12 @@ public sealed class PlayerMovementTests : IDisposable
         return new Rig { Game = game, Move = move, Character = character.Transform, Controller = controller!, Camera = camera, Animator = animator };
     }
 
-    private static void Tools(bool cutterEquipped, bool cutting, bool vacuumEquipped, bool sucking)
+    private static void Tools(Rig rig, bool cutterEquipped, bool cutting, bool vacuumEquipped, bool sucking)
     {
         GameTestHost.SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), cutterEquipped);
-        GameTestHost.SetStaticFlag(typeof(GrassPatchActivator), nameof(GrassPatchActivator.IsCurrentlyCuttingGrass), cutting);
+        GrassPatchActivator.lastMarkFrame = cutting ? Time.FrameCount : -1;
+        var keeper = rig.Character.SceneObject.GetComponent<KeepsCutting>() ?? rig.Character.SceneObject.AddComponent<KeepsCutting>();
+        keeper.cutting = cutting;
         GameTestHost.SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsVacuumEquipped), vacuumEquipped);
         GameTestHost.SetStaticFlag(typeof(VacuumSuctionZone), nameof(VacuumSuctionZone.IsCurrentlySucking), sucking);
     }
@@ -165,7 +174,7 @@ public sealed class PlayerMovementTests : IDisposable
     public void AWorkingToolSlowsTheWalk(bool cutterEquipped, bool cutting, bool vacuumEquipped, bool sucking, float multiplier)
     {
         var rig = Make(configure: m => { m.grassCutSpeedMultiplier = 0.5f; m.vacuumSpeedMultiplier = 0.7f; });
-        Tools(cutterEquipped, cutting, vacuumEquipped, sucking);
+        Tools(rig, cutterEquipped, cutting, vacuumEquipped, sucking);
         rig.Axes(1f, 0f);
         rig.Step(60);
         Assert.Equal(multiplier, rig.Move.CurrentSpeedMultiplier, 5);
@@ -177,13 +186,13 @@ public sealed class PlayerMovementTests : IDisposable
     {
         const float FRAME = 0.004f;
         var rig = Make(frameTime: FRAME);
-        Tools(false, false, true, true);
+        Tools(rig, false, false, true, true);
         rig.Step(4); // 0.016 s
         Assert.True(rig.Move.CurrentSpeedMultiplier > 0.6f + 1e-3f);
         rig.Step(2); // 0.024 s
         Assert.Equal(0.6f, rig.Move.CurrentSpeedMultiplier);
 
-        Tools(false, false, true, false);
+        Tools(rig, false, false, true, false);
         rig.Step(12); // 0.048 s
         Assert.True(rig.Move.CurrentSpeedMultiplier < 1f - 1e-3f);
         rig.Step(1); // 0.052 s

@@ -178,4 +178,31 @@ public sealed class ItemDragTests
         rig.Game.StepSeconds(0.6);
         Assert.Same(second, Item.cachedActiveCamera);
     }
+
+    [Fact]
+    public void AGoodHeldAndMovedAboutTheShelfAllocatesNothing()
+    {
+        var rig = new SortingRig(seed: 3);
+        rig.Start(ShelfLayouts.COUNT);
+        rig.Game.StepSeconds(0.5); // the staging animation is over
+        var item = SortingRig.Boxes().SelectMany(b => b.points).First(p => !p.IsFree).filledItem!;
+        var from = rig.ScreenOf(SortingRig.Grip(item));
+        rig.Game.Host.Script.TouchDown(from);
+        rig.Game.Step();
+        for (int k = 0; k < 30; k++) // the lift and the first moves warm everything up
+        {
+            rig.Game.Host.Script.TouchMove(from + new Vector2(k * 6f, MathF.Sin(k * 0.3f) * 40f));
+            rig.Game.Step();
+        }
+        Assert.True(item.IsHeld);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 0; k < 240; k++)
+        {
+            rig.Game.Host.Script.TouchMove(from + new Vector2(180f - MathF.Abs(k % 120 - 60) * 3f, MathF.Sin(k * 0.2f) * 60f));
+            rig.Game.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        rig.Game.Host.Script.TouchUp();
+        rig.Game.Step();
+    }
 }

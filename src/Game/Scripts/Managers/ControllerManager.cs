@@ -12,6 +12,7 @@ public class ControllerManager : Behaviour
     public SceneObject? panel_characterControls;
     public SceneObject? equipTools_panel;
     public SceneObject? panel_progressUI;
+    public Varo.Garden.GrassCutterDisplacement? _cutterDisplacement;
 
     private const int TARGET_FRAME_RATE = 60;
 
@@ -64,6 +65,7 @@ public class ControllerManager : Behaviour
         a_OnToggleCameras += ToggleCamera;
         a_OnToggleSortingControls += ToggleSortingControls;
         a_OnToggleProgressUI += ToggleProgressUI;
+        a_OnAssignCutterTarget += AssignCutterTarget;
     }
 
     protected override void OnDisable()
@@ -76,6 +78,7 @@ public class ControllerManager : Behaviour
         a_OnToggleCameras -= ToggleCamera;
         a_OnToggleSortingControls -= ToggleSortingControls;
         a_OnToggleProgressUI -= ToggleProgressUI;
+        a_OnAssignCutterTarget -= AssignCutterTarget;
     }
 
     private static void Show(SceneObject? obj, bool shown)
@@ -113,6 +116,12 @@ public class ControllerManager : Behaviour
         Show(grassCutter, false);
         IsVacuumEquipped = false;
         IsGrassCutterEquipped = false;
+    }
+
+    /// <summary>The level's grass renderer goes to the cutter displacement, which lists it when it next collects renderers.</summary>
+    public void AssignCutterTarget(MeshRenderer _rend)
+    {
+        if (_cutterDisplacement != null) _cutterDisplacement._renderer = _rend;
     }
 
     public void LevelIsLoaded() => Show(m_controller, true);

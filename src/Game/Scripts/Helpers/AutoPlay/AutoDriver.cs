@@ -8,6 +8,10 @@ public sealed class AutoDriver
     private const float STUCK_SECONDS = 2.5f;
     private const float SIDESTEP_SECONDS = 0.8f;
     private const float ARRIVE_SLOW_DISTANCE = 1.2f;
+    private const float DOOR_APPROACH = 0.9f, DOOR_STEP_OUT = 1.2f;
+    private readonly List<SceneObject> interiors = new();
+    private bool detouring;
+    private Vector3 lastDoor;
 
     private readonly ScriptedInput input;
     private float nextPressTime;
@@ -59,6 +63,14 @@ public sealed class AutoDriver
         if (Character == null) { Stop(); return float.MaxValue; }
         var to = target - Character.Transform.Position;
         to.Y = 0f;
+        float remaining = to.Length();
+        bool detour = LeaveHouseFirst(target, out var door);
+        if (detour != detouring || detour && Vector3.DistanceSquared(door, lastDoor) > 0.01f) NewTarget();
+        detouring = detour;
+        lastDoor = door;
+        if (detour) target = door;
+        to = target - Character.Transform.Position;
+        to.Y = 0f;
         float distance = to.Length();
         stuck = TrackProgress(distance);
         var direction = MathEx.NormalizeSafe(to);
@@ -69,8 +81,32 @@ public sealed class AutoDriver
         }
         float speed = distance < arriveSlowDistance ? 0.6f : 1f;
         Steer(direction * speed);
-        return distance;
+        return remaining;
     }
+
+    // Standing in a house with the target outside it, walk out through its door: first to a point
+    // just inside the doorway, then to one just outside, so a wall between never traps the walk.
+    private bool LeaveHouseFirst(Vector3 target, out Vector3 door)
+    {
+        door = default;
+        if (TriggerDetector.inHouseCounter == 0 || Character == null) return false;
+        SceneObject.FindObjectsWithTag(PropArt.IN_HOUSE_TAG, interiors);
+        for (int i = 0; i < interiors.Count; i++)
+        {
+            var house = interiors[i].Transform.Parent;
+            if (house == null) continue;
+            var local = house.InverseTransformPoint(Character.Transform.Position);
+            if (!InsideWalls(local) || InsideWalls(house.InverseTransformPoint(target))) continue;
+            var doorway = PropArt.HouseDoorway;
+            bool deepInside = local.Z > doorway.Z + DOOR_APPROACH && MathF.Abs(local.X - doorway.X) > PropArt.HOUSE_DOOR_WIDTH * 0.25f;
+            door = house.TransformPoint(new Vector3(doorway.X, 0f, deepInside ? doorway.Z + DOOR_APPROACH : doorway.Z - DOOR_STEP_OUT));
+            return true;
+        }
+        return false;
+    }
+
+    private static bool InsideWalls(Vector3 local) =>
+        MathF.Abs(local.X) < PropArt.HouseSize.X * 0.5f && MathF.Abs(local.Z) < PropArt.HouseSize.Z * 0.5f;
 
     // No closer for a while: step aside; after a second failure report it stuck.
     private bool TrackProgress(float distance)

@@ -21,6 +21,7 @@ public class AutoPlayer : Behaviour
     /// <summary>The tasks in the order they are taken.</summary>
     public readonly List<AutoTask> tasks = new()
     {
+        new AutoMower(),
         new AutoVacuum(),
         new AutoDemolisher(),
         new AutoSorter(),

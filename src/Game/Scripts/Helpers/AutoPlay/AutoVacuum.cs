@@ -17,7 +17,8 @@ public sealed class AutoVacuum : AutoTask
             SceneObject.FindObjectsWithTag(VacuumSuctionZone.SUCKABLE_TAG, suckable);
             foreach (var obj in suckable)
                 if (IsCollectable(obj)) return true;
-            return false;
+            // a piece still flying into the nozzle is lost if the vacuum is put away now
+            return ControllerManager.IsVacuumEquipped && VacuumSuctionZone.IsCurrentlySucking;
         }
     }
 
@@ -40,6 +41,7 @@ public sealed class AutoVacuum : AutoTask
         driver.WalkTowards(target.Transform.Position, out bool stuck);
         if (stuck)
         {
+            Log.Info("AutoVacuum: cannot reach {0} at {1}; left for later", target.Name, target.Transform.Position);
             skipped.Add(target);
             target = null;
         }

@@ -1,21 +1,360 @@
 namespace Varo.Garden;
 
-/// <summary>A grass patch's cut measurement. Holds its shared state until grass cutting is built.</summary>
+/// <summary>
+/// One grass patch: registers its canvases with the cutter's painter while the cutter is inside with the tool out,
+/// and measures the cut share every second frame by comparing copies of its cut mask with the comparison KERNEL.
+/// Newly cut texels raise the grass progress; at 98 % (or every patch cut) the grass task is done.
+/// </summary>
 public class GrassPatchActivator : Behaviour
 {
-    /// <summary>True while some patch is being cut this frame.</summary>
-    public static bool IsCurrentlyCuttingGrass { get; private set; }
+    public ComputeProgram? computeShader;
+    public PixelChange[] results = Array.Empty<PixelChange>();
+    public ParticleSystem?[] grassParticles = new ParticleSystem?[4];
+    [EditorField] public Transform? uv00;
+    [EditorField] public Transform? uv11;
+    public ParticleSystem?[] particlePool = Array.Empty<ParticleSystem?>();
+    public int particleIndex;
+    [EditorField] public PaintCanvas? _removeCanvas;
+    [EditorField] public PaintCanvas? _windCanvas;
+    [EditorField] public MeshRenderer? _mr;
+
+    private bool _hasBeeIn;
+    private bool _hasCopy;
+    public RenderTexture? renderTexture;
+    public RenderTexture? lastRenderTexture;
+    public RenderTexture? grassTexture;
+    private GpuBuffer<PixelChange>? resultsBFF;
+    private bool _isSetUp;
+    private RenderTexture? _reusableRT;
+    private int _frameSkipCounter;
+
+    private const int COMPUTE_FRAME_SKIP = 2;
+    private const int MAX_PARTICLES_PER_FRAME = 8;
+    private const float CUT_THRESHOLD = 0.05f;
+    private const float CUT_PERCENT = 98f;
+    private const int POOL_PER_TEMPLATE = 10;
+
+    private int _totalPixels;
+    private int _cutPixels;
+    private bool[] _cutMask = Array.Empty<bool>();
+
+    /// <summary>Share of the mask counted as cut, percent.</summary>
+    public float CutProgress { get; private set; }
+
+    /// <summary>Set once <see cref="CutProgress"/> reaches 98; never cleared.</summary>
+    public bool IsGrassCut { get; private set; }
+
+    /// <summary>Frame of the last pass that marked texels; the cutting flag is "marked in this frame".</summary>
+    public static int lastMarkFrame = -1;
+
+    /// <summary>True in a frame in which some patch newly marked texels.</summary>
+    public static bool IsCurrentlyCuttingGrass => lastMarkFrame == Time.FrameCount;
 
     /// <summary>The frame the shared cutting flag was last reset; -1 before.</summary>
     public static int lastResetFrame = -1;
 
-    /// <summary>Patches the cutter is inside.</summary>
+    /// <summary>The enabled patches, in order of registration.</summary>
     public static List<GrassPatchActivator> allActivePatches = new();
 
-    /// <summary>A new run starts with no patch being cut (<see cref="GameStatics"/>).</summary>
+    /// <summary>Mean progress of the registered patches (a destroyed entry adds 0); 0 when there are none.</summary>
+    public static float CombinedCutProgress
+    {
+        get
+        {
+            int n = allActivePatches.Count;
+            if (n == 0) return 0f;
+            float sum = 0f;
+            for (int i = 0; i < n; i++)
+            {
+                var p = allActivePatches[i];
+                if (p.IsAlive()) sum += p.CutProgress;
+            }
+            return sum / n;
+        }
+    }
+
+    /// <summary>True when every registered patch is cut; false with none.</summary>
+    public static bool AreAllPatchesCut
+    {
+        get
+        {
+            if (allActivePatches.Count == 0) return false;
+            for (int i = 0; i < allActivePatches.Count; i++)
+            {
+                var p = allActivePatches[i];
+                if (!p.IsAlive() || !p.IsGrassCut) return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>True while the cutter is inside with the tool out.</summary>
+    public bool HasCutterInside => _hasBeeIn;
+
+    /// <summary>Mask width in texels (0 before set-up).</summary>
+    public int MaskWidth => renderTexture?.Width ?? 0;
+
+    /// <summary>Mask height in texels (0 before set-up).</summary>
+    public int MaskHeight => renderTexture?.Height ?? 0;
+
+    /// <summary>True when texel (x, y) of the mask is counted as cut.</summary>
+    public bool IsTexelCut(int x, int y)
+    {
+        int w = MaskWidth;
+        int k = x + y * w;
+        return (uint)x < (uint)w && (uint)k < (uint)_cutMask.Length && _cutMask[k];
+    }
+
+    /// <summary>The world point over mask coordinates (u, v) in 0..1, through the uv00/uv11 markers, at the patch's height.</summary>
+    public Vector3 MaskToWorld(float u, float v)
+    {
+        if (uv00 == null || uv11 == null) return Transform.Position;
+        var a = uv00.Position; var b = uv11.Position;
+        return new Vector3(a.X + u * (b.X - a.X), Transform.Position.Y, a.Z + v * (b.Z - a.Z));
+    }
+
+    protected override void OnEnable()
+    {
+        if (!allActivePatches.Contains(this)) allActivePatches.Add(this);
+    }
+
+    protected override void OnDisable() => allActivePatches.Remove(this);
+
+    protected override void Start()
+    {
+        _isSetUp = _mr != null;
+        if (!allActivePatches.Contains(this)) allActivePatches.Add(this);
+        if (!_isSetUp)
+        {
+            Log.Warning("GrassPatchActivator: {0} has no grass renderer; it is never measured", Name);
+            return;
+        }
+        BuildPool();
+        var material = _mr!.Material;
+        if (material.GetTexture("_NoGrassTex") is not RenderTexture mask)
+        {
+            Log.Error("GrassPatchActivator: {0}'s _NoGrassTex is not a render texture; its cut cannot be measured", Name);
+            return;
+        }
+        renderTexture = mask;
+        grassTexture = CopyTexture(material.GetTexture("_GrassTex"));
+        int n = mask.Width * mask.Height;
+        results = new PixelChange[n];
+        resultsBFF = new GpuBuffer<PixelChange>(results);
+        _cutPixels = 0;
+        CutProgress = 0f;
+        _totalPixels = n;
+        _cutMask = new bool[n];
+        // the mask is blank now and only the painter writes it while registered, so one reference taken here
+        // stays exact across every exit and entry: nothing painted between passes goes uncounted
+        lastRenderTexture = CopyRenderTexture(renderTexture, lastRenderTexture);
+        _hasCopy = lastRenderTexture != null;
+    }
+
+    private void BuildPool()
+    {
+        int slots = grassParticles.Length;
+        particlePool = new ParticleSystem?[slots * POOL_PER_TEMPLATE];
+        for (int i = 0; i < slots; i++)
+        {
+            var template = grassParticles[i];
+            if (template == null) continue;
+            for (int j = 0; j < POOL_PER_TEMPLATE; j++)
+            {
+                var copy = Instantiate(template.SceneObject, Transform);
+                copy.SetActive(false);
+                particlePool[i * POOL_PER_TEMPLATE + j] = copy.GetComponent<ParticleSystem>();
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        allActivePatches.Remove(this);
+        lastRenderTexture?.Release();
+        _reusableRT?.Release();
+        grassTexture?.Release();
+        resultsBFF?.Release();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        try
+        {
+            var painter = other.GetComponent<PositionPainter>();
+            if (painter == null || !ControllerManager.IsGrassCutterEquipped) return;
+            _hasBeeIn = true;
+            painter.RegisterPatch(this, _removeCanvas, _windCanvas);
+            if (painter.ActivePatchCount == 1)
+            {
+                painter._removeCanvas = _removeCanvas;
+                painter._bendCanvas = _windCanvas;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning("GrassPatchActivator: entering {0} failed: {1}", Name, e.Message);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        try
+        {
+            var painter = other.GetComponent<PositionPainter>();
+            if (painter == null) return;
+            // the reference copy is kept: it stays exact while the painter is away
+            _hasBeeIn = false;
+            painter.UnregisterPatch(this);
+            if (painter.ActivePatchCount == 0)
+            {
+                painter._removeCanvas = null;
+                painter._bendCanvas = null;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning("GrassPatchActivator: leaving {0} failed: {1}", Name, e.Message);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (lastResetFrame != Time.FrameCount) lastResetFrame = Time.FrameCount;
+        if (!_isSetUp || !_hasBeeIn || !ControllerManager.IsGrassCutterEquipped) return;
+        if (++_frameSkipCounter < COMPUTE_FRAME_SKIP) return;
+        _frameSkipCounter = 0;
+        if (renderTexture == null) return;
+        if (!_hasCopy)
+        {
+            lastRenderTexture = CopyRenderTexture(renderTexture, lastRenderTexture);
+            _hasCopy = lastRenderTexture != null;
+            return;
+        }
+        RunPass();
+    }
+
+    /// <summary>One measuring pass: copy the live mask, compare it with the reference, count what is newly cut.</summary>
+    public void RunPass()
+    {
+        if (renderTexture == null || lastRenderTexture == null || resultsBFF == null || computeShader == null) return;
+        var copy = PassCopy(renderTexture);
+        Graphics.Blit(renderTexture, copy);
+        const int KERNEL = 0;
+        computeShader.SetBuffer(KERNEL, "results", resultsBFF);
+        computeShader.SetFloat("width", copy.Width);
+        computeShader.SetFloat("txtW", grassTexture?.Width ?? 0);
+        computeShader.SetFloat("txtH", grassTexture?.Height ?? 0);
+        computeShader.SetTexture(KERNEL, "GrassTXT", grassTexture);
+        computeShader.SetTexture(KERNEL, "InputTXT", copy);
+        computeShader.SetTexture(KERNEL, "LastInputTXT", lastRenderTexture);
+        computeShader.Dispatch(KERNEL, copy.Width / 8, copy.Height / 8, 1);
+        resultsBFF.GetData(results);
+        Graphics.Blit(copy, lastRenderTexture);
+        CountChanges(copy.Width, copy.Height, resultsBFF.ChangedIndices);
+    }
+
+    // Records the KERNEL did not list hold change 0, so walking the listed ones in order is walking them all.
+    private void CountChanges(int width, int height, ReadOnlySpan<int> changed)
+    {
+        int effects = 0;
+        bool marked = false;
+        for (int i = 0; i < changed.Length; i++)
+        {
+            ref readonly var e = ref results[changed[i]];
+            if (!(MathF.Abs(e.change) > CUT_THRESHOLD)) continue;
+            int k = (int)(e.x + e.y * width);
+            if (float.IsInfinity(e.x + e.y * width) || float.IsNaN(e.x + e.y * width)) k = -1;
+            if (k >= 0 && k < _cutMask.Length && !_cutMask[k])
+            {
+                _cutMask[k] = true;
+                _cutPixels++;
+                CutProgress = (float)_cutPixels / _totalPixels * 100f;
+                if (!IsGrassCut && CutProgress >= CUT_PERCENT) IsGrassCut = true;
+                float combined = CombinedCutProgress;
+                GamePlayManager.a_UpdateGrassProgress?.Invoke(combined);
+                if (combined >= CUT_PERCENT || AreAllPatchesCut) Level.a_GrassCutComplete?.Invoke();
+                marked = true;
+            }
+            if (effects < MAX_PARTICLES_PER_FRAME)
+            {
+                ThrowEffect(e, width, height);
+                effects++;
+            }
+        }
+        if (marked) lastMarkFrame = Time.FrameCount;
+    }
+
+    private void ThrowEffect(in PixelChange e, int width, int height)
+    {
+        float u = MathEx.Clamp01(e.x / width), v = MathEx.Clamp01(e.y / height);
+        var a = uv00?.Position ?? Transform.Position;
+        var b = uv11?.Position ?? Transform.Position;
+        float x = a.X + u * (b.X - a.X) + GameRandom.Range(-0.1f, 0.1f);
+        float z = a.Z + v * (b.Z - a.Z) + GameRandom.Range(-0.1f, 0.1f);
+        var at = new Vector3(x, Transform.Position.Y + 0.5f, z);
+        int slots = grassParticles.Length;
+        if (slots == 0) return;
+        int s = GameRandom.Range(0, slots);
+        int index = particleIndex % POOL_PER_TEMPLATE + s * POOL_PER_TEMPLATE;
+        particleIndex = (particleIndex + 1) % (slots * POOL_PER_TEMPLATE);
+        var fx = index < particlePool.Length ? particlePool[index] : null;
+        if (fx == null) return;
+        fx.Main.StartColor.Color = new Color(e.r, e.g, e.b, 1f); // in place: no new gradient per effect
+        fx.SceneObject.SetActive(true);
+        fx.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        fx.Play();
+        fx.Transform.Position = at;
+        fx.Transform.Rotation = MathEx.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+    }
+
+    private RenderTexture PassCopy(RenderTexture source)
+    {
+        if (_reusableRT != null && _reusableRT.Width == source.Width && _reusableRT.Height == source.Height && _reusableRT.Format == source.Format)
+            return _reusableRT;
+        _reusableRT?.Release();
+        _reusableRT = new RenderTexture(new RenderTextureDescriptor(source.Width, source.Height, source.Format) { EnableRandomWrite = true });
+        _reusableRT.Create();
+        return _reusableRT;
+    }
+
+    // The reference copy: blitted into the old one when it fits, else a new one (the old is released).
+    private static RenderTexture? CopyRenderTexture(RenderTexture? source, RenderTexture? into)
+    {
+        if (source == null)
+        {
+            Log.Warning("GrassPatchActivator: Cannot copy null RenderTexture!");
+            return into;
+        }
+        if (into == null || !into.SameLayout(source))
+        {
+            into?.Release();
+            var desc = source.Descriptor;
+            desc.EnableRandomWrite = true;
+            into = new RenderTexture(desc);
+            into.Create();
+        }
+        Graphics.Blit(source, into);
+        return into;
+    }
+
+    private static RenderTexture? CopyTexture(Texture? source)
+    {
+        if (source == null)
+        {
+            Log.Warning("GrassPatchActivator: Cannot copy null Texture!");
+            return null;
+        }
+        var rt = new RenderTexture(new RenderTextureDescriptor(source.Width, source.Height, RenderTextureFormat.RGBA8, 1) { EnableRandomWrite = true });
+        rt.Create();
+        Graphics.Blit(source, rt);
+        return rt;
+    }
+
+    /// <summary>A new run starts with no patch registered and no cutting flag (<see cref="GameStatics"/>).</summary>
     internal static void ResetRun()
     {
-        IsCurrentlyCuttingGrass = false;
+        lastMarkFrame = -1;
         lastResetFrame = -1;
         allActivePatches.Clear();
     }
