@@ -206,4 +206,14 @@ public sealed class SettingsPanelTests : IDisposable
         game.StepSeconds(6);
         Assert.Equal(expected, QualitySettings.Level); // once a run
     }
+
+    [Fact]
+    public void SteadyFramesWithTheSettingsShownAllocateNothing()
+    {
+        var game = OpenSettings();
+        game.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

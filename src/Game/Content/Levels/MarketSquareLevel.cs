@@ -19,7 +19,7 @@ public static class MarketSquareLevel
     public static Level Build()
     {
         var data = new LevelData { Name = "Level 5 Data", garbageToCollect = garbage.Length, objectsToDemolish = 3, objectsToSort = 3 };
-        var b = new LevelBuilder("Level 5 Market Square", data, new Vector3(0, 0, -3.5f), 0);
+        var b = new LevelBuilder("Level 5 Market Square", data, new Vector3(-4, 0, 6), 0); // in the square, before the stalls
         var scenery = b.Group("Scenery");
         b.Enclosure(scenery, new Vector2(-18, -6), new Vector2(18, 30));
         b.Paving(scenery, new Vector3(0, 0, 11), new Vector2(21, 15));

@@ -22,7 +22,7 @@ public static class OrchardLevel
     public static Level Build()
     {
         var data = new LevelData { Name = "Level 6 Data", garbageToCollect = garbage.Length, objectsToDemolish = 2, objectsToSort = 2 };
-        var b = new LevelBuilder("Level 6 Orchard", data, new Vector3(0, 0, -3.5f), 0);
+        var b = new LevelBuilder("Level 6 Orchard", data, new Vector3(0, 0, 14), 0); // halfway up the orchard path
         var scenery = b.Group("Scenery");
         b.Enclosure(scenery, new Vector2(-20, -6), new Vector2(20, 32));
         b.Path(scenery, new Vector3(0, 0, -6), new Vector3(0, 0, 28));

@@ -23,7 +23,7 @@ public static class PlaygroundLevel
     public static Level Build()
     {
         var data = new LevelData { Name = "Level 7 Data", garbageToCollect = garbage.Length, objectsToDemolish = 4, objectsToSort = 2 };
-        var b = new LevelBuilder("Level 7 Playground", data, new Vector3(0, 0, -3.5f), 0);
+        var b = new LevelBuilder("Level 7 Playground", data, new Vector3(-6, 0, 15.5f), 0); // on the cross path
         var scenery = b.Group("Scenery");
         b.Enclosure(scenery, new Vector2(-22, -6), new Vector2(22, 34));
         b.Path(scenery, new Vector3(0, 0, -6), new Vector3(0, 0, 30), 2f);

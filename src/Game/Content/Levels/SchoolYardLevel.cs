@@ -21,7 +21,7 @@ public static class SchoolYardLevel
     public static Level Build()
     {
         var data = new LevelData { Name = "Level 4 Data", garbageToCollect = garbage.Length, objectsToDemolish = 3, objectsToSort = 2 };
-        var b = new LevelBuilder("Level 4 School Yard", data, new Vector3(2, 0, -3.5f), 0);
+        var b = new LevelBuilder("Level 4 School Yard", data, new Vector3(5.5f, 0, 8), 0); // on the path by the chairs
         var scenery = b.Group("Scenery");
         b.Enclosure(scenery, new Vector2(-18, -6), new Vector2(18, 28), gateX: 2);
         // the door sits 0.9 m right of the house's middle, so the school is shifted to bring it onto the path
