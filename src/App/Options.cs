@@ -24,10 +24,11 @@ internal sealed class Options
     public bool AskConsent;
     public bool Offline;
     public string? RemoteConfig;
+    public bool QuitAtPlay;
     /// <summary>Seconds of game time each frame moves, whatever the machine's speed (null: the window's clock, headless 1/60).</summary>
     public double? FrameTime;
 
-    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--levels all] [--screenshot FILE] [--scene NAME] [--record FILE] [--frame-time SECONDS] [--ask-consent] [--offline] [--remote-config FILE|URL] [--help] [--version]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--levels all] [--screenshot FILE] [--scene NAME] [--record FILE] [--frame-time SECONDS] [--ask-consent] [--offline] [--remote-config FILE|URL] [--quit-at-play] [--help] [--version]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -81,6 +82,7 @@ internal sealed class Options
                     if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out double ft) || !(ft > 0) || ft > Time.MAXIMUM_DELTA_TIME)
                     { error = $"--frame-time needs seconds above 0 and at most {Time.MAXIMUM_DELTA_TIME.ToString("0.###", CultureInfo.InvariantCulture)}"; return null; }
                     o.FrameTime = ft; break;
+                case "--quit-at-play": o.QuitAtPlay = true; break;
                 case "--ask-consent": o.AskConsent = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--remote-config":
