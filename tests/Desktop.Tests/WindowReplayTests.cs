@@ -52,8 +52,7 @@ public sealed class WindowReplayTests : IDisposable
 
         var window = JsonNode.Parse(File.ReadAllText(P("window.json")))!;
         var replay = JsonNode.Parse(File.ReadAllText(P("replay.json")))!;
-        // the game state; the shown UI is compared by the headless replay tests
-        foreach (var key in new[] { "frames", "gameTime", "activeScene", "level", "player", "flags" })
+        foreach (var key in new[] { "frames", "gameTime", "activeScene", "level", "player", "flags", "ui" })
             Assert.Equal(window[key]!.ToJsonString(), replay[key]!.ToJsonString());
         foreach (var key in new[] { "GraphicsQuality", "FrameRateLimit", "CurrentLevel" })
             Assert.Equal(window["settings"]![key]!.ToJsonString(), replay["settings"]![key]!.ToJsonString());
