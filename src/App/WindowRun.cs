@@ -20,6 +20,7 @@ internal static class WindowRun
         // the log first, so what the settings say about their file reaches it; the window's size is
         // remembered in the settings, so they are open before it
         Cli.OpenLogAndSettings(options);
+        DesktopWindow.IconPng = Icon();
         var platform = DesktopPlatform.TryOpen(out string error);
         if (platform == null)
         {
@@ -57,5 +58,15 @@ internal static class WindowRun
             if (options.ScreenshotFile != null && frames != null && platform.ScreenshotsWritten == 0) code = 1;
             return code;
         }
+    }
+
+    // the same picture the release package puts beside the binary, built into the app
+    private static byte[]? Icon()
+    {
+        using var stream = typeof(WindowRun).Assembly.GetManifestResourceStream("yardwork.png");
+        if (stream == null) return null;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 }

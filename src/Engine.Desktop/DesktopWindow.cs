@@ -41,6 +41,9 @@ public sealed class DesktopWindow
         return null;
     }
 
+    /// <summary>The window's icon as PNG bytes, set by the app before the window opens; null leaves the system's.</summary>
+    public static byte[]? IconPng { get; set; }
+
     /// <summary>Opens the window, with vsync unless told otherwise; false with a reason when it cannot.</summary>
     public bool Open(out string error, bool vsync = true)
     {
@@ -57,6 +60,7 @@ public sealed class DesktopWindow
             error = "the window could not be opened (no usable OpenGL 3.3 display)";
             return false;
         }
+        SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(320, 240);
         IsOpen = true;
@@ -66,6 +70,16 @@ public sealed class DesktopWindow
         // raylib never waits itself: WaitForFrameCap does, so the wait can be told apart from the frame's work
         Raylib.SetTargetFPS(0);
         return true;
+    }
+
+    private static void SetIcon()
+    {
+        if (IconPng == null) return;
+        var image = Raylib.LoadImageFromMemory(".png", IconPng);
+        if (!Raylib.IsImageValid(image)) { Log.Warning("Window: the icon is not a readable PNG; the window keeps the system's"); return; }
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8); // the only format the window system takes
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Once per frame before drawing: F11, fullscreen requests from the game, the player's vsync choice.</summary>

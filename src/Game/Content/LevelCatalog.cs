@@ -52,8 +52,10 @@ public static class LevelCatalog
         b.Level.HasIncrementalTasks = true;
         b.Level.tasks = new[] { vacuum.SceneObject, mow.SceneObject, demolish.SceneObject, sort.SceneObject };
 
+        b.Lamp(scenery, new Vector3(-1.5f, 0, -3.5f));
+        // gone 3 s after the start, as the tutorial's card fades: a flat mat, not a prop that would pop away
         var welcome = b.Group("WelcomeSign");
-        b.Lamp(welcome, new Vector3(-1.5f, 0, -3.5f));
+        b.Patch(welcome, "WelcomeMat", new Vector3(0, 0, -3), new Vector2(1.6f, 1.0f), Palette.AccentTeal);
         b.Level.tasksToDisableOnStart = new[] { welcome.SceneObject };
         return b.Level;
     }
