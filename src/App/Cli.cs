@@ -136,6 +136,11 @@ internal static class Cli
         }
         RegisterScenes();
         AutoRun = null;
+        if (options.QuitAtPlay)
+        {
+            // start-up timing: the run ends with the first frame of the game scene
+            SceneManager.SceneActivated += scene => { if (scene.Name == GameplayScene.NAME) Application.Quit(); };
+        }
         if (options.Autoplay)
         {
             var run = AutoRun = new AutoRun(options.AllLevels, LevelCatalog.TotalLevels);

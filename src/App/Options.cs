@@ -24,8 +24,9 @@ internal sealed class Options
     public bool AskConsent;
     public bool Offline;
     public string? RemoteConfig;
+    public bool QuitAtPlay;
 
-    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--levels all] [--screenshot FILE] [--scene NAME] [--record FILE] [--ask-consent] [--offline] [--remote-config FILE|URL] [--help] [--version]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--levels all] [--screenshot FILE] [--scene NAME] [--record FILE] [--ask-consent] [--offline] [--remote-config FILE|URL] [--quit-at-play] [--help] [--version]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -74,6 +75,7 @@ internal sealed class Options
                 case "--record":
                     o.RecordFile = Value(); if (string.IsNullOrWhiteSpace(o.RecordFile)) { error = "--record needs a file"; return null; }
                     break;
+                case "--quit-at-play": o.QuitAtPlay = true; break;
                 case "--ask-consent": o.AskConsent = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--remote-config":

@@ -93,7 +93,7 @@ internal static class WindowRun
                 if (untilDone && options.AllLevels && Cli.AutoPlayDone(options) && ++afterDone > 5) break;
             }
             ScriptedInput.ScreenshotHandler = null;
-            Log.Info("Window: {0} frames; {1} mesh and {2} texture uploads", Time.FrameCount, platform.MeshUploads, platform.TextureUploads);
+            Log.Info("Window: {0} frames; {1} mesh and {2} texture uploads, {3} of them not prepared with their scene", Time.FrameCount, platform.MeshUploads, platform.TextureUploads, platform.LateUploads);
             int code = Cli.Finish(loop, options);
             if (options.ScreenshotFile != null && (frames != null || pictures != null) && platform.ScreenshotsWritten == 0) code = 1;
             return code;

@@ -59,7 +59,10 @@ public class AutoPlayer : Behaviour
         if (levelCompleted != null) GamePlayManager.a_OnLevelComplete -= levelCompleted;
     }
 
-    protected override void Update()
+    protected override void Update() => PlayFrame();
+
+    /// <summary>One frame of play; what Update does, callable on its own to measure it.</summary>
+    public void PlayFrame()
     {
         if (input == null) return;
         driver ??= new AutoDriver(input);

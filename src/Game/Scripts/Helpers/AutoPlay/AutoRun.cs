@@ -72,6 +72,7 @@ public sealed class AutoRun
     internal bool NextShown()
     {
         var record = Current;
+        if (record is { Completed: true }) record.PanelShown = true;
         if (record is { Completed: true } && record.StoredLevel >= TotalLevels - 1) IsFinished = true;
         return AllLevels && !IsFinished;
     }
