@@ -41,6 +41,8 @@ internal static class Cli
         if (options.Help)
         {
             Console.WriteLine(Options.USAGE);
+            KnownScene("", out string sceneNames);
+            Console.WriteLine("scenes for --scene: " + sceneNames);
             return 0;
         }
         if (options.Version)
@@ -102,6 +104,7 @@ internal static class Cli
         ArtGalleryScene.Register();
         ArtCheckScene.Register();
         SuctionStreamScene.Register();
+        MowerTestBeds.Register();
     }
 
     private static bool KnownScene(string name, out string scenes)
