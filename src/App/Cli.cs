@@ -11,6 +11,12 @@ internal static class Cli
     /// <summary>The longest automatic run without --frames: ten minutes of play.</summary>
     public const int AUTOPLAY_FRAME_LIMIT = 36000;
 
+    /// <summary>The longest run over all levels without --frames: ten minutes of play for each level.</summary>
+    public static int AllLevelsFrameLimit => AUTOPLAY_FRAME_LIMIT * LevelCatalog.TotalLevels;
+
+    /// <summary>What the automatic player of this run has played; null without --autoplay.</summary>
+    internal static AutoRun? AutoRun { get; private set; }
+
     /// <summary>The app's version, as the build stamped it (without the source revision suffix).</summary>
     public static string VersionText
     {
@@ -35,6 +41,8 @@ internal static class Cli
         if (options.Help)
         {
             Console.WriteLine(Options.USAGE);
+            KnownScene("", out string sceneNames);
+            Console.WriteLine("scenes for --scene: " + sceneNames);
             return 0;
         }
         if (options.Version)
@@ -96,6 +104,7 @@ internal static class Cli
         ArtGalleryScene.Register();
         ArtCheckScene.Register();
         SuctionStreamScene.Register();
+        MowerTestBeds.Register();
     }
 
     private static bool KnownScene(string name, out string scenes)
@@ -129,11 +138,21 @@ internal static class Cli
             if (level > 0) PrefKeys.TutorialComplete = 1;
         }
         RegisterScenes();
+        AutoRun = null;
+        if (options.QuitAtPlay)
+        {
+            // start-up timing: the run ends with the first frame of the game scene
+            SceneManager.SceneActivated += scene => { if (scene.Name == GameplayScene.NAME) Application.Quit(); };
+        }
         if (options.Autoplay)
         {
+            var run = AutoRun = new AutoRun(options.AllLevels, LevelCatalog.TotalLevels);
+            // in every scene: a consent form or an ad may cover the splash as well
             SceneManager.SceneActivated += scene =>
             {
-                if (scene.Name == GameplayScene.NAME) scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().input = input;
+                var player = scene.CreateObject("AutoPlayer").AddComponent<AutoPlayer>();
+                player.input = input;
+                player.run = run;
             };
         }
         SceneManager.LoadScene(options.Scene ?? GameScenes.FIRST_SCENE);
@@ -149,14 +168,25 @@ internal static class Cli
         if (recording != null) host.Platform.Input = recording.Wrap(host.Script, options, seed);
         // an automatic run without --frames lasts until the automatic player has nothing left to do;
         // a recorded run lasts until its recording quits
-        int frames = options.Frames ?? (options.Autoplay ? AUTOPLAY_FRAME_LIMIT : host.Script.HasFrames ? int.MaxValue : DEFAULT_HEADLESS_FRAMES);
+        int frames = options.Frames ?? (options.AllLevels ? AllLevelsFrameLimit : options.Autoplay ? AUTOPLAY_FRAME_LIMIT : host.Script.HasFrames ? int.MaxValue : DEFAULT_HEADLESS_FRAMES);
         bool untilDone = options.Autoplay && options.Frames == null;
-        for (int i = 0; i < frames && !Application.QuitRequested; i++)
+        bool done = false;
+        for (int i = 0; i < frames && !Application.QuitRequested && !done; i++)
         {
             host.Step();
-            if (untilDone && Behaviour.FindObjectOfType<AutoPlayer>() is { IsDone: true }) break;
+            done = untilDone && AutoPlayDone(options);
         }
-        return Finish(host.Loop, options);
+        bool capHit = untilDone && options.AllLevels && !done && !Application.QuitRequested;
+        if (capHit) Log.Error("AutoPlayer: {0} frames played and the last level is not complete; the run stops here", frames);
+        int code = Finish(host.Loop, options);
+        return capHit ? 1 : code;
+    }
+
+    /// <summary>True once the automatic player is through: the last level's panel offers next (--levels all), or no work is left.</summary>
+    internal static bool AutoPlayDone(Options options)
+    {
+        if (options.AllLevels) return AutoRun is { IsFinished: true };
+        return Behaviour.FindObjectOfType<AutoPlayer>() is { IsDone: true };
     }
 
     /// <summary>Writes the report and closes the log; <paramref name="shutdown"/> false leaves the loop as it is (the display is gone).</summary>

@@ -14,6 +14,8 @@ internal sealed class Options
     public string? ReportFile;
     public int? Level;
     public bool Autoplay;
+    /// <summary>--levels all: the automatic player goes on through every level.</summary>
+    public bool AllLevels;
     public string? ScreenshotFile;
     public string? Scene;
     public bool Help;
@@ -22,8 +24,9 @@ internal sealed class Options
     public bool AskConsent;
     public bool Offline;
     public string? RemoteConfig;
+    public bool QuitAtPlay;
 
-    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--screenshot FILE] [--scene NAME] [--record FILE] [--ask-consent] [--offline] [--remote-config FILE|URL] [--help] [--version]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--levels all] [--screenshot FILE] [--scene NAME] [--record FILE] [--ask-consent] [--offline] [--remote-config FILE|URL] [--quit-at-play] [--help] [--version]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -57,6 +60,9 @@ internal sealed class Options
                     o.ReportFile = Value(); if (string.IsNullOrWhiteSpace(o.ReportFile)) { error = "--report needs a file"; return null; }
                     break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--levels":
+                    if (Value() != "all") { error = "--levels needs all"; return null; }
+                    o.AllLevels = true; break;
                 case "--level":
                     if (!TryCount(Value(), out int level) || level > PrefKeys.MAX_LEVEL) { error = $"--level needs a level number from 0 to {PrefKeys.MAX_LEVEL}"; return null; }
                     o.Level = level; break;
@@ -69,6 +75,7 @@ internal sealed class Options
                 case "--record":
                     o.RecordFile = Value(); if (string.IsNullOrWhiteSpace(o.RecordFile)) { error = "--record needs a file"; return null; }
                     break;
+                case "--quit-at-play": o.QuitAtPlay = true; break;
                 case "--ask-consent": o.AskConsent = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--remote-config":
@@ -80,6 +87,7 @@ internal sealed class Options
                 default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;
             }
         }
+        if (o.AllLevels && !o.Autoplay) { error = "--levels all is played by the automatic player: add --autoplay"; return null; }
         return o;
     }
 

@@ -32,7 +32,33 @@ internal static class RunReport
         };
         report["ui"] = BuildUi();
         GameReport.AddTo(report);
+        if (Cli.AutoRun is { } run) report["levels"] = BuildLevels(run);
         return report;
+    }
+
+    // each level the automatic player played, in order
+    private static JsonArray BuildLevels(AutoRun run)
+    {
+        run.Refresh();
+        var levels = new JsonArray();
+        foreach (var l in run.Levels)
+        {
+            levels.Add(new JsonObject
+            {
+                ["index"] = l.Index,
+                ["name"] = l.Name,
+                ["completed"] = l.Completed,
+                ["gameTime"] = Math.Round(l.GameTime, 3),
+                ["tasks"] = new JsonObject
+                {
+                    ["IsGrassCutComplete"] = l.IsGrassCutComplete,
+                    ["IsGarbageCollected"] = l.IsGarbageCollected,
+                    ["IsObjectsDemolished"] = l.IsObjectsDemolished,
+                    ["IsObjectsSorted"] = l.IsObjectsSorted,
+                },
+            });
+        }
+        return levels;
     }
 
     /// <summary>What the player sees of the UI at exit: shown texts, panels, buttons, sliders (name, value) and toggles (name, isOn), in drawing order.</summary>

@@ -9,6 +9,40 @@ internal static class WindowRun
     /// <summary>Frames drawn before a --screenshot is taken when --frames is not given.</summary>
     public const int DEFAULT_SCREENSHOT_FRAMES = 120;
 
+    /// <summary>With --levels all, --screenshot FILE names a picture of each level a few seconds after it is placed (FILE-level-N-start.png) and one of its completion panel (FILE-level-N-complete.png).</summary>
+    private sealed class LevelPictures
+    {
+        private const float START_SECONDS = 4f;
+        private readonly string stem, ext;
+        private readonly DesktopPlatform platform;
+        private AutoRun.LevelRecord? started, completed;
+
+        public LevelPictures(string file, DesktopPlatform platform)
+        {
+            string full = Path.GetFullPath(file);
+            ext = Path.GetExtension(full) is { Length: > 0 } e ? e : ".png";
+            stem = Path.Combine(Path.GetDirectoryName(full) ?? ".", Path.GetFileNameWithoutExtension(full));
+            this.platform = platform;
+        }
+
+        public void Update(AutoRun? run)
+        {
+            var record = run?.Current;
+            if (record == null) return;
+            int n = run!.Levels.Count;
+            if (record != started && Time.ScaledTime - record.StartedAt >= START_SECONDS)
+            {
+                started = record;
+                platform.RequestScreenshot($"{stem}-{n:D2}-level-{record.Index}-start{ext}");
+            }
+            if (record != completed && record.PanelShown)
+            {
+                completed = record;
+                platform.RequestScreenshot($"{stem}-{n:D2}-level-{record.Index}-complete{ext}");
+            }
+        }
+    }
+
     public static int Run(Options options, List<ScriptCommand>? script, RunRecording? recording = null)
     {
         string? why = DesktopWindow.WhyNoDisplay();
@@ -45,17 +79,23 @@ internal static class WindowRun
             int seed = Cli.Prepare(options, platform.Clock, input);
             if (recording != null) platform.Input = recording.Wrap(input, options, seed);
 
-            int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null ? DEFAULT_SCREENSHOT_FRAMES : null);
+            var pictures = options.AllLevels && options.ScreenshotFile != null ? new LevelPictures(options.ScreenshotFile, platform) : null;
+            int? frames = options.Frames ?? (options.ScreenshotFile != null && script == null && pictures == null ? DEFAULT_SCREENSHOT_FRAMES : null);
+            bool untilDone = options.Autoplay && options.Frames == null;
+            int afterDone = 0;
             for (int i = 0; frames == null || i < frames; i++)
             {
                 if (platform.CloseRequested || Application.QuitRequested) break;
-                if (options.ScreenshotFile != null && frames != null && i == frames - 1) platform.RequestScreenshot(options.ScreenshotFile);
+                if (options.ScreenshotFile != null && pictures == null && frames != null && i == frames - 1) platform.RequestScreenshot(options.ScreenshotFile);
                 loop.Step();
+                pictures?.Update(Cli.AutoRun);
+                // a few frames more, so the last picture is written
+                if (untilDone && options.AllLevels && Cli.AutoPlayDone(options) && ++afterDone > 5) break;
             }
             ScriptedInput.ScreenshotHandler = null;
-            Log.Info("Window: {0} frames; {1} mesh and {2} texture uploads", Time.FrameCount, platform.MeshUploads, platform.TextureUploads);
+            Log.Info("Window: {0} frames; {1} mesh and {2} texture uploads, {3} of them not prepared with their scene", Time.FrameCount, platform.MeshUploads, platform.TextureUploads, platform.LateUploads);
             int code = Cli.Finish(loop, options);
-            if (options.ScreenshotFile != null && frames != null && platform.ScreenshotsWritten == 0) code = 1;
+            if (options.ScreenshotFile != null && (frames != null || pictures != null) && platform.ScreenshotsWritten == 0) code = 1;
             return code;
         }
     }

@@ -76,6 +76,8 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     /// <summary>Mesh and texture uploads so far (steady frames add none).</summary>
     public int MeshUploads => renderer.Gpu.MeshUploads;
     public int TextureUploads => renderer.Gpu.TextureUploads;
+    /// <summary>Meshes and textures first uploaded while drawing rather than when their scene was prepared.</summary>
+    public int LateUploads => renderer.Gpu.LateUploads;
 
     /// <summary>Samples per pixel of the 3D view (0: off); default 4.</summary>
     public int Msaa { get => renderer.Scene.Msaa; set => renderer.Scene.Msaa = value; }

@@ -15,6 +15,7 @@ internal sealed class DesktopRenderer : IRenderer
     private readonly DesktopAudio audio;
     private readonly DesktopWindow window;
     private int frame;
+    private int preparedVersion = -1;
 
     public DesktopRenderer(DesktopWindow window, DesktopAudio audio)
     {
@@ -71,6 +72,11 @@ internal sealed class DesktopRenderer : IRenderer
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        if (GpuPreparation.Version != preparedVersion)
+        {
+            preparedVersion = GpuPreparation.Version;
+            gpu.Prepare(frame);
+        }
         scene.Draw(frame, w, h);
         loop.RunOnGui();
         ui.Draw(DrawList2D.Frame, h, frame);

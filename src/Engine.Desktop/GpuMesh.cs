@@ -17,6 +17,8 @@ internal sealed unsafe class GpuMesh
     public bool Indexed { get; private set; }
     public int Version { get; set; }
     public int LastUsedFrame { get; set; }
+    /// <summary>The preparation that last asked for this mesh; kept while that one is current.</summary>
+    public int PreparedAt { get; set; } = -1;
 
     /// <summary>Uploads the mesh; false (nothing to draw) for an invalid or empty mesh.</summary>
     public bool Upload(Mesh mesh)

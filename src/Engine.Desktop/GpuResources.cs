@@ -22,6 +22,12 @@ internal sealed unsafe class GpuResources
     /// <summary>Uploads of render textures so far (painted masks), always without mipmaps.</summary>
     public int RenderTextureUploads { get; private set; }
 
+    /// <summary>Meshes and textures first uploaded while drawing, after a preparation (each one is also logged).</summary>
+    public int LateUploads { get; private set; }
+
+    private int preparation = -1;
+    private bool preparing;
+
     /// <summary>A 1×1 white texture for materials without one.</summary>
     public uint WhiteTexture { get; private set; }
 
@@ -38,8 +44,10 @@ internal sealed unsafe class GpuResources
         {
             gpu = new GpuMesh { Version = int.MinValue };
             meshes[mesh] = gpu;
+            NoteLate("mesh", mesh.Name);
         }
         gpu.LastUsedFrame = frame;
+        if (preparing) gpu.PreparedAt = preparation;
         if (gpu.Version != mesh.Version)
         {
             gpu.Upload(mesh);
@@ -56,8 +64,10 @@ internal sealed unsafe class GpuResources
         {
             gpu = new GpuTexture { Version = int.MinValue };
             textures[texture] = gpu;
+            NoteLate("texture", texture.Name);
         }
         gpu.LastUsedFrame = frame;
+        if (preparing) gpu.PreparedAt = preparation;
         if (gpu.Version != texture.Version)
         {
             gpu.Version = texture.Version;
@@ -147,13 +157,64 @@ internal sealed unsafe class GpuResources
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    /// <summary>Releases what was not drawn for <see cref="IDLE_FRAMES"/> frames; call now and then.</summary>
+    /// <summary>
+    /// Uploads every mesh and texture the live scenes can draw (hidden objects and ones out of view too) and
+    /// keeps them until the next preparation; what an earlier one kept may go once it is no longer drawn.
+    /// </summary>
+    public void Prepare(int frame)
+    {
+        preparation++;
+        preparing = true;
+        int meshesBefore = MeshUploads, texturesBefore = TextureUploads;
+        try
+        {
+            PrepareScene(SceneManager.ActiveScene, frame);
+            PrepareScene(SceneManager.KeptScene, frame);
+        }
+        finally { preparing = false; }
+        Log.Info("GPU: scene {0} prepared ({1} meshes and {2} textures uploaded)", SceneManager.ActiveScene.Name,
+            MeshUploads - meshesBefore, TextureUploads - texturesBefore);
+    }
+
+    private void PrepareScene(Scene scene, int frame)
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++) PrepareObject(roots[i].Transform, frame);
+    }
+
+    private void PrepareObject(Transform t, int frame)
+    {
+        var comps = t.SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case MeshRenderer r:
+                    if (r.DrawnMesh is { } mesh) Get(mesh, frame);
+                    if (r.SharedMaterial is { } mat) foreach (var kv in mat.Textures) Get(kv.Value, frame);
+                    if (r.PropertyBlock is { } block) foreach (var kv in block.Textures) Get(kv.Value, frame);
+                    break;
+                case ParticleSystemRenderer p: Get(p.EffectiveTexture, frame); break;
+                case Image image: if (image.Sprite is { } sprite) Get(sprite.Texture, frame); break;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) PrepareObject(t.GetChild(i), frame);
+    }
+
+    private void NoteLate(string what, string name)
+    {
+        if (preparing || preparation < 0) return;
+        LateUploads++;
+        Log.Info("GPU: {0} {1} first uploaded while drawing (not prepared with its scene)", what, name);
+    }
+
+    /// <summary>Releases what was not drawn for <see cref="IDLE_FRAMES"/> frames and is not kept by the current preparation; call now and then.</summary>
     public void Sweep(int frame)
     {
-        foreach (var kv in meshes) if (frame - kv.Value.LastUsedFrame > IDLE_FRAMES) dropMeshes.Add(kv.Key);
+        foreach (var kv in meshes) if (frame - kv.Value.LastUsedFrame > IDLE_FRAMES && kv.Value.PreparedAt != preparation) dropMeshes.Add(kv.Key);
         foreach (var m in dropMeshes) { meshes[m].Release(); meshes.Remove(m); }
         dropMeshes.Clear();
-        foreach (var kv in textures) if (frame - kv.Value.LastUsedFrame > IDLE_FRAMES) dropTextures.Add(kv.Key);
+        foreach (var kv in textures) if (frame - kv.Value.LastUsedFrame > IDLE_FRAMES && kv.Value.PreparedAt != preparation) dropTextures.Add(kv.Key);
         foreach (var t in dropTextures) { if (textures[t].Id != 0) Rlgl.UnloadTexture(textures[t].Id); textures.Remove(t); }
         dropTextures.Clear();
     }

@@ -10,4 +10,6 @@ internal sealed class GpuTexture
     public PixelFormat Format;
     public int Version;
     public int LastUsedFrame;
+    /// <summary>The preparation that last asked for this texture; kept while that one is current.</summary>
+    public int PreparedAt = -1;
 }

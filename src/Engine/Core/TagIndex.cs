@@ -44,22 +44,37 @@ internal static class TagIndex
         if (obj.Tag != SceneObject.UNTAGGED && sets.TryGetValue(obj.Tag, out var set)) set.Members.Remove(obj);
     }
 
-    /// <summary>Adds the active objects with the tag in the live scenes to <paramref name="into"/>, in hierarchy order; stops after <paramref name="max"/>.</summary>
-    public static void Find(string tag, List<SceneObject> into, int max = int.MaxValue)
+    /// <summary>Adds the active objects with the tag in the live scenes to <paramref name="into"/>, in hierarchy order.</summary>
+    public static void Find(string tag, List<SceneObject> into)
     {
-        if (tag == null || !sets.TryGetValue(tag, out var set) || set.Members.Count == 0) return;
-        var members = set.Members;
+        var members = Sorted(tag);
+        if (members == null) return;
+        for (int i = 0; i < members.Count; i++)
+            if (Found(members[i])) into.Add(members[i]);
+    }
+
+    /// <summary>The first active object with the tag in the live scenes, in hierarchy order; null when none.</summary>
+    public static SceneObject? FindFirst(string tag)
+    {
+        var members = Sorted(tag);
+        if (members == null) return null;
+        for (int i = 0; i < members.Count; i++)
+            if (Found(members[i])) return members[i];
+        return null;
+    }
+
+    private static bool Found(SceneObject obj) => obj.NumberedAt == numberedAt && obj.ActiveInHierarchy;
+
+    private static List<SceneObject>? Sorted(string tag)
+    {
+        if (tag == null || !sets.TryGetValue(tag, out var set) || set.Members.Count == 0) return null;
         if (set.SortedAt != orderVersion || numberedAt != orderVersion)
         {
             Number();
-            members.Sort(byOrder);
+            set.Members.Sort(byOrder);
             set.SortedAt = orderVersion;
         }
-        for (int i = 0; i < members.Count && into.Count < max; i++)
-        {
-            var obj = members[i];
-            if (obj.NumberedAt == numberedAt && obj.ActiveInHierarchy) into.Add(obj);
-        }
+        return set.Members;
     }
 
     /// <summary>Numbers every object of the live scenes depth first; objects elsewhere keep an old stamp and are left out.</summary>

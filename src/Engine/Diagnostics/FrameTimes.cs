@@ -39,15 +39,20 @@ public sealed class FrameTimes
         samples[Count++] = (float)Math.Max(0.0, ms);
     }
 
-    /// <summary>Median, 99th percentile (nearest rank) and maximum in milliseconds; zeros before the first frame. Allocates a sorted copy.</summary>
-    public (double Median, double P99, double Max) Summary()
+    /// <summary>
+    /// Median, 99th percentile (nearest rank) and maximum in milliseconds of the frames from <paramref name="from"/> on;
+    /// zeros when there are none. Allocates a sorted copy.
+    /// </summary>
+    public (double Median, double P99, double Max) Summary(int from = 0)
     {
-        if (Count == 0) return (0, 0, 0);
-        var sorted = new float[Count];
-        Array.Copy(samples, sorted, Count);
+        from = Math.Max(0, from);
+        int n = Count - from;
+        if (n <= 0) return (0, 0, 0);
+        var sorted = new float[n];
+        Array.Copy(samples, from, sorted, 0, n);
         Array.Sort(sorted);
         static double Rank(float[] s, double q) => s[Math.Clamp((int)Math.Ceiling(q * s.Length) - 1, 0, s.Length - 1)];
-        double median = Count % 2 == 1 ? sorted[Count / 2] : 0.5 * (sorted[Count / 2 - 1] + sorted[Count / 2]);
-        return (median, Rank(sorted, 0.99), sorted[Count - 1]);
+        double median = n % 2 == 1 ? sorted[n / 2] : 0.5 * (sorted[n / 2 - 1] + sorted[n / 2]);
+        return (median, Rank(sorted, 0.99), sorted[n - 1]);
     }
 }

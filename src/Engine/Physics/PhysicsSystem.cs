@@ -75,6 +75,15 @@ public sealed class PhysicsSystem : FrameSystem, IPoseWatcher
         set => world.AllowDeactivation = value;
     }
 
+    /// <summary>
+    /// Whether the world steps on several threads once <see cref="MultiThreadFrom"/> bodies are awake. Default false:
+    /// at the 30 to 300 awake bodies the levels reach, one thread measured faster (bench/ AwakeBodiesBenchmarks).
+    /// </summary>
+    public bool MultiThread { get; set; }
+
+    /// <summary>Awake bodies from which the world steps on several threads.</summary>
+    public int MultiThreadFrom { get; set; } = 100;
+
     /// <summary>Trigger overlaps that currently exist.</summary>
     public int TriggerPairCount => tracker.PairCount;
 
@@ -85,7 +94,7 @@ public sealed class PhysicsSystem : FrameSystem, IPoseWatcher
         SyncTransforms();
         ApplyPendingMotion(fixedDeltaTime);
         world.Gravity = Physics.Gravity;
-        world.Step(fixedDeltaTime, multiThread: false);
+        world.Step(fixedDeltaTime, multiThread: MultiThread && world.RigidBodies.ActiveCount >= MultiThreadFrom);
         WriteBack();
         tracker.Step(world, moved);
     }

@@ -19,6 +19,8 @@ internal sealed class TriggerTracker
     private readonly List<TriggerPair> stayList = new();
     private long heardVersion = -1;
     private readonly Stack<TriggerPair> pool = new();
+    // colliders' own pair lists, handed back when their last overlap ends, so touching new colliders allocates nothing
+    private readonly Stack<List<TriggerPair>> listPool = new();
     private readonly List<TriggerEvent> events = new();
     private readonly List<TriggerEvent> pendingExits = new();
     private readonly List<TriggerPair> ended = new();
@@ -252,15 +254,15 @@ internal sealed class TriggerTracker
         stayList.Add(pair);
     }
 
-    private static int Link(Collider c, TriggerPair pair)
+    private int Link(Collider c, TriggerPair pair)
     {
-        var list = c.TriggerPairs ??= new List<TriggerPair>(4);
+        var list = c.TriggerPairs ??= listPool.Count > 0 ? listPool.Pop() : new List<TriggerPair>(4);
         list.Add(pair);
         return list.Count - 1;
     }
 
     /// <summary>Takes the pair at <paramref name="index"/> out of the collider's list; the last one fills the gap.</summary>
-    private static void Unlink(Collider c, int index)
+    private void Unlink(Collider c, int index)
     {
         var list = c.TriggerPairs!;
         int end = list.Count - 1;
@@ -268,6 +270,9 @@ internal sealed class TriggerTracker
         list[index] = tail;
         if (tail.A == c) tail.IndexInA = index; else tail.IndexInB = index;
         list.RemoveAt(end);
+        if (list.Count > 0) return;
+        c.TriggerPairs = null;
+        listPool.Push(list);
     }
 
     /// <summary>Calls the callback on every live behaviour of the collider's object (and of its rigid body's object, when that is another one).</summary>

@@ -132,6 +132,7 @@ public static class SceneManager
         old.IsUnloaded = true;
         ActiveScene = next;
         TagIndex.OrderChanged();
+        GpuPreparation.Request();
         loop.OnSceneSwitched(old, next);
         next.SetLive(true);
         SceneActivated?.Invoke(next);
@@ -178,17 +179,7 @@ public static class SceneManager
         return list.ToArray();
     }
 
-    [ThreadStatic] private static List<SceneObject>? firstTagged;
-
-    internal static SceneObject? FindWithTag(string tag)
-    {
-        var list = firstTagged ??= new List<SceneObject>(1);
-        list.Clear();
-        TagIndex.Find(tag, list, max: 1);
-        var found = list.Count > 0 ? list[0] : null;
-        list.Clear();
-        return found;
-    }
+    internal static SceneObject? FindWithTag(string tag) => TagIndex.FindFirst(tag);
 
     internal static SceneObject[] FindObjectsWithTag(string tag)
     {

@@ -21,11 +21,11 @@ public static class GameReport
         AddLevel(report, initializer, level);
         ServicesReport.AddTo(report);
         AddSorting(report);
-        AddFrameTimes(report);
+        AddFrameTimes(report, initializer);
     }
 
     // the wall time of each frame step, without the wait for the frame cap
-    private static void AddFrameTimes(JsonObject report)
+    private static void AddFrameTimes(JsonObject report, LevelInitializer? initializer)
     {
         var loop = GameLoop.Current;
         if (loop == null) return;
@@ -36,6 +36,32 @@ public static class GameReport
             ["p99"] = Math.Round(p99, 3),
             ["max"] = Math.Round(max, 3),
         };
+        // play: the frames after the one the level was placed in (hitches there are what a player feels)
+        int placed = initializer?.PlacedAtFrame ?? -1;
+        if (placed < 0) return;
+        int from = placed + 1;
+        (median, p99, max) = loop.FrameTimes.Summary(from);
+        report["playFrameMs"] = new JsonObject
+        {
+            ["count"] = Math.Max(0, loop.FrameTimes.Count - from),
+            ["median"] = Math.Round(median, 3),
+            ["p99"] = Math.Round(p99, 3),
+            ["max"] = Math.Round(max, 3),
+            ["maxOverMedian"] = median > 0 ? Math.Round(max / median, 2) : 0,
+            ["slowest"] = Slowest(loop.FrameTimes, from, 5),
+        };
+    }
+
+    // the slowest frames as [frame, ms] pairs, frame counted from the loop's first: where to look for a hitch
+    private static JsonArray Slowest(FrameTimes times, int from, int count)
+    {
+        var order = new List<int>();
+        for (int i = from; i < times.Count; i++) order.Add(i);
+        order.Sort((x, y) => times[y].CompareTo(times[x]));
+        var list = new JsonArray();
+        for (int i = 0; i < Math.Min(count, order.Count); i++)
+            list.Add(new JsonArray(order[i], Math.Round(times[order[i]], 3)));
+        return list;
     }
 
     private static void AddPlayer(JsonObject report)

@@ -22,17 +22,16 @@ public static class GameplayHud
     private static readonly Vector2 ModeButtonPos = new(0f, 190f);
 
     /// <summary>The tutorial's four steps, in the order of the tutorial level's task groups.</summary>
-    // The tutorial starts with the vacuum: it is the task a new player can finish with the tools there are.
     public static readonly string[] TutorialInstructions =
     {
-        "Tap the vacuum and suck up the garbage",
         "Tap the mower and walk over the grass",
+        "Tap the vacuum and suck up the garbage",
         "Step into the glowing circle, tap TAKE APART and unscrew every screw",
         "Step into the shelf circle, tap SORT and put three of a kind together",
     };
 
     /// <summary>For each tutorial step, the task whose progress widget and button it points at (0 grass, 1 garbage, 2 demolition, 3 shelf).</summary>
-    public static readonly int[] TutorialTasks = { 1, 0, 2, 3 };
+    public static readonly int[] TutorialTasks = { 0, 1, 2, 3 };
 
     public static GameplayHudParts Build(Scene scene)
     {
@@ -370,13 +369,22 @@ public static class GameplayHud
             data[i] = new TutorialData
             {
                 progressUI = parts.ProgressWidgets[TutorialTasks[i]],
-                handPointer = parts.HandPointers[TutorialTasks[i]],
+                handPointer = PointerForStep(parts, i),
                 instructions = TutorialInstructions[i],
                 startPoint = point,
             };
         }
         tutorial._tutorialData = data;
         return tutorial;
+    }
+
+    // the hand of a step's button, which bobs during that step only
+    private static SceneObject PointerForStep(GameplayHudParts parts, int step)
+    {
+        var pointer = parts.HandPointers[TutorialTasks[step]];
+        var cue = pointer.GetComponent<HandPointerCue>();
+        if (cue != null) cue.tutorialStep = step;
+        return pointer;
     }
 
     /// <summary>Where step <paramref name="step"/> starts: the tutorial level's task group's "StartPoint" when it has one, else the level's spawn point.</summary>

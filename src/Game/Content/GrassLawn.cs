@@ -43,6 +43,8 @@ public static class GrassLawn
     {
         var (mw, mh) = MaskSize(size);
         var root = new SceneObject(NAME, parent);
+        // built asleep: in a live scene the canvases would wake before they are told their texture's name and size
+        root.SetActive(false);
         root.Transform.LocalPosition = center;
         var half = new Vector3(size.X * 0.5f, 0f, size.Y * 0.5f);
         var uv00 = new SceneObject("UV00", root.Transform).Transform;
@@ -87,6 +89,7 @@ public static class GrassLawn
         patch._windCanvas = bend;
         patch._mr = renderer;
         root.AddComponent<AssignCutterTarget>()._renderer = renderer;
+        root.SetActive(true);
         return root.Transform;
     }
 

@@ -36,13 +36,13 @@ public static class LevelCatalog
         b.FlowerBed(scenery, new Vector3(1, 0, 10.5f));
         b.Bush(scenery, new Vector3(7.5f, 0, -3.5f));
 
-        // one group per tutorial step, shown one at a time: vacuum, mow, take apart, sort
-        var vacuum = b.Group("VacuumTask");
-        b.ScatterGarbage(vacuum, new Vector3(1, 0, 2), new Vector2(5, 3.5f), TUTORIAL_GARBAGE, seed: 7, EveryKind);
-        StartPoint(vacuum, new Vector3(0, 0, -3), 0);
-        var mow = b.Group("MowTask", shown: false);
+        // one group per tutorial step, shown one at a time: mow, vacuum, take apart, sort
+        var mow = b.Group("MowTask");
         b.Lawn(mow, new Vector3(3, 0, 3), new Vector2(5, 5));
         StartPoint(mow, new Vector3(0, 0, -2), 0);
+        var vacuum = b.Group("VacuumTask", shown: false);
+        b.ScatterGarbage(vacuum, new Vector3(1, 0, 2), new Vector2(5, 3.5f), TUTORIAL_GARBAGE, seed: 7, EveryKind);
+        StartPoint(vacuum, new Vector3(0, 0, -3), 0);
         var demolish = b.Group("DemolishTask", shown: false);
         b.DemolitionPoint(demolish, "DemolishPoint", new Vector3(5, 0, 2), 0, PropArt.GardenChair);
         StartPoint(demolish, new Vector3(2, 0, -2), 30);
@@ -50,10 +50,12 @@ public static class LevelCatalog
         b.SortingStation(sort, "SortingStation", new Vector3(4, 0, 7), 0);
         StartPoint(sort, new Vector3(2, 0, 0), 20);
         b.Level.HasIncrementalTasks = true;
-        b.Level.tasks = new[] { vacuum.SceneObject, mow.SceneObject, demolish.SceneObject, sort.SceneObject };
+        b.Level.tasks = new[] { mow.SceneObject, vacuum.SceneObject, demolish.SceneObject, sort.SceneObject };
 
+        b.Lamp(scenery, new Vector3(-1.5f, 0, -3.5f));
+        // gone 3 s after the start, as the tutorial's card fades: a flat mat, not a prop that would pop away
         var welcome = b.Group("WelcomeSign");
-        b.Lamp(welcome, new Vector3(-1.5f, 0, -3.5f));
+        b.Patch(welcome, "WelcomeMat", new Vector3(0, 0, -3), new Vector2(1.6f, 1.0f), Palette.AccentTeal);
         b.Level.tasksToDisableOnStart = new[] { welcome.SceneObject };
         return b.Level;
     }

@@ -121,7 +121,7 @@ public sealed class PlayerRig
 
     // The head sits at the deck's centre: a small trigger (trigger pairs are reported, and a trigger does not
     // block the character's own sweep) with the painter and, beside it, the displacement it drives.
-    private static void BuildCutterHead(SceneObject cutter)
+    internal static PositionPainter BuildCutterHead(SceneObject cutter)
     {
         var blade = cutter.Transform.Find("Blade");
         var head = new SceneObject(CUTTER_HEAD_NAME, cutter.Transform);
@@ -137,6 +137,7 @@ public sealed class PlayerRig
         painter._removeBrush = new Brush { BrushTexture = CutterBrushes.Cut, Scale = CUT_BRUSH_SIZE, ColorBlend = BrushColorBlend.UseBrush };
         painter._bendBrush = new Brush { BrushTexture = CutterBrushes.Bend, Scale = BEND_BRUSH_SIZE, ColorBlend = BrushColorBlend.UseBrush };
         painter._cutterDisplacement = displacement;
+        return painter;
     }
 
     private static (SceneObject vacuum, VacuumSuctionZone zone) BuildVacuum(Transform character)

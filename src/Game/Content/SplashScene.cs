@@ -71,15 +71,10 @@ public static class SplashScene
 
     private static void Cloud(Transform parent, string name, Vector2 anchor, float scale)
     {
-        var cloud = UiFactory.Create(name, parent);
-        ((RectTransform)cloud.Transform).Place(anchor, Vector2.Zero, new Vector2(360f, 150f), UiKit.Center);
+        // one painted shape: puffs drawn as separate translucent images showed their overlaps
+        var cloud = UiFactory.Image(parent, name, new Color(1f, 1f, 1f, 0.95f), 0f, UiArt.Cloud);
+        cloud.RaycastTarget = false;
+        UiFactory.Rect(cloud).Place(anchor, Vector2.Zero, new Vector2(360f, 360f), UiKit.Center);
         cloud.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        (float x, float y, float w, float h)[] puffs = { (-90, -20, 180, 100), (0, 10, 200, 150), (95, -15, 170, 110) };
-        foreach (var (x, y, w, h) in puffs)
-        {
-            var puff = UiFactory.Image(cloud.Transform, "Puff", new Color(1f, 1f, 1f, 0.95f), h * 0.5f);
-            puff.RaycastTarget = false;
-            UiFactory.Rect(puff).Place(UiKit.Center, new Vector2(x, y), new Vector2(w, h), UiKit.Center);
-        }
     }
 }

@@ -8,7 +8,7 @@ public static class UiArt
     private const int LOGO_SIZE = 256;
 
     private static Sprite? grass, garbage, demolition, shelf, pause, hand, mower, vacuum, screwdriver, sort, star, logo, shield, restart, next;
-    private static Sprite? skyGradient, tealGradient, disc, arrow, tick;
+    private static Sprite? skyGradient, tealGradient, disc, arrow, tick, cloud;
 
     public static Sprite Grass => grass ??= Paint("Grass", ICON_SIZE, c =>
     {
@@ -183,6 +183,19 @@ public static class UiArt
     public static Sprite SkyGradient => skyGradient ??= Gradient("SkyGradient", UiPalette.Sky, UiPalette.SkyLight);
 
     /// <summary>Teal fading to lawn green, for full-screen panels.</summary>
+    /// <summary>A white cloud of three puffs painted as one shape, so its overlaps do not show; it fills the middle 40 % of the square.</summary>
+    public static Sprite Cloud => cloud ??= Paint("Cloud", LOGO_SIZE, c =>
+    {
+        // puffs in a 360 × 150 box centred in the square, kept a little inside its edges
+        (float x, float y, float w, float h)[] puffs = { (-90, -20, 180, 100), (0, 10, 200, 150), (95, -15, 170, 110) };
+        const float BOX = 360f, INSET = 0.95f;
+        foreach (var (x, y, w, h) in puffs)
+        {
+            float cx = 0.5f + x / BOX * INSET, cy = 0.5f + y / BOX * INSET, hw = w / BOX * INSET * 0.5f, hh = h / BOX * INSET * 0.5f;
+            c.RoundRect(cx - hw, cy - hh, cx + hw, cy + hh, hh, Color.White);
+        }
+    });
+
     /// <summary>A white tick on a green disc: a finished task.</summary>
     public static Sprite Tick => tick ??= Paint("Tick", ICON_SIZE, c =>
     {

@@ -14,6 +14,18 @@ public class FrameTimesTests
         Assert.Equal((median, p99, max), t.Summary());
     }
 
+    [Theory]
+    [InlineData(0, 2.5, 40, 40)]  // every frame
+    [InlineData(1, 2, 3, 3)]      // the loading frame left out
+    [InlineData(4, 0, 0, 0)]      // nothing from there on
+    [InlineData(-3, 2.5, 40, 40)] // before the first: from the first
+    public void A_summary_from_a_frame_on_leaves_the_earlier_ones_out(int from, double median, double p99, double max)
+    {
+        var t = new FrameTimes();
+        foreach (var m in new double[] { 40, 1, 2, 3 }) t.Add(m);
+        Assert.Equal((median, p99, max), t.Summary(from));
+    }
+
     [Fact]
     public void The_99th_percentile_ignores_the_rare_spike_but_not_a_steady_one()
     {

@@ -186,15 +186,52 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void OnAFreshInstallTheAutomaticPlayerFinishesTheTutorialsVacuumStepAndStopsByItself()
+    public void OnAFreshInstallTheTutorialBeginsWithTheMowerAndTheReportListsTheLevelPlayed()
     {
         string report = Path.Combine(dir, "r.json");
-        Assert.Equal(0, Run("--headless", "--autoplay", "--seed", "2", "--report", report));
+        Assert.Equal(0, Run("--headless", "--autoplay", "--seed", "2", "--frames", "600", "--report", report));
         var r = JsonNode.Parse(File.ReadAllText(report))!;
-        Assert.Equal(0, (int)r["level"]!["index"]!);
-        Assert.True((bool)r["level"]!["tasks"]!["IsGarbageCollected"]!);
-        Assert.True((int)r["frames"]! < Cli.AUTOPLAY_FRAME_LIMIT);
-        Assert.Equal(1, (int)r["flags"]!["currTutorialStep"]!); // the tutorial moved on to its next step
+        Assert.Equal(0, (int)r["flags"]!["currTutorialStep"]!);
+        Assert.Contains(GameplayHud.TutorialInstructions[0], r["ui"]!["texts"]!.AsArray().Select(t => (string)t!));
+        var levels = r["levels"]!.AsArray();
+        Assert.Single(levels);
+        Assert.Equal(0, (int)levels[0]!["index"]!);
+        Assert.Equal((string)r["level"]!["name"]!, (string)levels[0]!["name"]!);
+        Assert.False((bool)levels[0]!["completed"]!);
+        Assert.InRange((double)levels[0]!["gameTime"]!, 5.0, 9.0); // placed 2 s into the 10 s run
+        Assert.False((bool)levels[0]!["tasks"]!["IsGrassCutComplete"]!);
+    }
+
+    [Fact]
+    public void LevelsAllPressesNextThroughTheLastLevelAndStopsAtItsCompletionPanel()
+    {
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--autoplay", "--levels", "all", "--level", "6", "--seed", "3", "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        var levels = r["levels"]!.AsArray();
+        Assert.Equal(new[] { 6, 7 }, levels.Select(l => (int)l!["index"]!));
+        Assert.Equal(new[] { "Level 6 Orchard", "Level 7 Playground" }, levels.Select(l => (string)l!["name"]!));
+        foreach (var l in levels)
+        {
+            Assert.True((bool)l!["completed"]!);
+            Assert.True((double)l["gameTime"]! > 10.0);
+            Assert.All(l["tasks"]!.AsObject(), t => Assert.True((bool)t.Value!, t.Key));
+        }
+        Assert.Equal(7, (int)r["settings"]!["CurrentLevel"]!); // next was pressed once, and not on the last panel
+        Assert.Contains("NextButton", r["ui"]!["buttons"]!.AsArray().Select(b => (string)b!));
+        Assert.Equal(0, (int)r["logLines"]!["warning"]!);
+        Assert.Equal(0, (int)r["logLines"]!["error"]!);
+        Assert.Empty(r["exceptions"]!.AsArray());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--levels", "all" }, "add --autoplay")]
+    [InlineData(new[] { "--autoplay", "--levels", "3" }, "--levels needs all")]
+    [InlineData(new[] { "--autoplay", "--levels" }, "--levels needs all")]
+    public void LevelsAllIsTheAutomaticPlayersAndNothingElse(string[] args, string message)
+    {
+        Assert.Equal(2, Run(args.Prepend("--headless").ToArray()));
+        Assert.Contains(message, stderr.ToString());
     }
 
     [Fact]

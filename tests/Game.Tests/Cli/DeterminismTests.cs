@@ -28,11 +28,12 @@ public sealed class DeterminismTests : IDisposable
         "--input", P("script.txt"), "--data-dir", P(run), "--report", P(run + ".json"),
     };
 
-    // what the run did; frameMs is the machine's wall time and differs by nature
+    // what the run did; frameMs and playFrameMs are the machine's wall time and differ by nature
     private JsonNode Report(string run)
     {
         var r = JsonNode.Parse(File.ReadAllText(P(run + ".json")))!.AsObject();
         Assert.True(r.Remove("frameMs"), "the report lost its frameMs; this test no longer knows what to leave out");
+        r.Remove("playFrameMs"); // there once the level is placed
         return r;
     }
 

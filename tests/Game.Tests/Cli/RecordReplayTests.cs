@@ -63,6 +63,15 @@ public sealed class RecordReplayTests : IDisposable
         Assert.InRange((double)ms["median"]!, 0.0, (double)ms["p99"]!);
         Assert.InRange((double)ms["p99"]!, 0.0, (double)ms["max"]!);
         Assert.True((double)ms["max"]! > 0.0);
+        // play: the frames after the level was placed, their slowest named by frame
+        var play = first["playFrameMs"]!;
+        int frames = (int)first["frames"]!, playFrames = (int)play["count"]!;
+        Assert.InRange(playFrames, 1, frames - 1);
+        Assert.InRange((double)play["max"]!, (double)play["median"]!, (double)ms["max"]!);
+        var slowest = play["slowest"]!.AsArray();
+        Assert.NotEmpty(slowest);
+        Assert.Equal((double)play["max"]!, (double)slowest[0]![1]!);
+        Assert.InRange((int)slowest[0]![0]!, frames - playFrames, frames - 1);
     }
 
     [Fact]

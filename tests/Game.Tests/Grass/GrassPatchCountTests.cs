@@ -200,6 +200,19 @@ public sealed class GrassPatchCountTests
     }
 
     [Fact]
+    public void ALawnBuiltInALiveSceneMeasuresTheMaskItsCanvasPaints()
+    {
+        var game = new GameTestHost();
+        var scene = game.StartEmptyScene();
+        var yard = scene.CreateObject("Yard").Transform;
+        game.Step();
+        var patch = GrassLawn.Build(yard, System.Numerics.Vector3.Zero, new System.Numerics.Vector2(8, 8)).GetComponent<GrassPatchActivator>()!;
+        game.Step();
+        Assert.Equal(GrassLawn.MaskSize(new System.Numerics.Vector2(8, 8)), (patch.MaskWidth, patch.MaskHeight));
+        Assert.Same(patch._removeCanvas!.PaintTexture, patch.renderTexture);
+    }
+
+    [Fact]
     public void APatchWithoutARenderTextureMaskStaysRegisteredAtZero()
     {
         var game = new GameTestHost();

@@ -126,6 +126,9 @@ public class GamePlayManagerTests
         var scene = SceneManager.ActiveScene;
         Assert.True(UiReport.Press(button));
         Assert.Equal(storedAfter, PrefKeys.CurrentLevel);
+        game.Step();
+        UiReport.Press(button); // clicked again while it loads
+        Assert.Equal(storedAfter, PrefKeys.CurrentLevel);
         Assert.True(hud.panel_loading!.ActiveSelf);
         Assert.Contains("LoadingPanel", UiReport.ShownPanels());
         int clicksAtPress = clicks.clicks;

@@ -117,4 +117,32 @@ public class TutorialManagerTests
         Assert.False(tutorial.transitionCanvas!.ActiveSelf);
         Assert.DoesNotContain(game.Host.CapturedLog.Entries, e => e.Message.StartsWith("tutorial step", StringComparison.Ordinal));
     }
+
+    private static bool HandShown(TutorialData step) => step.handPointer!.Transform.Find("Hand")!.SceneObject.ActiveInHierarchy;
+
+    [Fact]
+    public void A_steps_hand_bobs_only_while_its_step_runs_and_its_button_is_shown()
+    {
+        var (game, tutorial, _) = FreshInstall();
+        var data = tutorial._tutorialData;
+        Assert.Equal(new[] { "GrassCutterButton", "VacuumButton", "DemolishButton", "SortingButton" },
+            data.Select(d => d.handPointer!.GetComponent<HandPointerCue>()!.target!.SceneObject.Name));
+        game.StepSeconds(6.1);
+        Assert.True(HandShown(data[0]));
+
+        TutorialManager.a_OnGoToNextStep!();
+        game.StepSeconds(0.1);
+        Assert.False(HandShown(data[0])); // the controls are hidden during the fade
+        game.StepSeconds(6.1);
+        Assert.Equal(1, TutorialManager.currTutorialStep);
+        Assert.False(HandShown(data[0])); // the mowing step is over: its hand does not come back
+        Assert.True(HandShown(data[1]));
+
+        TutorialManager.a_OnGoToNextStep!();
+        game.StepSeconds(6.1);
+        Assert.Equal(2, TutorialManager.currTutorialStep);
+        Assert.False(HandShown(data[1]));
+        Assert.False(HandShown(data[2])); // TAKE APART shows only inside a demolition point's ring
+        Assert.Equal(0, data.Count(HandShown));
+    }
 }

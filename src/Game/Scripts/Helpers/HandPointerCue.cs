@@ -1,6 +1,6 @@
 /// <summary>
 /// A tutorial hand that points at one button: it follows the button wherever the layout puts it, shows
-/// only while the button itself is shown, and goes once the button has been pressed. It pokes down from
+/// only while the button itself is shown and its tutorial step runs, and goes once the button has been pressed. It pokes down from
 /// above, or in from the left when another button sits above its own.
 /// </summary>
 public class HandPointerCue : Behaviour
@@ -8,6 +8,8 @@ public class HandPointerCue : Behaviour
     public Button? target;
     /// <summary>The picture that bobs; hidden while the target is hidden or done with. Its fingertip is at its top.</summary>
     public SceneObject? hand;
+    /// <summary>The tutorial step it belongs to; the hand goes when another step begins. -1: any step.</summary>
+    public int tutorialStep = -1;
     public float pointerSize = 150f;
     public float bob = 22f;
     public float bobTime = 0.55f;
@@ -34,7 +36,8 @@ public class HandPointerCue : Behaviour
     private void Follow()
     {
         if (target == null || hand == null) return;
-        bool shown = !pressed && target.SceneObject.ActiveInHierarchy;
+        bool inStep = tutorialStep < 0 || TutorialManager.currTutorialStep == tutorialStep;
+        bool shown = !pressed && inStep && target.SceneObject.ActiveInHierarchy;
         if (hand.ActiveSelf != shown) hand.SetActive(shown);
         if (!shown || target.Transform is not RectTransform t || Transform is not RectTransform me || hand.Transform is not RectTransform h) return;
         float scale = t.LayoutScale;

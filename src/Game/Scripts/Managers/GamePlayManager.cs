@@ -142,6 +142,8 @@ public class GamePlayManager : Behaviour
 
     public void NextButtonClick()
     {
+        // a second click while the next level loads must not skip one
+        if (isLoading) return;
         SoundManager.a_PlayBtnClick?.Invoke();
         PrefKeys.CurrentLevel = PrefKeys.CurrentLevel + 1;
         LoadScene(SceneManager.ActiveScene.Name);

@@ -12,6 +12,9 @@ public class LevelInitializer : Behaviour
     /// <summary>The placed copy, once there is one.</summary>
     public Level? PlacedLevel { get; private set; }
 
+    /// <summary>The loop's frame (as counted by its frame times) the level was placed in; -1 before.</summary>
+    public int PlacedAtFrame { get; private set; } = -1;
+
     protected override void Start() => Invoke(nameof(InstantiateLevel), INSTANTIATE_DELAY);
 
     public void InstantiateLevel()
@@ -33,7 +36,10 @@ public class LevelInitializer : Behaviour
         var copy = Instantiate(template, template.Transform.Position, template.Transform.Rotation);
         copy.SceneObject.SetActive(true);
         PlacedLevel = copy;
+        PlacedAtFrame = GameLoop.Current?.FrameTimes.Count ?? -1;
         if (copy.spawnPoint.IsAlive()) ControllerManager.a_SetCleanerPosAndRot?.Invoke(copy.spawnPoint);
         ControllerManager.a_OnLevelIsLoaded?.Invoke();
+        // the whole level goes to the GPU behind the level card, not piece by piece as it comes into view
+        GpuPreparation.Request();
     }
 }

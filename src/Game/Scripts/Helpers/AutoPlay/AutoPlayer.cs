@@ -1,22 +1,33 @@
 /// <summary>
 /// A tester's automatic player. It plays through the same inputs a person uses (joystick axes, button
 /// presses and touches, never by moving objects itself): each frame the first task with work left
-/// plays, in the order a sensible player takes them. An ad that covers the game is closed once it can be.
+/// plays, in the order a sensible player takes them. A consent form or an ad in front of the game is
+/// closed through its buttons first; with a run over all levels it presses each completion panel's next.
 /// </summary>
 public class AutoPlayer : Behaviour
 {
     /// <summary>The input it drives; set by whoever adds it.</summary>
     public ScriptedInput? input;
 
-    private const float SETTLE_SECONDS = 1f;
+    /// <summary>The run it records levels into and that decides whether next is pressed; may be null.</summary>
+    public AutoRun? run;
 
-    private const string AD_CLOSE_BUTTON = "AdCloseButton";
+    public const string NEXT_BUTTON = "NextButton";
+
+    private const float SETTLE_SECONDS = 1f;
 
     private AutoDriver? driver;
     private AutoTask? current;
     private float doneFor;
-    // the kept services' ad overlay (from the splash), or null when the run has none
-    private AdOverlay? ads;
+    private Level? recordedLevel;
+    private LevelInitializer? initializer;
+    private GamePlayManager? hud;
+    private TutorialManager? tutorial;
+    private ConsentFormOverlay? consent;
+    private AdOverlay? ad;
+    private SceneObject? character;
+    private Action? levelCompleted;
+    private bool completeAnnounced;
 
     /// <summary>The tasks in the order they are taken.</summary>
     public readonly List<AutoTask> tasks = new()
@@ -33,29 +44,38 @@ public class AutoPlayer : Behaviour
     /// <summary>True once no task has had work for a second (pieces in flight have landed).</summary>
     public bool IsDone => State == "done" && doneFor >= SETTLE_SECONDS;
 
-    protected override void Start() => ads = FindObjectOfType<AdOverlay>();
+    protected override void OnEnable()
+    {
+        levelCompleted ??= () =>
+        {
+            completeAnnounced = true;
+            run?.LevelCompleted();
+        };
+        GamePlayManager.a_OnLevelComplete += levelCompleted;
+    }
 
-    protected override void Update()
+    protected override void OnDisable()
+    {
+        if (levelCompleted != null) GamePlayManager.a_OnLevelComplete -= levelCompleted;
+    }
+
+    protected override void Update() => PlayFrame();
+
+    /// <summary>One frame of play; what Update does, callable on its own to measure it.</summary>
+    public void PlayFrame()
     {
         if (input == null) return;
         driver ??= new AutoDriver(input);
-        if (ads.IsAlive() && ads.IsShowingFullScreen)
+        if (CloseOverlay()) return;
+        RecordLevel();
+        if (PressNext()) return;
+        if (TutorialFading())
         {
-            // an ad covers the game: wait for its close button, then close it as a player would
             driver.Stop();
-            State = "closing an ad";
-            var close = ads.CloseButton;
-            if (close.IsAlive() && close.SceneObject.ActiveInHierarchy) driver.Press(AD_CLOSE_BUTTON);
+            State = "waiting";
             return;
         }
-        if (AdManager.instance.IsAlive() && AdManager.instance.adLoadingPanel.IsAlive() && AdManager.instance.adLoadingPanel.ActiveInHierarchy)
-        {
-            // an ad is on its way after a finished task: not done until it has come and gone
-            driver.Stop();
-            State = "waiting for an ad";
-            return;
-        }
-        var character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
+        if (!character.IsAlive()) character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
         driver.Character = character;
         if (current is { IsBusy: true })
         {
@@ -78,13 +98,86 @@ public class AutoPlayer : Behaviour
         if (current == null)
         {
             driver.Stop();
-            doneFor = State == "done" ? doneFor + Time.DeltaTime : 0f;
-            State = "done";
+            // a complete level is done once its panel offers next
+            if (completeAnnounced) State = "waiting for the panel";
+            else MarkDone();
             return;
         }
         doneFor = 0f;
         State = current.Name;
         current.Step(driver);
+    }
+
+    // a consent form or an ad covers the game: its buttons first (an ad's close shows after its countdown)
+    private bool CloseOverlay()
+    {
+        if (!consent.IsAlive() && LookAgain) consent = FindObjectOfType<ConsentFormOverlay>();
+        if (consent != null && consent.IsShowing)
+        {
+            driver!.Stop();
+            State = "answering the consent form";
+            if (Shown(consent.AcceptButton)) driver.Press(consent.AcceptButton!.SceneObject.Name);
+            return true;
+        }
+        if (!ad.IsAlive() && LookAgain) ad = FindObjectOfType<AdOverlay>();
+        if (ad != null && ad.IsShowingFullScreen)
+        {
+            driver!.Stop();
+            State = "closing an ad";
+            if (Shown(ad.CloseButton)) driver.Press(ad.CloseButton!.SceneObject.Name);
+            return true;
+        }
+        if (AdManager.instance.IsAlive() && AdManager.instance.adLoadingPanel.IsAlive() && AdManager.instance.adLoadingPanel.ActiveInHierarchy)
+        {
+            // an ad is on its way after a finished task: not done until it has come and gone
+            driver!.Stop();
+            State = "waiting for an ad";
+            return true;
+        }
+        return false;
+    }
+
+    private void MarkDone()
+    {
+        doneFor = State == "done" ? doneFor + Time.DeltaTime : 0f;
+        State = "done";
+    }
+
+    // what is missing is looked for again a few times a second, not every frame
+    private static bool LookAgain => Time.FrameCount % 10 == 0;
+
+    private static bool Shown(Button? b) => b != null && b.SceneObject.ActiveInHierarchy;
+
+    private void RecordLevel()
+    {
+        if (run == null) return;
+        if (!initializer.IsAlive() && LookAgain) initializer = FindObjectOfType<LevelInitializer>();
+        var placed = initializer?.PlacedLevel;
+        if (placed == null || placed == recordedLevel || !placed.IsAlive()) return;
+        recordedLevel = placed;
+        run.LevelPlaced(initializer!.currentLevel, placed);
+    }
+
+    // between tutorial steps the controls are hidden behind the transition card
+    private bool TutorialFading()
+    {
+        if (!tutorial.IsAlive() && LookAgain) tutorial = FindObjectOfType<TutorialManager>();
+        return tutorial != null && tutorial.transitionCanvas.IsAlive() && tutorial.transitionCanvas.ActiveInHierarchy;
+    }
+
+    // the completion panel offers next: on to the next level, or the run is over
+    private bool PressNext()
+    {
+        if (!hud.IsAlive() && LookAgain) hud = FindObjectOfType<GamePlayManager>();
+        if (hud == null || !hud.nextButton.IsAlive() || !hud.nextButton.ActiveInHierarchy) return false;
+        driver!.Stop();
+        if (run != null && run.NextShown())
+        {
+            // once: the click starts the load, which takes a while
+            if (State != "next" && driver.Press(NEXT_BUTTON)) State = "next";
+        }
+        else MarkDone();
+        return true;
     }
 
     private AutoTask? FirstWithWork()

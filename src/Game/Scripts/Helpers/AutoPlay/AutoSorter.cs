@@ -91,7 +91,7 @@ public sealed class AutoSorter : AutoTask
         {
             rescanTimer = RESCAN_SECONDS;
             stations.Clear();
-            stations.AddRange(Behaviour.FindObjectsOfType<SortingTrigger>());
+            SceneManager.ActiveScene.FindObjectsOfType(stations);
         }
         for (int k = 0; k < stations.Count; k++)
             if (stations[k].IsAlive() && stations[k].SceneObject.ActiveInHierarchy) { found = stations[k]; return true; }
@@ -185,7 +185,7 @@ public sealed class AutoSorter : AutoTask
     private bool Plan(Camera cam)
     {
         boxes.Clear();
-        boxes.AddRange(Behaviour.FindObjectsOfType<ShelfBoxManager>());
+        SceneManager.ActiveScene.FindObjectsOfType(boxes); // into the kept list: planned every few frames
         for (int b = 0; b < boxes.Count; b++)
             if (boxes[b].IsMerging) return false;
         if (!ChooseMove(out var item, out var slot)) return false;

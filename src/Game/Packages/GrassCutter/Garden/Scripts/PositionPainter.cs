@@ -13,7 +13,7 @@ public class PositionPainter : Behaviour
     public PaintCanvas? _bendCanvas;
     public PaintCanvas? _removeCanvas;
 
-    private readonly Dictionary<GrassPatchActivator, ActivePatch> _activePatches = new();
+    private readonly Dictionary<Behaviour, ActivePatch> _activePatches = new();
 
     public bool _isPainting;
 
@@ -84,7 +84,7 @@ public class PositionPainter : Behaviour
     }
 
     /// <summary>Registers a patch (or replaces its entry) and refreshes the displacement's grass list; ignored when anything is missing.</summary>
-    public void RegisterPatch(GrassPatchActivator? patch, PaintCanvas? removeCanvas, PaintCanvas? bendCanvas)
+    public void RegisterPatch(Behaviour? patch, PaintCanvas? removeCanvas, PaintCanvas? bendCanvas)
     {
         if (patch == null || removeCanvas == null || bendCanvas == null) return;
         _activePatches[patch] = new ActivePatch(removeCanvas, bendCanvas, patch);
@@ -92,13 +92,13 @@ public class PositionPainter : Behaviour
     }
 
     /// <summary>Removes a patch's entry.</summary>
-    public void UnregisterPatch(GrassPatchActivator? patch)
+    public void UnregisterPatch(Behaviour? patch)
     {
         if (patch != null) _activePatches.Remove(patch);
     }
 
     /// <summary>True when <paramref name="patch"/> is registered.</summary>
-    public bool IsRegistered(GrassPatchActivator patch) => _activePatches.ContainsKey(patch);
+    public bool IsRegistered(Behaviour patch) => _activePatches.ContainsKey(patch);
 
     public void SetRealTimeDisplacementEnabled(bool enabled)
     {

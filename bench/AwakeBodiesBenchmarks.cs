@@ -1,0 +1,62 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Yardwork.Engine;
+
+namespace Yardwork.Benchmarks;
+
+/// <summary>
+/// One physics frame with every body awake (falling parts, screws and goods together): a pile of boxes on a
+/// floor that is never allowed to sleep, stepped on one thread (the baseline) and on several, at body counts
+/// from a busy shelf to a full yard.
+/// </summary>
+[MemoryDiagnoser]
+public class AwakeBodiesBenchmarks
+{
+    private HeadlessHost host = null!;
+    private PhysicsSystem physics = null!;
+
+    [Params(30, 100, 300)]
+    public int Bodies;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(frameTime: 0.02f, captureLog: false);
+        int bodies = Bodies;
+        SceneManager.Register("AwakeBench", 0, scene =>
+        {
+            var floor = scene.CreateObject("Floor");
+            floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+            for (int i = 0; i < bodies; i++)
+            {
+                var box = scene.CreateObject("Part");
+                box.Transform.Position = new Vector3(i % 10 * 0.6f - 3f, 0.3f + i / 100 * 0.6f, i / 10 % 10 * 0.6f - 3f);
+                box.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
+                box.AddComponent<Rigidbody>();
+            }
+        });
+        SceneManager.LoadScene("AwakeBench");
+        host.Step();
+        physics = host.Loop.GetSystem<PhysicsSystem>()!;
+        physics.AllowSleep = false;
+        physics.MultiThreadFrom = 0;
+        host.StepFrames(200);
+    }
+
+    /// <summary>One frame, the world stepped on one thread.</summary>
+    [Benchmark(Baseline = true)]
+    public void OneThread()
+    {
+        physics.MultiThread = false;
+        host.Step();
+    }
+
+    /// <summary>One frame, the world stepped on several threads.</summary>
+    [Benchmark]
+    public void SeveralThreads()
+    {
+        physics.MultiThread = true;
+        host.Step();
+    }
+}
