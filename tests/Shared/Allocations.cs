@@ -14,11 +14,20 @@ internal static class Allocations
     {
         for (int f = 0; f < warmUp; f++) frame(f);
         long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = warmUp; f < warmUp + frames; f++) frame(f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Count(() =>
+        {
+            for (int f = warmUp; f < warmUp + frames; f++) frame(f);
+        });
         compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
         Assert.True(allocated == 0,
             $"{allocated} bytes allocated in {frames} steady frames ({compiled} methods first compiled inside them)");
+    }
+
+    /// <summary>Bytes this thread allocates while <paramref name="body"/> runs once.</summary>
+    public static long Count(Action body)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        body();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
