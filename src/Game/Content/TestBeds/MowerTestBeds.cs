@@ -3,12 +3,15 @@ using Varo.Garden;
 /// <summary>
 /// The mower's tuning beds, opened with --scene, never part of play (their keys stay free there):
 /// <c>DisplacementDemo</c>, a lawn with the mower sweeping over it, its displacement set up from a preset and
-/// driven by Space and +/- with a status panel.
+/// driven by Space and +/- with a status panel; <c>ClippingsBed</c>, the mower sweeping a lawn that throws
+/// pooled spinning clippings where it is cut.
 /// </summary>
 public static class MowerTestBeds
 {
     public const string DISPLACEMENT_NAME = "DisplacementDemo";
     public const int DISPLACEMENT_BUILD_INDEX = 101;
+    public const string CLIPPINGS_NAME = "ClippingsBed";
+    public const int CLIPPINGS_BUILD_INDEX = 102;
 
     public static readonly Vector2 LawnSize = new(6f, 6f);
 
@@ -16,6 +19,7 @@ public static class MowerTestBeds
     public static void Register()
     {
         SceneManager.Register(DISPLACEMENT_NAME, DISPLACEMENT_BUILD_INDEX, BuildDisplacementDemo);
+        SceneManager.Register(CLIPPINGS_NAME, CLIPPINGS_BUILD_INDEX, BuildClippingsBed);
     }
 
     public static void BuildDisplacementDemo(Scene scene)
@@ -25,6 +29,13 @@ public static class MowerTestBeds
         Mower(yard);
         scene.CreateObject("Displacement Setup").AddComponent<GrassDisplacementSetup>();
         scene.CreateObject(GrassDisplacementSetup.DEMO_OBJECT_NAME).AddComponent<GrassDisplacementDemo>();
+    }
+
+    public static void BuildClippingsBed(Scene scene)
+    {
+        var yard = Yard(scene, new Vector3(-1.5f, 2.2f, -4.4f));
+        GrassLawn.BuildWithSpinningClippings(yard, Vector3.Zero, LawnSize);
+        Mower(yard);
     }
 
     // Sky, sun, a camera on the lawn's near side and ground around the lawn.
@@ -46,8 +57,8 @@ public static class MowerTestBeds
         float hx = LawnSize.X * 0.5f - 0.6f, hz = LawnSize.Y * 0.5f - 0.8f;
         sweep.from = new Vector3(-hx, 0f, -hz);
         sweep.to = new Vector3(-hx, 0f, hz);
-        sweep.laneWidth = 1.1f; // lanes step toward +x
-        sweep.lanes = 5;
+        sweep.laneWidth = 0.7f; // lanes step toward +x, a little narrower than the cut
+        sweep.lanes = 7;
         mower.Transform.Position = sweep.from;
         return painter;
     }
