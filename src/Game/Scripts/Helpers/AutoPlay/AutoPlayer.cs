@@ -28,6 +28,9 @@ public class AutoPlayer : Behaviour
     private SceneObject? character;
     private Action? levelCompleted;
     private bool completeAnnounced;
+    private float panelShownFor;
+    // a look at the completion panel before next, as a player would (and a window run's picture of it)
+    private const float PANEL_LOOK_SECONDS = 1.5f;
 
     /// <summary>The tasks in the order they are taken.</summary>
     public readonly List<AutoTask> tasks = new()
@@ -173,8 +176,10 @@ public class AutoPlayer : Behaviour
         driver!.Stop();
         if (run != null && run.NextShown())
         {
+            panelShownFor += Time.DeltaTime;
             // once: the click starts the load, which takes a while
-            if (State != "next" && driver.Press(NEXT_BUTTON)) State = "next";
+            if (State != "next" && panelShownFor >= PANEL_LOOK_SECONDS && driver.Press(NEXT_BUTTON)) State = "next";
+            else if (State != "next") State = "looking at the panel";
         }
         else MarkDone();
         return true;
