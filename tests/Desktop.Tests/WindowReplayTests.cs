@@ -27,23 +27,24 @@ public sealed class WindowReplayTests : IDisposable
     [WindowFact]
     public void ARecordedWindowRunThroughTheSettingsReplaysHeadlessToTheSameReport()
     {
-        // late enough that a loaded machine has placed the level; the quality changes while the window draws
+        // late enough that a loaded machine has placed the level, and each panel has shown before its button is
+        // pressed even at a few frames a second; the quality changes while the window draws
         File.WriteAllText(P("played.txt"), $"""
             9.0 key down W
             10.0 key up W
             10.2 key down 2
             10.3 key up 2
             10.6 press PauseButton
-            11.2 press SettingsButton
-            11.8 press QualityMediumToggle
-            12.0 press FrameRateUnlimitedToggle
-            12.3 screenshot {P("settings.png")}
-            12.6 key down Escape
-            12.7 key up Escape
-            13.2 key down Escape
-            13.3 key up Escape
-            14.0 screenshot {P("played.png")}
-            14.2 quit
+            12.0 press SettingsButton
+            13.4 press QualityMediumToggle
+            13.8 press FrameRateUnlimitedToggle
+            14.1 screenshot {P("settings.png")}
+            14.6 key down Escape
+            14.7 key up Escape
+            16.0 key down Escape
+            16.1 key up Escape
+            17.2 screenshot {P("played.png")}
+            17.5 quit
             """);
         var (code, output) = VirtualDisplay.RunApp(new[] { "--seed", "5", "--data-dir", DataDir("window"), "--input", P("played.txt"),
             "--record", P("rec.txt"), "--report", P("window.json") }, Timeout);
@@ -52,8 +53,7 @@ public sealed class WindowReplayTests : IDisposable
 
         var window = JsonNode.Parse(File.ReadAllText(P("window.json")))!;
         var replay = JsonNode.Parse(File.ReadAllText(P("replay.json")))!;
-        // the game state; the shown UI is compared by the headless replay tests
-        foreach (var key in new[] { "frames", "gameTime", "activeScene", "level", "player", "flags" })
+        foreach (var key in new[] { "frames", "gameTime", "activeScene", "level", "player", "flags", "ui" })
             Assert.Equal(window[key]!.ToJsonString(), replay[key]!.ToJsonString());
         foreach (var key in new[] { "GraphicsQuality", "FrameRateLimit", "CurrentLevel" })
             Assert.Equal(window["settings"]![key]!.ToJsonString(), replay["settings"]![key]!.ToJsonString());

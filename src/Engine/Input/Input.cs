@@ -117,6 +117,12 @@ public static class Input
                 tapNextFrame[i] = wasHeld[i];
                 h = !wasHeld[i];
             }
+            else if (h && Raw.KeyTaps[i] && wasHeld[i])
+            {
+                // let go and pressed again since the last poll: one frame up, and the held key shows down next frame
+                tapNextFrame[i] = false;
+                h = false;
+            }
             else tapNextFrame[i] = false;
             held[i] = h;
         }

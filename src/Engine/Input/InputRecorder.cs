@@ -6,7 +6,8 @@ namespace Yardwork.Engine;
 /// <summary>
 /// Writes what the player does as an input script that plays it back: wraps the input the loop reads
 /// and, every frame, writes a "frame" line with the frame's time and a line for each change of the
-/// keys (a tap quicker than a frame as a down and an up in the same frame), the pointer (as touch 0), the joystick axes, the pad, the screen size and the focus, plus
+/// keys and the pointer (as touch 0) such that the replay's script gives the loop the same raw input, taps
+/// included (a tap quicker than a frame as a down and an up in the same frame), the joystick axes, the pad, the screen size and the focus, plus
 /// the buttons a script pressed by name. <see cref="Finish"/> ends the script with "quit" at the last
 /// frame, so a replay runs exactly as many frames. Lines are formatted without allocating.
 /// </summary>
@@ -40,12 +41,13 @@ public sealed class InputRecorder : IInputSource
 
     public void Poll(RawInput input)
     {
-        inner?.Poll(input);
-        if (finished) return;
+        if (finished) { inner?.Poll(input); return; }
         double t = Time.UnscaledTime;
         lastTime = t;
         Frames++;
+        // the frame line first, so the presses the inner script makes while it is polled follow it
         Begin(t); writer.Write(" frame\n");
+        inner?.Poll(input);
         if (first || input.ScreenWidth != width || input.ScreenHeight != height)
         {
             width = input.ScreenWidth; height = input.ScreenHeight;
@@ -58,17 +60,18 @@ public sealed class InputRecorder : IInputSource
         }
         for (int i = 1; i < keys.Length; i++)
         {
-            bool held = input.Keys[i];
-            if (!held && !keys[i] && input.KeyTaps[i])
+            bool held = input.Keys[i], was = keys[i];
+            keys[i] = held;
+            if (input.KeyTaps[i] && (was || !held))
             {
-                // pressed and let go between two polls: down and up in one frame plays back as the same tap
-                Begin(t); writer.Write(" key down "); writer.Write(KeyNames[i]); writer.Write('\n');
-                Begin(t); writer.Write(" key up "); writer.Write(KeyNames[i]); writer.Write('\n');
+                // a press the held state does not show (see RawInput.TapKey): the lines that give the replay the
+                // same held state and tap; a key held at the last poll is let go first
+                if (was) KeyLine(t, " key up ", i);
+                KeyLine(t, " key down ", i);
+                if (!held) KeyLine(t, " key up ", i);
                 continue;
             }
-            if (held == keys[i]) continue;
-            keys[i] = held;
-            Begin(t); writer.Write(held ? " key down " : " key up "); writer.Write(KeyNames[i]); writer.Write('\n');
+            if (held != was) KeyLine(t, held ? " key down " : " key up ", i);
         }
         RecordAxes(input, t);
         RecordPointer(input, t);
@@ -106,17 +109,29 @@ public sealed class InputRecorder : IInputSource
     {
         var p = input.PointerPosition;
         bool down = input.PointerDown;
-        if (input.PointerTapped && !down && !pointerDown)
+        if (input.PointerTapped && !down)
         {
-            pointer = p;
-            Begin(t); writer.Write(" touch down "); Float(p.X); writer.Write(' '); Float(p.Y); writer.Write('\n');
-            Begin(t); writer.Write(" touch up "); Float(p.X); writer.Write(' '); Float(p.Y); writer.Write('\n');
+            // a tap since the last poll, lifted first when the pointer was down then, as the keys above
+            if (pointerDown) TouchLine(t, " touch up ", p);
+            pointerDown = false; pointer = p;
+            TouchLine(t, " touch down ", p);
+            TouchLine(t, " touch up ", p);
             return;
         }
         if (down == pointerDown && p == pointer) return;
         string verb = down && !pointerDown ? " touch down " : !down && pointerDown ? " touch up " : " touch move ";
         pointerDown = down; pointer = p;
+        TouchLine(t, verb, p);
+    }
+
+    private void TouchLine(double t, string verb, Vector2 p)
+    {
         Begin(t); writer.Write(verb); Float(p.X); writer.Write(' '); Float(p.Y); writer.Write('\n');
+    }
+
+    private void KeyLine(double t, string verb, int key)
+    {
+        Begin(t); writer.Write(verb); writer.Write(KeyNames[key]); writer.Write('\n');
     }
 
     private void RecordPad(PadState pad, double t)

@@ -37,8 +37,9 @@ public sealed class RawInput
     public bool IsKeyHeld(Key key) => key > Key.None && key < Key.Count && Keys[(int)key];
 
     /// <summary>
-    /// Reports a press and release of the key since the last poll (quicker than a frame); the frame shows it
-    /// as one frame down, then up. Cleared before each poll.
+    /// Reports a press of the key since the last poll that the held state alone does not show: released again
+    /// (quicker than a frame), shown as one frame down, then up; or, while the key is held again after being
+    /// held at the last poll, a release and a new press, shown as one frame up, then down. Cleared before each poll.
     /// </summary>
     public void TapKey(Key key) { if (key > Key.None && key < Key.Count) KeyTaps[(int)key] = true; }
 

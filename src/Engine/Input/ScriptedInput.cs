@@ -13,6 +13,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly bool[] keysTouched = new bool[(int)Key.Count];
     // keys and the touch that went down during the current poll: released in the same poll, they are taps
     private readonly bool[] keysDownThisPoll = new bool[(int)Key.Count];
+    private readonly bool[] keysUpThisPoll = new bool[(int)Key.Count];
     private bool touchDownThisPoll, tappedThisPoll;
     private readonly bool[] tapsThisPoll = new bool[(int)Key.Count];
     private int next;
@@ -98,6 +99,7 @@ public sealed class ScriptedInput : IInputSource
         Inner?.Poll(input);
         double now = Time.UnscaledTime;
         Array.Clear(keysDownThisPoll);
+        Array.Clear(keysUpThisPoll);
         Array.Clear(tapsThisPoll);
         touchDownThisPoll = tappedThisPoll = false;
         while (next < commands.Count && commands[next].Time <= now + 1e-9) Apply(commands[next++]);
@@ -127,9 +129,15 @@ public sealed class ScriptedInput : IInputSource
     {
         switch (c.Kind)
         {
-            case ScriptCommandKind.KeyDown: SetKey(c.Key, true); keysDownThisPoll[(int)c.Key] = true; break;
+            case ScriptCommandKind.KeyDown:
+                // let go and pressed again within one poll: the new press is a tap, or the held state alone would hide it
+                if (keysUpThisPoll[(int)c.Key]) tapsThisPoll[(int)c.Key] = true;
+                SetKey(c.Key, true);
+                keysDownThisPoll[(int)c.Key] = true;
+                break;
             case ScriptCommandKind.KeyUp:
                 if (keysDownThisPoll[(int)c.Key]) tapsThisPoll[(int)c.Key] = true;
+                keysUpThisPoll[(int)c.Key] = true;
                 SetKey(c.Key, false);
                 break;
             case ScriptCommandKind.TouchDown: TouchDown(new Vector2(c.X, c.Y)); touchDownThisPoll = true; break;

@@ -39,7 +39,8 @@ public sealed class Routine : ScheduledItem
         {
             WaitKind.NextFrame => true,
             WaitKind.Scaled => Time.ScaledTime >= until,
-            WaitKind.Realtime => Time.RealtimeSinceStartup >= until,
+            // the frame's real time, not the clock's now: a replay of the recorded frames ends the wait in the same frame
+            WaitKind.Realtime => Time.UnscaledTime >= until,
             WaitKind.Routine => waitingFor!.IsFinished,
             WaitKind.Condition => SafeCondition(loop),
             _ => true,
@@ -75,7 +76,7 @@ public sealed class Routine : ScheduledItem
             {
                 case null: wait = WaitKind.NextFrame; return;
                 case Wait w: wait = WaitKind.Scaled; until = Time.ScaledTime + w.Seconds; return;
-                case RealtimeWait rw: wait = WaitKind.Realtime; until = Time.RealtimeSinceStartup + rw.Seconds; return;
+                case RealtimeWait rw: wait = WaitKind.Realtime; until = Time.UnscaledTime + rw.Seconds; return;
                 case Routine r:
                     if (r.IsFinished) continue;
                     wait = WaitKind.Routine; waitingFor = r; return;

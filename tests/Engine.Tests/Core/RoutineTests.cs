@@ -100,6 +100,27 @@ public class RoutineTests
         Assert.Single(r.log);
     }
 
+    // a frame that takes real time itself, as a loaded window's does
+    private sealed class SlowFrame : Behaviour
+    {
+        public ManualClock? clock;
+        protected internal override void Update() => clock!.Advance(0.4);
+    }
+
+    [Fact]
+    public void ARealtimeWaitEndsInTheFirstFrameThatStartsAfterIt()
+    {
+        // by the frames' times, which a replay of the recorded frames repeats, not by the clock mid-frame
+        var env = new EngineTestHost();
+        var r = env.Spawn<Runner>();
+        r.StartRoutine(WaitThenNote(r, new RealtimeWait(1f), "woke"));
+        env.Spawn<SlowFrame>().clock = env.Host.Clock;
+        env.Step(); env.Step(); env.Step(); // frames start at about 0.02, 0.43 and 0.85 s
+        Assert.Empty(r.log);
+        env.Step();
+        Assert.Single(r.log);
+    }
+
     private static IEnumerator Outer(Runner r)
     {
         r.Note("outer-begin");

@@ -80,6 +80,38 @@ public class InputRecorderTests
         Assert.Contains(first, f => f.Contains("800,600"));
     }
 
+    // frames of 0.1 s: each group of lines after the first falls between two polls while the key or touch is down
+    [Theory]
+    [InlineData("let go, pressed and let go", "0.05 key down E\n0.12 key up E\n0.14 key down E\n0.16 key up E")]
+    [InlineData("let go and pressed again", "0.05 key down E\n0.12 key up E\n0.14 key down E\n0.35 key up E")]
+    [InlineData("tapped in two frames running", "0.05 key down E\n0.06 key up E\n0.12 key down E\n0.14 key up E")]
+    [InlineData("touch lifted, pressed and lifted", "0.05 touch down 40 50\n0.12 touch up 40 50\n0.14 touch down 60 70\n0.16 touch up 60 70")]
+    public void APressWhileTheKeyOrTouchWasDownAtTheLastFrameIsRecordedAndReplayed(string what, string played)
+    {
+        var original = new HeadlessHost(frameTime: 0.1f);
+        var writer = new StringWriter();
+        var recorder = new InputRecorder(original.Script, writer);
+        original.Platform.Input = recorder;
+        SceneManager.Register("Rec", 0, s => s.CreateObject("trace").AddComponent<Trace>());
+        SceneManager.LoadScene("Rec");
+        InputScript.TryParse(played, out var cmds, out _);
+        original.Script.Load(cmds);
+        original.StepFrames(8);
+        recorder.Finish();
+        var first = SceneManager.ActiveScene.FindObjectsOfType<Trace>()[0].frames;
+        // the second press shows in the played run: E goes down twice, or touch 0 begins twice
+        int downs = first.Count(f => f.Split(',')[8] == "True") + first.Count(f => f.Contains(",Began,"));
+        Assert.True(downs == 2, $"{what}: {downs} presses shown");
+
+        Assert.True(InputScript.TryParse(writer.ToString(), out var recorded, out var error), error);
+        var replay = new HeadlessHost();
+        SceneManager.Register("Rec", 0, s => s.CreateObject("trace").AddComponent<Trace>());
+        SceneManager.LoadScene("Rec");
+        replay.Script.Load(recorded);
+        while (!Application.QuitRequested) replay.Step();
+        Assert.Equal(first, SceneManager.ActiveScene.FindObjectsOfType<Trace>()[0].frames);
+    }
+
     [Fact]
     public void PressesByNameAreRecordedAtTheirFrame()
     {
