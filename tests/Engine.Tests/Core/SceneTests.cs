@@ -1,4 +1,5 @@
 using Yardwork.Engine;
+using Yardwork.Tests;
 
 namespace Yardwork.Engine.Tests;
 
@@ -151,10 +152,8 @@ public class SceneTests
             SceneObject.FindObjectsWithTag("Garbage", results);
             return n + results.Count + (SceneObject.FindWithTag("Garbage") != null ? 1 : 0);
         }
-        Walk();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int total = Walk();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int total = 0;
+        Allocations.AssertNone(1, _ => total = Walk(), warmUp: 1);
         Assert.Equal(101, total);
     }
 }

@@ -1,4 +1,5 @@
 using Yardwork.Engine;
+using Yardwork.Tests;
 
 namespace Yardwork.Engine.Tests;
 
@@ -40,15 +41,12 @@ public class AllocationTests
         ps.FillBillboards(billboards, System.Numerics.Vector3.Zero);
         Assert.True(ps.ParticleCount > 500);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        Allocations.AssertNone(120, _ =>
         {
             layer.AfterLateUpdate();
             int n = ps.GetParticles(buffer);
             ps.SetParticles(buffer, n);
             ps.FillBillboards(billboards, System.Numerics.Vector3.Zero);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        }, warmUp: 10);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yardwork.Tests;
 
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
@@ -79,16 +80,12 @@ public class RaycastTests
         var buffer = new RaycastHit[2];
         Assert.Equal(2, Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, buffer));
         Assert.Equal("Near Zone", Names(buffer));
-        for (int i = 0; i < 3; i++) Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, buffer);
-        Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        Allocations.AssertNone(50, i =>
         {
             Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, buffer);
             Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, Physics.ALL_LAYERS, QueryTriggers.Ignore);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, warmUp: 3);
     }
 
     public static TheoryData<string, float> Shapes() => new()

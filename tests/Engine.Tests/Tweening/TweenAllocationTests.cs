@@ -1,5 +1,6 @@
 using System.Numerics;
 using Yardwork.Engine;
+using Yardwork.Tests;
 
 namespace Yardwork.Engine.Tests.Tweening;
 
@@ -32,11 +33,6 @@ public class TweenAllocationTests
                 .Append(o.DoScale(1f, 0.1f))
                 .OnComplete(onComplete);
         }
-        for (int f = 0; f < 120; f++) { Burst(f); rig.Host.Step(); }
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 300; f++) { Burst(f); rig.Host.Step(); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Allocations.AssertNone(300, f => { Burst(f); rig.Host.Step(); }, warmUp: 120);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Yardwork.Engine;
+using Yardwork.Tests;
 
 namespace Yardwork.Engine.Tests.UI;
 
@@ -126,13 +127,11 @@ public class DrawingTests
         rig.Host.Script.TouchDown(new Vector2(133, 133));
         rig.Step(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 120; f++)
+        Allocations.AssertNone(120, f =>
         {
             rig.Host.Script.TouchMove(new Vector2(133 + f % 40, 133));
             rig.Host.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, warmUp: 40);
         Assert.True(DrawList2D.Frame.Count > 40);
         Assert.True(stick.IsDragging);
     }

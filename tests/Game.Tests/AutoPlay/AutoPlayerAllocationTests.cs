@@ -1,4 +1,5 @@
 using Yardwork.Engine;
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -21,9 +22,7 @@ public class AutoPlayerAllocationTests
         for (int frame = 0; frame < 24000 && !player.IsDone; frame++)
         {
             game.Step();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            player.PlayFrame();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = Allocations.Count(player.PlayFrame);
             string state = player.State;
             framesIn[state] = framesIn.GetValueOrDefault(state) + 1;
             if (allocated > 0) allocatingFramesIn[state] = allocatingFramesIn.GetValueOrDefault(state) + 1;

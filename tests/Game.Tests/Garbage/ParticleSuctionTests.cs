@@ -1,4 +1,5 @@
 using Yardwork.Engine;
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -214,8 +215,6 @@ public sealed class ParticleSuctionTests
         rig.Game.Step(120); // emitting, pulling and killing at the nozzle all under way
         Assert.True(rig.Ps.ParticleCount > 20);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Game.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(300, _ => rig.Game.Step(), warmUp: 1);
     }
 }

@@ -1,5 +1,6 @@
 using Varo.Garden;
 using Yardwork.Engine;
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -285,12 +286,10 @@ public sealed class PlayerMovementTests : IDisposable
         var rig = Make();
         rig.Axes(0.6f, 0.8f);
         rig.Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        Allocations.AssertNone(300, i =>
         {
             if (i % 50 == 0) rig.Axes(i % 100 == 0 ? -1f : 1f, 0.3f); // turning, braking and speeding up
             rig.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, warmUp: 100);
     }
 }

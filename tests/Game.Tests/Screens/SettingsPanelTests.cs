@@ -1,5 +1,6 @@
 using System.Numerics;
 using Yardwork.Engine;
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -212,8 +213,6 @@ public sealed class SettingsPanelTests : IDisposable
     {
         var game = OpenSettings();
         game.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(60, _ => game.Step(), warmUp: 1);
     }
 }

@@ -1,4 +1,5 @@
 using Yardwork.Engine;
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -195,13 +196,11 @@ public sealed class ItemDragTests
             rig.Game.Step();
         }
         Assert.True(item.IsHeld);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int k = 0; k < 240; k++)
+        Allocations.AssertNone(240, k =>
         {
             rig.Game.Host.Script.TouchMove(from + new Vector2(180f - MathF.Abs(k % 120 - 60) * 3f, MathF.Sin(k * 0.2f) * 60f));
             rig.Game.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, warmUp: 1);
         rig.Game.Host.Script.TouchUp();
         rig.Game.Step();
     }
