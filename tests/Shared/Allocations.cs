@@ -14,13 +14,15 @@ internal static class Allocations
     {
         for (int f = 0; f < warmUp; f++) frame(f);
         long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+        int collections = GC.CollectionCount(0);
         long allocated = Count(() =>
         {
             for (int f = warmUp; f < warmUp + frames; f++) frame(f);
         });
         compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
+        collections = GC.CollectionCount(0) - collections;
         Assert.True(allocated == 0,
-            $"{allocated} bytes allocated in {frames} steady frames ({compiled} methods first compiled inside them)");
+            $"{allocated} bytes allocated in {frames} steady frames ({compiled} methods first compiled and {collections} collections inside them)");
     }
 
     /// <summary>Bytes this thread allocates while <paramref name="body"/> runs once.</summary>
