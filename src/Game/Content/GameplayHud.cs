@@ -88,7 +88,7 @@ public static class GameplayHud
 
         var quiet = panels.SceneObject.AddComponent<HudQuietUnderPanels>();
         quiet.groups = new[] { hud.SceneObject.AddComponent<CanvasGroup>(), tutorialCanvas.SceneObject.AddComponent<CanvasGroup>() };
-        quiet.panels = new[] { parts.PausePanel };
+        quiet.panels = new[] { parts.PausePanel, parts.LevelCompletePanel }; // the completion card stands alone over the yard, also after the tutorial
 
         parts.Tutorial = BuildTutorialManager(scene, parts);
         WirePlayerControls(scene, parts);

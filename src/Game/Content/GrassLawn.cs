@@ -41,6 +41,41 @@ public static class GrassLawn
     /// <summary>A lawn of <paramref name="size"/> metres (x, z) centred at <paramref name="center"/> under <paramref name="parent"/>.</summary>
     public static Transform Build(Transform parent, Vector3 center, Vector2 size, int seed = 1)
     {
+        var lawn = BuildAsleep(parent, center, size, seed);
+        var patch = lawn.Root.AddComponent<GrassPatchActivator>();
+        patch.computeShader = Program;
+        patch.grassParticles = Clippings;
+        patch.uv00 = lawn.Uv00;
+        patch.uv11 = lawn.Uv11;
+        patch._removeCanvas = lawn.Remove;
+        patch._windCanvas = lawn.Bend;
+        patch._mr = lawn.Renderer;
+        lawn.Root.AddComponent<AssignCutterTarget>()._renderer = lawn.Renderer;
+        lawn.Root.SetActive(true);
+        return lawn.Root.Transform;
+    }
+
+    /// <summary>A lawn that throws pooled spinning clippings where it is cut and counts nothing (a test bed's).</summary>
+    public static SpinningGrassParticleSystem BuildWithSpinningClippings(Transform parent, Vector3 center, Vector2 size, int seed = 1)
+    {
+        var lawn = BuildAsleep(parent, center, size, seed);
+        var clippings = lawn.Root.AddComponent<SpinningGrassParticleSystem>();
+        clippings.computeShader = Program;
+        clippings.spinningGrassParticle = SpinningClipping;
+        clippings.uv00 = lawn.Uv00;
+        clippings.uv11 = lawn.Uv11;
+        clippings._removeCanvas = lawn.Remove;
+        clippings._windCanvas = lawn.Bend;
+        clippings._mr = lawn.Renderer;
+        lawn.Root.SetActive(true);
+        return clippings;
+    }
+
+    private readonly record struct LawnParts(SceneObject Root, Transform Uv00, Transform Uv11, PaintCanvas Remove, PaintCanvas Bend, MeshRenderer Renderer);
+
+    // Everything but the patch's own behaviour, left asleep for the caller to finish and wake.
+    private static LawnParts BuildAsleep(Transform parent, Vector3 center, Vector2 size, int seed)
+    {
         var (mw, mh) = MaskSize(size);
         var root = new SceneObject(NAME, parent);
         // built asleep: in a live scene the canvases would wake before they are told their texture's name and size
@@ -80,17 +115,7 @@ public static class GrassLawn
         volume.IsTrigger = true;
         volume.Center = new Vector3(0f, VOLUME_HEIGHT * 0.5f, 0f);
         volume.Size = new Vector3(size.X + VOLUME_MARGIN * 2f, VOLUME_HEIGHT, size.Y + VOLUME_MARGIN * 2f);
-        var patch = root.AddComponent<GrassPatchActivator>();
-        patch.computeShader = Program;
-        patch.grassParticles = Clippings;
-        patch.uv00 = uv00;
-        patch.uv11 = uv11;
-        patch._removeCanvas = remove;
-        patch._windCanvas = bend;
-        patch._mr = renderer;
-        root.AddComponent<AssignCutterTarget>()._renderer = renderer;
-        root.SetActive(true);
-        return root.Transform;
+        return new LawnParts(root, uv00, uv11, remove, bend, renderer);
     }
 
     private static Material GrassMaterial(Vector2 size, int mw, int mh)
@@ -196,6 +221,11 @@ public static class GrassLawn
         t.Apply();
         return t;
     }
+
+    private static SpinningParticle? spinningClipping;
+
+    /// <summary>The template of one spinning clipping (configured by the component itself).</summary>
+    public static SpinningParticle SpinningClipping => spinningClipping ??= new SceneObject("SpinningClipping").AddComponent<SpinningParticle>();
 
     /// <summary>The two clipping effects a patch pools: a puff of bits thrown up and falling back.</summary>
     public static ParticleSystem?[] Clippings => clippings ??= new ParticleSystem?[] { Clipping("Clippings", 7, 0.05f), Clipping("ClippingsFine", 10, 0.03f) };

@@ -1,5 +1,5 @@
 /// <summary>
-/// Fades the heads-up display out while one of the covering panels (pause) is shown, and back in when it
+/// Fades the heads-up display out while one of the covering panels (pause, level complete) is shown, and back in when it
 /// goes, so the card stands alone over the dimmed yard. Fades in real time, so any time scale serves.
 /// </summary>
 public class HudQuietUnderPanels : Behaviour
