@@ -23,7 +23,7 @@ public class SpinningParticle : Behaviour
     /// <summary>The wait of the first run; every later run ends after it too.</summary>
     public Wait? disableDelay;
 
-    // Ends of the runs started and not yet over, in order: what the spec's per-run wait routines would do,
+    // Ends of the runs started and not yet over, in order: the timing a wait routine per run would give,
     // without a routine (and its allocations) per launch.
     private readonly double[] pendingEnds = new double[MAX_PENDING];
     private int pendingCount;
