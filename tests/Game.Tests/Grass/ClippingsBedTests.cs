@@ -1,9 +1,8 @@
 using System.Numerics;
 using System.Reflection;
-using System.Text.Json.Nodes;
 using Varo.Garden;
-using Yardwork.App;
 using Yardwork.Engine;
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -161,18 +160,8 @@ public sealed class ClippingsBedTests
     [Fact]
     public void TheBedRunsFromTheCommandLineAndItsMowerThrowsClippings()
     {
-        var dir = Directory.CreateTempSubdirectory("yw-clip-").FullName;
-        try
-        {
-            string script = Path.Combine(dir, "run.txt"), report = Path.Combine(dir, "r.json"), data = Path.Combine(dir, "data");
-            File.WriteAllText(script, "3.0 quit\n");
-            Assert.Equal(0, Cli.Run(new[] { "--headless", "--scene", MowerTestBeds.CLIPPINGS_NAME, "--input", script, "--report", report, "--data-dir", data }));
-            var r = JsonNode.Parse(File.ReadAllText(report))!;
-            Assert.Equal(MowerTestBeds.CLIPPINGS_NAME, (string)r["activeScene"]!);
-            Assert.Empty(r["exceptions"]!.AsArray());
-            Assert.Equal(0, (int)r["logLines"]!["error"]!);
-        }
-        finally { Directory.Delete(dir, true); }
+        var (r, _) = BedRun.Headless(MowerTestBeds.CLIPPINGS_NAME, "3.0 quit\n");
+        Assert.Equal(0, (int)r["logLines"]!["error"]!);
     }
 
     [Fact]
@@ -186,9 +175,7 @@ public sealed class ClippingsBedTests
         Assert.True(lawn.HasCutterInside, "the mower is not on the lawn");
         int runs = lawn.particlePool.Sum(p => p!.RunCount);
         Assert.True(runs > lawn.particlePool.Length, $"{runs} launches: the pool has not come round yet");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(60, _ => game.Step(), warmUp: 0);
         Assert.True(lawn.particlePool.Sum(p => p!.RunCount) > runs, "nothing was thrown while measuring");
     }
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Varo.Garden;
-using Yardwork.App;
 using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
@@ -179,21 +177,11 @@ public sealed class DisplacementDemoTests
     [Fact]
     public void TheDemoBedRunsFromTheCommandLineWithItsKeysAndWritesTheChecklist()
     {
-        var dir = Directory.CreateTempSubdirectory("yw-demo-").FullName;
-        try
-        {
-            string script = Path.Combine(dir, "keys.txt"), report = Path.Combine(dir, "r.json"), data = Path.Combine(dir, "data");
-            File.WriteAllText(script, "0.5 key down Space\n0.6 key up Space\n1.0 key down Plus\n1.1 key up Plus\n1.5 quit\n");
-            Assert.Equal(0, Cli.Run(new[] { "--headless", "--scene", MowerTestBeds.DISPLACEMENT_NAME, "--input", script, "--report", report, "--data-dir", data }));
-            var r = JsonNode.Parse(File.ReadAllText(report))!;
-            Assert.Equal(MowerTestBeds.DISPLACEMENT_NAME, (string)r["activeScene"]!);
-            Assert.Empty(r["exceptions"]!.AsArray());
-            string log = File.ReadAllText(Path.Combine(data, "yardwork.log"));
-            foreach (var line in new[] { "Applied HighEnd performance preset:", "  Update Frequency: 60 FPS", "\u2705 Grass Displacement System validation passed!",
-                         "Grass Displacement System setup complete!", "Controls: Space = Toggle Effect, Plus/Minus = Adjust Radius",
-                         "Displacement effect: Disabled", "Displacement Radius: 1.60" })
-                Assert.Contains(line, log);
-        }
-        finally { Directory.Delete(dir, true); }
+        var (_, log) = BedRun.Headless(MowerTestBeds.DISPLACEMENT_NAME,
+            "0.5 key down Space\n0.6 key up Space\n1.0 key down Plus\n1.1 key up Plus\n1.5 quit\n");
+        foreach (var line in new[] { "Applied HighEnd performance preset:", "  Update Frequency: 60 FPS", "\u2705 Grass Displacement System validation passed!",
+                     "Grass Displacement System setup complete!", "Controls: Space = Toggle Effect, Plus/Minus = Adjust Radius",
+                     "Displacement effect: Disabled", "Displacement Radius: 1.60" })
+            Assert.Contains(line, log);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Varo.Garden;
 using Yardwork.App;
 using Yardwork.Engine;
@@ -79,23 +78,14 @@ public sealed class SpawnerBedTests
     [Fact]
     public void TheBedSpawnsWhereThePointerPaintsAndLogsTheSpritesSize()
     {
-        var dir = Directory.CreateTempSubdirectory("yw-spawn-").FullName;
-        try
-        {
-            string script = Path.Combine(dir, "paint.txt"), report = Path.Combine(dir, "r.json"), data = Path.Combine(dir, "data");
-            File.WriteAllText(script, "0.5 touch down 600 300\n0.6 touch move 640 320\n0.7 touch move 680 340\n0.8 touch up 680 340\n1.5 quit\n");
-            Assert.Equal(0, Cli.Run(new[] { "--headless", "--scene", MowerTestBeds.SPAWNER_NAME, "--input", script, "--report", report, "--data-dir", data }));
-            var r = JsonNode.Parse(File.ReadAllText(report))!;
-            Assert.Equal(MowerTestBeds.SPAWNER_NAME, (string)r["activeScene"]!);
-            Assert.Empty(r["exceptions"]!.AsArray());
-            Assert.Equal(0, (int)r["logLines"]!["error"]!);
-            var lines = File.ReadAllLines(Path.Combine(data, "yardwork.log"));
-            // width, then height: both 64 here, so the file log may fold the second into a repeat note
-            int w = Array.FindIndex(lines, l => l.EndsWith(" 64", StringComparison.Ordinal));
-            Assert.True(w >= 0 && w + 1 < lines.Length && (lines[w + 1].EndsWith(" 64", StringComparison.Ordinal) || lines[w + 1].Contains("repeated 1 times", StringComparison.Ordinal)),
-                "the sprite's width and height are not logged");
-        }
-        finally { Directory.Delete(dir, true); }
+        var (r, log) = BedRun.Headless(MowerTestBeds.SPAWNER_NAME,
+            "0.5 touch down 600 300\n0.6 touch move 640 320\n0.7 touch move 680 340\n0.8 touch up 680 340\n1.5 quit\n");
+        Assert.Equal(0, (int)r["logLines"]!["error"]!);
+        var lines = log.Split('\n', StringSplitOptions.TrimEntries);
+        // width, then height: both 64 here, so the file log may fold the second into a repeat note
+        int w = Array.FindIndex(lines, l => l.EndsWith(" 64", StringComparison.Ordinal));
+        Assert.True(w >= 0 && w + 1 < lines.Length && (lines[w + 1].EndsWith(" 64", StringComparison.Ordinal) || lines[w + 1].Contains("repeated 1 times", StringComparison.Ordinal)),
+            "the sprite's width and height are not logged");
     }
 
     [Fact]
