@@ -6,6 +6,10 @@ namespace Yardwork.Tests;
 /// The one way tests check that steady frames allocate nothing: bytes this thread allocates, counted exactly.
 /// The test projects run without tiered compilation, so no method is recompiled (or swapped mid-loop) at a
 /// moment set by the machine's load; a method compiled inside the window is a path the warm-up missed.
+/// They also run without background collection: a background collection pauses the threads once more before
+/// it ends, without counting a collection, and that pause books the unused rest of each thread's allocation
+/// buffer as allocated by the thread. A frame that allocated nothing then showed up to 8 KB whenever that
+/// pause fell inside it, which a loaded machine made likely. Blocking collections give the buffer back exactly.
 /// </summary>
 internal static class Allocations
 {
@@ -28,6 +32,8 @@ internal static class Allocations
     /// <summary>Bytes this thread allocates while <paramref name="body"/> runs once.</summary>
     public static long Count(Action body)
     {
+        if (GCSettings.LatencyMode != GCLatencyMode.Batch)
+            Assert.Fail($"allocation counts need background collection off (ConcurrentGarbageCollection false in the test project); the collector runs in {GCSettings.LatencyMode} mode");
         long before = GC.GetAllocatedBytesForCurrentThread();
         body();
         return GC.GetAllocatedBytesForCurrentThread() - before;
