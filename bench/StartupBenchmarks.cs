@@ -6,13 +6,15 @@ namespace Yardwork.Benchmarks;
 /// <summary>
 /// Start-up in the window, as whole processes: a bare raylib program that opens a window and draws one frame
 /// (the baseline), the game to its first frame (the splash), and the game to its first frame of Gameplay.
-/// Needs a display
-/// (xvfb-run -a …); without one the setup fails loudly.
+/// Both programs are published the way the release is (one self-contained file compiled ahead), so what is
+/// compared is what a player starts. Needs a display (xvfb-run -a …); without one the setup fails loudly.
 /// </summary>
 public class StartupBenchmarks
 {
     private string root = "";
     private string data = "";
+    private string bare = "";
+    private string game = "";
 
     [GlobalSetup]
     public void Setup()
@@ -21,8 +23,23 @@ public class StartupBenchmarks
             throw new InvalidOperationException("StartupBenchmarks need a display: run under xvfb-run -a");
         root = RepoRoot();
         data = Directory.CreateTempSubdirectory("yardwork-startup-").FullName;
-        foreach (var dll in new[] { BareDll, AppDll })
-            if (!File.Exists(dll)) throw new FileNotFoundException("not built: " + dll);
+        bare = Publish(Path.Combine("bench", "BareWindow", "BareWindow.csproj"), "bare", "yardwork-bare-window");
+        game = Publish(Path.Combine("src", "App", "App.csproj"), "game", "yardwork");
+    }
+
+    // published once a process (every benchmark of the class runs its own setup), beside the benchmarks' build
+    private static readonly HashSet<string> Published = new();
+
+    // the release's own build settings (YardworkRelease in Directory.Build.props), for this machine
+    private string Publish(string project, string name, string program)
+    {
+        string output = Path.Combine(root, "bench", "obj", "startup-release", name);
+        string file = Path.Combine(output, program);
+        if (Published.Contains(file)) return file;
+        Run("dotnet", ["publish", Path.Combine(root, project), "-c", "Release", "-r", "linux-x64", "-p:YardworkRelease=true", "--nologo", "-v", "q", "-o", output]);
+        if (!File.Exists(file)) throw new FileNotFoundException("published nothing: " + file);
+        Published.Add(file);
+        return file;
     }
 
     [GlobalCleanup]
@@ -31,20 +48,18 @@ public class StartupBenchmarks
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 
-    private string BareDll => Path.Combine(root, "bench", "BareWindow", "bin", "Release", "net10.0", "yardwork-bare-window.dll");
-    private string AppDll => Path.Combine(root, "src", "App", "bin", "Release", "net10.0", "yardwork.dll");
 
     /// <summary>A bare raylib program: window, one frame, gone.</summary>
     [Benchmark(Baseline = true)]
-    public void BareWindow() => Run("dotnet", [BareDll]);
+    public void BareWindow() => Run(bare, []);
 
-    /// <summary>The game as built, to its first frame (the splash).</summary>
+    /// <summary>The game as released, to its first frame (the splash).</summary>
     [Benchmark]
-    public void GameToFirstFrame() => Run("dotnet", [AppDll, "--frames", "1", "--data-dir", Path.Combine(data, "first")]);
+    public void GameToFirstFrame() => Run(game, ["--frames", "1", "--data-dir", Path.Combine(data, "first")]);
 
-    /// <summary>The game as built, to its first frame of Gameplay (the splash waits 1.25 s of its own on purpose).</summary>
+    /// <summary>The game as released, to its first frame of Gameplay.</summary>
     [Benchmark]
-    public void GameToGameplay() => Run("dotnet", [AppDll, "--quit-at-play", "--data-dir", Path.Combine(data, "play")]);
+    public void GameToGameplay() => Run(game, ["--quit-at-play", "--data-dir", Path.Combine(data, "play")]);
 
     private static void Run(string file, string[] args)
     {
@@ -60,7 +75,7 @@ public class StartupBenchmarks
         if (!p.WaitForExit(300_000)) { p.Kill(entireProcessTree: true); throw new TimeoutException(file + " did not end"); }
         p.WaitForExit();
         if (p.ExitCode != 0)
-            throw new InvalidOperationException($"{Path.GetFileName(args[0])} exited {p.ExitCode}: {output}");
+            throw new InvalidOperationException($"{Path.GetFileName(file)} {string.Join(' ', args)} exited {p.ExitCode}: {output}");
     }
 
     private static string RepoRoot()

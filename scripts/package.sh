@@ -14,9 +14,7 @@ for rid in "${targets[@]}"; do
   out="dist/yardwork-$rid"
   rm -rf "$out"
   echo "package: $rid"
-  dotnet publish src/App/App.csproj -c Release -r "$rid" --self-contained --nologo -v q \
-    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
-    -p:DebugType=none -o "$out"
+  dotnet publish src/App/App.csproj -c Release -r "$rid" --nologo -v q -p:YardworkRelease=true -o "$out"
   case "$rid" in
     linux-x64)
       cp src/App/Icon/yardwork.png "$out/"

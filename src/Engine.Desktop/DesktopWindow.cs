@@ -172,7 +172,17 @@ public sealed class DesktopWindow
     {
         if (!IsOpen) return;
         StoreSize();
+        HoldDisplay();
         Raylib.CloseWindow();
         IsOpen = false;
+    }
+
+    // A virtual X server resets when its last client leaves, and a window that connects during the reset is
+    // refused (or its connection cut): when another window follows in this process (the benchmarks open
+    // several), the probe's connection keeps the server up from this close to that window's open.
+    private static void HoldDisplay()
+    {
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            X11Probe.CanOpen(out _);
     }
 }

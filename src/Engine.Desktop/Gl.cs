@@ -14,60 +14,59 @@ internal static unsafe class Gl
     public const int SCISSOR_TEST = 0x0C11, RENDERER = 0x1F01, VERSION = 0x1F02;
 
     private static nint library;
-    private static delegate* unmanaged<int, uint*, void> genFramebuffers;
-    private static delegate* unmanaged<int, uint*, void> deleteFramebuffers;
-    private static delegate* unmanaged<int, uint, void> bindFramebuffer;
-    private static delegate* unmanaged<int, uint*, void> genRenderbuffers;
-    private static delegate* unmanaged<int, uint*, void> deleteRenderbuffers;
-    private static delegate* unmanaged<int, uint, void> bindRenderbuffer;
-    private static delegate* unmanaged<int, int, int, int, int, void> renderbufferStorageMultisample;
-    private static delegate* unmanaged<int, int, int, uint, void> framebufferRenderbuffer;
-    private static delegate* unmanaged<int, int> checkFramebufferStatus;
-    private static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
-    private static delegate* unmanaged<int, int*, void> getIntegerv;
-    private static delegate* unmanaged<int, nint> getString;
+    // Slots of raylib's loader table, which it fills each time a window opens. The GL library is unloaded
+    // when a window closes and the next one may load it at another address, so every call reads its slot:
+    // a copy kept from an earlier window jumps into whatever is mapped there now.
+    private static nint* genFramebuffers, deleteFramebuffers, bindFramebuffer, genRenderbuffers, deleteRenderbuffers, bindRenderbuffer;
+    private static nint* renderbufferStorageMultisample, framebufferRenderbuffer, checkFramebufferStatus, blitFramebuffer, getIntegerv, getString;
 
-    /// <summary>True when every entry point was found.</summary>
+    /// <summary>True when every entry point was found for the open window.</summary>
     public static bool Loaded { get; private set; }
 
-    /// <summary>Looks the entry points up; false (and MSAA stays off) when one is missing.</summary>
+    /// <summary>Finds the entry points; call once the window opened (again for each window). False (and MSAA stays off) when one is missing.</summary>
     public static bool Load()
     {
-        if (Loaded) return true;
-        try { library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null); }
-        catch (DllNotFoundException) { return false; }
-        genFramebuffers = (delegate* unmanaged<int, uint*, void>)P("glGenFramebuffers");
-        deleteFramebuffers = (delegate* unmanaged<int, uint*, void>)P("glDeleteFramebuffers");
-        bindFramebuffer = (delegate* unmanaged<int, uint, void>)P("glBindFramebuffer");
-        genRenderbuffers = (delegate* unmanaged<int, uint*, void>)P("glGenRenderbuffers");
-        deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)P("glDeleteRenderbuffers");
-        bindRenderbuffer = (delegate* unmanaged<int, uint, void>)P("glBindRenderbuffer");
-        renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)P("glRenderbufferStorageMultisample");
-        framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)P("glFramebufferRenderbuffer");
-        checkFramebufferStatus = (delegate* unmanaged<int, int>)P("glCheckFramebufferStatus");
-        blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)P("glBlitFramebuffer");
-        getIntegerv = (delegate* unmanaged<int, int*, void>)P("glGetIntegerv");
-        getString = (delegate* unmanaged<int, nint>)P("glGetString");
-        Loaded = genFramebuffers != null && deleteFramebuffers != null && bindFramebuffer != null && genRenderbuffers != null
-                 && deleteRenderbuffers != null && bindRenderbuffer != null && renderbufferStorageMultisample != null
-                 && framebufferRenderbuffer != null && checkFramebufferStatus != null && blitFramebuffer != null
-                 && getIntegerv != null && getString != null;
+        if (library == 0)
+        {
+            try { library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null); }
+            catch (DllNotFoundException) { return false; }
+            genFramebuffers = Slot("glGenFramebuffers");
+            deleteFramebuffers = Slot("glDeleteFramebuffers");
+            bindFramebuffer = Slot("glBindFramebuffer");
+            genRenderbuffers = Slot("glGenRenderbuffers");
+            deleteRenderbuffers = Slot("glDeleteRenderbuffers");
+            bindRenderbuffer = Slot("glBindRenderbuffer");
+            renderbufferStorageMultisample = Slot("glRenderbufferStorageMultisample");
+            framebufferRenderbuffer = Slot("glFramebufferRenderbuffer");
+            checkFramebufferStatus = Slot("glCheckFramebufferStatus");
+            blitFramebuffer = Slot("glBlitFramebuffer");
+            getIntegerv = Slot("glGetIntegerv");
+            getString = Slot("glGetString");
+        }
+        Loaded = Filled(genFramebuffers) && Filled(deleteFramebuffers) && Filled(bindFramebuffer) && Filled(genRenderbuffers)
+                 && Filled(deleteRenderbuffers) && Filled(bindRenderbuffer) && Filled(renderbufferStorageMultisample)
+                 && Filled(framebufferRenderbuffer) && Filled(checkFramebufferStatus) && Filled(blitFramebuffer)
+                 && Filled(getIntegerv) && Filled(getString);
         return Loaded;
     }
 
-    private static nint P(string name) =>
-        NativeLibrary.TryGetExport(library, "glad_" + name, out var slot) ? *(nint*)slot : 0;
+    private static bool Filled(nint* slot) => slot != null && *slot != 0;
 
-    public static uint GenFramebuffer() { uint id; genFramebuffers(1, &id); return id; }
-    public static void DeleteFramebuffer(uint id) { if (id != 0) deleteFramebuffers(1, &id); }
-    public static void BindFramebuffer(int target, uint id) => bindFramebuffer(target, id);
-    public static uint GenRenderbuffer() { uint id; genRenderbuffers(1, &id); return id; }
-    public static void DeleteRenderbuffer(uint id) { if (id != 0) deleteRenderbuffers(1, &id); }
-    public static void BindRenderbuffer(uint id) => bindRenderbuffer(RENDERBUFFER, id);
-    public static void RenderbufferStorageMultisample(int samples, int format, int w, int h) => renderbufferStorageMultisample(RENDERBUFFER, samples, format, w, h);
-    public static void FramebufferRenderbuffer(int attachment, uint rb) => framebufferRenderbuffer(FRAMEBUFFER, attachment, RENDERBUFFER, rb);
-    public static int CheckFramebufferStatus() => checkFramebufferStatus(FRAMEBUFFER);
-    public static void BlitColor(int w, int h) => blitFramebuffer(0, 0, w, h, 0, 0, w, h, COLOR_BUFFER_BIT, NEAREST);
-    public static int GetInteger(int name) { int v = 0; getIntegerv(name, &v); return v; }
-    public static string GetString(int name) => Marshal.PtrToStringAnsi(getString(name)) ?? "";
+    private static nint* Slot(string name) => NativeLibrary.TryGetExport(library, "glad_" + name, out var slot) ? (nint*)slot : null;
+
+    public static uint GenFramebuffer() { uint id; ((delegate* unmanaged<int, uint*, void>)*genFramebuffers)(1, &id); return id; }
+    public static void DeleteFramebuffer(uint id) { if (id != 0) ((delegate* unmanaged<int, uint*, void>)*deleteFramebuffers)(1, &id); }
+    public static void BindFramebuffer(int target, uint id) => ((delegate* unmanaged<int, uint, void>)*bindFramebuffer)(target, id);
+    public static uint GenRenderbuffer() { uint id; ((delegate* unmanaged<int, uint*, void>)*genRenderbuffers)(1, &id); return id; }
+    public static void DeleteRenderbuffer(uint id) { if (id != 0) ((delegate* unmanaged<int, uint*, void>)*deleteRenderbuffers)(1, &id); }
+    public static void BindRenderbuffer(uint id) => ((delegate* unmanaged<int, uint, void>)*bindRenderbuffer)(RENDERBUFFER, id);
+    public static void RenderbufferStorageMultisample(int samples, int format, int w, int h) =>
+        ((delegate* unmanaged<int, int, int, int, int, void>)*renderbufferStorageMultisample)(RENDERBUFFER, samples, format, w, h);
+    public static void FramebufferRenderbuffer(int attachment, uint rb) =>
+        ((delegate* unmanaged<int, int, int, uint, void>)*framebufferRenderbuffer)(FRAMEBUFFER, attachment, RENDERBUFFER, rb);
+    public static int CheckFramebufferStatus() => ((delegate* unmanaged<int, int>)*checkFramebufferStatus)(FRAMEBUFFER);
+    public static void BlitColor(int w, int h) =>
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)*blitFramebuffer)(0, 0, w, h, 0, 0, w, h, COLOR_BUFFER_BIT, NEAREST);
+    public static int GetInteger(int name) { int v = 0; ((delegate* unmanaged<int, int*, void>)*getIntegerv)(name, &v); return v; }
+    public static string GetString(int name) => Marshal.PtrToStringAnsi(((delegate* unmanaged<int, nint>)*getString)(name)) ?? "";
 }

@@ -26,6 +26,7 @@ internal sealed unsafe class GpuResources
     public int LateUploads { get; private set; }
 
     private int preparation = -1;
+    private Color32[] mipBuffer = Array.Empty<Color32>();
     private bool preparing;
 
     /// <summary>A 1×1 white texture for materials without one.</summary>
@@ -85,26 +86,28 @@ internal sealed unsafe class GpuResources
         _ => false,
     };
 
-    private static bool UploadImage(Texture2D t, GpuTexture gpu)
+    private bool UploadImage(Texture2D t, GpuTexture gpu)
     {
         if (gpu.Id != 0 && (gpu.Width != t.Width || gpu.Height != t.Height || gpu.Format != PixelFormat.UncompressedR8G8B8A8)) { Rlgl.UnloadTexture(gpu.Id); gpu.Id = 0; }
-        fixed (Color32* p = t.Pixels)
+        bool smooth = t.FilterMode == FilterMode.Bilinear;
+        int levels = 1;
+        if (gpu.Id == 0)
         {
-            if (gpu.Id == 0) gpu.Id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            else Rlgl.UpdateTexture(gpu.Id, 0, 0, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, p);
+            // smaller copies keep tiled ground textures and shrunken icons from shimmering; made here, because
+            // a software driver's own mipmaps cost its first texture a long compile
+            if (smooth) levels = MipChain.Build(t.Pixels, t.Width, t.Height, ref mipBuffer);
+            fixed (Color32* p = levels > 1 ? mipBuffer : t.Pixels)
+                gpu.Id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+        }
+        else
+        {
+            // a changed image keeps its GL texture; the driver remakes the smaller copies
+            fixed (Color32* p = t.Pixels) Rlgl.UpdateTexture(gpu.Id, 0, 0, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, p);
+            if (smooth && (t.Width > 1 || t.Height > 1)) Rlgl.GenTextureMipmaps(gpu.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
         }
         gpu.Width = t.Width; gpu.Height = t.Height; gpu.Format = PixelFormat.UncompressedR8G8B8A8;
-        bool smooth = t.FilterMode == FilterMode.Bilinear;
         int filter = smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST;
-        int minFilter = filter;
-        if (smooth && (t.Width > 1 || t.Height > 1))
-        {
-            // smaller copies keep tiled ground textures and shrunken icons from shimmering
-            int levels = 1;
-            Rlgl.GenTextureMipmaps(gpu.Id, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
-            if (levels > 1) minFilter = Rlgl.TEXTURE_FILTER_MIP_LINEAR;
-        }
-        SetSampling(gpu.Id, minFilter, filter, t.WrapMode);
+        SetSampling(gpu.Id, levels > 1 ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : filter, filter, t.WrapMode);
         return true;
     }
 

@@ -6,8 +6,9 @@ namespace Yardwork.Engine.Desktop;
 /// <summary>
 /// Checks that the X server named by DISPLAY answers, with the same client library the window uses,
 /// and hooks that library's fatal I/O error (the server went away). The probe's connection is held
-/// until the window is up: an X server resets when its last client leaves, and a window opened in
-/// that moment is refused and takes the process down.
+/// until the window is up, and again from a window's close to the next window's open: an X server
+/// resets when its last client leaves, and a window opened in that moment is refused and takes the
+/// process down.
 /// </summary>
 internal static unsafe class X11Probe
 {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Yardwork.Desktop.Tests;
 
@@ -82,6 +83,51 @@ internal static class VirtualDisplay
         {
             if (server != null && !server.HasExited) { server.Kill(); server.WaitForExit(); }
             server?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Points windows opened in this process at an Xvfb of our own (the display the tests run on when Xvfb
+    /// is not installed) until disposed.
+    /// </summary>
+    public static IDisposable ForThisProcess() => new ProcessDisplay();
+
+    private sealed class ProcessDisplay : IDisposable
+    {
+        private readonly Process? server;
+        private readonly string? before = Environment.GetEnvironmentVariable("DISPLAY");
+
+        public ProcessDisplay()
+        {
+            if (Xvfb == null)
+            {
+                if (string.IsNullOrEmpty(before)) throw new InvalidOperationException("a window in this process needs Xvfb or DISPLAY");
+                return;
+            }
+            Set(StartXvfb(out var started));
+            server = started;
+        }
+
+        // the runtime keeps its own copy of the environment; the window library reads the C library's
+        private static void Set(string? display)
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            if (display == null) UnsetEnv("DISPLAY");
+            else SetEnv("DISPLAY", display, 1);
+        }
+
+        [DllImport("libc", EntryPoint = "setenv")]
+        private static extern int SetEnv(string name, string value, int overwrite);
+
+        [DllImport("libc", EntryPoint = "unsetenv")]
+        private static extern int UnsetEnv(string name);
+
+        public void Dispose()
+        {
+            if (server == null) return;
+            Set(before);
+            if (!server.HasExited) { server.Kill(); server.WaitForExit(); }
+            server.Dispose();
         }
     }
 

@@ -10,7 +10,9 @@ namespace Yardwork.Engine;
 public sealed class FrameTimes
 {
     private float[] samples = new float[1 << 16];
+    private float[] jitSamples = new float[1 << 16];
     private long frameStart;
+    private TimeSpan jitStart;
     private double excluded;
 
     /// <summary>Frames measured so far.</summary>
@@ -19,9 +21,13 @@ public sealed class FrameTimes
     /// <summary>Milliseconds of frame <paramref name="index"/> (0 = the first measured).</summary>
     public float this[int index] => samples[index];
 
+    /// <summary>Milliseconds the JIT compiler spent on the loop's thread during frame <paramref name="index"/>.</summary>
+    public float JitMs(int index) => jitSamples[index];
+
     internal void BeginFrame()
     {
         frameStart = Stopwatch.GetTimestamp();
+        jitStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         excluded = 0;
     }
 
@@ -30,12 +36,18 @@ public sealed class FrameTimes
 
     internal void EndFrame()
     {
-        Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds - excluded * 1000.0);
+        double jit = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitStart).TotalMilliseconds;
+        Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds - excluded * 1000.0, jit);
     }
 
-    internal void Add(double ms)
+    internal void Add(double ms, double jitMs = 0)
     {
-        if (Count == samples.Length) Array.Resize(ref samples, samples.Length * 2);
+        if (Count == samples.Length)
+        {
+            Array.Resize(ref samples, samples.Length * 2);
+            Array.Resize(ref jitSamples, samples.Length);
+        }
+        jitSamples[Count] = (float)Math.Max(0.0, jitMs);
         samples[Count++] = (float)Math.Max(0.0, ms);
     }
 

@@ -52,7 +52,8 @@ public static class GameReport
         };
     }
 
-    // the slowest frames as [frame, ms] pairs, frame counted from the loop's first: where to look for a hitch
+    // the slowest frames as [frame, ms, jit ms], frame counted from the loop's first: where to look for a hitch
+    // and how much of it was the compiler
     private static JsonArray Slowest(FrameTimes times, int from, int count)
     {
         var order = new List<int>();
@@ -60,7 +61,7 @@ public static class GameReport
         order.Sort((x, y) => times[y].CompareTo(times[x]));
         var list = new JsonArray();
         for (int i = 0; i < Math.Min(count, order.Count); i++)
-            list.Add(new JsonArray(order[i], Math.Round(times[order[i]], 3)));
+            list.Add(new JsonArray(order[i], Math.Round(times[order[i]], 3), Math.Round(times.JitMs(order[i]), 3)));
         return list;
     }
 

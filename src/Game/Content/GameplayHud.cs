@@ -390,9 +390,8 @@ public static class GameplayHud
     /// <summary>Where step <paramref name="step"/> starts: the tutorial level's task group's "StartPoint" when it has one, else the level's spawn point.</summary>
     private static void PlaceStartPoint(Transform point, int step)
     {
-        var templates = LevelCatalog.Templates;
-        if (templates.Length == 0 || !templates[0].IsAlive()) return;
-        var level = templates[0];
+        var level = LevelCatalog.Template(0);
+        if (!level.IsAlive()) return;
         Transform? source = null;
         if (step < level.tasks.Length && level.tasks[step].IsAlive()) source = level.tasks[step].Transform.Find("StartPoint");
         source ??= level.spawnPoint;

@@ -7,7 +7,8 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var initializer = scene.CreateObject("LevelInitializer").AddComponent<LevelInitializer>();
-        initializer.levels = LevelCatalog.Templates;
+        initializer.levels = new Level[LevelCatalog.TotalLevels];
+        initializer.LevelSource = LevelCatalog.Template;
         initializer.totalLevels = LevelCatalog.TotalLevels;
         var camera = GameplayScenery.Build(scene);
         PlayerRig.Build(scene, camera);
@@ -19,6 +20,8 @@ public static class GameplayScene
         SettingsPanelRig.Build(scene);
         DesktopControlsRig.Build(scene); // after every button it names
         scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
+        // the physics paths a level needs are compiled behind the level card, not on the first frames of play
+        scene.CreateObject("PhysicsWarmUp").AddComponent<PhysicsWarmUp>();
         GameSettings.ApplyStored();
     }
 }

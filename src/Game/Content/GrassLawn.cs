@@ -38,37 +38,36 @@ public static class GrassLawn
         return (w, h);
     }
 
-    /// <summary>A lawn of <paramref name="size"/> metres (x, z) centred at <paramref name="center"/> under <paramref name="parent"/>.</summary>
-    public static Transform Build(Transform parent, Vector3 center, Vector2 size, int seed = 1)
+    /// <summary>
+    /// A lawn of <paramref name="size"/> metres (x, z) centred at <paramref name="center"/> under <paramref name="parent"/>:
+    /// a counted <see cref="GrassPatchActivator"/>, or with <paramref name="spinningClippings"/> a
+    /// <see cref="SpinningGrassParticleSystem"/> that throws pooled spinning clippings where it is cut and counts nothing (a test bed's).
+    /// </summary>
+    public static Transform Build(Transform parent, Vector3 center, Vector2 size, int seed = 1, bool spinningClippings = false)
     {
         var lawn = BuildAsleep(parent, center, size, seed);
-        var patch = lawn.Root.AddComponent<GrassPatchActivator>();
+        CutMaskPatch patch;
+        if (spinningClippings)
+        {
+            var spinning = lawn.Root.AddComponent<SpinningGrassParticleSystem>();
+            spinning.spinningGrassParticle = SpinningClipping;
+            patch = spinning;
+        }
+        else
+        {
+            var counted = lawn.Root.AddComponent<GrassPatchActivator>();
+            counted.grassParticles = Clippings;
+            lawn.Root.AddComponent<AssignCutterTarget>()._renderer = lawn.Renderer;
+            patch = counted;
+        }
         patch.computeShader = Program;
-        patch.grassParticles = Clippings;
         patch.uv00 = lawn.Uv00;
         patch.uv11 = lawn.Uv11;
         patch._removeCanvas = lawn.Remove;
         patch._windCanvas = lawn.Bend;
         patch._mr = lawn.Renderer;
-        lawn.Root.AddComponent<AssignCutterTarget>()._renderer = lawn.Renderer;
         lawn.Root.SetActive(true);
         return lawn.Root.Transform;
-    }
-
-    /// <summary>A lawn that throws pooled spinning clippings where it is cut and counts nothing (a test bed's).</summary>
-    public static SpinningGrassParticleSystem BuildWithSpinningClippings(Transform parent, Vector3 center, Vector2 size, int seed = 1)
-    {
-        var lawn = BuildAsleep(parent, center, size, seed);
-        var clippings = lawn.Root.AddComponent<SpinningGrassParticleSystem>();
-        clippings.computeShader = Program;
-        clippings.spinningGrassParticle = SpinningClipping;
-        clippings.uv00 = lawn.Uv00;
-        clippings.uv11 = lawn.Uv11;
-        clippings._removeCanvas = lawn.Remove;
-        clippings._windCanvas = lawn.Bend;
-        clippings._mr = lawn.Renderer;
-        lawn.Root.SetActive(true);
-        return clippings;
     }
 
     private readonly record struct LawnParts(SceneObject Root, Transform Uv00, Transform Uv11, PaintCanvas Remove, PaintCanvas Bend, MeshRenderer Renderer);

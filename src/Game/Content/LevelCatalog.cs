@@ -1,23 +1,30 @@
 /// <summary>
-/// The level templates, built once and shared: level 0 is the tutorial backyard, the others are played
-/// in order and then drawn at random. Templates stay outside every scene.
+/// The level templates, each built once on first use and shared: level 0 is the tutorial backyard, the others
+/// are played in order and then drawn at random. Templates stay outside every scene.
 /// </summary>
 public static class LevelCatalog
 {
     /// <summary>The tutorial's and the front lawn's garbage: one of each kind, in turn.</summary>
     private static readonly GarbageKind[] EveryKind = { GarbageKind.Can, GarbageKind.Bottle, GarbageKind.Paper, GarbageKind.Box, GarbageKind.BananaPeel, GarbageKind.PizzaBox, GarbageKind.AppleCore, GarbageKind.Cup };
 
-    private static Level[]? templates;
-
-    /// <summary>All level templates, index = level number.</summary>
-    public static Level[] Templates => templates ??= new[]
+    // a level is built when it is first played: building all of them held up the start by a tenth of a second
+    private static readonly Func<Level>[] Builders =
     {
-        TutorialBackyard(), FrontLawn(), ParkCornerLevel.Build(), GarageYardLevel.Build(), SchoolYardLevel.Build(),
-        MarketSquareLevel.Build(), OrchardLevel.Build(), PlaygroundLevel.Build(),
+        TutorialBackyard, FrontLawn, ParkCornerLevel.Build, GarageYardLevel.Build, SchoolYardLevel.Build,
+        MarketSquareLevel.Build, OrchardLevel.Build, PlaygroundLevel.Build,
     };
 
+    private static readonly Level?[] Built = new Level?[Builders.Length];
+    private static Level[]? all;
+
+    /// <summary>The template of level <paramref name="index"/> (0 ≤ index &lt; <see cref="TotalLevels"/>), built on first use.</summary>
+    public static Level Template(int index) => Built[index] ??= Builders[index]();
+
+    /// <summary>All level templates, index = level number (builds the ones not built yet).</summary>
+    public static Level[] Templates => all ??= Enumerable.Range(0, Builders.Length).Select(Template).ToArray();
+
     /// <summary>The number of levels played in order.</summary>
-    public static int TotalLevels => Templates.Length;
+    public static int TotalLevels => Builders.Length;
 
     /// <summary>Garbage placed in the tutorial: its task counts as done after the sixth piece.</summary>
     public const int TUTORIAL_GARBAGE = 11;

@@ -7,13 +7,15 @@ public static class SplashScene
     public const string NAME = "Splash";
     public const int BUILD_INDEX = 0;
 
-    // A short splash: players want to play, and the first level is placed 2 s after Gameplay opens.
-    /// <summary>Seconds the bar takes to fill (it starts 1 s after the splash opens).</summary>
+    // The splash lasts as long as Gameplay takes to load, and no longer: players want to play, the level card
+    // then covers the two seconds before the level is placed, and no app-open ad can be loaded this early
+    // (consent is asked a second after start), so waiting here would only hold the game up.
+    /// <summary>Seconds the bar takes to fill (it starts 1 s after the splash opens, on a slow machine).</summary>
     public const float SLIDER_FILL_DURATION = 0.25f;
     /// <summary>Seconds from the start of loading to the app-open attempt.</summary>
-    public const float APP_OPEN_DELAY = 0.6f;
+    public const float APP_OPEN_DELAY = 0f;
     /// <summary>Seconds from the app-open attempt to the switch to Gameplay.</summary>
-    public const float SCENE_LOAD_DELAY = 0.65f;
+    public const float SCENE_LOAD_DELAY = 0f;
 
     /// <summary>About when the Gameplay scene takes over (the delays plus a frame or two).</summary>
     public const float SWITCH_TIME = APP_OPEN_DELAY + SCENE_LOAD_DELAY;

@@ -21,8 +21,9 @@ public sealed class CommandLineTests : IDisposable
         Directory.Delete(dir, true);
     }
 
-    // the app opens in the splash, which hands over to Gameplay after its two delays; the level is placed 2 s later
-    private static readonly int LevelPlacedFrame = (int)Math.Ceiling((SplashScene.SWITCH_TIME + 2f) * 60f) + 3;
+    // the app opens in the splash, which hands over to Gameplay after its two delays and a few frames of
+    // loading; the level is placed 2 s later
+    private static readonly int LevelPlacedFrame = (int)Math.Ceiling((SplashScene.SWITCH_TIME + 2f) * 60f) + 10;
     private static string Frames(int extra = 0) => (LevelPlacedFrame + extra).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private int Run(params string[] args) => Cli.Run(args.Concat(new[] { "--data-dir", Path.Combine(dir, "data") }).ToArray());

@@ -13,7 +13,7 @@ public sealed class ClippingsBedTests
     {
         var game = new GameTestHost();
         var scene = game.StartEmptyScene();
-        var lawn = GrassLawn.BuildWithSpinningClippings(scene.CreateObject("Yard").Transform, Vector3.Zero, new Vector2(4, 4));
+        var lawn = GrassLawn.Build(scene.CreateObject("Yard").Transform, Vector3.Zero, new Vector2(4, 4), spinningClippings: true).GetComponent<SpinningGrassParticleSystem>()!;
         configure?.Invoke(lawn);
         game.Step(2);
         return (game, lawn);

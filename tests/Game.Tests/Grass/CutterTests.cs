@@ -41,8 +41,8 @@ public sealed class CutterTests : IDisposable
     private static GrassPatchActivator Lawn(Transform root, Vector3 center, Vector2 size) =>
         GrassLawn.Build(root, center, size).GetComponent<GrassPatchActivator>()!;
 
-    private static void Trigger(GrassPatchActivator patch, string handler, Collider other) =>
-        typeof(GrassPatchActivator).GetMethod(handler, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(patch, new object[] { other });
+    private static void Trigger(CutMaskPatch patch, string handler, Collider other) =>
+        typeof(CutMaskPatch).GetMethod(handler, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(patch, new object[] { other });
 
     private static byte MaskUnder(GrassPatchActivator patch, Vector3 world)
     {
@@ -103,6 +103,42 @@ public sealed class CutterTests : IDisposable
         Assert.Null(painter._removeCanvas);
         Assert.Null(painter._bendCanvas);
         Assert.Equal(0, painter.ActivePatchCount);
+    }
+
+    public static TheoryData<bool, bool, bool, bool> HandOvers => new()
+    {
+        // spinning clippings, mower out, painter let in, reference kept after leaving
+        { false, true, true, true },
+        { false, false, false, true },
+        { true, true, true, false },
+        { true, false, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandOvers))]
+    public void BothKindsOfLawnHandThePainterOverAlikeButForTheToolAndTheReference(bool spinning, bool mowerOut, bool letIn, bool keepsReference)
+    {
+        var game = new GameTestHost();
+        var scene = game.StartEmptyScene();
+        var lawn = GrassLawn.Build(Root(scene), Vector3.Zero, new Vector2(4, 4), spinningClippings: spinning).GetComponent<CutMaskPatch>()!;
+        var painter = Painter(scene, new Vector3(0, 5, 0)); // away: only the handlers let it in
+        var head = painter.GetComponent<Collider>()!;
+        GameTestHost.SetStaticFlag(typeof(ControllerManager), nameof(ControllerManager.IsGrassCutterEquipped), mowerOut);
+        game.Step();
+
+        Trigger(lawn, "OnTriggerEnter", head);
+        Assert.Equal(letIn, lawn.HasCutterInside);
+        Assert.Equal(letIn, painter.IsRegistered(lawn));
+        Assert.Equal(letIn, painter._isPainting);
+        Assert.Same(letIn ? lawn._removeCanvas : null, painter._removeCanvas);
+        game.Step(2); // the spinning lawn takes its reference in its first frame inside
+        Assert.Equal(letIn || !spinning, lawn.HasReference);
+
+        Trigger(lawn, "OnTriggerExit", head);
+        Assert.False(lawn.HasCutterInside || painter.IsRegistered(lawn) || painter._isPainting);
+        Assert.Null(painter._removeCanvas);
+        Assert.Null(painter._bendCanvas);
+        Assert.Equal(keepsReference, lawn.HasReference);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public static class MowerTestBeds
     public static void BuildClippingsBed(Scene scene)
     {
         var yard = Yard(scene, new Vector3(-1.5f, 2.2f, -4.4f));
-        GrassLawn.BuildWithSpinningClippings(yard, Vector3.Zero, LawnSize);
+        GrassLawn.Build(yard, Vector3.Zero, LawnSize, spinningClippings: true);
         Mower(yard);
     }
 

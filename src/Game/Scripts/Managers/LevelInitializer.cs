@@ -9,6 +9,9 @@ public class LevelInitializer : Behaviour
 
     private const float INSTANTIATE_DELAY = 2f;
 
+    /// <summary>Builds a template the first time its slot in <see cref="levels"/> is needed and still empty.</summary>
+    public Func<int, Level>? LevelSource { get; set; }
+
     /// <summary>The placed copy, once there is one.</summary>
     public Level? PlacedLevel { get; private set; }
 
@@ -26,6 +29,7 @@ public class LevelInitializer : Behaviour
             stored = 0;
         }
         int index = stored < totalLevels ? stored : GameRandom.Range(1, totalLevels);
+        if (index >= 0 && index < levels.Length && levels[index] == null && LevelSource != null) levels[index] = LevelSource(index);
         if (index < 0 || index >= levels.Length || !levels[index].IsAlive())
         {
             Log.Error("LevelInitializer: no level template for index {0} ({1} templates, totalLevels {2})", index, levels.Length, totalLevels);
@@ -39,6 +43,8 @@ public class LevelInitializer : Behaviour
         PlacedAtFrame = GameLoop.Current?.FrameTimes.Count ?? -1;
         if (copy.spawnPoint.IsAlive()) ControllerManager.a_SetCleanerPosAndRot?.Invoke(copy.spawnPoint);
         ControllerManager.a_OnLevelIsLoaded?.Invoke();
+        // the level's shapes join the physics world now, behind the level card, not in the first frame of play
+        Physics.SyncTransforms();
         // the whole level goes to the GPU behind the level card, not piece by piece as it comes into view
         GpuPreparation.Request();
     }

@@ -2,30 +2,15 @@ namespace Varo.Garden;
 
 /// <summary>
 /// One grass patch: registers its canvases with the cutter's painter while the cutter is inside with the tool out,
-/// and measures the cut share every second frame by comparing copies of its cut mask with the comparison KERNEL.
-/// Newly cut texels raise the grass progress; at 98 % (or every patch cut) the grass task is done.
+/// and measures the cut share every second frame by comparing copies of its cut mask (<see cref="CutMaskPatch"/>).
+/// Newly cut texels raise the grass progress; at 98 % (or every patch cut) the grass task is done. Its one
+/// reference copy, taken at set-up, is kept across exits.
 /// </summary>
-public class GrassPatchActivator : Behaviour
+public class GrassPatchActivator : CutMaskPatch
 {
-    public ComputeProgram? computeShader;
-    public PixelChange[] results = Array.Empty<PixelChange>();
     public ParticleSystem?[] grassParticles = new ParticleSystem?[4];
-    [EditorField] public Transform? uv00;
-    [EditorField] public Transform? uv11;
     public ParticleSystem?[] particlePool = Array.Empty<ParticleSystem?>();
     public int particleIndex;
-    [EditorField] public PaintCanvas? _removeCanvas;
-    [EditorField] public PaintCanvas? _windCanvas;
-    [EditorField] public MeshRenderer? _mr;
-
-    private bool _hasBeeIn;
-    private bool _hasCopy;
-    public RenderTexture? renderTexture;
-    public RenderTexture? lastRenderTexture;
-    public RenderTexture? grassTexture;
-    private GpuBuffer<PixelChange>? resultsBFF;
-    private bool _isSetUp;
-    private RenderTexture? _reusableRT;
     private int _frameSkipCounter;
 
     private const int COMPUTE_FRAME_SKIP = 2;
@@ -88,9 +73,6 @@ public class GrassPatchActivator : Behaviour
         }
     }
 
-    /// <summary>True while the cutter is inside with the tool out.</summary>
-    public bool HasCutterInside => _hasBeeIn;
-
     /// <summary>Mask width in texels (0 before set-up).</summary>
     public int MaskWidth => renderTexture?.Width ?? 0;
 
@@ -120,38 +102,31 @@ public class GrassPatchActivator : Behaviour
 
     protected override void OnDisable() => allActivePatches.Remove(this);
 
+    // a patch counts from the start, even one that never gets set up
     protected override void Start()
     {
-        _isSetUp = _mr != null;
         if (!allActivePatches.Contains(this)) allActivePatches.Add(this);
-        if (!_isSetUp)
-        {
-            Log.Warning("GrassPatchActivator: {0} has no grass renderer; it is never measured", Name);
-            return;
-        }
-        BuildPool();
-        var material = _mr!.Material;
-        if (material.GetTexture("_NoGrassTex") is not RenderTexture mask)
-        {
-            Log.Error("GrassPatchActivator: {0}'s _NoGrassTex is not a render texture; its cut cannot be measured", Name);
-            return;
-        }
-        renderTexture = mask;
-        grassTexture = CopyTexture(material.GetTexture("_GrassTex"));
-        int n = mask.Width * mask.Height;
-        results = new PixelChange[n];
-        resultsBFF = new GpuBuffer<PixelChange>(results);
+        base.Start();
+    }
+
+    protected override bool LetsCutterIn => ControllerManager.IsGrassCutterEquipped;
+
+    // a missing colour copy costs only the clippings' colour, not the count
+    protected override bool RunsWithoutGrassColours => true;
+
+    protected override void OnSetUp()
+    {
+        int n = renderTexture!.Width * renderTexture.Height;
         _cutPixels = 0;
         CutProgress = 0f;
         _totalPixels = n;
         _cutMask = new bool[n];
         // the mask is blank now and only the painter writes it while registered, so one reference taken here
         // stays exact across every exit and entry: nothing painted between passes goes uncounted
-        lastRenderTexture = CopyRenderTexture(renderTexture, lastRenderTexture);
-        _hasCopy = lastRenderTexture != null;
+        TakeReference();
     }
 
-    private void BuildPool()
+    protected override void BuildPool()
     {
         int slots = grassParticles.Length;
         particlePool = new ParticleSystem?[slots * POOL_PER_TEMPLATE];
@@ -171,51 +146,7 @@ public class GrassPatchActivator : Behaviour
     protected override void OnDestroy()
     {
         allActivePatches.Remove(this);
-        lastRenderTexture?.Release();
-        _reusableRT?.Release();
-        grassTexture?.Release();
-        resultsBFF?.Release();
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        try
-        {
-            var painter = other.GetComponent<PositionPainter>();
-            if (painter == null || !ControllerManager.IsGrassCutterEquipped) return;
-            _hasBeeIn = true;
-            painter.RegisterPatch(this, _removeCanvas, _windCanvas);
-            if (painter.ActivePatchCount == 1)
-            {
-                painter._removeCanvas = _removeCanvas;
-                painter._bendCanvas = _windCanvas;
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Warning("GrassPatchActivator: entering {0} failed: {1}", Name, e.Message);
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        try
-        {
-            var painter = other.GetComponent<PositionPainter>();
-            if (painter == null) return;
-            // the reference copy is kept: it stays exact while the painter is away
-            _hasBeeIn = false;
-            painter.UnregisterPatch(this);
-            if (painter.ActivePatchCount == 0)
-            {
-                painter._removeCanvas = null;
-                painter._bendCanvas = null;
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Warning("GrassPatchActivator: leaving {0} failed: {1}", Name, e.Message);
-        }
+        base.OnDestroy();
     }
 
     protected override void Update()
@@ -224,39 +155,13 @@ public class GrassPatchActivator : Behaviour
         if (!_isSetUp || !_hasBeeIn || !ControllerManager.IsGrassCutterEquipped) return;
         if (++_frameSkipCounter < COMPUTE_FRAME_SKIP) return;
         _frameSkipCounter = 0;
-        if (renderTexture == null) return;
-        if (!_hasCopy)
-        {
-            lastRenderTexture = CopyRenderTexture(renderTexture, lastRenderTexture);
-            _hasCopy = lastRenderTexture != null;
-            return;
-        }
-        RunPass();
+        CompareOrTakeReference();
     }
 
-    /// <summary>One measuring pass: copy the live mask, compare it with the reference, count what is newly cut.</summary>
-    public void RunPass()
+    // A measuring pass counts what is newly cut and throws a few clippings.
+    protected override void OnPass(RenderTexture copy, ReadOnlySpan<int> changed)
     {
-        if (renderTexture == null || lastRenderTexture == null || resultsBFF == null || computeShader == null) return;
-        var copy = PassCopy(renderTexture);
-        Graphics.Blit(renderTexture, copy);
-        const int KERNEL = 0;
-        computeShader.SetBuffer(KERNEL, "results", resultsBFF);
-        computeShader.SetFloat("width", copy.Width);
-        computeShader.SetFloat("txtW", grassTexture?.Width ?? 0);
-        computeShader.SetFloat("txtH", grassTexture?.Height ?? 0);
-        computeShader.SetTexture(KERNEL, "GrassTXT", grassTexture);
-        computeShader.SetTexture(KERNEL, "InputTXT", copy);
-        computeShader.SetTexture(KERNEL, "LastInputTXT", lastRenderTexture);
-        computeShader.Dispatch(KERNEL, copy.Width / 8, copy.Height / 8, 1);
-        resultsBFF.GetData(results);
-        Graphics.Blit(copy, lastRenderTexture);
-        CountChanges(copy.Width, copy.Height, resultsBFF.ChangedIndices);
-    }
-
-    // Records the KERNEL did not list hold change 0, so walking the listed ones in order is walking them all.
-    private void CountChanges(int width, int height, ReadOnlySpan<int> changed)
-    {
+        int width = copy.Width, height = copy.Height;
         int effects = 0;
         bool marked = false;
         for (int i = 0; i < changed.Length; i++)
@@ -306,49 +211,6 @@ public class GrassPatchActivator : Behaviour
         fx.Play();
         fx.Transform.Position = at;
         fx.Transform.Rotation = MathEx.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-    }
-
-    private RenderTexture PassCopy(RenderTexture source)
-    {
-        if (_reusableRT != null && _reusableRT.Width == source.Width && _reusableRT.Height == source.Height && _reusableRT.Format == source.Format)
-            return _reusableRT;
-        _reusableRT?.Release();
-        _reusableRT = new RenderTexture(new RenderTextureDescriptor(source.Width, source.Height, source.Format) { EnableRandomWrite = true });
-        _reusableRT.Create();
-        return _reusableRT;
-    }
-
-    // The reference copy: blitted into the old one when it fits, else a new one (the old is released).
-    private static RenderTexture? CopyRenderTexture(RenderTexture? source, RenderTexture? into)
-    {
-        if (source == null)
-        {
-            Log.Warning("GrassPatchActivator: Cannot copy null RenderTexture!");
-            return into;
-        }
-        if (into == null || !into.SameLayout(source))
-        {
-            into?.Release();
-            var desc = source.Descriptor;
-            desc.EnableRandomWrite = true;
-            into = new RenderTexture(desc);
-            into.Create();
-        }
-        Graphics.Blit(source, into);
-        return into;
-    }
-
-    private static RenderTexture? CopyTexture(Texture? source)
-    {
-        if (source == null)
-        {
-            Log.Warning("GrassPatchActivator: Cannot copy null Texture!");
-            return null;
-        }
-        var rt = new RenderTexture(new RenderTextureDescriptor(source.Width, source.Height, RenderTextureFormat.RGBA8, 1) { EnableRandomWrite = true });
-        rt.Create();
-        Graphics.Blit(source, rt);
-        return rt;
     }
 
     /// <summary>A new run starts with no patch registered and no cutting flag (<see cref="GameStatics"/>).</summary>
