@@ -2,5 +2,10 @@ namespace Yardwork.App;
 
 internal static class Program
 {
-    private static int Main(string[] args) => Cli.Run(args);
+    private static int Main(string[] args)
+    {
+        // the pictures and sounds are made beside the window's opening, not after it
+        ContentPreparation.BeginInBackground();
+        return Cli.Run(args);
+    }
 }

@@ -9,41 +9,66 @@ public static class SoundBank
     // the names the sound switch's effect source plays by
     public const string CLICK = "Click", WIN = "Win", RETRY = "Retry", WIFI_ERROR = "WifiError", MERGE = "Merge";
 
-    private static AudioClip? click, taskComplete, demolished, wifiError, win, retry, merge, mowerIdle, mowerCut, vacuumHum, music;
+    /// <summary>Makes every one now (on any thread: each is made once, and a caller that needs one still being made waits for it).</summary>
+    public static void Prepare()
+    {
+        _ = Music;
+        _ = Click;
+        _ = Win;
+        _ = Retry;
+        _ = WifiError;
+        _ = Merge;
+        _ = TaskComplete;
+        _ = Demolished;
+        _ = MowerIdle;
+        _ = MowerCut;
+        _ = VacuumHum;
+    }
 
     /// <summary>A soft click for buttons.</summary>
-    public static AudioClip Click => click ??= Build(CLICK, 0.06f, (t, d) => Tone(t, 1400f) * Decay(t, 40f) * 0.5f + Tone(t, 700f) * Decay(t, 60f) * 0.3f);
+    public static AudioClip Click => click.Value;
+    private static readonly Lazy<AudioClip> click = new(() => Build(CLICK, 0.06f, (t, d) => Tone(t, 1400f) * Decay(t, 40f) * 0.5f + Tone(t, 700f) * Decay(t, 60f) * 0.3f));
 
     /// <summary>A rising three-note jingle when a task is done.</summary>
-    public static AudioClip TaskComplete => taskComplete ??= Notes("TaskComplete", new[] { 523.25f, 659.25f, 783.99f, 1046.5f }, 0.11f, 0.45f);
+    public static AudioClip TaskComplete => taskComplete.Value;
+    private static readonly Lazy<AudioClip> taskComplete = new(() => Notes("TaskComplete", new[] { 523.25f, 659.25f, 783.99f, 1046.5f }, 0.11f, 0.45f));
 
     /// <summary>A soft puff when a demolished object vanishes.</summary>
-    public static AudioClip Demolished => demolished ??= Build("Demolished", 0.35f, (t, d) => Noise(t) * Decay(t, 9f) * 0.45f * Attack(t, 0.01f));
+    public static AudioClip Demolished => demolished.Value;
+    private static readonly Lazy<AudioClip> demolished = new(() => Build("Demolished", 0.35f, (t, d) => Noise(t) * Decay(t, 9f) * 0.45f * Attack(t, 0.01f)));
 
     /// <summary>A two-tone warning when the network is gone.</summary>
-    public static AudioClip WifiError => wifiError ??= Build(WIFI_ERROR, 0.5f, (t, d) =>
-        (t < 0.25f ? Square(t, 880f) : Square(t, 660f)) * 0.18f * Gate(t % 0.25f, 0.22f));
+    public static AudioClip WifiError => wifiError.Value;
+    private static readonly Lazy<AudioClip> wifiError = new(() => Build(WIFI_ERROR, 0.5f, (t, d) =>
+        (t < 0.25f ? Square(t, 880f) : Square(t, 660f)) * 0.18f * Gate(t % 0.25f, 0.22f)));
 
     /// <summary>A short win fanfare.</summary>
-    public static AudioClip Win => win ??= Notes(WIN, new[] { 392f, 523.25f, 659.25f, 783.99f, 1046.5f }, 0.12f, 0.5f);
+    public static AudioClip Win => win.Value;
+    private static readonly Lazy<AudioClip> win = new(() => Notes(WIN, new[] { 392f, 523.25f, 659.25f, 783.99f, 1046.5f }, 0.12f, 0.5f));
 
     /// <summary>A falling phrase to try again.</summary>
-    public static AudioClip Retry => retry ??= Notes(RETRY, new[] { 659.25f, 587.33f, 523.25f, 392f }, 0.14f, 0.4f);
+    public static AudioClip Retry => retry.Value;
+    private static readonly Lazy<AudioClip> retry = new(() => Notes(RETRY, new[] { 659.25f, 587.33f, 523.25f, 392f }, 0.14f, 0.4f));
 
     /// <summary>A bubbly pop when three goods merge.</summary>
-    public static AudioClip Merge => merge ??= Build(MERGE, 0.18f, (t, d) => Tone(t, 500f + 900f * t / d) * Decay(t, 18f) * 0.5f);
+    public static AudioClip Merge => merge.Value;
+    private static readonly Lazy<AudioClip> merge = new(() => Build(MERGE, 0.18f, (t, d) => Tone(t, 500f + 900f * t / d) * Decay(t, 18f) * 0.5f));
 
     /// <summary>The mower's idle loop: a low, slightly rough engine.</summary>
-    public static AudioClip MowerIdle => mowerIdle ??= Build("MowerIdle", 1f, (t, d) => Engine(t, 55f, 0.25f));
+    public static AudioClip MowerIdle => mowerIdle.Value;
+    private static readonly Lazy<AudioClip> mowerIdle = new(() => Build("MowerIdle", 1f, (t, d) => Engine(t, 55f, 0.25f)));
 
     /// <summary>The mower's cutting loop: the engine working harder.</summary>
-    public static AudioClip MowerCut => mowerCut ??= Build("MowerCut", 1f, (t, d) => Engine(t, 82.5f, 0.3f) + Noise(t) * 0.04f);
+    public static AudioClip MowerCut => mowerCut.Value;
+    private static readonly Lazy<AudioClip> mowerCut = new(() => Build("MowerCut", 1f, (t, d) => Engine(t, 82.5f, 0.3f) + Noise(t) * 0.04f));
 
     /// <summary>The vacuum's hum (a loop).</summary>
-    public static AudioClip VacuumHum => vacuumHum ??= Build("VacuumHum", 1f, (t, d) => Tone(t, 120f) * 0.12f + Tone(t, 240f) * 0.06f + Noise(t) * 0.05f);
+    public static AudioClip VacuumHum => vacuumHum.Value;
+    private static readonly Lazy<AudioClip> vacuumHum = new(() => Build("VacuumHum", 1f, (t, d) => Tone(t, 120f) * 0.12f + Tone(t, 240f) * 0.06f + Noise(t) * 0.05f));
 
     /// <summary>A light looping background tune.</summary>
-    public static AudioClip Music => music ??= BuildMusic();
+    public static AudioClip Music => music.Value;
+    private static readonly Lazy<AudioClip> music = new(() => BuildMusic());
 
     /// <summary>The clips the sound switch's effect source knows by name.</summary>
     public static AudioClip[] NamedEffects => new[] { Click, Win, Retry, WifiError, Merge };
