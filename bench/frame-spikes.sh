@@ -4,11 +4,14 @@
 # frames (after the level is placed): the median, the slowest and their ratio, and where the slowest fall
 # (frame:ms, with the milliseconds the JIT took in that frame).
 # Fails when a run does not end cleanly or its report has no play frames.
-# Usage: bench/frame-spikes.sh [RUNS] [FRAMES]
+# With "window" the runs draw in a window on a virtual display (the frame times then include the drawing).
+# Usage: bench/frame-spikes.sh [RUNS] [FRAMES] [window]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-3}
 frames=${2:-1500}
+where=(--headless)
+[ "${3:-}" = window ] && where=()
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 out=bench/obj/spikes-release
@@ -16,7 +19,9 @@ dotnet publish src/App -c Release -r linux-x64 -p:YardworkRelease=true --nologo 
   || { echo "frame-spikes: the release build failed"; exit 1; }
 printf '%4s %10s %10s %10s %8s  %s\n' run median_ms p99_ms max_ms max/med slowest
 for i in $(seq 1 "$runs"); do
-    "$out/yardwork" --headless --level 1 --autoplay --frames "$frames" --seed 3 --data-dir "$work/d-$i" --report "$work/r.json" >/dev/null 2>&1 \
+    run=("$out/yardwork" "${where[@]}")
+    [ ${#where[@]} -eq 0 ] && run=(xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}")
+    "${run[@]}" --level 1 --autoplay --frames "$frames" --seed 3 --data-dir "$work/d-$i" --report "$work/r.json" >/dev/null 2>&1 \
       || { echo "frame-spikes: the game failed (run $i)"; exit 1; }
     python3 - "$work/r.json" "$i" <<'PY' || exit 1
 import json, sys
