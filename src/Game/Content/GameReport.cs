@@ -113,13 +113,17 @@ public static class GameReport
         AddGrass((JsonObject)report["level"]!, level);
     }
 
-    // The lawns of the placed level: the combined percent and each patch's own.
+    // The lawns of the placed level: the combined percent and each patch's own. The combined percent is over
+    // all of the level's lawns, shown or not: the tutorial hides its lawn with its step, and the live figure
+    // (the shown lawns only) would then read 0 for a lawn that was mowed.
     private static void AddGrass(JsonObject into, Level level)
     {
-        into["grassProgress"] = Math.Round(Varo.Garden.GrassPatchActivator.CombinedCutProgress, 2);
         var patches = new JsonArray();
-        foreach (var patch in level.GetComponentsInChildren<Varo.Garden.GrassPatchActivator>(includeInactive: true))
+        var lawns = level.GetComponentsInChildren<Varo.Garden.GrassPatchActivator>(includeInactive: true);
+        float sum = 0f;
+        foreach (var patch in lawns)
         {
+            sum += patch.CutProgress;
             patches.Add(new JsonObject
             {
                 ["name"] = patch.Name,
@@ -127,6 +131,7 @@ public static class GameReport
                 ["isCut"] = patch.IsGrassCut,
             });
         }
+        into["grassProgress"] = lawns.Length > 0 ? Math.Round(sum / lawns.Length, 2) : 0;
         into["grassPatches"] = patches;
     }
 

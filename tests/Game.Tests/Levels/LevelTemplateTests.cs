@@ -169,8 +169,8 @@ public sealed class LevelTemplateTests
             Assert.Equal((int)level["sortTarget"]!, (int)level["objectsSorted"]!);
             foreach (var task in new[] { "IsGrassCutComplete", "IsGarbageCollected", "IsObjectsDemolished", "IsObjectsSorted" })
                 Assert.True((bool)level["tasks"]![task]!, task);
-            // the tutorial's lawn is hidden with its step, so only its patch tells
-            if (index > 0) Assert.True((double)level["grassProgress"]! >= 98.0);
+            // the tutorial's too, although its lawn is hidden with its step
+            Assert.True((double)level["grassProgress"]! >= 98.0, level.ToJsonString());
             foreach (var patch in level["grassPatches"]!.AsArray()) Assert.True((bool)patch!["isCut"]!, patch.ToJsonString());
             // the tutorial completes through its last step, which stores it as done; the others through their own test
             if (index == 0) Assert.Equal(1, (int)r["settings"]!["TutorialComplete"]!);
