@@ -136,8 +136,21 @@ public static class MathEx
     }
 
     /// <summary>Rotation from Euler angles in degrees, applied Z, then X, then Y.</summary>
-    public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(y * DEG2_RAD, x * DEG2_RAD, z * DEG2_RAD);
+    /// <remarks>
+    /// Worked out with scalar sines here: the runtime's own (Quaternion.CreateFromYawPitchRoll) goes through
+    /// vectorised sine code that is compiled on the game's thread when it first gets hot, a 10 ms frame mid-play.
+    /// </remarks>
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        (float sp, float cp) = MathF.SinCos(x * DEG2_RAD * 0.5f);
+        (float sy, float cy) = MathF.SinCos(y * DEG2_RAD * 0.5f);
+        (float sr, float cr) = MathF.SinCos(z * DEG2_RAD * 0.5f);
+        return new Quaternion(
+            cy * sp * cr + sy * cp * sr,
+            sy * cp * cr - cy * sp * sr,
+            cy * cp * sr - sy * sp * cr,
+            cy * cp * cr + sy * sp * sr);
+    }
 
     public static Quaternion Euler(Vector3 e) => Euler(e.X, e.Y, e.Z);
 
