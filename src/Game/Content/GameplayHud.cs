@@ -348,6 +348,7 @@ public static class GameplayHud
         var card = panel.AddComponent<LevelIntroCard>();
         card.canvasGroup = group;
         card.title = title;
+        card.subtitle = sub;
         parts.LevelIntro = card;
     }
 

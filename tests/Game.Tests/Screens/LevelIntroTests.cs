@@ -36,7 +36,9 @@ public class LevelIntroTests
         var game = new GameTestHost().StartGameplay();
         game.StepSeconds(2.5); // placed, but the tutorial card is still fading in
         Assert.Contains("LevelIntroPanel", UiReport.ShownPanels());
-        Assert.Equal("", Behaviour.FindObjectOfType<LevelIntroCard>()!.title!.Content); // the tutorial's own title comes instead
+        // the tutorial's own title and line come instead: nothing of the card's shows through them
+        var card = Behaviour.FindObjectOfType<LevelIntroCard>()!;
+        Assert.Equal(("", ""), (card.title!.Content, card.subtitle!.Content));
         var tutorialCard = Behaviour.FindObjectOfType<TutorialManager>()!._canvasgroup!;
         for (int i = 0; i < 60 && UiReport.ShownPanels().Contains("LevelIntroPanel"); i++) game.Step();
         Assert.DoesNotContain("LevelIntroPanel", UiReport.ShownPanels());

@@ -11,6 +11,7 @@ public class LevelIntroCard : Behaviour
     /// <summary>The tutorial's transition card, when the scene has one.</summary>
     public CanvasGroup? tutorialCard;
     public Text? title;
+    public Text? subtitle;
     public float fadeSeconds = 0.45f;
 
     private const float OPAQUE = 0.99f;
@@ -33,8 +34,10 @@ public class LevelIntroCard : Behaviour
 
     protected override void Start()
     {
-        // the tutorial's own title fades in over this card: no level number under it
-        if (title != null) title.Content = PrefKeys.TutorialComplete == 1 ? "LEVEL " + (PrefKeys.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture) : "";
+        // the tutorial's own title and line fade in over this card: no level number or line of its own under them
+        bool tutorial = PrefKeys.TutorialComplete != 1;
+        if (title != null) title.Content = tutorial ? "" : "LEVEL " + (PrefKeys.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        if (subtitle != null && tutorial) subtitle.Content = "";
     }
 
     protected override void Update()
