@@ -20,7 +20,7 @@ public static class LevelCatalog
     /// <summary>The template of level <paramref name="index"/> (0 ≤ index &lt; <see cref="TotalLevels"/>), built on first use.</summary>
     public static Level Template(int index) => Built[index] ??= Builders[index]();
 
-    /// <summary>All level templates, index = level number (builds the ones not built yet).</summary>
+    /// <summary>All level templates, index = level number; asking for all of them builds every one.</summary>
     public static Level[] Templates => all ??= Enumerable.Range(0, Builders.Length).Select(Template).ToArray();
 
     /// <summary>The number of levels played in order.</summary>
