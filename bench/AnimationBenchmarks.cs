@@ -1,8 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Yardwork.Engine;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Animation;
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Scenes;
 
 /// <summary>One frame of 20 procedural characters running with both hands held on a goal by IK.</summary>
 [MemoryDiagnoser]

@@ -1,8 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Yardwork.Engine;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Physics;
+using Yardwork.Engine.Scenes;
 
 /// <summary>
 /// One physics frame with every body awake (falling parts, screws and goods together): a pile of boxes on a

@@ -1,9 +1,15 @@
 using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Yardwork.Engine;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Routines;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Timing;
 
 /// <summary>One frame of the loop with 1,000 behaviours that move, turn and wait in routines.</summary>
 [MemoryDiagnoser]

@@ -1,7 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using Yardwork.Engine;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Scenes;
 
 /// <summary>A steady frame of the real Gameplay scene on the front lawn: HUD, player, vacuum equipped, garbage glowing and wobbling.</summary>
 [MemoryDiagnoser]

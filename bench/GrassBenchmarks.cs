@@ -1,9 +1,15 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Varo.Garden;
-using Yardwork.Engine;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Painting;
+using Yardwork.Engine.Physics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Scenes;
 
 /// <summary>
 /// The mowing work on the largest mask (256 × 256, an 8 × 8 m lawn), each against a memcpy of the same mask in the

@@ -1,11 +1,15 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
-using Yardwork.Engine;
-using Yardwork.Engine.Desktop;
-using EngineColor = Yardwork.Engine.Color;
+using EngineColor = Yardwork.Engine.Mathematics.Color;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Desktop;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Scenes;
 
 /// <summary>
 /// One window frame with 500 lit cubes: our renderer (the whole loop step) against raylib drawing the
@@ -59,7 +63,7 @@ public unsafe class LitMeshesBenchmarks
         sun.Shadows = LightShadows.Soft;
         sun.Transform.Rotation = MathEx.LookRotation(new Vector3(-0.4f, -1f, 0.5f));
         var mesh = MeshFactory.Cube(0.6f);
-        var material = new Yardwork.Engine.Material(Yardwork.Engine.Shader.Standard);
+        var material = new Yardwork.Engine.Rendering.Material(Yardwork.Engine.Rendering.Shader.Standard);
         var block = new MaterialPropertyBlock();
         for (int i = 0; i < COUNT; i++)
         {

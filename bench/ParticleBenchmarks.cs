@@ -1,8 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Yardwork.Engine;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Particles;
+using Yardwork.Engine.Scenes;
 
 /// <summary>One simulation step of a full 1,000-particle system, plain or with every module on, and its billboards for the window.</summary>
 [MemoryDiagnoser]

@@ -1,8 +1,14 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Yardwork.Engine;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Physics;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// One physics frame of a yard: 300 dynamic boxes on a floor between walls, a character walking a circle

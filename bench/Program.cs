@@ -7,6 +7,8 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace Yardwork.Benchmarks;
 
+using Yardwork.Engine.Services;
+
 /// <summary>
 /// Runs the benchmarks: dotnet run -c Release --project bench -- --filter '*' (add --job Dry for one quick pass).
 /// Exits with 1 when any benchmark threw, measured nothing or could not compute a ratio to its baseline,

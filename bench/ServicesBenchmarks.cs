@@ -1,7 +1,12 @@
 using BenchmarkDotNet.Attributes;
-using Yardwork.Engine;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Services;
 
 /// <summary>
 /// What the connectivity check costs a frame: asking the system directly (baseline) against reading the

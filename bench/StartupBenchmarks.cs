@@ -3,6 +3,8 @@ using BenchmarkDotNet.Attributes;
 
 namespace Yardwork.Benchmarks;
 
+using Yardwork.Engine.UI;
+
 /// <summary>
 /// Start-up in the window, as whole processes: a bare raylib program that opens a window and draws one frame
 /// (the baseline), the game to its first frame (the splash), and the game to its first frame of Gameplay.
@@ -47,7 +49,6 @@ public class StartupBenchmarks
     {
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
-
 
     /// <summary>A bare raylib program: window, one frame, gone.</summary>
     [Benchmark(Baseline = true)]

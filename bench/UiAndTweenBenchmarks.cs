@@ -1,8 +1,14 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Yardwork.Engine;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Storage;
+using Yardwork.Engine.Tweening;
 
 /// <summary>
 /// The UI and tween layers under load: one frame of the Gameplay screen (HUD, controls, tutorial
@@ -62,7 +68,7 @@ public class UiAndTweenBenchmarks
     public void TweensFrame()
     {
         var t = targets[frame++ % targets.Length];
-        Yardwork.Engine.Tweens.Sequence().Append(t.DoScale(1.2f, 0.1f)).Append(t.DoScale(1f, 0.1f));
+        Yardwork.Engine.Tweening.Tweens.Sequence().Append(t.DoScale(1.2f, 0.1f)).Append(t.DoScale(1f, 0.1f));
         host.Step();
     }
 }

@@ -1,8 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Yardwork.Engine;
 
 namespace Yardwork.Benchmarks;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Physics;
+using Yardwork.Engine.Scenes;
 
 /// <summary>
 /// Steady frames of vacuuming: 300 pieces of garbage wobbling and glowing around an equipped vacuum

@@ -1,6 +1,15 @@
-using Yardwork.Engine;
 
 namespace Yardwork.App;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Storage;
+using Yardwork.Engine.Timing;
 
 /// <summary>Runs the game from the command line: in the window by default, or headless.</summary>
 internal static class Cli

@@ -1,7 +1,10 @@
 using System.Globalization;
-using Yardwork.Engine;
 
 namespace Yardwork.App;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Services;
+using Yardwork.Engine.Timing;
 
 /// <summary>The parsed command line.</summary>
 internal sealed class Options

@@ -1,6 +1,9 @@
-using Yardwork.Engine;
 
 namespace Yardwork.App;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
 
 /// <summary>
 /// The check scene's 2D layer: a white rounded panel with dark text near the bottom-left and a

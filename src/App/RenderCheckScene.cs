@@ -1,7 +1,11 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.App;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Particles;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Scenes;
 
 /// <summary>
 /// A scene with known colours at known places, for checking the window's picture (orientation, colour,

@@ -1,6 +1,7 @@
-using Yardwork.Engine;
 
 namespace Yardwork.App;
+
+using Yardwork.Engine.Input;
 
 /// <summary>--record FILE: the run's input written as a script that --input plays back.</summary>
 internal sealed class RunRecording

@@ -1,8 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Yardwork.Engine;
 
 namespace Yardwork.App;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Storage;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 /// <summary>The JSON snapshot written by --report at exit.</summary>
 internal static class RunReport

@@ -1,6 +1,9 @@
-using Yardwork.Engine;
 
 namespace Yardwork.App;
+
+using Yardwork.Engine.Services;
+using Yardwork.Engine.Storage;
+using Yardwork.Engine.Timing;
 
 /// <summary>Chooses the services for a run from the command line and the settings.</summary>
 internal static class ServiceWiring

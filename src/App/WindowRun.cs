@@ -1,7 +1,11 @@
-using Yardwork.Engine;
-using Yardwork.Engine.Desktop;
 
 namespace Yardwork.App;
+
+using Yardwork.Engine.Desktop;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Timing;
 
 /// <summary>The run in a native window: the same loop as headless, on real time, until the window closes.</summary>
 internal static class WindowRun

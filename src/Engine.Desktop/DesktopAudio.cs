@@ -2,6 +2,11 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Audio;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.Tweening;
+
 /// <summary>
 /// Mixes the engine's playing sources and one-shots into one stereo stream. Without a sound device it
 /// says so once and stays silent; the engine's audio state runs on regardless.

@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Input;
+
 /// <summary>
 /// Reads the window's input each frame: the left mouse button as touch 0 at the pointer (converted to
 /// the engine's bottom-left origin), the keyboard, the first gamepad, the wheel, the surface size and the focus. A press

@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Input;
+
 /// <summary>
 /// Reads the first connected gamepad through raylib each frame. Pads are looked for every frame, so one
 /// plugged in mid-game works at once; the name is read only when the pad changes.

@@ -1,5 +1,12 @@
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Services;
+using Yardwork.Engine.Storage;
+using Yardwork.Engine.Timing;
+
 /// <summary>
 /// The engine's platform in a native window: the machine's clock, the window's input (wrapped by an
 /// input script when one is given), the GPU renderer, audio and screenshots. Create with

@@ -2,6 +2,13 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Services;
+using Yardwork.Engine.UI;
+
 /// <summary>
 /// Step 10 in the window: cameras by depth, then <see cref="Behaviour.OnGui"/>, then the frame's 2D list,
 /// then a pending screenshot, then the buffer swap (which also collects the window's events).

@@ -2,6 +2,11 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Storage;
+using Yardwork.Engine.Timing;
+
 /// <summary>
 /// The native window: opened resizable at the size remembered in Settings (default 1280×720), title
 /// "Yardwork"; F11 (the engine's key, so scripts can press it) toggles fullscreen; the engine's frame rate (the player's limit, else the game's target) and vsync apply. Its size is

@@ -4,6 +4,11 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Services;
+using Yardwork.Engine.UI;
+
 /// <summary>
 /// The UI font rasterised at the pixel sizes actually drawn (rounded to whole pixels), so text stays
 /// crisp at any window size; the backend's built-in font when no TrueType file is found.

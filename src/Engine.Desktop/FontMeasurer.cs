@@ -2,6 +2,8 @@ using System.Text;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.UI;
+
 /// <summary>Measures UI lines with the font the window draws them in, at the same whole-pixel size.</summary>
 internal sealed class FontMeasurer : ITextMeasurer
 {

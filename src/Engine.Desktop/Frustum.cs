@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.UI;
+
 /// <summary>The six clip planes of a view-projection (OpenGL clip space), for culling boxes.</summary>
 internal readonly struct Frustum
 {

@@ -3,6 +3,10 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+
 /// <summary>
 /// One mesh in GPU buffers (a vertex array with position, uv, normal and colour streams). rlgl draws
 /// 16-bit indices, so a mesh of more than 65,535 vertices is uploaded unindexed.

@@ -5,6 +5,11 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
+
 /// <summary>A linked GLSL program with its uniform locations looked up once by name.</summary>
 internal sealed unsafe class GpuProgram
 {

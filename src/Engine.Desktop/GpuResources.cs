@@ -2,6 +2,14 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Particles;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.UI;
+
 /// <summary>
 /// Meshes and textures on the GPU, keyed by the engine object and re-uploaded only when its
 /// Version changed. Entries not drawn for a while are released. Main thread, inside the window.

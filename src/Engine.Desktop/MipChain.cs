@@ -1,5 +1,7 @@
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Mathematics;
+
 /// <summary>
 /// A texture's mipmap levels made on the CPU, every level after the one before, for one upload of the whole
 /// chain. Asking the driver to make them instead costs a software rasteriser a long first compile of its

@@ -3,6 +3,10 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Particles;
+using Yardwork.Engine.Rendering;
+
 /// <summary>
 /// Draws the live particle systems as camera-facing textured quads after a camera's meshes: corners
 /// built on the CPU from each billboard, streamed into one reused vertex buffer and drawn with the

@@ -3,6 +3,12 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Particles;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Timing;
+
 /// <summary>
 /// Draws the 3D part of a frame: the main light's shadow map, then every enabled camera by depth
 /// into a multisampled target that is resolved onto the window. Our world is left-handed; the cameras'

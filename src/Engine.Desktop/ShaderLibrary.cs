@@ -1,5 +1,7 @@
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Rendering;
+
 /// <summary>
 /// GLSL programs by engine shader name. "Standard" and "Unlit" are built in; code registered here with
 /// <see cref="Register"/> (any time: it is compiled on first use) serves shaders that bring no code of their

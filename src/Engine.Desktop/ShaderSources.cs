@@ -1,5 +1,7 @@
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Rendering;
+
 /// <summary>
 /// GLSL 330 programs of the built-in shaders. Every program takes the same vertex layout (0 position,
 /// 1 uv, 2 normal, 3 colour) and the same frame uniforms; material properties bind to uniforms of the

@@ -3,6 +3,10 @@ using Raylib_cs;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.UI;
+
 /// <summary>
 /// Paints the frame's 2D commands (<see cref="DrawList2D"/>) over the 3D view in list order: rounded
 /// rectangles, texture regions (partly filled), text with outline and shadow, clip rectangles.

@@ -2,6 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Yardwork.Engine.Desktop;
 
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Services;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
+
 /// <summary>
 /// Counts left-button presses on the X server through its input extension's raw events, on a connection
 /// of its own. The window library keeps only the held state per frame, so a click whose press and

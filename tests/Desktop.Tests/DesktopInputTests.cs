@@ -1,9 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using Yardwork.Engine;
-using Yardwork.Engine.Desktop;
 
 namespace Yardwork.Desktop.Tests;
+
+using Yardwork.Engine.Desktop;
+using Yardwork.Engine.Input;
 
 /// <summary>The window's input with a fake window system: presses that start and end between two polls are taps.</summary>
 public class DesktopInputTests

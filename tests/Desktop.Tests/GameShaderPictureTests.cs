@@ -1,7 +1,9 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Desktop.Tests;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
 
 /// <summary>
 /// The game's own shaders in the real window: the garbage glow draws through a property block and stays on

@@ -1,7 +1,8 @@
-using Yardwork.Engine;
-using Yardwork.Engine.Desktop;
 
 namespace Yardwork.Desktop.Tests;
+
+using Yardwork.Engine.Desktop;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>Mipmaps made on the CPU: a complete chain in the order OpenGL reads it, each level the average of the one above.</summary>
 public sealed class MipChainTests

@@ -2,6 +2,8 @@ using System.Diagnostics;
 
 namespace Yardwork.Desktop.Tests;
 
+using Yardwork.Engine.Services;
+
 /// <summary>Without a display (none named, or one that does not answer) the app says so in one line, names --headless, and exits 2.</summary>
 public sealed class NoDisplayTests
 {

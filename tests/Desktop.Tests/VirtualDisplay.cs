@@ -3,6 +3,8 @@ using System.Runtime.InteropServices;
 
 namespace Yardwork.Desktop.Tests;
 
+using Yardwork.Engine.UI;
+
 /// <summary>
 /// How the app gets an X server in tests: an Xvfb started here when installed, else xvfb-run, else the
 /// display the tests run on. <see cref="Unavailable"/> says why none can be had.

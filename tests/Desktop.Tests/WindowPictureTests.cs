@@ -1,8 +1,12 @@
 using System.Numerics;
 using Yardwork.App;
-using Yardwork.Engine;
 
 namespace Yardwork.Desktop.Tests;
+
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Storage;
 
 /// <summary>
 /// The real window under a virtual X display: the app renders the check scene and writes a screenshot;

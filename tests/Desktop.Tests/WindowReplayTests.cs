@@ -3,6 +3,8 @@ using Yardwork.App;
 
 namespace Yardwork.Desktop.Tests;
 
+using Yardwork.Engine.UI;
+
 /// <summary>A run played in the real window and recorded there replays headless to the same report.</summary>
 public sealed class WindowReplayTests : IDisposable
 {

@@ -3,6 +3,8 @@ using Yardwork.App;
 
 namespace Yardwork.Desktop.Tests;
 
+using Yardwork.Engine.UI;
+
 /// <summary>What the window run does before its first frame: the log is open before the settings are read, and they are read once.</summary>
 public sealed class WindowStartTests : IDisposable
 {

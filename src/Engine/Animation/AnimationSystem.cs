@@ -1,4 +1,9 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Animation;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// The animation layer of the loop (step 8): for each live animator, advances its rig, lets the object's

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Animation;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
 
 /// <summary>
 /// Drives the character rig on its object: bool parameters by numeric id (see <see cref="StringToHash"/>) and

@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Animation;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// A procedural character made of plain transforms: hips, spine and head, arms (shoulder, elbow, hand) and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Animation;
 
 /// <summary>Where one limb end should go, and how strongly (weights 0..1).</summary>
 internal struct IKGoal

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Animation;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>Bends a two-bone limb (shoulder, elbow, hand or hip, knee, foot) so its end reaches a target.</summary>
 internal static class TwoBoneIK

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Audio;
+
+using Yardwork.Engine.Diagnostics;
 
 /// <summary>
 /// Sound as float PCM in memory (interleaved channels, -1..1), made in code at start-up.

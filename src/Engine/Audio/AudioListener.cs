@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Audio;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// The ears of the scene, usually on the main camera: spatial sources fade with their distance to it.

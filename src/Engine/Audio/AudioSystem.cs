@@ -1,4 +1,8 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Audio;
+
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// Advances every source's play position after LateUpdate, in real time, and keeps the one-shot voices.

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Compute;
+
+using Yardwork.Engine.UI;
 
 /// <summary>One dispatch as a kernel sees it: which kernel, and how many threads along each axis.</summary>
 public readonly struct ComputeDispatch

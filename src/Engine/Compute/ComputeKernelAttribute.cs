@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Compute;
 
 /// <summary>
 /// Marks a method of a <see cref="ComputeProgram"/> as a kernel, found by its method name. The method takes one

@@ -1,6 +1,9 @@
 using System.Reflection;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Compute;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Rendering;
 
 /// <summary>
 /// A "compute" program run on the CPU: its kernels are methods of the derived class marked

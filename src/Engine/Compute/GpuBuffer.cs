@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Compute;
 
 /// <summary>
 /// A buffer of fixed-size elements that kernels write (see <see cref="GpuBuffer{T}"/>). Kernels that write only a

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Compute;
+
+using Yardwork.Engine.Diagnostics;
 
 /// <summary>
 /// A typed <see cref="GpuBuffer"/>: it owns (or wraps) an array of <typeparamref name="T"/> that kernels write in

@@ -1,6 +1,13 @@
 using System.Collections;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Physics;
+using Yardwork.Engine.Routines;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// A component with a lifecycle. The loop calls, in this order: Awake (once, when the object is first

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
 
 /// <summary>A transform's children in hierarchy order, read-only. <c>foreach</c> over it allocates nothing (struct enumerator).</summary>
 public readonly struct ChildList : IReadOnlyList<Transform>

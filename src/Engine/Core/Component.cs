@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
 
 /// <summary>A part of a scene object. Engine and game components derive from <see cref="Behaviour"/>.</summary>
 public abstract class Component : EngineObject

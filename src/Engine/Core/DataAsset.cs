@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
 
 /// <summary>A shared, read-only-at-run-time data object (an editor asset). Copies of templates share it.</summary>
 public abstract class DataAsset

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
 
 /// <summary>
 /// Marks a non-public field as one an editor would set: <see cref="EngineObject.Instantiate{T}(T)"/> copies it

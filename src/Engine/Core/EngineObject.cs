@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
+
+using Yardwork.Engine.Loop;
 
 /// <summary>Base of scene objects and components: a name, destruction and copying from templates.</summary>
 public abstract class EngineObject

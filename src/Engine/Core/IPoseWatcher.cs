@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
 
 /// <summary>A system that mirrors transforms (physics) and wants to hear which ones moved instead of polling all of them.</summary>
 internal interface IPoseWatcher

@@ -3,7 +3,9 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
+
+using Yardwork.Engine.Scenes;
 
 /// <summary>Copies template hierarchies: fresh components, editor fields copied, inner references remapped.</summary>
 internal static class Instantiator

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
 
 /// <summary>Keeps each behaviour's Awake / OnEnable / OnDisable / OnDestroy in step with the hierarchy.</summary>
 internal static class Lifecycle

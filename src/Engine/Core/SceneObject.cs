@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Scenes;
 
 /// <summary>
 /// An object of a scene (or a template, kept outside every scene): a name, a tag, an active flag,

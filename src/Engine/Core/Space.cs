@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
 
 /// <summary>The frame a rotation or translation is expressed in.</summary>
 public enum Space { World, Self }

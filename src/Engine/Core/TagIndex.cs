@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
+
+using Yardwork.Engine.Scenes;
 
 /// <summary>
 /// The objects of each tag, kept up to date as tags are set and objects destroyed, so a tag search costs

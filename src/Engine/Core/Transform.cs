@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Core;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Services;
 
 /// <summary>
 /// Position, rotation and scale of a scene object and its place in the hierarchy. World values are

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Diagnostics;
+
+using Yardwork.Engine.UI;
 
 /// <summary>Keeps every log line in memory, for tests and reports.</summary>
 public sealed class CaptureLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Diagnostics;
 
 /// <summary>Writes log lines to standard error, prefixed with their level.</summary>
 public sealed class ConsoleLogSink : ILogSink

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Diagnostics;
+
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// Appends log lines to a file (opened once, flushed per line so a crash keeps them). The file is

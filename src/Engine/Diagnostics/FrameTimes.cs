@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Diagnostics;
 
 /// <summary>
 /// The wall time of each frame step of one loop, without the wait for the frame cap, for the run report.

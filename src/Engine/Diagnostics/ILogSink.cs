@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Diagnostics;
 
 /// <summary>Receives every line the log writes while <see cref="Log.Enabled"/> is on. Main thread.</summary>
 public interface ILogSink

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Diagnostics;
 
 /// <summary>
 /// The engine log: three levels, any number of sinks, a switch (<see cref="Enabled"/>, on by default)

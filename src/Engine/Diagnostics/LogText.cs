@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Diagnostics;
+
+using Yardwork.Engine.UI;
 
 /// <summary>Outside input shown in a message: cut short and with control characters escaped, so a huge or binary token cannot flood a line.</summary>
 public static class LogText

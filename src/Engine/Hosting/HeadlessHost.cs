@@ -1,4 +1,10 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Hosting;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Storage;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// Runs the loop without a window at a fixed frame time (default 1/60 s) on a 1280×720 screen.

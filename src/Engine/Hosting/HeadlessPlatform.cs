@@ -1,4 +1,8 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Hosting;
+
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Timing;
 
 /// <summary>No window: a manual clock, a 1280×720 screen and no drawing.</summary>
 public sealed class HeadlessPlatform : IPlatform

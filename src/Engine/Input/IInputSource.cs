@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
 
 /// <summary>Fills the raw input at the start of each frame (step 1).</summary>
 public interface IInputSource

@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// What the player does this frame: keys, touches (the left mouse button is touch 0) and virtual axes.

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
+
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// Writes what the player does as an input script that plays it back: wraps the input the loop reads

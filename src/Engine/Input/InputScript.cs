@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// Parses timed input scripts, one command a line, '#' starts a comment:

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
 
 /// <summary>Keyboard keys the game and the input scripts can name.</summary>
 public enum Key

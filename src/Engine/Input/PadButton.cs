@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
 
 /// <summary>Buttons of a gamepad in the common layout: A below, B right, X left, Y above on the right face.</summary>
 public enum PadButton

@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// The game's own pointer for gamepad and keyboard players: the right stick moves it and it then acts as

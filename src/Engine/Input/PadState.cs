@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
 
 /// <summary>
 /// The first connected gamepad as a platform or a script reports it each frame: buttons held and both

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
 
 /// <summary>
 /// The input state a platform or a script writes each frame (step 1): keys held, the pointer

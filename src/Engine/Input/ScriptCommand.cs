@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
+
+using Yardwork.Engine.UI;
 
 /// <summary>The kinds of line an input script holds.</summary>
 public enum ScriptCommandKind { KeyDown, KeyUp, TouchDown, TouchMove, TouchUp, Axes, Press, Quit, Screenshot, PadConnect, PadDisconnect, PadDown, PadUp, PadStick, Frame, Screen, Focus }

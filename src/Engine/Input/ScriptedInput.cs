@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Input;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// An input source that plays timed commands over another source (the window, or nothing when headless).

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Loop;
+
+using Yardwork.Engine.Core;
 
 /// <summary>
 /// Behaviours that take one per-frame callback. Removal leaves a hole that is compacted after the pass,

@@ -1,7 +1,10 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Loop;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Physics;
 
 /// <summary>Which per-frame callbacks a behaviour type overrides, so the loop calls only those.</summary>
 internal sealed record BehaviourTypeInfo(bool Update, bool LateUpdate, bool FixedUpdate, bool OnGui, bool OnApplicationPause, bool OnAnimatorIK, bool OnTriggerStay)

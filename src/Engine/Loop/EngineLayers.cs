@@ -1,4 +1,11 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Loop;
+
+using Yardwork.Engine.Animation;
+using Yardwork.Engine.Audio;
+using Yardwork.Engine.Particles;
+using Yardwork.Engine.Physics;
+using Yardwork.Engine.Tweening;
+using Yardwork.Engine.UI;
 
 /// <summary>Adds the engine's frame systems (physics, tweens, animation, particles, audio, UI) to a new loop.</summary>
 public static class EngineLayers

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Loop;
+
+using Yardwork.Engine.Scenes;
 
 /// <summary>
 /// An engine layer that takes part in the frame (physics, tweens, animation, particles, audio, UI).

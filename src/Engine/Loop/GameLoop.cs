@@ -1,4 +1,12 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Loop;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Routines;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Services;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// The engine's frame loop. One <see cref="Step"/> runs one frame in this order:

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Loop;
+
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Timing;
 
 /// <summary>What the host plugs into the loop: real time, input and (with a window) drawing.</summary>
 public interface IPlatform

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Loop;
 
 /// <summary>Draws the frame (step 10): cameras by depth, then UI canvases, then the immediate-mode GUI.</summary>
 public interface IRenderer

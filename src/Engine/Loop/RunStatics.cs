@@ -1,4 +1,11 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Loop;
+
+using Yardwork.Engine.Audio;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Services;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// Static state that lives for a whole run (flags, counters, singletons, caches) goes back to its

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Painting;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
 
 /// <summary>
 /// What a <see cref="PaintCanvas"/> stamps: a texture (its alpha is the weight; none gives a hard disc), the stamp's

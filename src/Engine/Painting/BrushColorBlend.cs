@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Painting;
 
 /// <summary>Where a brush stamp's colour comes from.</summary>
 public enum BrushColorBlend

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Painting;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
 
 /// <summary>
 /// A brush's weights and target colours laid out in texels of one canvas, rebuilt only when the brush, its texture

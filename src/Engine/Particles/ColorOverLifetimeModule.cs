@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>Tints each particle's start colour over its life (gradient over 0..1 of the life), alpha included.</summary>
 [Serializable]

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Diagnostics;
 
 /// <summary>
 /// When a <see cref="ParticleSystem"/> emits: a steady rate per second (evaluated over the loop) and bursts.

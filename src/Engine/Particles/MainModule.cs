@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// The main settings of a <see cref="ParticleSystem"/>: loop, start values of new particles, space and

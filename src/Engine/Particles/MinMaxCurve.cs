@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// A particle value that is a constant, a random pick between two constants, a curve, or a random pick

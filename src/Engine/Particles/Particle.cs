@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// One live particle, as <see cref="ParticleSystem.GetParticles(Particle[])"/> copies it out and

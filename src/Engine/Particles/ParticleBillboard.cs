@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// One particle ready to draw: world position, size, rotation and final colour, as

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>How particle quads mix with what is behind them.</summary>
 public enum ParticleBlendMode

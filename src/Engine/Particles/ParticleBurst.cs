@@ -1,4 +1,8 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// A number of particles emitted at once at <see cref="Time"/> seconds into each loop of the system,

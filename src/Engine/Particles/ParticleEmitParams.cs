@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Overrides for <see cref="ParticleSystem.Emit(in ParticleEmitParams, int)"/>: each value that is set replaces

@@ -1,6 +1,9 @@
 using System.Runtime.InteropServices;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// The particle frame system: after LateUpdate it steps every enabled <see cref="ParticleSystem"/> on the

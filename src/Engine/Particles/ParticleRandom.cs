@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// A small per-system generator, so a system's particles do not consume the game's random sequence

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>How a <see cref="MinMaxCurve"/> gives its value.</summary>
 public enum ParticleSystemCurveMode

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>How a <see cref="MinMaxGradient"/> gives its colour.</summary>
 public enum ParticleSystemGradientMode

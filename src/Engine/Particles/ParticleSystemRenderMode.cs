@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>How a particle's quad is turned toward the camera.</summary>
 public enum ParticleSystemRenderMode

@@ -1,4 +1,8 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
 
 /// <summary>
 /// How the window draws a <see cref="ParticleSystem"/> on the same object: camera-facing textured quads.

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>The volume or surface new particles start from, in the shape's frame (+Z is its axis).</summary>
 public enum ParticleSystemShapeType

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>Where live particles are kept.</summary>
 public enum ParticleSystemSimulationSpace

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>The order a system's particles are drawn in.</summary>
 public enum ParticleSystemSortMode

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>What happens to a system's object once it has stopped and its last particle died.</summary>
 public enum ParticleSystemStopAction

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>What <see cref="ParticleSystem.Stop"/> does with the particles already out.</summary>
 public enum ParticleSystemStopBehavior

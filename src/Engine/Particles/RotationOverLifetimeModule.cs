@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>
 /// Spins particles over their life: an angular speed in degrees per second about the view axis (Z), or about

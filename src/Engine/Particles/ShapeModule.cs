@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Where new particles start and which way they fly, in the shape's frame (offset by <see cref="Position"/> and

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>Scales each particle's start size over its life (curve over 0..1 of the life).</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Particles;
 
 /// <summary>
 /// Motion added over each particle's life: a velocity per axis (in <see cref="Space"/>), an orbit about the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Core;
 
 /// <summary>A box collider: <see cref="Size"/> full extents around <see cref="Collider.Center"/>, scaled with the object.</summary>
 public sealed class BoxCollider : Collider

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Screen and world conversions for a camera given its view and projection matrices (System.Numerics row

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Core;
 
 /// <summary>
 /// A capsule collider: a cylinder with half-sphere ends, <see cref="Height"/> long overall (ends included)

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
 
 /// <summary>The local axis a capsule collider's length runs along.</summary>
 public enum CapsuleDirection { XAxis, YAxis, ZAxis }

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// An upright capsule moved by the game, not by physics: <see cref="Move"/> collides and slides along walls,

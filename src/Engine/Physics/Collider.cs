@@ -2,7 +2,10 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
 
 /// <summary>
 /// Base of the colliders. A collider without a rigid body above it is static and follows its transform

@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
 
 /// <summary>A collider's primitive placed in its body's frame; remembers the collider so queries can report it.</summary>
 internal sealed class ColliderShape : TransformedShape

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
 
 /// <summary>Which parts of a character's capsule touched something during a move.</summary>
 [Flags]

@@ -1,6 +1,6 @@
 using Jitter2.Collision;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
 
 /// <summary>Keeps triggers out of the contact solver: they only report overlaps, which the trigger pass finds itself.</summary>
 internal sealed class ContactFilter : IBroadPhaseFilter

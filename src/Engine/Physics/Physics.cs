@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
 
 /// <summary>
 /// Queries against the physics world and its settings. Queries see this frame's transforms (moved colliders

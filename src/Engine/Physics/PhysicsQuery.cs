@@ -3,7 +3,9 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Ray casts, capsule sweeps and penetration tests against the world. Filters are cached delegates over

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// A short physics rehearsal far out of sight: boxes, balls and capsules fall onto a floor and onto each other,

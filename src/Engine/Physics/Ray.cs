@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>A half-line in world space: an origin and a unit direction.</summary>
 public readonly struct Ray : IEquatable<Ray>

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Core;
 
 /// <summary>Where a ray met a collider.</summary>
 public readonly struct RaycastHit

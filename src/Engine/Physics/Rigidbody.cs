@@ -1,7 +1,11 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Services;
 
 /// <summary>
 /// Puts an object under the physics simulation: colliders on this object and below it move as one body.

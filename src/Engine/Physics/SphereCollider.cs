@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Core;
 
 /// <summary>A sphere collider around <see cref="Collider.Center"/>; the radius scales with the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
 
 /// <summary>Two colliders that overlapped at a physics step, at least one of them a trigger. Pooled.</summary>
 internal sealed class TriggerPair

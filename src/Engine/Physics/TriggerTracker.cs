@@ -2,7 +2,11 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Physics;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
 
 /// <summary>
 /// Finds trigger overlaps after each physics step and turns their changes into enter / stay / exit reports

@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Physics;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// A view into the scene. Enabled cameras draw in order of <see cref="Depth"/> (lower first) in step 10.

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>The kinds of 2D drawing the backend performs for UI canvases.</summary>
 public enum DrawCommandKind { Rect, Image, Text }

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// The 2D commands of one frame, filled by the UI layer after LateUpdate and drawn by the backend in

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
 
 /// <summary>How a partly filled image is cut.</summary>
 public enum FillMethod { Horizontal, Vertical, Radial360 }

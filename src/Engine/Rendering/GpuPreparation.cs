@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
 
 /// <summary>
 /// Asks the drawing backend to put every mesh and texture of the live scenes (shown or hidden, in view or

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>Copies between textures in CPU memory. Main thread only.</summary>
 public static class Graphics

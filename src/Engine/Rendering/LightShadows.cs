@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
 
 /// <summary>Whether a light casts shadows, and how their edges look.</summary>
 public enum LightShadows { None, Hard, Soft }

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// A shader with property values: colours, floats, vectors and textures by name. Materials are shared

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Per-renderer property overrides laid over the material at draw time without copying it

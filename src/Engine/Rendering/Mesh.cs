@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Triangles in CPU memory: positions, normals, uvs, optional vertex colours and indices, three per

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// One piece of a mesh put together by <see cref="MeshFactory.Combine"/>: a mesh, where it goes (a matrix in

@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Draws the <see cref="MeshFilter"/>'s mesh on the same object with a material, in every camera that

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
 
 /// <summary>
 /// The drawing quality the window backend applies from the next frame on, and what the backend knows of

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
 
 /// <summary>
 /// The live renderers, cameras and lights, kept by their OnEnable/OnDisable so the backend walks

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>Scene-wide lighting and fog, read by the backend while drawing. Main thread only.</summary>
 public static class RenderSettings

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// A texture that code, kernels and the painting kit write: texels in CPU memory, row 0 at the bottom like

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.UI;
 
 /// <summary>What a <see cref="RenderTexture"/> is made of: size, format, depth bits and random-write access.</summary>
 public struct RenderTextureDescriptor

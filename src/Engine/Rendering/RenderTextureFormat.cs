@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
 
 /// <summary>How a <see cref="RenderTexture"/> stores its texels.</summary>
 public enum RenderTextureFormat

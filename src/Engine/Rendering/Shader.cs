@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Services;
 
 /// <summary>
 /// A shader as the engine knows it: a name, the properties it declares (so materials can answer

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Rendering;
 
 /// <summary>
 /// Base of every texture a material can hold (CPU textures, render textures). The backend uploads a

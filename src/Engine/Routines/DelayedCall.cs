@@ -1,7 +1,12 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Routines;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Timing;
 
 /// <summary>A pending call of a named parameterless operation of a behaviour.</summary>
 public sealed class DelayedCall : ScheduledItem

@@ -1,6 +1,10 @@
 using System.Collections;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Routines;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Timing;
 
 /// <summary>A running routine of a behaviour. Yield it from another routine to wait for it to end.</summary>
 public sealed class Routine : ScheduledItem

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Routines;
+
+using Yardwork.Engine.Loop;
 
 /// <summary>Something the loop resumes in step 6: a routine or a delayed call.</summary>
 public abstract class ScheduledItem

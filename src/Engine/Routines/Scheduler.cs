@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Routines;
+
+using Yardwork.Engine.Loop;
 
 /// <summary>Resumes routines and runs delayed calls in step 6, in the order they were started.</summary>
 internal sealed class Scheduler

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Routines;
 
 /// <summary>Yielded from a routine: pause for a number of seconds of scaled game time. Immutable, shareable.</summary>
 public sealed class Wait

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Scenes;
+
+using Yardwork.Engine.Core;
 
 /// <summary>
 /// A scene: an ordered list of root objects. Only live scenes (the active one and the scene of objects

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Scenes;
 
 /// <summary>
 /// A scene load in progress. The scene is built at the next frame boundary (progress 0.9), and replaces

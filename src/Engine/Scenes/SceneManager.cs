@@ -1,4 +1,9 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Scenes;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Rendering;
 
 /// <summary>
 /// Scenes by name and build index: builders registered at start-up, the active scene, asynchronous

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>The full-screen ad formats.</summary>
 public enum AdKind

@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// Draws the local ad network's ads in the game: a full-screen panel with a headline, a countdown and a

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>Where a banner sits on the screen.</summary>
 public enum AdPosition

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>The ad network's published test units: they always fill with a test ad.</summary>
 public static class AdTestUnits

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.UI;
 
 /// <summary>A remote configuration value: its text and the readings of it.</summary>
 public readonly struct ConfigValue

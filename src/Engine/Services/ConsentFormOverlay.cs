@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// The in-game consent form of the local consent service: a panel with an accept and a decline button;

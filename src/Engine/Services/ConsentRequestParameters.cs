@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>What a consent information update is told about the player.</summary>
 public sealed class ConsentRequestParameters

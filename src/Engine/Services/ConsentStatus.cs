@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>Whether the player's privacy consent is needed.</summary>
 public enum ConsentStatus

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>The answer of the remote configuration's dependency check; 0 means usable.</summary>
 public enum DependencyStatus

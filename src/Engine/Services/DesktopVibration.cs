@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>
 /// The desktop has no vibration motor: requests do nothing but are remembered, so tests and reports can

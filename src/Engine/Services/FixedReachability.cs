@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>A reachability that says what it is told: headless runs and tests (reachable), `--offline` (not reachable).</summary>
 public sealed class FixedReachability : INetworkReachability

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>
 /// An ad network: initialise, load full-screen ads, create banners. Every callback runs on the main

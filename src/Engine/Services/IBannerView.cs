@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>A banner strip at a fixed position; it shows when its load succeeds.</summary>
 public interface IBannerView

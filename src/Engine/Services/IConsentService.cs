@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>
 /// The consent service: an information update, then, where a form is available, loading it and showing it

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>A loaded full-screen ad (interstitial, rewarded or app-open); each one shows once.</summary>
 public interface IFullScreenAd

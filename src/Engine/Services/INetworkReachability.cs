@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>The network reachability; reading it costs nothing, so it may be read every frame.</summary>
 public interface INetworkReachability

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>
 /// Remote configuration: a dependency check, a fetch served from a cache while it is younger than the

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>Opens a web address in the system browser.</summary>
 public interface IUrlOpener

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>The device's vibration motor, behind an interface so each platform brings its own and tests read what was asked.</summary>
 public interface IVibrationService

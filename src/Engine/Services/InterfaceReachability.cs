@@ -1,6 +1,8 @@
 using System.Net.NetworkInformation;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Diagnostics;
 
 /// <summary>
 /// The reachability of the machine's network interfaces. Asking the system costs about a third of a

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Loop;
 
 /// <summary>
 /// The desktop's ad network: initialising takes <see cref="INIT_SECONDS"/>, a load <see cref="LOAD_SECONDS"/>

@@ -1,4 +1,8 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
 
 /// <summary>A banner of the local network, drawn by the game's <see cref="AdOverlay"/> once its load succeeds.</summary>
 internal sealed class LocalBannerView : IBannerView

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Loop;
 
 /// <summary>The local consent service's form, shown on the game's <see cref="ConsentFormOverlay"/>.</summary>
 internal sealed class LocalConsentForm : IConsentForm

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Loop;
 
 /// <summary>A full-screen ad of the local network, shown on the game's <see cref="AdOverlay"/>.</summary>
 internal sealed class LocalFullScreenAd : IFullScreenAd

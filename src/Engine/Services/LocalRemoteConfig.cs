@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Storage;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// The desktop's remote configuration. Its document is one JSON object of keys and values, read from a file

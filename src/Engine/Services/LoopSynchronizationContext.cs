@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// The frame loop's synchronisation context. Callbacks posted from any thread run on the main thread in

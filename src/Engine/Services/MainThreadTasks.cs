@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Loop;
 
 /// <summary>Continuing tasks on the frame loop's main thread, the only place game code may touch scene state.</summary>
 public static class MainThreadTasks

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Loop;
 
 /// <summary>
 /// A service overlay (an ad, the consent form) that covers the game takes the foreground from it, as the

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>Why a remote configuration fetch failed (the task's fault).</summary>
 public sealed class RemoteConfigException : Exception

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>
 /// The platform services the game reaches: ads, remote configuration, consent, network reachability and

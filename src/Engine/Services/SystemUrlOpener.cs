@@ -1,6 +1,8 @@
 using System.Diagnostics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
+
+using Yardwork.Engine.Diagnostics;
 
 /// <summary>
 /// Opens http and https addresses with the system's handler (xdg-open on Linux, open on macOS), started

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Services;
 
 /// <summary>Device vibration for the game: forwards to the platform's service (the desktop's recorder by default).</summary>
 public static class Vibration

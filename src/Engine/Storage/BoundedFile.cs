@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Storage;
 
 /// <summary>
 /// Reads outside files with a size limit, and never a pipe or a device: those report no size, and a

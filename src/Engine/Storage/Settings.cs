@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Storage;
 
 /// <summary>
 /// The game's key-value settings, backed by the current <see cref="SettingsStore"/>

@@ -2,7 +2,11 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Storage;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Services;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// Key-value settings (ints and strings) kept in one JSON file. Every change rewrites the file by

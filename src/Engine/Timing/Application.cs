@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Timing;
 
 /// <summary>App-wide settings and requests. Main thread only.</summary>
 public static class Application

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Timing;
+
+using Yardwork.Engine.Services;
 
 /// <summary>The source of real time. Injected so tests and the headless host control it.</summary>
 public interface IClock

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Timing;
 
 /// <summary>A clock that moves only when told, for the headless host and tests.</summary>
 public sealed class ManualClock : IClock

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Timing;
 
 /// <summary>The size of the drawing surface in pixels, updated by the loop each frame from the platform.</summary>
 public static class Screen

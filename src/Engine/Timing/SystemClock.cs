@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Timing;
 
 /// <summary>The machine's clock: the only place the engine reads wall time.</summary>
 public sealed class SystemClock : IClock

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Timing;
 
 /// <summary>
 /// Frame time, set by the loop at the start of each frame (step 1). Scaled values follow

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
 
 /// <summary>
 /// The shape of a tween's progress over its duration. Tweens default to <see cref="OutQuad"/>

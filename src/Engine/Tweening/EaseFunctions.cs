@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
 
 /// <summary>The ease curves: progress t in 0..1 to eased progress (which Back and Elastic take past 0..1). Pure, any thread.</summary>
 public static class EaseFunctions

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
+
+using Yardwork.Engine.Rendering;
 
 /// <summary>Tweens of a material's values: the offset of a texture (scrolling belts, water, conveyor tracks).</summary>
 public static class MaterialTweenExtensions

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
 
 /// <summary>How a rotation tween reads its Euler target.</summary>
 public enum RotateMode

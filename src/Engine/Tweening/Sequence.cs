@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// A handle to a timeline of tweens and callbacks that plays as one tween: <see cref="Append"/> places a

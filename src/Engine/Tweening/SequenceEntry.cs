@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
 
 /// <summary>One item on a sequence's timeline: a nested tween or a callback, at a start time.</summary>
 internal struct SequenceEntry

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
+
+using Yardwork.Engine.Core;
 
 /// <summary>Tweens of a transform's position, rotation and scale. Each starts next frame and ends quietly if the object is destroyed.</summary>
 public static class TransformTweenExtensions

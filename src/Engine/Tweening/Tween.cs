@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// A handle to a running tween (or a sequence). Handles are small values: copy them freely and keep one

@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// The pooled state behind a <see cref="Tween"/> handle: timing, loops, ease, the value it drives and,

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
+
+using Yardwork.Engine.Services;
 
 /// <summary>What a tween drives; one switch reads and writes each kind, so the system needs no closures.</summary>
 internal enum TweenKind

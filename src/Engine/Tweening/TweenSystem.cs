@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
+
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// The tweening layer's frame system: advances every playing tween in step 7 of the frame (after

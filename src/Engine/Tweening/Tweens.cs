@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
 
 /// <summary>The tweening layer's global calls: sequences, kills by target, the default ease. Main thread only.</summary>
 public static class Tweens

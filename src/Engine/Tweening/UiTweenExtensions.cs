@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Tweening;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.UI;
 
 /// <summary>Tweens of UI values: canvas-group fades, slider values, graphic colours, rect positions and sizes.</summary>
 public static class UiTweenExtensions

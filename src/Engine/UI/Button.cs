@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
 
 /// <summary>
 /// A control that runs its <see cref="OnClick"/> listeners when a touch that began on it ends on it

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Fades and locks a UI subtree: <see cref="Alpha"/> multiplies the colours of everything below (nested

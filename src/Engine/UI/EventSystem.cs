@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Services;
 
 /// <summary>
 /// Game code's view of the pointer and the UI: whether a finger is over (or began on) a UI graphic, so

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
 
 /// <summary>
 /// Keeps a fixed-size UI rectangle inside its parent's, less a margin, on any window shape: it shrinks it

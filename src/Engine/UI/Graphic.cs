@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
 
 /// <summary>
 /// Something a canvas draws: an <see cref="Image"/> or a <see cref="Text"/>. Drawn in hierarchy order

@@ -1,4 +1,10 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// The immediate-mode GUI for OnGui callbacks (debug panels). Rects are in pixels with the origin at the

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
 
 /// <summary>
 /// A component that takes touches that begin on its object's graphics (or its children's, when no

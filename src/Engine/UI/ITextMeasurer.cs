@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
 
 /// <summary>Measures one line of UI text as the backend will draw it.</summary>
 public interface ITextMeasurer

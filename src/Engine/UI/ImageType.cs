@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
 
 /// <summary>How an image fills its rectangle.</summary>
 public enum ImageType

@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// The on-screen joystick: a touch that begins on its background drags the handle, and the joystick

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Tweening;
 
 /// <summary>
 /// The UI animation kit's panel animator: an intro (fade in and grow from <see cref="HiddenScale"/>) when

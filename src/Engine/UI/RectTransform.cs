@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// The transform of a UI object: a rectangle placed relative to its parent's rectangle by anchors

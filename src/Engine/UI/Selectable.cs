@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Base of the controls (button, toggle, slider): takes the pointer when interactable and shows its

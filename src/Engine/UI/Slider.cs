@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, shown by a fill rect (anchored to the

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
 
 /// <summary>A region of a texture that UI images draw. Shared; copies of templates keep the same sprite.</summary>
 public sealed class Sprite

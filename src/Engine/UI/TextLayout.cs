@@ -1,6 +1,8 @@
 using System.Text;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Word wrap and fitting for UI texts: breaks a string at spaces so each line fits a width, and finds

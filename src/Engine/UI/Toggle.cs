@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
 
 /// <summary>An on/off control: a click flips <see cref="IsOn"/>; the check graphic is shown while on.</summary>
 public sealed class Toggle : Selectable

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
 
 /// <summary>
 /// Makes its toggles a choice of one: turning one on turns the others off, and (unless

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>What the UI pass carries down the hierarchy: the pixel matrix, group alpha and flags, clip and rotation.</summary>
 internal struct UiDrawState

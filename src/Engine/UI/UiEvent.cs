@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Loop;
 
 /// <summary>
 /// Listeners of a UI control (a button's click). Listeners run in the order they were added; one that

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
 
 /// <summary>Listeners of a UI control that pass a value (a slider's value, a toggle's state); see <see cref="UiEvent"/>.</summary>
 public sealed class UiEvent<T>

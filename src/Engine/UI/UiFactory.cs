@@ -1,6 +1,12 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Scenes;
 
 /// <summary>
 /// Builds UI objects in code (scene builders, tests): a rect-transformed object for each call, placed

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Mathematics;
 
 /// <summary>An axis-aligned scale and offset from a UI object's local canvas units to screen pixels.</summary>
 internal readonly struct UiMatrix

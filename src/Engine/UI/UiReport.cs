@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
 
 /// <summary>
 /// What the player sees of the UI right now, for the run report and tests: texts of shown Text

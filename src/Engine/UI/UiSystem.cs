@@ -1,6 +1,15 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// The UI layer's frame system. In step 1 (after input) it hit-tests touch 0 against the graphics of the

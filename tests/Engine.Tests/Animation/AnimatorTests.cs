@@ -2,6 +2,13 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Tests.Animation;
 
+using Yardwork.Engine.Animation;
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Scenes;
+
 public class AnimatorTests
 {
     private sealed class Stage

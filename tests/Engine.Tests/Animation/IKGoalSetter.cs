@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Tests.Animation;
 
+using Yardwork.Engine.Animation;
+using Yardwork.Engine.Core;
+
 /// <summary>Sets hand goals in the IK pass and notes where in the frame it was called.</summary>
 public sealed class IKGoalSetter : Behaviour
 {

@@ -1,5 +1,9 @@
 namespace Yardwork.Engine.Tests.Audio;
 
+using Yardwork.Engine.Audio;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Timing;
+
 /// <summary>The audio state runs headless exactly as with a device: tests read it directly.</summary>
 public sealed class AudioSourceTests
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Tests;
 
+using Yardwork.Engine.Mathematics;
+
 /// <summary>Rotations from Euler angles: our own scalar formula gives the runtime's rotation, and turns back into its angles.</summary>
 public class EulerTests
 {

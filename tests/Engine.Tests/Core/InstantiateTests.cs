@@ -1,7 +1,9 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
 
 public class InstantiateTests
 {

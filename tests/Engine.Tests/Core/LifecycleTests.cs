@@ -1,6 +1,8 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Services;
 
 public class LifecycleTests
 {

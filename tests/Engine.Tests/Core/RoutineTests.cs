@@ -1,7 +1,10 @@
 using System.Collections;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Routines;
+using Yardwork.Engine.Timing;
 
 public class RoutineTests
 {

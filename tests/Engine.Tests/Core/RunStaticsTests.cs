@@ -1,5 +1,9 @@
 namespace Yardwork.Engine.Tests;
 
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Timing;
+
 public sealed class RunStaticsTests
 {
     private static int resets;

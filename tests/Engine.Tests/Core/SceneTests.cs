@@ -1,7 +1,10 @@
-using Yardwork.Engine;
 using Yardwork.Tests;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Scenes;
 
 public class SceneTests
 {

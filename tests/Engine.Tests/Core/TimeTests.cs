@@ -1,6 +1,8 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Timing;
 
 public class TimeTests
 {

@@ -1,6 +1,7 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Diagnostics;
 
 public sealed class FileLogSinkTests : IDisposable
 {

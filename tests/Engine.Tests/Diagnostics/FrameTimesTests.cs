@@ -1,5 +1,8 @@
 namespace Yardwork.Engine.Tests.Diagnostics;
 
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Hosting;
+
 public class FrameTimesTests
 {
     [Theory]

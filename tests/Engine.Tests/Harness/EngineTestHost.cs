@@ -1,6 +1,9 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Scenes;
 
 /// <summary>A headless loop with one live, empty scene "Test" to build fixtures in.</summary>
 internal sealed class EngineTestHost

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Timing;
 
 public class InputRecorderTests
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Timing;
 
 public class InputScriptTests
 {

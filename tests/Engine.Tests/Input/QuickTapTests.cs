@@ -1,7 +1,11 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 /// <summary>Presses and releases that both fall between two frames still show as one frame down, then up.</summary>
 public class QuickTapTests

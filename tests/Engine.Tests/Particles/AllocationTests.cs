@@ -1,7 +1,9 @@
-using Yardwork.Engine;
 using Yardwork.Tests;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Particles;
 
 public class AllocationTests
 {

@@ -1,6 +1,8 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Particles;
 
 public class EmissionTests
 {

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Particles;
+using Yardwork.Engine.Scenes;
 
 /// <summary>
 /// A live scene at 60 frames per second and quiet particle systems to shape per test: they emit nothing on

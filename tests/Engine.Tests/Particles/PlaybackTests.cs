@@ -1,6 +1,9 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Particles;
+using Yardwork.Engine.Timing;
 
 public class PlaybackTests
 {

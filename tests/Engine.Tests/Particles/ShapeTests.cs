@@ -1,7 +1,9 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Particles;
 
 public class ShapeTests
 {

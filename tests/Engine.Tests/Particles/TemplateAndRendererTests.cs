@@ -1,7 +1,11 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Particles;
+using Yardwork.Engine.Rendering;
 
 public class TemplateAndRendererTests
 {

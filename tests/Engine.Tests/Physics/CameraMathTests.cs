@@ -3,6 +3,9 @@ using System.Numerics;
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Physics;
+
 public class CameraMathTests
 {
     private static readonly Vector2 Screen = new(1280f, 720f);

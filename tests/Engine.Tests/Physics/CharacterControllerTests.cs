@@ -3,6 +3,10 @@ using System.Numerics;
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Physics;
+
 public class CharacterControllerTests
 {
     private static float Feet(CharacterController cc) => cc.Transform.Position.Y;

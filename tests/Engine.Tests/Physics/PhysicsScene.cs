@@ -3,6 +3,12 @@ using System.Numerics;
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Physics;
+using Yardwork.Engine.Scenes;
+
 /// <summary>A live, empty scene on a headless loop that runs exactly one physics step per frame.</summary>
 internal sealed class PhysicsScene
 {

@@ -3,6 +3,11 @@ using System.Numerics;
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Physics;
+using Yardwork.Engine.Scenes;
+
 public class PhysicsSceneSwitchTests
 {
     [Fact]

@@ -3,6 +3,8 @@ using System.Numerics;
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Physics;
+
 /// <summary>The physics rehearsal behind a loading screen: it runs the paths it is for, then leaves the world as it found it.</summary>
 public class PhysicsWarmUpTests
 {

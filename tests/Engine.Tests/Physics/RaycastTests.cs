@@ -4,6 +4,11 @@ using Yardwork.Tests;
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Physics;
+
 public class RaycastTests
 {
     /// <summary>Along +Z from the origin: a solid at 5, a trigger at 10, a solid on layer 3 at 15 (all 1 m boxes).</summary>

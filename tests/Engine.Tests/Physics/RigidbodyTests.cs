@@ -3,6 +3,10 @@ using System.Numerics;
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Physics;
+
 public class RigidbodyTests
 {
     private static Rigidbody Crate(PhysicsScene s, Vector3 position, float size = 1f)

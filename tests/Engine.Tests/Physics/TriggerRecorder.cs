@@ -1,6 +1,9 @@
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Physics;
+
 /// <summary>Writes every trigger callback it gets as "Kind:OtherName", per physics frame.</summary>
 public sealed class TriggerRecorder : Behaviour
 {

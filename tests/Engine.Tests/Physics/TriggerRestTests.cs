@@ -3,6 +3,10 @@ using System.Numerics;
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Physics;
+
 /// <summary>Pairs where nothing moved keep their state without a test; any change of either side is seen.</summary>
 public class TriggerRestTests
 {

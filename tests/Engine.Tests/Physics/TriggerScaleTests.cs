@@ -2,6 +2,8 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Physics;
+
 public class TriggerScaleTests
 {
     [Theory]

@@ -3,6 +3,10 @@ using System.Numerics;
 // not ".Physics": that namespace would hide the Physics class
 namespace Yardwork.Engine.Tests.PhysicsLayer;
 
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Physics;
+using Yardwork.Engine.Timing;
+
 public class TriggerTests
 {
     public enum Mover { StaticCollider, KinematicBody, DynamicBody, Character, OtherTrigger }

@@ -2,6 +2,10 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Tests.Rendering;
 
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Timing;
+
 public sealed class CameraTests
 {
     private static Camera MakeCamera(EngineTestHost t, Vector3 position, Vector3 euler, bool orthographic = false)

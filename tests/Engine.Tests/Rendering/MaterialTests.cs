@@ -2,6 +2,10 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Tests.Rendering;
 
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+
 public sealed class MaterialTests
 {
     [Theory]

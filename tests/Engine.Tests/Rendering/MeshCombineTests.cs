@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Tests.Rendering;
 
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+
 public sealed class MeshCombineTests
 {
     private static void AssertFacesOutward(Mesh mesh, string what)

@@ -1,5 +1,8 @@
 namespace Yardwork.Engine.Tests.Rendering;
 
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Rendering;
+
 public sealed class RenderRegistryTests
 {
     [Fact]

@@ -1,5 +1,8 @@
 namespace Yardwork.Engine.Tests.Rendering;
 
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Rendering;
+
 public sealed class ShaderCodeTests
 {
     private const string FRAGMENT = "#version 330\nout vec4 c;\nvoid main() { c = vec4(1.0); }\n";

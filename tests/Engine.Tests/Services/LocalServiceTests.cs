@@ -1,7 +1,13 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Services;
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 public sealed class LocalServiceTests : IDisposable
 {

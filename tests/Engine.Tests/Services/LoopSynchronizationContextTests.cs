@@ -1,6 +1,10 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Services;
+using Yardwork.Engine.Timing;
 
 public class LoopSynchronizationContextTests
 {

@@ -1,6 +1,9 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Storage;
+using Yardwork.Engine.Timing;
 
 /// <summary>Stored files that are odd but not the store's own doing: none may stop a start or lose the keys that are fine.</summary>
 public sealed class SettingsFileFaultTests : IDisposable

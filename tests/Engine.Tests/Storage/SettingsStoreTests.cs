@@ -1,6 +1,9 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Storage;
+using Yardwork.Engine.Timing;
 
 public sealed class SettingsStoreTests : IDisposable
 {

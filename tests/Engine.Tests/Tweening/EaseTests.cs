@@ -1,6 +1,7 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests.Tweening;
+
+using Yardwork.Engine.Tweening;
 
 public class EaseTests
 {

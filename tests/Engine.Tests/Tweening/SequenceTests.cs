@@ -1,7 +1,9 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests.Tweening;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Tweening;
 
 public class SequenceTests
 {

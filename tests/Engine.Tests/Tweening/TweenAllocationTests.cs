@@ -1,8 +1,10 @@
 using System.Numerics;
-using Yardwork.Engine;
 using Yardwork.Tests;
 
 namespace Yardwork.Engine.Tests.Tweening;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Tweening;
 
 public class TweenAllocationTests
 {

@@ -1,6 +1,10 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests.Tweening;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Timing;
 
 /// <summary>A live empty scene stepped at 1/8 s frames, so tween times land on frame boundaries exactly.</summary>
 internal sealed class TweenRig

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests.Tweening;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Tweening;
+using Yardwork.Engine.UI;
 
 public class UiTweenTests
 {

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Yardwork.Engine;
 using Yardwork.Tests;
 
 namespace Yardwork.Engine.Tests.UI;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.UI;
 
 public class DrawingTests
 {

@@ -1,6 +1,9 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests.UI;
+
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.UI;
 
 public class GuiTests
 {

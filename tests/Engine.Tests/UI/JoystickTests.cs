@@ -1,7 +1,10 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests.UI;
+
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.UI;
 
 public class JoystickTests
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests.UI;
+
+using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 public class PanelAnimatorTests
 {

@@ -1,6 +1,9 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.UI;
 
 /// <summary>Records what game code would see in Update: the pointer-over-UI answer and the joystick axes.</summary>
 internal sealed class ProbeBehaviour : Behaviour

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests.UI;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.UI;
 
 public class ScriptAndReportTests
 {

@@ -1,7 +1,14 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Engine.Tests.UI;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Hosting;
+using Yardwork.Engine.Input;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.UI;
 
 /// <summary>A live scene with one canvas, on a screen of the given size, stepped at 60 frames a second.</summary>
 internal sealed class UiRig

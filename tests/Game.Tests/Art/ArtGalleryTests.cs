@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Yardwork.App;
-using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 

@@ -1,4 +1,3 @@
-using Yardwork.Engine;
 using System.Reflection;
 
 namespace Yardwork.Game.Tests;

@@ -1,4 +1,3 @@
-using Yardwork.Engine;
 using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;

@@ -1,4 +1,3 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 
@@ -179,7 +178,7 @@ public sealed class DemolishModeTests
         {
             for (int i = 0; i < 400 && (!PadCursor.Visible || Vector2.Distance(PadCursor.Position, at) > CLOSE); i++)
             {
-                var to = at - (PadCursor.Visible ? PadCursor.Position : Engine.Input.MousePosition);
+                var to = at - (PadCursor.Visible ? PadCursor.Position : Yardwork.Engine.Input.Input.MousePosition);
                 bool fine = to.Length() < 20f; // keys: a frame at a time near the end; the stick: gently
                 var step = new Vector2(MathF.Abs(to.X) > 2f ? MathF.Sign(to.X) : 0f, MathF.Abs(to.Y) > 2f ? MathF.Sign(to.Y) : 0f);
                 Push(Pad ? to : (!fine || i % 2 == 0 ? step : Vector2.Zero), fine);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 

@@ -1,4 +1,3 @@
-using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Varo.Garden;
-using Yardwork.Engine;
 using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;

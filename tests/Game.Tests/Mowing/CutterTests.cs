@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Varo.Garden;
-using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Varo.Garden;
-using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 

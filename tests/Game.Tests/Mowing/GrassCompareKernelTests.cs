@@ -1,5 +1,4 @@
 using Varo.Garden;
-using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Varo.Garden;
 using Yardwork.App;
-using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 

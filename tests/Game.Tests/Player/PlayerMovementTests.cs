@@ -1,5 +1,4 @@
 using Varo.Garden;
-using Yardwork.Engine;
 using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;

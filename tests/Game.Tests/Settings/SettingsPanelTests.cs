@@ -1,5 +1,4 @@
 using System.Numerics;
-using Yardwork.Engine;
 using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;

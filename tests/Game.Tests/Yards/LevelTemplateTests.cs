@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Yardwork.App;
-using Yardwork.Engine;
 
 namespace Yardwork.Game.Tests;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
+
+using Yardwork.Engine.UI;
 
 /// <summary>An axis-aligned box given by its centre and size.</summary>
 public struct Bounds : IEquatable<Bounds>

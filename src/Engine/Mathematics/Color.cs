@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
+
+using Yardwork.Engine.UI;
 
 /// <summary>A linear RGBA colour with float channels, 0..1 for displayable values.</summary>
 public struct Color : IEquatable<Color>

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
 
 /// <summary>An 8-bit-per-channel RGBA colour, the pixel format of textures.</summary>
 public struct Color32 : IEquatable<Color32>

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
+
+using Yardwork.Engine.UI;
 
 /// <summary>A colour of a <see cref="Gradient"/> at a time in 0..1; the colour's alpha is not used.</summary>
 [Serializable]

@@ -1,4 +1,6 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
+
+using Yardwork.Engine.UI;
 
 /// <summary>An opacity of a <see cref="Gradient"/> at a time in 0..1.</summary>
 [Serializable]

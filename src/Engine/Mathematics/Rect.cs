@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
 
 /// <summary>An axis-aligned rectangle; in screen space its origin is the bottom-left corner.</summary>
 public struct Rect : IEquatable<Rect>

@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
+
+using Yardwork.Engine.Services;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// A colour ramp over 0..1 made of colour keys (RGB) and alpha keys, evaluated separately and combined.

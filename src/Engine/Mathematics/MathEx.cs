@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// Game maths on top of System.Numerics, in the world frame: Y up, +Z forward, +X right, degrees.

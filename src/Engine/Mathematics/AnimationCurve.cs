@@ -1,4 +1,7 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
+
+using Yardwork.Engine.Diagnostics;
+using Yardwork.Engine.Timing;
 
 /// <summary>
 /// A curve of keys joined by cubic Hermite segments, clamped to the first and last key outside them.

@@ -1,4 +1,4 @@
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
 
 /// <summary>How a <see cref="Gradient"/> goes from one key to the next.</summary>
 public enum GradientMode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Yardwork.Engine;
+namespace Yardwork.Engine.Mathematics;
 
 /// <summary>
 /// The engine's seedable random generator (xoshiro128**). Main thread only.

@@ -1,0 +1,21 @@
+// the game side sees the whole engine, as the game itself does
+global using Yardwork.Engine.Animation;
+global using Yardwork.Engine.Audio;
+global using Yardwork.Engine.Compute;
+global using Yardwork.Engine.Core;
+global using Yardwork.Engine.Diagnostics;
+global using Yardwork.Engine.Hosting;
+global using Yardwork.Engine.Input;
+global using Yardwork.Engine.Loop;
+global using Yardwork.Engine.Mathematics;
+global using Yardwork.Engine.Painting;
+global using Yardwork.Engine.Particles;
+global using Yardwork.Engine.Physics;
+global using Yardwork.Engine.Rendering;
+global using Yardwork.Engine.Routines;
+global using Yardwork.Engine.Scenes;
+global using Yardwork.Engine.Services;
+global using Yardwork.Engine.Storage;
+global using Yardwork.Engine.Timing;
+global using Yardwork.Engine.Tweening;
+global using Yardwork.Engine.UI;
