@@ -14,8 +14,8 @@ public class DesktopControls : Behaviour
     private bool fullscreen;
 
     // first reachable button wins
-    private static readonly string[] Back = { "SettingsBackButton", "ResumeButton", "AdCloseButton" };
-    private static readonly string[] PauseOrBack = { "SettingsBackButton", "ResumeButton", "AdCloseButton", "PauseButton" };
+    private static readonly string[] Back = { "ComfortBackButton", "SettingsBackButton", "ResumeButton", "AdCloseButton" };
+    private static readonly string[] PauseOrBack = { "ComfortBackButton", "SettingsBackButton", "ResumeButton", "AdCloseButton", "PauseButton" };
     private static readonly string[] Confirm = { "DemolishButton", "SortingButton", "NextButton", "ConsentAcceptButton" };
     private const string MOWER = "GrassCutterButton", VACUUM = "VacuumButton";
 

@@ -68,6 +68,7 @@ public static class GameSettings
         Application.FrameRateLimit = FrameRate;
         Canvas.UiScale = UiScale / 100f;
         QualitySettings.Level = Quality;
+        ComfortSettings.ApplyStored();
     }
 
     /// <summary>Sets the heard volumes at once (percent), without storing them.</summary>

@@ -69,6 +69,7 @@ public static class SettingsPanelRig
         panel.anim = anim;
         panelObj.SetActive(false);
         AddOpenButton(scene, panel);
+        ComfortPanelRig.Build(scene, c);
         return panel;
     }
 
@@ -87,7 +88,7 @@ public static class SettingsPanelRig
         b.OnClick.AddListener(panel.Open);
     }
 
-    private static Text RowLabel(Transform card, string name, string text, float x, float y, float width = LABEL_WIDTH) =>
+    internal static Text RowLabel(Transform card, string name, string text, float x, float y, float width = LABEL_WIDTH) =>
         UiKit.Label(card, name, text, ROW_FONT, UiPalette.Ink, UiKit.Center, new Vector2(x, y), new Vector2(width, 80f), TextAnchor.MiddleLeft);
 
     private static (Slider, Text) SliderRow(Transform card, string name, string label, float y, float min, float max)
@@ -113,7 +114,7 @@ public static class SettingsPanelRig
 
     private const float SWITCH_WIDTH = 124f, SWITCH_HEIGHT = 64f, KNOB = 50f;
 
-    private static Toggle Switch(Transform card, string name, Vector2 position)
+    internal static Toggle Switch(Transform card, string name, Vector2 position)
     {
         var t = UiFactory.Toggle(card, name, Off, UiPalette.Teal, false);
         var box = t.GetComponent<Image>()!;
