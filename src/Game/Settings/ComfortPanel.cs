@@ -1,6 +1,6 @@
 /// <summary>
 /// The comfort page over the settings: reduce motion (applied at once) and the colour-blind palette (the
-/// pills at once, the goods from the next dealing), each stored when switched; the back button and Escape close it.
+/// pills finished from now on and the garbage glow at once), each stored when switched; the back button and Escape close it.
 /// </summary>
 public class ComfortPanel : Behaviour
 {
