@@ -19,6 +19,7 @@ public static class GameplayScene
         SortingStage.Build(scene, hud);
         SettingsPanelRig.Build(scene);
         PhotoMode.Build(scene, hud);
+        LeftoverHintsRig.Build(scene, hud);
         DesktopControlsRig.Build(scene); // after every button it names
         scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
         // the physics paths a level needs are compiled behind the level card, not on the first frames of play

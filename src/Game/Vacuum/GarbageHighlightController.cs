@@ -19,6 +19,9 @@ public class GarbageHighlightController : Behaviour
 
     /// <summary>The glow now applied, 0 to 1.</summary>
     public float CurrentIntensity => currentIntensity;
+    /// <summary>A pulse showing what is left to vacuum, 0 to 1; the glow is never below it.</summary>
+    public float hintPulse;
+    private float shownPulse;
     /// <summary>Renderers that glow.</summary>
     public int RendererCount => garbageRenderers.Length;
 
@@ -62,12 +65,18 @@ public class GarbageHighlightController : Behaviour
     protected override void Update()
     {
         if (!isInitialized) return;
+        if (hintPulse > 0f || shownPulse > 0f)
+        {
+            // the hint rides over the vacuum's own glow and hands back to it when it ends
+            shownPulse = hintPulse;
+            UpdateAllRenderers(MathF.Max(currentIntensity, shownPulse));
+        }
         targetIntensity = ControllerManager.IsVacuumEquipped ? 1f : 0f;
         if (MathF.Abs(currentIntensity - targetIntensity) > SETTLED)
         {
             currentIntensity = MathEx.MoveTowards(currentIntensity, targetIntensity, fadeSpeed * Time.DeltaTime);
             needsUpdate = true;
-            UpdateAllRenderers(currentIntensity);
+            UpdateAllRenderers(MathF.Max(currentIntensity, shownPulse));
         }
         else
         {
@@ -76,7 +85,7 @@ public class GarbageHighlightController : Behaviour
                 currentIntensity = targetIntensity;
                 needsUpdate = false;
             }
-            if (currentIntensity > 0f) UpdateAllRenderers(currentIntensity);
+            if (currentIntensity > 0f) UpdateAllRenderers(MathF.Max(currentIntensity, shownPulse));
         }
     }
 
