@@ -1,18 +1,20 @@
 /// <summary>
 /// Shows what is left of a task once it has made no progress for <see cref="IDLE_SECONDS"/> of play, or at
-/// once when its pill is clicked: uncut lawn shimmers, garbage left pulses, and while the nearest piece left
-/// (lawn, garbage, take-apart point or sorting station) is off screen an arrow at the screen's edge points
-/// to it. Progress on the task hides its hint until it stalls again; only the walking view shows hints.
+/// once when its pill is clicked: uncut lawn shimmers, garbage left pulses, and while the task's nearest piece
+/// left (lawn, garbage, take-apart point or sorting station) is off screen an arrow with the task's icon at the
+/// screen's edge points to it. Progress on the task hides its hint until it stalls again; only the walking view shows hints.
 /// </summary>
 public class LeftoverHints : Behaviour
 {
     public const float IDLE_SECONDS = 15f;
     /// <summary>How often the nearest piece left is looked for while a hint shows.</summary>
     public const float SEARCH_SECONDS = 0.5f;
-    private const float EDGE = 70f, PULSE_SPEED = 4f;
+    /// <summary>Pixels from the screen's edge where an arrow sits; a piece closer to the edge than this counts as off screen.</summary>
+    public const float EDGE = 90f;
+    private const float PULSE_SPEED = 4f;
 
-    /// <summary>The arrow, on the heads-up display's canvas; it points up at rest.</summary>
-    public RectTransform? arrow;
+    /// <summary>One arrow a task, in the pills' order, on the heads-up display's canvas; each holds a "Pointer" that points up at rest.</summary>
+    public RectTransform?[] arrows = new RectTransform?[4];
     public Canvas? canvas;
 
     /// <summary>In the order of the pills: grass, garbage, take apart, sort.</summary>
@@ -35,14 +37,20 @@ public class LeftoverHints : Behaviour
     /// <summary>True while task <paramref name="task"/> (0 grass … 3 sort) shows what it has left.</summary>
     public bool IsShown(int task) => (uint)task < shown.Length && shown[task];
 
-    /// <summary>The nearest piece left the arrow points to, when a hint shows.</summary>
-    public bool TryTarget(out Vector3 at) => Closest(out at) >= 0;
+    /// <summary>The nearest piece left of task <paramref name="task"/>, while its hint shows.</summary>
+    public bool TryTarget(int task, out Vector3 at)
+    {
+        at = default;
+        if ((uint)task >= shown.Length || !shown[task] || !hasNearest[task]) return false;
+        at = nearest[task];
+        return true;
+    }
 
     protected override void Start()
     {
         initializer = FindObjectOfType<LevelInitializer>();
         followCamera = FindObjectOfType<SimpleFollowCamera>();
-        if (arrow != null) arrow.SceneObject.SetActive(false);
+        for (int i = 0; i < arrows.Length; i++) arrows[i]?.SceneObject.SetActive(false);
     }
 
     /// <summary>A click on a task's pill: shows its hint now.</summary>
@@ -50,7 +58,7 @@ public class LeftoverHints : Behaviour
     {
         if ((uint)task >= shown.Length) return;
         idle[task] = IDLE_SECONDS;
-        shown[task] = true;
+        if (!shown[task]) Reveal(task);
         searchTimer = 0f;
     }
 
@@ -75,7 +83,8 @@ public class LeftoverHints : Behaviour
             leftovers[i].Show(shown[i] ? strength : 0f);
             lit[i] = shown[i];
         }
-        PlaceArrow(walking);
+        var camera = followCamera != null ? followCamera.GetMainCamera() : null;
+        for (int i = 0; i < arrows.Length; i++) PlaceArrow(i, walking && camera.IsAlive() ? camera : null);
     }
 
     private void Track(int i, bool walking)
@@ -90,36 +99,30 @@ public class LeftoverHints : Behaviour
             return;
         }
         idle[i] += Time.DeltaTime;
-        if (idle[i] >= IDLE_SECONDS) shown[i] = true;
+        if (idle[i] >= IDLE_SECONDS && !shown[i]) Reveal(i);
     }
 
-    private int Closest(out Vector3 at)
+    private static readonly string[] TaskNames = { "mowing", "vacuuming", "taking apart", "sorting" };
+
+    private void Reveal(int task)
     {
-        at = default;
-        int best = -1;
-        float bestD = float.MaxValue;
-        var from = followCamera != null && followCamera.target.IsAlive() ? followCamera.target!.Position : Vector3.Zero;
-        for (int i = 0; i < leftovers.Length; i++)
-        {
-            if (!shown[i] || !hasNearest[i]) continue;
-            float d = Vector3.DistanceSquared(nearest[i], from);
-            if (d < bestD) { bestD = d; best = i; at = nearest[i]; }
-        }
-        return best;
+        shown[task] = true;
+        searchTimer = 0f;
+        Log.Info("LeftoverHints: showing what is left of {0}", TaskNames[task]);
     }
 
-    private void PlaceArrow(bool walking)
+    private void PlaceArrow(int task, Camera? camera)
     {
+        var arrow = arrows[task];
         if (arrow == null) return;
-        var camera = followCamera != null ? followCamera.GetMainCamera() : null;
-        bool show = walking && camera.IsAlive() && Closest(out var target) >= 0 && OffScreen(camera!, target, out var edge, out float angle);
+        var edge = Vector2.Zero;
+        float angle = 0f;
+        bool show = camera != null && TryTarget(task, out var target) && OffScreen(camera, target, out edge, out angle);
         if (arrow.SceneObject.ActiveSelf != show) arrow.SceneObject.SetActive(show);
         if (!show) return;
-        Closest(out target);
-        OffScreen(camera!, target, out edge, out angle);
         float scale = canvas != null ? canvas.ScaleFactor : 1f;
         arrow.AnchoredPosition = edge / MathF.Max(scale, 1e-4f);
-        arrow.LocalRotation = MathEx.Euler(0f, 0f, angle);
+        if (arrow.Find("Pointer") is { } pointer) pointer.LocalRotation = MathEx.Euler(0f, 0f, angle);
     }
 
     // where on the screen's edge the arrow goes and its turn from pointing up; false when the target is in view

@@ -2,16 +2,16 @@
 public static class LeftoverHintsRig
 {
     public const string ARROW = "LeftoverArrow";
-    private const float ARROW_SIZE = 96f;
+    private const float ARROW_SIZE = 150f;
 
     public static LeftoverHints Build(Scene scene, GameplayHudParts hud)
     {
         var hints = scene.CreateObject("LeftoverHints").AddComponent<LeftoverHints>();
-        // on the display's own layer, so it fades with it under panels and hides in photo mode
-        var arrow = UiKit.Picture(hud.MainHud.Transform, ARROW, UiArt.Arrow, UiKit.BottomLeft, Vector2.Zero, ARROW_SIZE, UiPalette.Orange);
-        arrow.ShadowColor = UiPalette.Shadow;
-        hints.arrow = UiFactory.Rect(arrow);
         for (var t = hud.MainHud.Transform; t != null && hints.canvas == null; t = t.Parent) hints.canvas = t.SceneObject.GetComponent<Canvas>();
+        // a layer of the display's canvas over its buttons: it fades with the display under panels and hides in photo mode
+        var layer = UiKit.Layer(hints.canvas != null ? hints.canvas.Transform : hud.MainHud.Transform, "LeftoverArrows");
+        Sprite[] icons = { UiArt.Grass, UiArt.Garbage, UiArt.Demolition, UiArt.Shelf };
+        for (int i = 0; i < icons.Length; i++) hints.arrows[i] = Arrow(layer.Transform, ARROW + i, icons[i]);
         for (int i = 0; i < hud.ProgressWidgets.Length; i++)
         {
             var pill = hud.ProgressWidgets[i];
@@ -24,5 +24,20 @@ public static class LeftoverHintsRig
             button.OnClick.AddListener(() => hints.ShowNow(task));
         }
         return hints;
+    }
+
+    // the task's icon in a disc tells whose arrow it is; the pointer turns round it
+    private static RectTransform Arrow(Transform layer, string name, Sprite icon)
+    {
+        var holder = UiKit.Group(layer, name, UiKit.BottomLeft, Vector2.Zero, new Vector2(ARROW_SIZE, ARROW_SIZE));
+        var disc = UiFactory.Image(holder.Transform, "Disc", Color.White, ARROW_SIZE * 0.36f);
+        disc.RaycastTarget = false;
+        disc.ShadowColor = UiPalette.Shadow;
+        disc.ShadowOffset = new Vector2(0f, -4f);
+        UiFactory.Rect(disc).Place(UiKit.Center, Vector2.Zero, new Vector2(ARROW_SIZE * 0.72f, ARROW_SIZE * 0.72f), UiKit.Center);
+        UiKit.Picture(disc.Transform, "Icon", icon, UiKit.Center, Vector2.Zero, ARROW_SIZE * 0.5f);
+        var pointer = UiKit.Group(holder.Transform, "Pointer", UiKit.Center, Vector2.Zero, new Vector2(ARROW_SIZE, ARROW_SIZE));
+        UiKit.Picture(pointer.Transform, "Arrow", UiArt.Arrow, UiKit.Center, new Vector2(0f, ARROW_SIZE * 0.62f), ARROW_SIZE * 0.5f, UiPalette.Orange);
+        return (RectTransform)holder.Transform;
     }
 }

@@ -102,7 +102,7 @@ public static class GrassShader
             vColor = aColor;
             vTuft = aNormal.xy;
             vCut = cut;
-            vShimmer = _Shimmer * (1.0 - cut) * h * (0.55 + 0.45 * sin(uTime * 3.0 - (world.x + world.z) * 1.2));
+            vShimmer = _Shimmer * (1.0 - cut) * (0.3 + 0.7 * h) * (0.45 + 0.55 * sin(uTime * 3.0 - (world.x + world.z) * 1.2));
             vLightPos = uLightViewProj * world;
             gl_Position = uViewProj * world;
         }
@@ -148,7 +148,7 @@ public static class GrassShader
             if (inside < 0.5) discard;
             vec3 tint = vColor.rgb;
             vec3 tip = mix(fresh * tint, _CutColor.rgb * (0.85 + 0.3 * tint.g), vCut);
-            vec3 albedo = mix(tip * mix(0.5, 1.12, h), _ShimmerColor.rgb, clamp(vShimmer, 0.0, 1.0) * 0.7);
+            vec3 albedo = mix(tip * mix(0.5, 1.12, h), _ShimmerColor.rgb, clamp(vShimmer, 0.0, 1.0) * 0.9);
             vec3 c = surfaceLight(albedo, normalize(vNormal));
             fragColor = vec4(surfaceFog(c), 1.0);
         }

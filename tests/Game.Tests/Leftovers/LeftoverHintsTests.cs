@@ -24,11 +24,10 @@ public sealed class LeftoverHintsTests : IDisposable
         var (game, hints) = Play();
         game.StepSeconds(LeftoverHints.IDLE_SECONDS - 3);
         Assert.False(hints.IsShown(1));
-        Assert.False(hints.TryTarget(out _));
+        Assert.False(hints.TryTarget(1, out _));
         game.StepSeconds(4);
         for (int task = 0; task < 4; task++) Assert.True(hints.IsShown(task), $"task {task} shows nothing");
-        Assert.True(hints.TryTarget(out var at));
-        Assert.NotEqual(Vector3.Zero, at);
+        for (int task = 0; task < 4; task++) Assert.True(hints.TryTarget(task, out _), $"task {task} has nothing to point at");
         Assert.True(Behaviour.FindObjectOfType<GarbageHighlightController>()!.hintPulse > 0f);
     }
 
@@ -46,15 +45,26 @@ public sealed class LeftoverHintsTests : IDisposable
     }
 
     [Fact]
-    public void The_arrow_points_at_the_nearest_piece_left_only_while_it_is_off_screen()
+    public void Each_tasks_arrow_shows_only_while_its_nearest_piece_left_is_off_screen()
     {
         var (game, hints) = Play();
-        Assert.True(UiReport.Press("DemolishProgress"));
+        for (int task = 0; task < 4; task++) hints.ShowNow(task);
         game.StepSeconds(1);
-        Assert.True(hints.TryTarget(out var at));
         var camera = SimpleFollowCamera.GetMainCameraFunc!()!;
-        var p = camera.WorldToScreenPoint(at);
-        bool offScreen = p.Z < 0f || p.X < 70f || p.X > Screen.Width - 70f || p.Y < 70f || p.Y > Screen.Height - 70f;
-        Assert.Equal(offScreen, hints.arrow!.SceneObject.ActiveSelf);
+        int off = 0;
+        for (int task = 0; task < 4; task++)
+        {
+            Assert.True(hints.TryTarget(task, out var at));
+            var p = camera.WorldToScreenPoint(at);
+            float e = LeftoverHints.EDGE;
+            bool offScreen = p.Z < 0f || p.X < e || p.X > Screen.Width - e || p.Y < e || p.Y > Screen.Height - e;
+            Assert.Equal(offScreen, hints.arrows[task]!.SceneObject.ActiveSelf);
+            if (!offScreen) continue;
+            off++;
+            // at the edge, on the side of the piece
+            var edge = hints.arrows[task]!.AnchoredPosition * hints.canvas!.ScaleFactor;
+            Assert.True(edge.X <= e + 1f || edge.X >= Screen.Width - e - 1f || edge.Y <= e + 1f || edge.Y >= Screen.Height - e - 1f, $"arrow {task} at {edge} is not at the edge");
+        }
+        Assert.True(off > 0, "the level shows every task's nearest piece: the check saw no arrow");
     }
 }
