@@ -5,7 +5,8 @@ public sealed class GarbageLeftover : Leftover
     private readonly List<SceneObject> pieces = new();
     private GarbageHighlightController? highlight;
 
-    public override float Progress(Level level) => level.currentGarbageCollected;
+    public override float Fraction(Level level) =>
+        Share(level.currentGarbageCollected, (level._levelData?.garbageToCollect ?? 0) - Level.GARBAGE_DONE_BEFORE_TARGET);
 
     public override bool Done(Level level) => level.IsGarbageCollected;
 

@@ -6,7 +6,7 @@ public sealed class GrassLeftover : Leftover
     // every few texels is near enough to point at, and keeps the search short
     private const int STRIDE = 3;
 
-    public override float Progress(Level level) => GrassPatchActivator.CombinedCutProgress;
+    public override float Fraction(Level level) => Share(GrassPatchActivator.CombinedCutProgress, GrassPatchActivator.CUT_PERCENT);
 
     public override bool Done(Level level) => level.IsGrassCutComplete;
 

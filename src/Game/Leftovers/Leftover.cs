@@ -1,11 +1,14 @@
 /// <summary>
-/// What one task has left, for showing the player: a figure that rises with the task's progress, whether it
-/// is done, where the nearest piece left is, and a way to make the pieces left stand out.
+/// What one task has left, for showing the player: how far it is on its way to done, whether it is done,
+/// where the nearest piece left is, and a way to make the pieces left stand out.
 /// </summary>
 public abstract class Leftover
 {
-    /// <summary>Any figure that rises when the task moves on (a count, a percent).</summary>
-    public abstract float Progress(Level level);
+    /// <summary>The share of the way to done, 0 to 1 (a lawn is done at 98 %, the garbage five pieces short of all).</summary>
+    public abstract float Fraction(Level level);
+
+    /// <summary>A count over what it takes to be done, 0 to 1; 0 while there is no target.</summary>
+    protected static float Share(float count, float toDone) => toDone > 0f ? Math.Clamp(count / toDone, 0f, 1f) : 0f;
 
     public abstract bool Done(Level level);
 

@@ -22,8 +22,8 @@ public class LeftoverHints : Behaviour
     {
         new GrassLeftover(),
         new GarbageLeftover(),
-        new StationLeftover<DemolishTrigger>(l => l.currentObjectsDemolished, l => l.IsObjectsDemolished),
-        new StationLeftover<SortingTrigger>(l => l.currentObjectsSorted, l => l.IsObjectsSorted),
+        new StationLeftover<DemolishTrigger>(l => l.currentObjectsDemolished, l => l._levelData?.objectsToDemolish ?? 0, l => l.IsObjectsDemolished),
+        new StationLeftover<SortingTrigger>(l => l.currentObjectsSorted, l => l._levelData?.objectsToSort ?? 0, l => l.IsObjectsSorted),
     };
 
     private readonly float[] lastProgress = new float[4], idle = new float[4];
@@ -89,8 +89,9 @@ public class LeftoverHints : Behaviour
 
     private void Track(int i, bool walking)
     {
+        if (level.IsAlive()) TaskTimeline.Note(level!, i, leftovers[i].Fraction(level!), leftovers[i].Done(level!));
         if (!walking || leftovers[i].Done(level!)) { shown[i] = false; return; }
-        float p = leftovers[i].Progress(level!);
+        float p = leftovers[i].Fraction(level!);
         if (p > lastProgress[i])
         {
             lastProgress[i] = p;

@@ -4,17 +4,18 @@
 /// </summary>
 public sealed class StationLeftover<T> : Leftover where T : Behaviour
 {
-    private readonly Func<Level, float> progress;
+    private readonly Func<Level, int> count, target;
     private readonly Func<Level, bool> done;
     private readonly List<T> found = new();
 
-    public StationLeftover(Func<Level, float> progress, Func<Level, bool> done)
+    public StationLeftover(Func<Level, int> count, Func<Level, int> target, Func<Level, bool> done)
     {
-        this.progress = progress;
+        this.count = count;
+        this.target = target;
         this.done = done;
     }
 
-    public override float Progress(Level level) => progress(level);
+    public override float Fraction(Level level) => Share(count(level), target(level));
 
     public override bool Done(Level level) => done(level);
 

@@ -18,7 +18,7 @@ public class GrassPatchActivator : CutMaskPatch
     private const int COMPUTE_FRAME_SKIP = 2;
     private const int MAX_PARTICLES_PER_FRAME = 8;
     private const float CUT_THRESHOLD = 0.05f;
-    private const float CUT_PERCENT = 98f;
+    public const float CUT_PERCENT = 98f;
     private const int POOL_PER_TEMPLATE = 10;
 
 #pragma warning disable IDE1006 // the design's own field names

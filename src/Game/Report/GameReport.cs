@@ -7,6 +7,7 @@ public static class GameReport
     public static void AddTo(JsonObject report)
     {
         AddPlayer(report);
+        report["taskTimes"] = TaskTimeline.ToJson();
         report["flags"] = new JsonObject
         {
             ["IsGrassCutterEquipped"] = ControllerManager.IsGrassCutterEquipped,
