@@ -98,10 +98,23 @@ internal static class Cli
             }
         }
 
+        PhysicsHashLog? hashes = null;
+        if (options.PhysicsHashes != null)
+        {
+            hashes = PhysicsHashLog.Open(options.PhysicsHashes, out string hashError);
+            if (hashes == null)
+            {
+                recording?.Finish();
+                Console.Error.WriteLine("yardwork: " + hashError);
+                return 2;
+            }
+        }
+
         if (options.Headless && options.ScreenshotFile != null)
             Console.Error.WriteLine("yardwork: --screenshot needs the window; no picture is taken with --headless");
-        int code = options.Headless ? RunHeadless(options, script, recording) : WindowRun.Run(options, script, recording);
+        int code = options.Headless ? RunHeadless(options, script, recording, hashes) : WindowRun.Run(options, script, recording, hashes);
         if (recording != null && !recording.Finish() && code == 0) code = 1;
+        if (hashes != null && !hashes.Finish() && code == 0) code = 1;
         return code;
     }
 
@@ -168,7 +181,7 @@ internal static class Cli
         return seed;
     }
 
-    private static int RunHeadless(Options options, List<ScriptCommand>? script, RunRecording? recording)
+    private static int RunHeadless(Options options, List<ScriptCommand>? script, RunRecording? recording, PhysicsHashLog? hashes)
     {
         OpenLogAndSettings(options);
         var host = new HeadlessHost(settings: Settings.Store, captureLog: false);
@@ -184,6 +197,7 @@ internal static class Cli
         for (int i = 0; i < frames && !Application.QuitRequested && !done; i++)
         {
             host.Step();
+            hashes?.Write(host.Loop);
             done = untilDone && AutoPlayDone(options);
         }
         bool capHit = untilDone && options.AllLevels && !done && !Application.QuitRequested;

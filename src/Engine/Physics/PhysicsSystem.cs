@@ -44,7 +44,9 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
     {
         lastCreated?.ReleaseWorld();
         lastCreated = this;
-        world = new World { BroadPhaseFilter = new ContactFilter(), Gravity = Physics.DefaultGravity };
+        // the regular solver's order of contacts is not the same from one process to the next: from
+        // bit-identical bodies a falling part landed differently, and a level ended on another frame
+        world = new World { BroadPhaseFilter = new ContactFilter(), Gravity = Physics.DefaultGravity, SolveMode = SolveMode.Deterministic };
         Queries = new PhysicsQuery(this, world);
         Physics.Gravity = Physics.DefaultGravity;
     }
