@@ -96,7 +96,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Fail(Exception e)
     {
-        Console.Error.WriteLine($"[warn] Log: cannot write the log file {path}: {e.Message}; the log goes on without it");
+        Console.Error.WriteLine($"[warn] Log: cannot write the log file {LogText.Cut(path)}: {LogText.Cut(e.Message)}; the log goes on without it");
         Close();
     }
 
