@@ -101,8 +101,9 @@ public sealed class LocalConsentService : IConsentService
             if (d is "accepted" or "declined") return d;
             Log.Warning("LocalConsentService: {0} holds no decision; asking again", decisionFile);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
+            // ArgumentException: a key given twice
             Log.Warning("LocalConsentService: cannot read {0} ({1}); asking again", decisionFile, e.Message);
         }
         return null;
