@@ -198,7 +198,7 @@ internal static class Cli
         {
             host.Step();
             hashes?.Write(host.Loop);
-            done = untilDone && AutoPlayDone(options);
+            done = untilDone && AutoPlayDone(options) || host.Script.RecordingPlayed;
         }
         bool capHit = untilDone && options.AllLevels && !done && !Application.QuitRequested;
         if (capHit) Log.Error("AutoPlayer: {0} frames played and the last level is not complete; the run stops here", frames);

@@ -96,6 +96,7 @@ internal static class WindowRun
                 stepped?.SetTo((i + 1) * options.FrameTime!.Value); // times from the count: no drift over a long run
                 loop.Step();
                 hashes?.Write(loop);
+                if (input.RecordingPlayed) break;
                 pictures?.Update(Cli.AutoRun);
                 // a few frames more, so the last picture is written
                 if (untilDone && options.AllLevels && Cli.AutoPlayDone(options) && ++afterDone > 5) break;

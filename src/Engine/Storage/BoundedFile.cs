@@ -49,6 +49,21 @@ public static class BoundedFile
         }
     }
 
+    /// <summary>True when <paramref name="path"/> (or what it links to) is a pipe or a socket: it cannot seek. Opened without waiting for a writer.</summary>
+    public static bool IsPipe(string path)
+    {
+        try
+        {
+            using var handle = OpenWithoutWaiting(path);
+            using var fs = new FileStream(handle, FileAccess.Read, 1);
+            return !fs.CanSeek;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>What a link at <paramref name="path"/> finally points to, or null when it is no link (or cannot be followed).</summary>
     public static string? LinkTarget(string path)
     {
