@@ -95,6 +95,7 @@ internal static class WindowRun
                 if (options.ScreenshotFile != null && pictures == null && frames != null && i == frames - 1) platform.RequestScreenshot(options.ScreenshotFile);
                 stepped?.SetTo((i + 1) * options.FrameTime!.Value); // times from the count: no drift over a long run
                 loop.Step();
+                if (i == 0) Cli.LogRunHeader(options); // the window's size and renderer are known from the first frame
                 hashes?.Write(loop);
                 if (input.RecordingPlayed) break;
                 pictures?.Update(Cli.AutoRun);
