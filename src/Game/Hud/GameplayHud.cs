@@ -21,17 +21,13 @@ public static class GameplayHud
     private static readonly Vector2 VacuumButtonPos = new(-140f, 190f);
     private static readonly Vector2 ModeButtonPos = new(0f, 190f);
 
-    /// <summary>The tutorial's four steps, in the order of the tutorial level's task groups.</summary>
-    public static readonly string[] TutorialInstructions =
+    /// <summary>The tutorial's steps, one a registered task in order: what its instruction says with the keys and mouse, or with a pad connected.</summary>
+    public static string TutorialInstruction(int step, bool pad = false)
     {
-        "Tap the mower and walk over the grass",
-        "Tap the vacuum and suck up the garbage",
-        "Step into the glowing circle, tap TAKE APART and unscrew every screw",
-        "Step into the shelf circle, tap SORT and put three of a kind together",
-    };
-
-    /// <summary>For each tutorial step, the task whose progress widget and button it points at (0 grass, 1 garbage, 2 demolition, 3 shelf).</summary>
-    public static readonly int[] TutorialTasks = { 0, 1, 2, 3 };
+        var tasks = GameTasks.All;
+        if (step < 0 || step >= tasks.Count) return "";
+        return pad ? tasks[step].PadInstruction : tasks[step].Instruction;
+    }
 
     public static GameplayHudParts Build(Scene scene)
     {
@@ -52,12 +48,11 @@ public static class GameplayHud
         var loading = BuildLoadingPanel(loadingCanvas.Transform, parts);
 
         var manager = scene.CreateObject("GamePlayManager").AddComponent<GamePlayManager>();
-        manager.text_levelNumber = parts.MainHud.Transform.Find("LevelBadge/LevelText")?.SceneObject.GetComponent<Text>();
+        manager.text_levelNumber = parts.LevelText;
         manager.progressImages = parts.ProgressWidgets;
-        manager.text_grassProgress = WidgetText(parts.ProgressWidgets[0]);
-        manager.text_garbageProgress = WidgetText(parts.ProgressWidgets[1]);
-        manager.text_dmolishProgress = WidgetText(parts.ProgressWidgets[2]);
-        manager.text_shelfProgress = WidgetText(parts.ProgressWidgets[3]);
+        manager.progressTexts = parts.ProgressTexts;
+        var tasks = GameTasks.All;
+        for (int i = 0; i < tasks.Count; i++) tasks[i].WirePill(manager, parts.ProgressTexts[i]);
         manager.mainCanvasGroup = parts.MainHud.GetComponent<CanvasGroup>();
         manager.controlsCanvasGroup = parts.Controls.GetComponent<CanvasGroup>();
         manager.panel_pause = parts.PausePanel;
@@ -77,7 +72,7 @@ public static class GameplayHud
         var layout = hud.SceneObject.AddComponent<HudLayout>();
         layout.canvas = hud;
         layout.linkedCanvases = new[] { tutorialCanvas };
-        layout.levelBadge = parts.MainHud.Transform.Find("LevelBadge") as RectTransform;
+        layout.levelBadge = UiFactory.Rect(parts.LevelBadge);
         layout.pauseButton = UiFactory.Rect(parts.PauseButton);
         layout.progressPanel = (RectTransform)parts.ProgressPanel.Transform;
         layout.toolsPanel = (RectTransform)parts.ToolsPanel.Transform;
@@ -96,8 +91,6 @@ public static class GameplayHud
         return parts;
     }
 
-    private static Text? WidgetText(SceneObject widget) => widget.Transform.Find("Value")?.SceneObject.GetComponent<Text>();
-
     // ---------------- heads-up display ----------------
 
     private static void BuildMainHud(Transform canvas, GameplayHudParts parts)
@@ -115,36 +108,34 @@ public static class GameplayHud
         level.OutlineColor = UiPalette.OrangeEdge;
         level.OutlineWidth = 2.5f;
         UiFactory.Rect(level).Stretch();
+        parts.LevelBadge = badge;
+        parts.LevelText = level;
 
         var progress = UiKit.Layer(main.Transform, "ProgressPanel"); // the layout places the pills in it
         parts.ProgressPanel = progress;
-        (string name, Sprite icon, string text)[] widgets =
+        var tasks = GameTasks.All;
+        parts.ProgressWidgets = new SceneObject[tasks.Count];
+        parts.ProgressTexts = new Text[tasks.Count];
+        for (int i = 0; i < tasks.Count; i++)
         {
-            // no counter before the level tells its target: the texts are written when it registers
-            ("GrassProgress", UiArt.Grass, ""),
-            ("GarbageProgress", UiArt.Garbage, ""),
-            ("DemolishProgress", UiArt.Demolition, ""),
-            ("ShelfProgress", UiArt.Shelf, ""),
-        };
-        parts.ProgressWidgets = new SceneObject[widgets.Length];
-        for (int i = 0; i < widgets.Length; i++)
-        {
-            var card = UiKit.Card(progress.Transform, widgets[i].name, UiKit.TopLeft, Vector2.Zero, new Vector2(WIDGET_WIDTH, WIDGET_HEIGHT), WIDGET_HEIGHT * 0.5f);
+            var card = UiKit.Card(progress.Transform, tasks[i].PillName, UiKit.TopLeft, Vector2.Zero, new Vector2(WIDGET_WIDTH, WIDGET_HEIGHT), WIDGET_HEIGHT * 0.5f);
             card.RaycastTarget = false;
             var disc = UiFactory.Image(card.Transform, "IconDisc", Color.FromHex("#EAF7F5"), 36f);
             disc.RaycastTarget = false;
             UiFactory.Rect(disc).Place(new Vector2(0f, 0.5f), new Vector2(WIDGET_HEIGHT * 0.5f, 0f), new Vector2(72f, 72f), UiKit.Center);
-            UiKit.Picture(disc.Transform, "Icon", widgets[i].icon, UiKit.Center, Vector2.Zero, 60f);
-            var value = UiFactory.Text(card.Transform, "Value", widgets[i].text, 42f, UiPalette.Ink);
+            UiKit.Picture(disc.Transform, "Icon", tasks[i].Icon, UiKit.Center, Vector2.Zero, 60f);
+            // no counter before the level tells its target: the text is written when it registers
+            var value = UiFactory.Text(card.Transform, "Value", "", 42f, UiPalette.Ink);
             UiFactory.Rect(value).Stretch(WIDGET_HEIGHT - 6f, 0f, 14f, 0f);
             var tick = UiKit.Picture(disc.Transform, "Tick", UiArt.Tick, UiKit.TopRight, new Vector2(-4f, -4f), 38f);
             var pill = card.SceneObject.AddComponent<TaskPill>();
-            pill.task = (TaskPill.Task)i;
+            pill.task = tasks[i];
             pill.background = card;
             pill.value = value;
             pill.tick = tick.SceneObject;
             card.SceneObject.SetActive(false); // the tutorial shows one per step; afterwards all are shown
             parts.ProgressWidgets[i] = card.SceneObject;
+            parts.ProgressTexts[i] = value;
         }
 
         parts.PauseButton = UiKit.RoundButton(main.Transform, "PauseButton", UiArt.Pause, UiPalette.Orange, UiPalette.OrangeDark, UiKit.TopRight, new Vector2(-EDGE - 50f, -EDGE - 50f), 100f, 0.6f);
@@ -279,15 +270,18 @@ public static class GameplayHud
     private static void BuildTutorialUi(Transform canvas, GameplayHudParts parts)
     {
         var pointers = UiKit.Layer(canvas, "HandPointers");
-        var targets = new[] { parts.GrassCutterButton, parts.VacuumButton, parts.DemolishButton, parts.SortingButton };
-        parts.HandPointers = new SceneObject[targets.Length];
-        for (int i = 0; i < targets.Length; i++)
+        var tasks = GameTasks.All;
+        parts.HandPointers = new SceneObject?[tasks.Count];
+        for (int i = 0; i < tasks.Count; i++)
         {
+            var target = tasks[i].HandTarget(parts);
+            if (target == null) continue;
             // the holder follows its button; the picture inside bobs toward it
             var holder = UiFactory.Create("HandPointer" + i, pointers.Transform);
             var hand = UiKit.Picture(holder.Transform, "Hand", UiArt.HandPointer, UiKit.Center, Vector2.Zero, POINTER_SIZE);
             var cue = holder.AddComponent<HandPointerCue>();
-            cue.target = targets[i];
+            cue.target = target;
+            cue.tutorialStep = i; // it bobs during its own step only
             cue.hand = hand.SceneObject;
             cue.pointerSize = POINTER_SIZE;
             cue.bob = POINTER_BOB;
@@ -306,6 +300,7 @@ public static class GameplayHud
         text.WordWrap = true;
         text.ShrinkToFit = true;
         UiFactory.Rect(text).Stretch(140f, 8f, 40f, 8f);
+        parts.InstructionsText = text;
         popup.SceneObject.AddComponent<HideGameobject>()._time = INSTRUCTIONS_SHOWN_SECONDS;
         popup.SceneObject.SetActive(false);
         parts.InstructionsPopup = popup.SceneObject;
@@ -324,6 +319,7 @@ public static class GameplayHud
         subFit.NarrowWidth = true;
         subFit.Margin = 70f;
         sub.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
+        parts.TransitionSubtitle = sub;
         transition.SetActive(false);
         parts.TransitionPanel = transition;
         parts.LevelIntro.tutorialCard = transition.GetComponent<CanvasGroup>();
@@ -359,33 +355,29 @@ public static class GameplayHud
         tutorial.transitionCanvas = parts.TransitionPanel;
         tutorial._canvasgroup = parts.TransitionPanel.GetComponent<CanvasGroup>();
         tutorial.instructionsPopup = parts.InstructionsPopup;
-        tutorial.text_instructions = parts.InstructionsPopup.Transform.Find("InstructionsText")?.SceneObject.GetComponent<Text>();
+        tutorial.text_instructions = parts.InstructionsText;
+        tutorial.text_transition = parts.TransitionSubtitle;
 
         var starts = scene.CreateObject("TutorialStartPoints");
-        var data = new TutorialData[TutorialInstructions.Length];
+        var tasks = GameTasks.All;
+        var data = new TutorialData[tasks.Count];
         for (int i = 0; i < data.Length; i++)
         {
             var point = new SceneObject("Step" + i, starts.Transform).Transform;
             PlaceStartPoint(point, i);
             data[i] = new TutorialData
             {
-                progressUI = parts.ProgressWidgets[TutorialTasks[i]],
-                handPointer = PointerForStep(parts, i),
-                instructions = TutorialInstructions[i],
+                progressUI = parts.ProgressWidgets[i],
+                handPointer = parts.HandPointers[i],
+                instructions = tasks[i].Instruction,
+                padInstructions = tasks[i].PadInstruction,
+                doneLine = tasks[i].DoneLine,
+                nextLine = tasks[i].NextLine,
                 startPoint = point,
             };
         }
         tutorial._tutorialData = data;
         return tutorial;
-    }
-
-    // the hand of a step's button, which bobs during that step only
-    private static SceneObject PointerForStep(GameplayHudParts parts, int step)
-    {
-        var pointer = parts.HandPointers[TutorialTasks[step]];
-        var cue = pointer.GetComponent<HandPointerCue>();
-        if (cue != null) cue.tutorialStep = step;
-        return pointer;
     }
 
     /// <summary>Where step <paramref name="step"/> starts: the tutorial level's task group's "StartPoint" when it has one, else the level's spawn point.</summary>

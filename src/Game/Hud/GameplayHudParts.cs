@@ -15,14 +15,21 @@ public sealed class GameplayHudParts
     public Button DemolishButton = null!;
     public Button SortingButton = null!;
     public SceneObject ProgressPanel = null!;
+    /// <summary>Each registered task's pill and its text, in the order of <see cref="GameTasks.All"/>.</summary>
     public SceneObject[] ProgressWidgets = Array.Empty<SceneObject>();
+    public Text[] ProgressTexts = Array.Empty<Text>();
+    public Image LevelBadge = null!;
+    public Text LevelText = null!;
     public Button PauseButton = null!;
     public SceneObject PausePanel = null!;
     public SceneObject LevelCompletePanel = null!;
     public SceneObject LoadingPanel = null!;
     public SceneObject TransitionPanel = null!;
     public SceneObject InstructionsPopup = null!;
-    public SceneObject[] HandPointers = Array.Empty<SceneObject>();
+    public Text InstructionsText = null!;
+    public Text TransitionSubtitle = null!;
+    /// <summary>Each task's tutorial hand; null for a task with no button to point at.</summary>
+    public SceneObject?[] HandPointers = Array.Empty<SceneObject?>();
     public HudLayout Layout = null!;
     public LevelIntroCard LevelIntro = null!;
 }

@@ -1,4 +1,4 @@
-/// <summary>One tutorial step: the progress widget and hand pointer it shows, its instruction text and where the character starts.</summary>
+/// <summary>One tutorial step: the progress widget and hand pointer it shows, its instruction text (with the keys, and with a pad), what the card says once it is done and where the character starts.</summary>
 [Serializable]
 public class TutorialData
 {
@@ -8,6 +8,11 @@ public class TutorialData
 
     // Instructions
     public string instructions = "";
+    public string padInstructions = "";
+
+    // Transition card: "Lawn mowed! Next: the garbage"
+    public string doneLine = "";
+    public string nextLine = "";
 
     // SpawnPoints
     public Transform? startPoint;
