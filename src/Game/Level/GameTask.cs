@@ -3,8 +3,8 @@
 /// heads-up display, its target and flag on the level, its remote ad flag, its tutorial step, its report
 /// key, its completion sound and its automatic player. The HUD, the level, the tutorial, the report and
 /// the automatic player go over <see cref="GameTasks.All"/> instead of naming the tasks. A task whose
-/// progress is a plain count needs no code on the level: it raises its event and the level counts it
-/// (<see cref="Level.CountTask"/>).
+/// progress is a plain count needs no code on the level: it raises <see cref="Level.a_TaskCounted"/> (or
+/// <see cref="Level.a_TaskCompleted"/> when it is done at once) and the level keeps its count and flag.
 /// </summary>
 public abstract class GameTask
 {
@@ -36,8 +36,9 @@ public abstract class GameTask
     /// <summary>The task's flag on the level: true once it is done (the pill turns green then).</summary>
     public virtual bool IsDone(Level level) => level.IsDone(this);
 
-    /// <summary>Hooks the task's event to the level's handler for it, while the level is enabled.</summary>
-    public abstract void Listen(Level level, EventHooks hooks);
+    /// <summary>Hooks an event of the task's own to the level's handler for it, while the level is enabled;
+    /// a task that raises the level's shared events has nothing to hook.</summary>
+    public virtual void Listen(Level level, EventHooks hooks) { }
 
     /// <summary>What a finished task plays.</summary>
     public virtual void PlayDoneSound() => SoundManager.a_PlayTaskComplete?.Invoke();

@@ -32,6 +32,10 @@ public class Level : Behaviour
     public static Action? a_ObjectDemolished;
     public static Action? a_ShelfSorted;
     public static Action? a_OnSwitchTask;
+    /// <summary>One more of a task that has no event of its own (the game's four raise theirs).</summary>
+    public static Action<GameTask>? a_TaskCounted;
+    /// <summary>A task that has no event of its own is done.</summary>
+    public static Action<GameTask>? a_TaskCompleted;
 
     // the counts and flags of tasks without fields of their own
     private readonly Dictionary<GameTask, int> counts = new();
@@ -56,6 +60,8 @@ public class Level : Behaviour
         var tasks = GameTasks.All;
         for (int i = 0; i < tasks.Count; i++) tasks[i].Listen(this, hooks);
         hooks.Hook(ref a_OnSwitchTask, SwitchTask);
+        hooks.Hook(ref a_TaskCounted, CountTask);
+        hooks.Hook(ref a_TaskCompleted, CompleteTask);
     }
 
     protected override void Start()

@@ -144,4 +144,33 @@ public class TutorialManagerTests
         Assert.False(HandShown(data[2])); // TAKE APART shows only inside a demolition point's ring
         Assert.Equal(0, data.Count(HandShown));
     }
+
+    [Fact]
+    public void Between_steps_the_card_says_what_was_done_and_what_comes_next()
+    {
+        var (game, tutorial, _) = FreshInstall();
+        var line = tutorial.text_transition!;
+        Assert.Equal("Let's tidy up this backyard, one job at a time!", line.Content); // the greeting before the first step
+        game.StepSeconds(6.1);
+        string[] expected = { "Lawn mowed! Next: the garbage", "Garbage gone! Next: taking things apart", "All taken apart! Next: the shelves", "Shelves sorted! The backyard is spotless!" };
+        foreach (var text in expected)
+        {
+            TutorialManager.a_OnGoToNextStep!();
+            game.StepSeconds(0.1);
+            Assert.True(tutorial.transitionCanvas!.ActiveSelf);
+            Assert.Equal(text, line.Content);
+            game.StepSeconds(6.1);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "Click the mower or press 1, then walk over the grass")]
+    [InlineData(true, "Press X for the mower, then walk over the grass with the left stick")]
+    public void The_instruction_names_the_keys_or_with_a_pad_connected_the_pads_buttons(bool pad, string expected)
+    {
+        var (game, tutorial, _) = FreshInstall();
+        game.Host.Script.Pad.Connected = pad;
+        game.StepSeconds(6.1);
+        Assert.Equal(expected, tutorial.text_instructions!.Content);
+    }
 }
