@@ -29,4 +29,10 @@ public readonly struct EventHooks
         if (Subscribing) evt += handler;
         else evt -= handler;
     }
+
+    public void Hook<TResult>(ref Func<TResult>? evt, Func<TResult> handler)
+    {
+        if (Subscribing) evt += handler;
+        else evt -= handler;
+    }
 }
