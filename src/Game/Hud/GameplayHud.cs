@@ -2,8 +2,8 @@
 /// Builds the Gameplay scene's screen: the heads-up display (level badge, the four progress widgets,
 /// pause), the on-screen controls (joystick, tool buttons), the pause, level-complete and loading
 /// panels, and the tutorial's transition layer, instruction pop-up and hand pointers; then the
-/// GamePlayManager and TutorialManager that drive them. Call it last in the scene builder, so the
-/// player's controller (when the scene has one) gets the controls wired to it.
+/// GamePlayManager and TutorialManager that drive them, wired to the player and the demolish mode the
+/// scene builder hands in (either may be null in a scene without them).
 /// </summary>
 public static class GameplayHud
 {
@@ -29,7 +29,7 @@ public static class GameplayHud
         return pad ? tasks[step].PadInstruction : tasks[step].Instruction;
     }
 
-    public static GameplayHudParts Build(Scene scene)
+    public static GameplayHudParts Build(Scene scene, PlayerRig? player, DemolishManager? demolish)
     {
         var parts = new GameplayHudParts();
         var hud = UiFactory.Canvas(scene, "HudCanvas", HUD_ORDER);
@@ -86,8 +86,8 @@ public static class GameplayHud
         quiet.panels = new[] { parts.PausePanel, parts.LevelCompletePanel }; // the completion card stands alone over the yard, also after the tutorial
 
         parts.Tutorial = BuildTutorialManager(scene, parts);
-        WirePlayerControls(scene, parts);
-        DemolishRig.WireButton(scene, parts.DemolishButton);
+        if (player != null) WirePlayerControls(player, parts);
+        if (demolish != null) DemolishRig.WireButton(demolish, parts.DemolishButton);
         return parts;
     }
 
@@ -200,14 +200,11 @@ public static class GameplayHud
         var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 680f), 48f);
         card.SceneObject.AddComponent<FitToParent>();
         UiKit.Ribbon(card.Transform, "PAUSED", UiPalette.Teal, UiPalette.TealDark, 560f);
-        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 110f), new Vector2(470f, 124f), UiArt.Next);
-        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -45f), new Vector2(470f, 124f), UiArt.Restart);
         // white icons need a coloured disc behind them
-        restart.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.TealDark;
-        resume.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 110f), new Vector2(470f, 124f), UiArt.Next, discColor: UiPalette.OrangeDark);
+        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -45f), new Vector2(470f, 124f), UiArt.Restart, discColor: UiPalette.TealDark);
         // the settings panel's rig wires this one
-        var settings = QuietPill(card.Transform, "SettingsButton", "Settings", -172f, SettingsArt.Gear);
-        settings.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.InkSoft;
+        parts.SettingsButton = QuietPill(card.Transform, "SettingsButton", "Settings", -172f, SettingsArt.Gear, UiPalette.InkSoft);
         var privacy = QuietPill(card.Transform, "PrivacyPolicyButton", "Privacy Policy", -274f, UiArt.Shield);
         var anim = panel.AddComponent<PanelAnimator>();
         anim.Content = UiFactory.Rect(card);
@@ -217,12 +214,8 @@ public static class GameplayHud
     }
 
     // a light grey pill for the card's lesser choices
-    private static Button QuietPill(Transform card, string name, string label, float y, Sprite icon)
-    {
-        var b = UiKit.PillButton(card, name, label, Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(0f, y), new Vector2(400f, 84f), icon, 32f);
-        b.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = UiPalette.InkSoft;
-        return b;
-    }
+    private static Button QuietPill(Transform card, string name, string label, float y, Sprite icon, Color? discColor = null) =>
+        UiKit.PillButton(card, name, label, Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(0f, y), new Vector2(400f, 84f), icon, 32f, discColor, UiPalette.InkSoft);
 
     private static (Button next, SceneObject panel) BuildLevelCompletePanel(Transform canvas, GameplayHudParts parts)
     {
@@ -239,8 +232,7 @@ public static class GameplayHud
         right.Transform.LocalRotation = MathEx.Euler(0f, 0f, -14f);
         UiKit.Label(card.Transform, "Subtitle", "The yard is spotless!", 52f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 10f), new Vector2(720f, 70f));
         UiKit.Label(card.Transform, "Hint", "Ready for the next one?", 36f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -60f), new Vector2(720f, 50f));
-        var next = UiKit.PillButton(card.Transform, "NextButton", "NEXT", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -205f), new Vector2(440f, 136f), UiArt.Next, 56f);
-        next.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        var next = UiKit.PillButton(card.Transform, "NextButton", "NEXT", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -205f), new Vector2(440f, 136f), UiArt.Next, 56f, UiPalette.OrangeDark);
         next.SceneObject.SetActive(false); // shown a moment after the panel
         panel.SetActive(false);
         parts.LevelCompletePanel = panel;
@@ -401,25 +393,20 @@ public static class GameplayHud
         return arrow;
     }
 
-    /// <summary>Hands the controls to the player's controller and the character to the tutorial, when the scene has them.</summary>
-    private static void WirePlayerControls(Scene scene, GameplayHudParts parts)
+    /// <summary>Hands the controls to the player's controller and the character to the tutorial.</summary>
+    private static void WirePlayerControls(PlayerRig player, GameplayHudParts parts)
     {
-        var controllers = scene.FindObjectsOfType<ControllerManager>();
-        if (controllers.Length == 0) return;
-        var cm = controllers[0];
+        var cm = player.Controller;
         cm.panel_characterControls = parts.JoystickPanel;
         cm.equipTools_panel = parts.ToolsPanel;
         cm.panel_progressUI = parts.ProgressPanel;
         parts.GrassCutterButton.OnClick.AddListener(cm.EquipGrassCutter);
         parts.VacuumButton.OnClick.AddListener(cm.EquipVacuumCleaner);
-        if (cm.m_controller.IsAlive()) parts.Tutorial.cleaner = cm.m_controller.Transform;
-        var movement = cm.m_controller?.GetComponent<PlayerMovement>();
-        if (movement != null)
-        {
-            movement.tensionUpImage = parts.TensionUp;
-            movement.tensionDownImage = parts.TensionDown;
-            movement.tensionRightImage = parts.TensionRight;
-            movement.tensionLeftImage = parts.TensionLeft;
-        }
+        parts.Tutorial.cleaner = player.Character.Transform;
+        var movement = player.Movement;
+        movement.tensionUpImage = parts.TensionUp;
+        movement.tensionDownImage = parts.TensionDown;
+        movement.tensionRightImage = parts.TensionRight;
+        movement.tensionLeftImage = parts.TensionLeft;
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>What <see cref="GameplayHud.Build"/> made, for wiring the player's controls and for tests.</summary>
+/// <summary>What <see cref="GameplayHud.Build"/> made, handed on to the builders after it and to tests.</summary>
 public sealed class GameplayHudParts
 {
     public GamePlayManager Manager = null!;
@@ -21,6 +21,8 @@ public sealed class GameplayHudParts
     public Image LevelBadge = null!;
     public Text LevelText = null!;
     public Button PauseButton = null!;
+    /// <summary>The pause card's settings button; the settings panel's rig gives it what to open.</summary>
+    public Button SettingsButton = null!;
     public SceneObject PausePanel = null!;
     public SceneObject LevelCompletePanel = null!;
     public SceneObject LoadingPanel = null!;
