@@ -2,8 +2,8 @@
 /// Builds the Gameplay scene's screen: the heads-up display (level badge, the four progress widgets,
 /// pause), the on-screen controls (joystick, tool buttons), the pause, level-complete and loading
 /// panels, and the tutorial's transition layer, instruction pop-up and hand pointers; then the
-/// GamePlayManager and TutorialManager that drive them, wired to the player and the demolish mode the
-/// scene builder hands in (either may be null in a scene without them).
+/// GamePlayManager and TutorialManager that drive them, wired to the level initializer, the player and
+/// the demolish mode the scene builder hands in (the last two may be null in a scene without them).
 /// </summary>
 public static class GameplayHud
 {
@@ -29,12 +29,12 @@ public static class GameplayHud
         return pad ? tasks[step].PadInstruction : tasks[step].Instruction;
     }
 
-    public static GameplayHudParts Build(Scene scene, PlayerRig? player, DemolishManager? demolish)
+    public static GameplayHudParts Build(Scene scene, LevelInitializer levels, PlayerRig? player, DemolishManager? demolish)
     {
         var parts = new GameplayHudParts();
         var hud = UiFactory.Canvas(scene, "HudCanvas", HUD_ORDER);
         hud.MinWidth = MIN_CANVAS_WIDTH;
-        BuildMainHud(hud.Transform, parts);
+        BuildMainHud(hud.Transform, parts, levels);
         BuildControls(hud.Transform, parts);
         var tutorialCanvas = UiFactory.Canvas(scene, "TutorialCanvas", TUTORIAL_ORDER);
         tutorialCanvas.MinWidth = MIN_CANVAS_WIDTH;
@@ -93,7 +93,7 @@ public static class GameplayHud
 
     // ---------------- heads-up display ----------------
 
-    private static void BuildMainHud(Transform canvas, GameplayHudParts parts)
+    private static void BuildMainHud(Transform canvas, GameplayHudParts parts, LevelInitializer levels)
     {
         var main = UiKit.Layer(canvas, "MainHud");
         main.AddComponent<CanvasGroup>();
@@ -130,6 +130,7 @@ public static class GameplayHud
             var tick = UiKit.Picture(disc.Transform, "Tick", UiArt.Tick, UiKit.TopRight, new Vector2(-4f, -4f), 38f);
             var pill = card.SceneObject.AddComponent<TaskPill>();
             pill.task = tasks[i];
+            pill.initializer = levels;
             pill.background = card;
             pill.value = value;
             pill.tick = tick.SceneObject;

@@ -6,13 +6,14 @@
 public class TaskPill : Behaviour
 {
     public GameTask? task;
+    /// <summary>Where the placed level is read from.</summary>
+    public LevelInitializer? initializer;
     public Image? background;
     public Text? value;
     public SceneObject? tick;
     public float popScale = 1.18f;
     public float popSeconds = 0.16f;
 
-    private LevelInitializer? initializer;
     private bool done;
     private Color restColor, restShadow, restText;
 
@@ -21,7 +22,7 @@ public class TaskPill : Behaviour
 
     protected override void Start()
     {
-        initializer = FindObjectOfType<LevelInitializer>();
+        if (initializer == null) Log.Warning("TaskPill: {0} has no level initializer; it never turns done", Name);
         if (background != null) { restColor = background.Color; restShadow = background.ShadowColor; }
         if (value != null) restText = value.Color;
         if (tick != null) tick.SetActive(false);

@@ -16,7 +16,7 @@ public static class GameplayScene
         SoundRig.AddSoundManager(scene);
         SoundRig.AddAudioManager(scene); // removes itself when the splash's is already there
         // each builder is handed what the ones before it made: nothing is looked up again by type or name
-        var hud = GameplayHud.Build(scene, player, demolish);
+        var hud = GameplayHud.Build(scene, initializer, player, demolish);
         SortingStage.Build(scene, hud, player);
         SettingsPanelRig.Build(scene, hud.SettingsButton);
         DesktopControlsRig.Build(scene); // after every button it names
