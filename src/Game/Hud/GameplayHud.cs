@@ -21,14 +21,6 @@ public static class GameplayHud
     private static readonly Vector2 VacuumButtonPos = new(-140f, 190f);
     private static readonly Vector2 ModeButtonPos = new(0f, 190f);
 
-    /// <summary>The tutorial's steps, one a registered task in order: what its instruction says with the keys and mouse, or with a pad connected.</summary>
-    public static string TutorialInstruction(int step, bool pad = false)
-    {
-        var tasks = GameTasks.All;
-        if (step < 0 || step >= tasks.Count) return "";
-        return pad ? tasks[step].PadInstruction : tasks[step].Instruction;
-    }
-
     public static GameplayHudParts Build(Scene scene, LevelInitializer levels, PlayerRig? player, DemolishManager? demolish)
     {
         var parts = new GameplayHudParts();

@@ -46,7 +46,7 @@ public class TutorialManagerTests
         Assert.True(step.handPointer!.ActiveSelf);
         Assert.True(step.progressUI!.ActiveSelf);
         Assert.Same(step.progressUI, tutorial.currProgressUI);
-        Assert.Equal(GameplayHud.TutorialInstruction(0), tutorial.text_instructions!.Content);
+        Assert.Equal(GameTasks.All[0].Instruction, tutorial.text_instructions!.Content);
         Assert.False(tutorial.transitionCanvas.ActiveSelf);
         Assert.True(tutorial.instructionsPopup!.ActiveSelf);
         Assert.Contains(game.Host.CapturedLog.Entries, e => e.Level == LogLevel.Error && e.Message == "tutorial step 0");
