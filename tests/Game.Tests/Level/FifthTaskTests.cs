@@ -7,8 +7,10 @@ namespace Yardwork.Game.Tests;
 /// through the level's shared event, with its own automatic driver. Everything that goes over the tasks
 /// must pick it up with no game file naming it.
 /// </summary>
-public sealed class FifthTaskTests
+public sealed class FifthTaskTests : IDisposable
 {
+    public void Dispose() => GameTasks.Reset();
+
     private sealed class WindowTask : GameTask
     {
         public static readonly WindowTask Instance = new();

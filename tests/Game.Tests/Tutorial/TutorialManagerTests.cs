@@ -173,4 +173,18 @@ public class TutorialManagerTests
         game.StepSeconds(6.1);
         Assert.Equal(expected, tutorial.text_instructions!.Content);
     }
+
+    [Theory]
+    [InlineData(0, "GrassCutterButton", "the mower")]
+    [InlineData(1, "VacuumButton", "the vacuum")]
+    [InlineData(2, "DemolishButton", "TAKE APART")]
+    [InlineData(3, "SortingButton", "SORT")]
+    public void Each_steps_instruction_names_the_key_and_the_pad_button_bound_to_its_button(int step, string button, string named)
+    {
+        var (key, pad) = DesktopControlsRig.Hints.Where(h => h.button == button).Select(h => (h.key, h.pad)).Single();
+        var task = GameTasks.All[step];
+        Assert.Contains(named, task.Instruction, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("press " + key, task.Instruction);
+        Assert.Contains("Press " + pad, task.PadInstruction, StringComparison.OrdinalIgnoreCase);
+    }
 }
