@@ -7,13 +7,10 @@ using System.Globalization;
 /// </summary>
 public class GamePlayManager : Behaviour
 {
-    // Level Info
     public Text? text_levelNumber;
 
-    // Progress Images
     public SceneObject[] progressImages = Array.Empty<SceneObject>();
 
-    // Progress Texts
     public Text? text_grassProgress;
     public Text? text_garbageProgress;
     public Text? text_dmolishProgress;
@@ -21,20 +18,16 @@ public class GamePlayManager : Behaviour
     /// <summary>Each registered task's progress text, in the order of <see cref="GameTasks.All"/>.</summary>
     public Text?[] progressTexts = Array.Empty<Text?>();
 
-    // Canvas Groups
     public CanvasGroup? mainCanvasGroup;
     public CanvasGroup? controlsCanvasGroup;
 
-    // Pause
     public SceneObject? panel_pause;
     public PanelAnimator? animPause;
 
-    // Level Complete
     public SceneObject? panel_levelComplete;
     public CanvasGroup? levelCompleteCanvasGroup;
     public SceneObject? nextButton;
 
-    // Loading
     public SceneObject? panel_loading;
     public Slider? progressSlider;
 

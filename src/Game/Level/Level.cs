@@ -5,11 +5,10 @@
 /// </summary>
 public class Level : Behaviour
 {
-    // Data Container
     public LevelData? _levelData;
     public Transform? spawnPoint;
 
-    // Only For Tutorial
+    /// <summary>The tutorial's way: its task groups are shown one at a time, in order.</summary>
     public bool HasIncrementalTasks;
     public SceneObject[] tasks = Array.Empty<SceneObject>();
     public SceneObject[] tasksToDisableOnStart = Array.Empty<SceneObject>();

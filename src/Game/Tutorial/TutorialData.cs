@@ -2,11 +2,9 @@
 [Serializable]
 public class TutorialData
 {
-    // UI
     public SceneObject? progressUI;
     public SceneObject? handPointer;
 
-    // Instructions
     public string instructions = "";
     public string padInstructions = "";
 
@@ -14,6 +12,5 @@ public class TutorialData
     public string doneLine = "";
     public string nextLine = "";
 
-    // SpawnPoints
     public Transform? startPoint;
 }

@@ -6,18 +6,14 @@
 /// </summary>
 public class TutorialManager : Behaviour
 {
-    // References
     public Transform? cleaner;
     public SceneObject? controlsUI;
 
-    // Tutorial Data
     public TutorialData[] _tutorialData = Array.Empty<TutorialData>();
 
-    // Transition UI
     public SceneObject? transitionCanvas;
     public CanvasGroup? _canvasgroup;
 
-    // Instructions UI
     public SceneObject? instructionsPopup;
     public Text? text_instructions;
 
