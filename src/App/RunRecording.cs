@@ -53,7 +53,12 @@ internal sealed class RunRecording
         {
             recorder?.Finish();
             // a refused write was warned of once; what the writer still holds is not written again
-            if (recorder is { Failed: true }) { writer.BaseStream.Dispose(); return false; }
+            if (recorder is { Failed: true })
+            {
+                try { writer.BaseStream.Dispose(); }
+                catch (IOException) { } // the bytes it still held are the ones the disk refused
+                return false;
+            }
             writer.Dispose();
             return true;
         }

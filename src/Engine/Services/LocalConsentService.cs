@@ -30,6 +30,7 @@ public sealed class LocalConsentService : IConsentService
     {
         this.decisionFile = decisionFile;
         this.askForConsent = askForConsent;
+        if (decisionFile != null) BoundedFile.RemoveStaleTemp(decisionFile);
     }
 
     /// <summary>"accepted", "declined", or null before a decision.</summary>

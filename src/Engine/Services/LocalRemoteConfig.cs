@@ -48,6 +48,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         this.sourceRequired = sourceRequired;
         cacheFile = dataDir != null && clock != null ? Path.Combine(dataDir, CACHE_FILE_NAME) : null;
         this.clock = clock;
+        if (cacheFile != null) BoundedFile.RemoveStaleTemp(cacheFile);
     }
 
     /// <summary>Where the document is read from, or null.</summary>

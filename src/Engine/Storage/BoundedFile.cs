@@ -49,6 +49,13 @@ public static class BoundedFile
         }
     }
 
+    /// <summary>Removes FILE.tmp, the copy a write killed between writing and renaming leaves beside FILE; it is never the stored state. Errors are ignored.</summary>
+    public static void RemoveStaleTemp(string file)
+    {
+        try { File.Delete(file + ".tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
+    }
+
     /// <summary>True when <paramref name="path"/> (or what it links to) is a pipe or a socket: it cannot seek. Opened without waiting for a writer.</summary>
     public static bool IsPipe(string path)
     {

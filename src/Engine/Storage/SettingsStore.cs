@@ -42,7 +42,7 @@ public sealed class SettingsStore
             Log.Warning("Settings: cannot use the data folder {0} ({1}); settings will not be kept", dataDir, e.Message);
             return;
         }
-        RemoveStaleTemp();
+        BoundedFile.RemoveStaleTemp(WritePath());
         Load(clock);
     }
 
@@ -88,14 +88,6 @@ public sealed class SettingsStore
         }
         if (repeated.Count > 0) Log.Warning("Settings: {0} key(s) stored more than once ({1}); the last value of each is used", repeated.Count, Names(repeated));
         if (dropped.Count > 0) KeepCopy(clock, dropped);
-    }
-
-    // a kill between writing the copy and renaming it leaves the copy behind; it is never the stored state
-    private void RemoveStaleTemp()
-    {
-        string tmp = WritePath() + ".tmp";
-        try { if (File.Exists(tmp)) File.Delete(tmp); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Settings: could not remove the stale {0}: {1}", Path.GetFileName(tmp), e.Message); }
     }
 
     // settings.json may be a link (kept in a dotfiles folder): the file it points to is replaced, the link stays

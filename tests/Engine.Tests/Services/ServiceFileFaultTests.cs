@@ -119,4 +119,17 @@ public sealed class ServiceFileFaultTests : IDisposable
         Assert.Equal(ConsentStatus.Required, consent.ConsentStatus);
         Assert.Contains(host.Host.CapturedLog.At(LogLevel.Warning), w => w.Contains("asking again", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(LocalConsentService.FILE_NAME)]
+    [InlineData(LocalRemoteConfig.CACHE_FILE_NAME)]
+    public void ACopyLeftByAKilledWriteIsRemovedAtStart(string name)
+    {
+        var host = new EngineTestHost();
+        string stale = Path.Combine(dir, name + ".tmp");
+        File.WriteAllText(stale, "{\"half");
+        if (name == LocalConsentService.FILE_NAME) _ = new LocalConsentService(Path.Combine(dir, name), askForConsent: true);
+        else _ = new LocalRemoteConfig(null, false, dir, host.Host.Clock);
+        Assert.False(File.Exists(stale));
+    }
 }
