@@ -6,6 +6,7 @@ namespace Yardwork.Desktop.Tests;
 using Yardwork.Engine.UI;
 
 /// <summary>A run played in the real window and recorded there replays headless to the same report.</summary>
+[Collection(InProcessWindowCollection.NAME)]
 public sealed class WindowReplayTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(180);
@@ -22,7 +23,8 @@ public sealed class WindowReplayTests : IDisposable
     {
         string d = P(name);
         Directory.CreateDirectory(d);
-        File.WriteAllText(Path.Combine(d, "settings.json"), "{\"ints\":{\"CurrentLevel\":1,\"TutorialComplete\":1},\"strings\":{}}");
+        // a small window: the run draws some 900 frames of play on a software rasteriser, and what is checked is the replay, not the size
+        File.WriteAllText(Path.Combine(d, "settings.json"), "{\"ints\":{\"CurrentLevel\":1,\"TutorialComplete\":1,\"window.width\":640,\"window.height\":360},\"strings\":{}}");
         return d;
     }
 
