@@ -22,8 +22,8 @@ probe() {
     echo "check-rules: $file: $got $id errors, as it must"
   fi
 }
-probe Blocking.cs RS0030 8
-probe Blocking.cs IDE1006 1
+probe Blocking.cs RS0030 12
+probe Blocking.cs IDE1006 2
 probe Physics.cs CS0246 1
 rm -rf "$engine_copy"
 mkdir -p "$engine_copy/Physics"

@@ -12,12 +12,14 @@ public class SimpleFollowCamera : Behaviour
     public float smoothTime = 0.15f;
     public Transform? snapPointForDemolish;
 
+#pragma warning disable IDE1006 // the design's own field names
     [EditorField] private bool IsActive = true;
     private Transform? _snappedTarget;
     private Transform? _originalParent;
     private Vector3 _originalLocalPos;
     private Quaternion _originalLocalRot;
     private Vector3 _smoothVelocity;
+#pragma warning restore IDE1006
 
     private const float SNAP_DURATION = 0.5f;
     /// <summary>How much of the view's height and width a held object may fill.</summary>
@@ -34,20 +36,12 @@ public class SimpleFollowCamera : Behaviour
     /// <summary>True while the camera follows its target.</summary>
     public bool IsFollowing => IsActive;
 
-    protected override void OnEnable()
+    protected override void Listen(EventHooks hooks)
     {
-        a_OnToggleCameraActiveState += ToggleCameraActiveState;
-        a_OnSnapToCamera += SnapToCamera;
-        a_OnUnSnapCamera += UnSnapCamera;
-        GetMainCameraFunc += GetMainCamera;
-    }
-
-    protected override void OnDisable()
-    {
-        a_OnToggleCameraActiveState -= ToggleCameraActiveState;
-        a_OnSnapToCamera -= SnapToCamera;
-        a_OnUnSnapCamera -= UnSnapCamera;
-        GetMainCameraFunc -= GetMainCamera;
+        hooks.Hook(ref a_OnToggleCameraActiveState, ToggleCameraActiveState);
+        hooks.Hook(ref a_OnSnapToCamera, SnapToCamera);
+        hooks.Hook(ref a_OnUnSnapCamera, UnSnapCamera);
+        hooks.Hook(ref GetMainCameraFunc, GetMainCamera);
     }
 
     public void ToggleCameraActiveState(bool _state) => IsActive = _state;

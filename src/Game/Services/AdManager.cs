@@ -12,7 +12,6 @@ public class AdManager : Behaviour
     public string rewardedAdUnitId = "";
     public string appOpenAdUnitId = "";
 
-    // Banner Ad Position
     public AdPosition adPos = AdPosition.Top;
 
     // UI Panels
@@ -21,16 +20,16 @@ public class AdManager : Behaviour
     /// <summary>Shown when a rewarded ad is asked for and none is loaded.</summary>
     public SceneObject? noVideoAvailablePanel;
 
-    // URLs
     public string privacyPolicyURL = "";
 
-    // Firebase Remote Config Values
     public bool HideAllAds;
     public bool HideAdmobAppOpenAd;
     public bool ShowTask1Inter;
     public bool ShowTask2Inter;
     public bool ShowTask3Inter;
     public bool ShowTask4Inter;
+    // the remote "show_task_N_inter" values of tasks without a field of their own
+    private readonly Dictionary<string, bool> taskInterstitials = new();
 
     // Start Screen Is Splash Screen
     /// <summary>True while the app is still in the splash scene; the gameplay screen clears it.</summary>
@@ -46,6 +45,12 @@ public class AdManager : Behaviour
     private IFullScreenAd? appOpenAd;
     private bool isAppOpenAdShowing;
     private bool suppressAppOpenAd;
+
+    /// <summary>The remote value <paramref name="remoteKey"/> of a task without a field of its own; false until read.</summary>
+    public bool TaskInterstitial(string remoteKey) => taskInterstitials.TryGetValue(remoteKey, out bool show) && show;
+
+    /// <summary>Keeps the remote value <paramref name="remoteKey"/> of a task without a field of its own.</summary>
+    public void SetTaskInterstitial(string remoteKey, bool show) => taskInterstitials[remoteKey] = show;
 
     /// <summary>True once the ad network has finished initialising.</summary>
     public bool IsAdmobInit { get; private set; }

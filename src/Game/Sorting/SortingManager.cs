@@ -5,10 +5,11 @@
 /// </summary>
 public class SortingManager : Behaviour
 {
-    // UI
     public Button? b_sorting;
     private SortingTrigger? currTrigger;
+#pragma warning disable IDE1006 // the design's own field names
     private SortingObject? _currSortingObject;
+#pragma warning restore IDE1006
 
     public static Action<bool>? a_OnToggleSortingButton;
     public static Action<SortingTrigger, SortingObject>? a_OnRegisterItem;
@@ -23,22 +24,13 @@ public class SortingManager : Behaviour
     /// <summary>The station entered last; it is the one a win hides.</summary>
     public SortingObject? CurrentSortingObject => _currSortingObject;
 
-    protected override void OnEnable()
+    protected override void Listen(EventHooks hooks)
     {
-        a_OnToggleSortingButton += ToggleSortingButton;
-        a_OnRegisterItem += RegisterItem;
-        a_OnUnregisterItem += UnregisterItem;
-        a_OnSortingComplete += SortingComplete;
-        GameManager.a_OnShelfFailed += ShelfFailed;
-    }
-
-    protected override void OnDisable()
-    {
-        a_OnToggleSortingButton -= ToggleSortingButton;
-        a_OnRegisterItem -= RegisterItem;
-        a_OnUnregisterItem -= UnregisterItem;
-        a_OnSortingComplete -= SortingComplete;
-        GameManager.a_OnShelfFailed -= ShelfFailed;
+        hooks.Hook(ref a_OnToggleSortingButton, ToggleSortingButton);
+        hooks.Hook(ref a_OnRegisterItem, RegisterItem);
+        hooks.Hook(ref a_OnUnregisterItem, UnregisterItem);
+        hooks.Hook(ref a_OnSortingComplete, SortingComplete);
+        hooks.Hook(ref GameManager.a_OnShelfFailed, ShelfFailed);
     }
 
     protected override void Start()

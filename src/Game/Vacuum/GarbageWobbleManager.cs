@@ -24,7 +24,8 @@ public class GarbageWobbleManager : Behaviour
     }
 
     private const float INITIALIZE_DELAY = 0.6f;
-    private const float TWO_PI = 6.28f;
+    // the phase is drawn from [0, 6.28], about one turn of the wobble
+    private const float MAX_PHASE = 6.28f;
     private const int GROW_BY = 10;
 
     private WobbleData[] wobbleObjects = Array.Empty<WobbleData>();
@@ -43,8 +44,7 @@ public class GarbageWobbleManager : Behaviour
     /// <summary>The record of piece <paramref name="index"/>, for inspection.</summary>
     public WobbleData GetRecord(int index) => wobbleObjects[index];
 
-    protected override void OnEnable() => ControllerManager.a_OnLevelIsLoaded += OnLevelLoaded;
-    protected override void OnDisable() => ControllerManager.a_OnLevelIsLoaded -= OnLevelLoaded;
+    protected override void Listen(EventHooks hooks) => hooks.Hook(ref ControllerManager.a_OnLevelIsLoaded, OnLevelLoaded);
 
     protected override void Start()
     {
@@ -74,7 +74,7 @@ public class GarbageWobbleManager : Behaviour
             transform = t,
             originalScale = t.LocalScale,
             originalRotation = t.LocalRotation,
-            timeOffset = GameRandom.Range(0f, TWO_PI),
+            timeOffset = GameRandom.Range(0f, MAX_PHASE),
             intensity = 0f,
             wasWobbling = false,
         };
