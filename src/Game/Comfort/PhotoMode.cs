@@ -17,15 +17,16 @@ public class PhotoMode : Behaviour
     /// <summary>Panels that end photo mode and keep it from starting while shown.</summary>
     public SceneObject[] panels = Array.Empty<SceneObject>();
 
-    private SimpleFollowCamera? followCamera;
+    public SimpleFollowCamera? followCamera;
 
     /// <summary>True while the display is hidden and the camera circles.</summary>
     public bool IsOn { get; private set; }
 
     /// <summary>Adds photo mode to the gameplay scene for the screen <paramref name="hud"/> built.</summary>
-    public static PhotoMode Build(Scene scene, GameplayHudParts hud)
+    public static PhotoMode Build(Scene scene, GameplayHudParts hud, SimpleFollowCamera followCamera)
     {
         var photo = scene.CreateObject(OBJECT_NAME).AddComponent<PhotoMode>();
+        photo.followCamera = followCamera;
         photo.hidden = new[] { CanvasOf(hud.MainHud), CanvasOf(hud.InstructionsPopup) }.Where(c => c != null).Select(c => c!).ToArray();
         photo.panels = new[] { hud.PausePanel, hud.LevelCompletePanel, hud.LoadingPanel };
         return photo;
@@ -40,7 +41,6 @@ public class PhotoMode : Behaviour
 
     protected override void Start()
     {
-        followCamera = FindObjectOfType<SimpleFollowCamera>();
         if (followCamera == null) Log.Warning("PhotoMode: no follow camera; the camera will not circle");
     }
 

@@ -25,5 +25,6 @@ public sealed class DemolishTask : GameTask
     public override string ReportKey => "IsObjectsDemolished";
     public override string? CountKey => "objectsDemolished";
     public override string? TargetKey => "demolishTarget";
+    public override Leftover CreateLeftover() => new StationLeftover<DemolishTrigger>(this);
     public override AutoTask CreateDriver() => new AutoDemolisher();
 }

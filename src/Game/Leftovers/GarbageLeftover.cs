@@ -5,10 +5,10 @@ public sealed class GarbageLeftover : Leftover
     private readonly List<SceneObject> pieces = new();
     private GarbageHighlightController? highlight;
 
-    public override float Fraction(Level level) =>
-        Share(level.currentGarbageCollected, (level._levelData?.garbageToCollect ?? 0) - Level.GARBAGE_DONE_BEFORE_TARGET);
+    public GarbageLeftover(GameTask task) : base(task) { }
 
-    public override bool Done(Level level) => level.IsGarbageCollected;
+    public override float Fraction(Level level) =>
+        Share(Task.Count(level), (level._levelData != null ? Task.Target(level._levelData) : 0) - Level.GARBAGE_DONE_BEFORE_TARGET);
 
     public override bool Nearest(Vector3 from, out Vector3 at)
     {

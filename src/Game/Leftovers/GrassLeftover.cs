@@ -6,9 +6,9 @@ public sealed class GrassLeftover : Leftover
     // every few texels is near enough to point at, and keeps the search short
     private const int STRIDE = 3;
 
-    public override float Fraction(Level level) => Share(GrassPatchActivator.CombinedCutProgress, GrassPatchActivator.CUT_PERCENT);
+    public GrassLeftover(GameTask task) : base(task) { }
 
-    public override bool Done(Level level) => level.IsGrassCutComplete;
+    public override float Fraction(Level level) => Share(GrassPatchActivator.CombinedCutProgress, GrassPatchActivator.CUT_PERCENT);
 
     public override bool Nearest(Vector3 from, out Vector3 at)
     {

@@ -13,28 +13,22 @@ public class LeftoverHints : Behaviour
     public const float EDGE = 90f;
     private const float PULSE_SPEED = 4f;
 
-    /// <summary>One arrow a task, in the pills' order, on the heads-up display's canvas; each holds a "Pointer" that points up at rest.</summary>
-    public RectTransform?[] arrows = new RectTransform?[4];
+    /// <summary>Each registered task's finder of what is left and its arrow, in the order of <see cref="GameTasks.All"/>; a task without a finder has null in both.</summary>
+    public Leftover?[] leftovers = Array.Empty<Leftover?>();
+    /// <summary>On the heads-up display's canvas; each holds a "Pointer" that points up at rest.</summary>
+    public RectTransform?[] arrows = Array.Empty<RectTransform?>();
     public Canvas? canvas;
+    /// <summary>Where the placed level is read from, and the camera that looks for the arrows.</summary>
+    public LevelInitializer? initializer;
+    public SimpleFollowCamera? followCamera;
 
-    /// <summary>In the order of the pills: grass, garbage, take apart, sort.</summary>
-    public readonly Leftover[] leftovers =
-    {
-        new GrassLeftover(),
-        new GarbageLeftover(),
-        new StationLeftover<DemolishTrigger>(l => l.currentObjectsDemolished, l => l._levelData?.objectsToDemolish ?? 0, l => l.IsObjectsDemolished),
-        new StationLeftover<SortingTrigger>(l => l.currentObjectsSorted, l => l._levelData?.objectsToSort ?? 0, l => l.IsObjectsSorted),
-    };
-
-    private readonly float[] lastProgress = new float[4], idle = new float[4];
-    private readonly bool[] shown = new bool[4], hasNearest = new bool[4], lit = new bool[4];
-    private readonly Vector3[] nearest = new Vector3[4];
+    private float[] idle = Array.Empty<float>(), lastProgress = Array.Empty<float>();
+    private bool[] shown = Array.Empty<bool>(), hasNearest = Array.Empty<bool>(), lit = Array.Empty<bool>();
+    private Vector3[] nearest = Array.Empty<Vector3>();
     private float searchTimer;
-    private LevelInitializer? initializer;
-    private SimpleFollowCamera? followCamera;
     private Level? level;
 
-    /// <summary>True while task <paramref name="task"/> (0 grass … 3 sort) shows what it has left.</summary>
+    /// <summary>True while task number <paramref name="task"/> of <see cref="GameTasks.All"/> shows what it has left.</summary>
     public bool IsShown(int task) => (uint)task < shown.Length && shown[task];
 
     /// <summary>The nearest piece left of task <paramref name="task"/>, while its hint shows.</summary>
@@ -48,15 +42,22 @@ public class LeftoverHints : Behaviour
 
     protected override void Start()
     {
-        initializer = FindObjectOfType<LevelInitializer>();
-        followCamera = FindObjectOfType<SimpleFollowCamera>();
-        for (int i = 0; i < arrows.Length; i++) arrows[i]?.SceneObject.SetActive(false);
+        if (initializer == null || followCamera == null) Log.Warning("LeftoverHints: no level initializer or follow camera; no hints");
+        int n = leftovers.Length;
+        idle = new float[n];
+        lastProgress = new float[n];
+        shown = new bool[n];
+        hasNearest = new bool[n];
+        lit = new bool[n];
+        nearest = new Vector3[n];
+        if (arrows.Length != n) Array.Resize(ref arrows, n);
+        for (int i = 0; i < n; i++) arrows[i]?.SceneObject.SetActive(false);
     }
 
     /// <summary>A click on a task's pill: shows its hint now.</summary>
     public void ShowNow(int task)
     {
-        if ((uint)task >= shown.Length) return;
+        if ((uint)task >= shown.Length || leftovers[task] == null) return;
         idle[task] = IDLE_SECONDS;
         if (!shown[task]) Reveal(task);
         searchTimer = 0f;
@@ -73,14 +74,14 @@ public class LeftoverHints : Behaviour
         {
             searchTimer = SEARCH_SECONDS;
             var from = followCamera != null && followCamera.target.IsAlive() ? followCamera.target!.Position : Vector3.Zero;
-            for (int i = 0; i < leftovers.Length; i++) hasNearest[i] = shown[i] && leftovers[i].Nearest(from, out nearest[i]);
+            for (int i = 0; i < leftovers.Length; i++) hasNearest[i] = shown[i] && leftovers[i]!.Nearest(from, out nearest[i]);
         }
         // a steady glow instead of a pulse with reduced motion
         float strength = Motion.Reduced ? 0.8f : 0.6f + 0.4f * MathF.Sin((float)Time.UnscaledTime * PULSE_SPEED);
         for (int i = 0; i < leftovers.Length; i++)
         {
             if (!shown[i] && !lit[i]) continue;
-            leftovers[i].Show(shown[i] ? strength : 0f);
+            leftovers[i]!.Show(shown[i] ? strength : 0f);
             lit[i] = shown[i];
         }
         var camera = followCamera != null ? followCamera.GetMainCamera() : null;
@@ -89,9 +90,11 @@ public class LeftoverHints : Behaviour
 
     private void Track(int i, bool walking)
     {
-        if (level.IsAlive()) TaskTimeline.Note(level!, i, leftovers[i].Fraction(level!), leftovers[i].Done(level!));
-        if (!walking || leftovers[i].Done(level!)) { shown[i] = false; return; }
-        float p = leftovers[i].Fraction(level!);
+        var left = leftovers[i];
+        if (left == null) return;
+        if (level.IsAlive()) TaskTimeline.Note(level!, initializer!.currentLevel, i, left.Fraction(level!), left.Done(level!));
+        if (!walking || left.Done(level!)) { shown[i] = false; return; }
+        float p = left.Fraction(level!);
         if (p > lastProgress[i])
         {
             lastProgress[i] = p;
@@ -103,13 +106,11 @@ public class LeftoverHints : Behaviour
         if (idle[i] >= IDLE_SECONDS && !shown[i]) Reveal(i);
     }
 
-    private static readonly string[] TaskNames = { "mowing", "vacuuming", "taking apart", "sorting" };
-
     private void Reveal(int task)
     {
         shown[task] = true;
         searchTimer = 0f;
-        Log.Info("LeftoverHints: showing what is left of {0}", TaskNames[task]);
+        Log.Info("LeftoverHints: showing what is left of {0}", leftovers[task]!.Task.Id);
     }
 
     private void PlaceArrow(int task, Camera? camera)

@@ -4,26 +4,35 @@ public static class LeftoverHintsRig
     public const string ARROW = "LeftoverArrow";
     private const float ARROW_SIZE = 150f;
 
-    public static LeftoverHints Build(Scene scene, GameplayHudParts hud)
+    public static LeftoverHints Build(Scene scene, GameplayHudParts hud, LevelInitializer initializer, SimpleFollowCamera followCamera)
     {
         var hints = scene.CreateObject("LeftoverHints").AddComponent<LeftoverHints>();
+        hints.initializer = initializer;
+        hints.followCamera = followCamera;
         for (var t = hud.MainHud.Transform; t != null && hints.canvas == null; t = t.Parent) hints.canvas = t.SceneObject.GetComponent<Canvas>();
         // a layer of the display's canvas over its buttons: it fades with the display under panels and hides in photo mode
         var layer = UiKit.Layer(hints.canvas != null ? hints.canvas.Transform : hud.MainHud.Transform, "LeftoverArrows");
-        Sprite[] icons = { UiArt.Grass, UiArt.Garbage, UiArt.Demolition, UiArt.Shelf };
-        for (int i = 0; i < icons.Length; i++) hints.arrows[i] = Arrow(layer.Transform, ARROW + i, icons[i]);
-        for (int i = 0; i < hud.ProgressWidgets.Length; i++)
+        var tasks = GameTasks.All;
+        hints.leftovers = new Leftover?[tasks.Count];
+        hints.arrows = new RectTransform?[tasks.Count];
+        for (int i = 0; i < tasks.Count; i++)
         {
-            var pill = hud.ProgressWidgets[i];
-            var face = pill.GetComponent<Image>();
-            if (face == null) continue;
-            face.RaycastTarget = true;
-            var button = pill.AddComponent<Button>();
-            button.TargetGraphic = face;
-            int task = i;
-            button.OnClick.AddListener(() => hints.ShowNow(task));
+            hints.leftovers[i] = tasks[i].CreateLeftover();
+            if (hints.leftovers[i] == null) continue;
+            hints.arrows[i] = Arrow(layer.Transform, ARROW + tasks[i].Id, tasks[i].Icon);
+            if (i < hud.ProgressWidgets.Length) ClickToShow(hud.ProgressWidgets[i], hints, i);
         }
         return hints;
+    }
+
+    private static void ClickToShow(SceneObject pill, LeftoverHints hints, int task)
+    {
+        var face = pill.GetComponent<Image>();
+        if (face == null) return;
+        face.RaycastTarget = true;
+        var button = pill.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(() => hints.ShowNow(task));
     }
 
     // the task's icon in a disc tells whose arrow it is; the pointer turns round it

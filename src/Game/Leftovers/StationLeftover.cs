@@ -4,20 +4,11 @@
 /// </summary>
 public sealed class StationLeftover<T> : Leftover where T : Behaviour
 {
-    private readonly Func<Level, int> count, target;
-    private readonly Func<Level, bool> done;
     private readonly List<T> found = new();
 
-    public StationLeftover(Func<Level, int> count, Func<Level, int> target, Func<Level, bool> done)
-    {
-        this.count = count;
-        this.target = target;
-        this.done = done;
-    }
+    public StationLeftover(GameTask task) : base(task) { }
 
-    public override float Fraction(Level level) => Share(count(level), target(level));
-
-    public override bool Done(Level level) => done(level);
+    public override float Fraction(Level level) => Share(Task.Count(level), level._levelData != null ? Task.Target(level._levelData) : 0);
 
     public override bool Nearest(Vector3 from, out Vector3 at)
     {

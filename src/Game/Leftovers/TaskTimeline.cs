@@ -8,14 +8,13 @@ using System.Text.Json.Nodes;
 public static class TaskTimeline
 {
     public const float NEAR_DONE = 0.9f;
-    public static readonly string[] TaskNames = { "mowing", "vacuuming", "taking apart", "sorting" };
 
     /// <summary>One task of one level as played; times are NaN until they happen.</summary>
     public sealed class Entry
     {
         public int LevelIndex;
         public string LevelName = "";
-        public int Task;
+        public GameTask Task = null!;
         public float StartedAt = float.NaN, NearDoneAt = float.NaN, DoneAt = float.NaN;
 
         /// <summary>Seconds from the start of work on it to done; NaN until done.</summary>
@@ -27,32 +26,35 @@ public static class TaskTimeline
     private static readonly List<Entry> entries = new();
     private static Level? current;
     private static float lastDoneAt;
-    private static readonly Entry?[] open = new Entry?[4];
+    private static readonly List<Entry> open = new();
 
     /// <summary>Every task of every level placed this run, in order.</summary>
     public static IReadOnlyList<Entry> Entries => entries;
 
-    /// <summary>Called each frame with task <paramref name="task"/>'s share of the way to done on <paramref name="level"/>.</summary>
-    public static void Note(Level level, int task, float fraction, bool done)
+    /// <summary>Called each frame with task number <paramref name="task"/>'s share of the way to done on <paramref name="level"/>, level number <paramref name="levelIndex"/>.</summary>
+    public static void Note(Level level, int levelIndex, int task, float fraction, bool done)
     {
-        if (level != current) StartLevel(level);
+        if (level != current) StartLevel(level, levelIndex);
+        if ((uint)task >= (uint)open.Count) return;
         var e = open[task];
-        if (e == null || !float.IsNaN(e.DoneAt)) return;
+        if (!float.IsNaN(e.DoneAt)) return;
         float now = (float)Time.ScaledTime;
         if (float.IsNaN(e.StartedAt) && (fraction > 0f || done)) e.StartedAt = lastDoneAt;
         if (float.IsNaN(e.NearDoneAt) && (fraction >= NEAR_DONE || done)) e.NearDoneAt = now;
         if (done) e.DoneAt = lastDoneAt = now;
     }
 
-    private static void StartLevel(Level level)
+    private static void StartLevel(Level level, int index)
     {
         current = level;
         lastDoneAt = (float)Time.ScaledTime;
-        int index = Behaviour.FindObjectOfType<LevelInitializer>()?.currentLevel ?? -1;
-        for (int t = 0; t < open.Length; t++)
+        open.Clear();
+        var tasks = GameTasks.All;
+        for (int t = 0; t < tasks.Count; t++)
         {
-            open[t] = new Entry { LevelIndex = index, LevelName = level.Name, Task = t };
-            entries.Add(open[t]!);
+            var e = new Entry { LevelIndex = index, LevelName = level.Name, Task = tasks[t] };
+            open.Add(e);
+            entries.Add(e);
         }
     }
 
@@ -65,7 +67,7 @@ public static class TaskTimeline
             {
                 ["level"] = e.LevelIndex,
                 ["name"] = e.LevelName,
-                ["task"] = TaskNames[e.Task],
+                ["task"] = e.Task.Id,
                 ["taskSeconds"] = Seconds(e.TaskSeconds),
                 ["lastTenthSeconds"] = Seconds(e.LastTenthSeconds),
             });
@@ -78,6 +80,6 @@ public static class TaskTimeline
     {
         entries.Clear();
         current = null;
-        Array.Clear(open);
+        open.Clear();
     }
 }

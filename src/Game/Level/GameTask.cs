@@ -1,7 +1,7 @@
 /// <summary>
 /// One task of a level (mow, vacuum, take apart, sort) as every part of the game sees it: its pill on the
 /// heads-up display, its target and flag on the level, its remote ad flag, its tutorial step, its report
-/// key, its completion sound and its automatic player. The HUD, the level, the tutorial, the report and
+/// key, its completion sound, what it has left and its automatic player. The HUD, the level, the tutorial, the report and
 /// the automatic player go over <see cref="GameTasks.All"/> instead of naming the tasks. A task whose
 /// progress is a plain count needs no code on the level: it raises <see cref="Level.a_TaskCounted"/> (or
 /// <see cref="Level.a_TaskCompleted"/> when it is done at once) and the level keeps its count and flag.
@@ -81,6 +81,11 @@ public abstract class GameTask
 
     /// <summary>The report's key for its target, or null when it has none.</summary>
     public virtual string? TargetKey => null;
+
+    // ---- what is left ----
+
+    /// <summary>A fresh finder of what the task has left, for the hints of a stalled task; null: the task shows none.</summary>
+    public virtual Leftover? CreateLeftover() => null;
 
     // ---- the automatic player ----
 

@@ -22,5 +22,6 @@ public sealed class MowTask : GameTask
     public override string NextLine => "the lawn";
     public override Button? HandTarget(GameplayHudParts hud) => hud.GrassCutterButton;
     public override string ReportKey => "IsGrassCutComplete";
+    public override Leftover CreateLeftover() => new GrassLeftover(this);
     public override AutoTask CreateDriver() => new AutoMower();
 }

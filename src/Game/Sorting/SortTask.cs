@@ -25,5 +25,6 @@ public sealed class SortTask : GameTask
     public override string ReportKey => "IsObjectsSorted";
     public override string? CountKey => "objectsSorted";
     public override string? TargetKey => "sortTarget";
+    public override Leftover CreateLeftover() => new StationLeftover<SortingTrigger>(this);
     public override AutoTask CreateDriver() => new AutoSorter();
 }

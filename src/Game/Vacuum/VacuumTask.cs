@@ -25,5 +25,6 @@ public sealed class VacuumTask : GameTask
     public override string ReportKey => "IsGarbageCollected";
     public override string? CountKey => "garbageCollected";
     public override string? TargetKey => "garbageTarget";
+    public override Leftover CreateLeftover() => new GarbageLeftover(this);
     public override AutoTask CreateDriver() => new AutoVacuum();
 }

@@ -18,7 +18,7 @@ public sealed class TaskTimelineTests : IDisposable
         string report = Path.Combine(dir, "r.json");
         Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "1", "--seed", "3", "--data-dir", Path.Combine(dir, "d"), "--report", report }));
         var times = JsonNode.Parse(File.ReadAllText(report))!["taskTimes"]!.AsArray();
-        Assert.Equal(TaskTimeline.TaskNames, times.Select(t => (string)t!["task"]!).ToArray());
+        Assert.Equal(GameTasks.All.Select(t => t.Id).ToArray(), times.Select(t => (string)t!["task"]!).ToArray());
         float total = 0f;
         foreach (var t in times)
         {
