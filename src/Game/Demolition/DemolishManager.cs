@@ -92,6 +92,7 @@ public class DemolishManager : Behaviour
     public void RemoveItem()
     {
         if (!currTrigger.IsAlive() || !currTrigger._target.IsAlive()) return;
+        currTrigger.IsTakenApart = true;
         removing = currTrigger._target;
         removing.DoScale(0f, REMOVE_DURATION).OnComplete(removed);
     }

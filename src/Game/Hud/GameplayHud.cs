@@ -58,6 +58,7 @@ public static class GameplayHud
         parts.PauseButton.OnClick.AddListener(manager.PauseButtonClick);
         pause.resume.OnClick.AddListener(manager.ResumeButtonClick);
         pause.restart.OnClick.AddListener(manager.RestartButtonClick);
+        parts.RestartButton = pause.restart;
         pause.privacy.OnClick.AddListener(manager.PrivacyPolicyButtonClick);
         complete.next.OnClick.AddListener(manager.NextButtonClick);
 

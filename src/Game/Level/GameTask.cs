@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 /// <summary>
 /// One task of a level (mow, vacuum, take apart, sort) as every part of the game sees it: its pill on the
 /// heads-up display, its target and flag on the level, its remote ad flag, its tutorial step, its report
@@ -86,6 +88,14 @@ public abstract class GameTask
 
     /// <summary>A fresh finder of what the task has left, for the hints of a stalled task; null: the task shows none.</summary>
     public virtual Leftover? CreateLeftover() => null;
+
+    // ---- resuming a yard ----
+
+    /// <summary>The task's progress on <paramref name="level"/> for the yard's save; null: nothing kept (the task starts afresh).</summary>
+    public virtual JsonNode? SaveState(Level level, YardPieces pieces) => null;
+
+    /// <summary>Puts back what <see cref="SaveState"/> kept, without the sounds and events of doing it; false when it does not fit this level.</summary>
+    public virtual bool RestoreState(Level level, JsonNode state, YardPieces pieces) => true;
 
     // ---- the automatic player ----
 

@@ -8,6 +8,7 @@ public static class GameReport
     {
         AddPlayer(report);
         report["taskTimes"] = TaskTimeline.ToJson();
+        report["resumed"] = YardResume.Resumed;
         report["flags"] = new JsonObject
         {
             ["IsGrassCutterEquipped"] = ControllerManager.IsGrassCutterEquipped,

@@ -27,5 +27,6 @@ public static class GameStatics
         GrassPatchActivator.ResetRun();
         GameTasks.Reset();
         TaskTimeline.Reset();
+        YardResume.ResetRun();
     }
 }

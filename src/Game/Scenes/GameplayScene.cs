@@ -21,6 +21,7 @@ public static class GameplayScene
         SettingsPanelRig.Build(scene, hud.SettingsButton);
         PhotoMode.Build(scene, hud, player.FollowCamera);
         LeftoverHintsRig.Build(scene, hud, initializer, player.FollowCamera);
+        YardResumeRig.Build(scene, initializer, player, hud);
         DesktopControlsRig.Build(scene); // after every button it names
         scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
         // the physics paths a level needs are compiled behind the level card, not on the first frames of play
