@@ -12,9 +12,16 @@ public static class YardSave
     public const string FILE_NAME = "yard-save.json";
     private const long MAX_BYTES = 16L << 20;
 
-    /// <summary>The game's version as the build stamped it.</summary>
-    public static string GameVersion =>
-        typeof(YardSave).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+    /// <summary>The game's version as the build stamped it, without the source revision (a rebuild of the same version keeps its saves).</summary>
+    public static string GameVersion
+    {
+        get
+        {
+            string v = typeof(YardSave).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+            int plus = v.IndexOf('+');
+            return plus >= 0 ? v[..plus] : v;
+        }
+    }
 
     /// <summary>Where the save lives; null without a data folder (no save is kept).</summary>
     public static string? FilePath => string.IsNullOrEmpty(Application.DataPath) ? null : Path.Combine(Application.DataPath, FILE_NAME);
