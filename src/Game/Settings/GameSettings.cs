@@ -6,7 +6,8 @@
 public static class GameSettings
 {
     public const string MUSIC_VOLUME = "MusicVolume", EFFECTS_VOLUME = "EffectsVolume", FULLSCREEN = "Fullscreen",
-        VSYNC = "VSync", FRAME_RATE = "FrameRateLimit", UI_SCALE = "UiScale", GRAPHICS_QUALITY = "GraphicsQuality";
+        VSYNC = "VSync", FRAME_RATE = "FrameRateLimit", UI_SCALE = "UiScale", GRAPHICS_QUALITY = "GraphicsQuality",
+        RENDER_SCALE = "RenderScale";
 
     public const int MIN_UI_SCALE = 75, MAX_UI_SCALE = 150;
     /// <summary>The frame-rate choices; 0 is no limit.</summary>
@@ -34,6 +35,11 @@ public static class GameSettings
         }
         set => Settings.SetInt(FRAME_RATE, Array.IndexOf(FrameRates, value) >= 0 ? value : DEFAULT_FRAME_RATE);
     }
+
+    public const int MIN_RENDER_SCALE = 50, MAX_RENDER_SCALE = 100;
+
+    /// <summary>Percent of the window's width and height the 3D scene is drawn at (50–100; the UI is always at full size).</summary>
+    public static int RenderScale { get => Math.Clamp(Settings.GetInt(RENDER_SCALE, MAX_RENDER_SCALE), MIN_RENDER_SCALE, MAX_RENDER_SCALE); set => Settings.SetInt(RENDER_SCALE, Math.Clamp(value, MIN_RENDER_SCALE, MAX_RENDER_SCALE)); }
 
     public static int UiScale { get => Math.Clamp(Settings.GetInt(UI_SCALE, 100), MIN_UI_SCALE, MAX_UI_SCALE); set => Settings.SetInt(UI_SCALE, Math.Clamp(value, MIN_UI_SCALE, MAX_UI_SCALE)); }
 
@@ -70,6 +76,7 @@ public static class GameSettings
         Application.VSync = VSync;
         Application.FrameRateLimit = FrameRate;
         Canvas.UiScale = UiScale / 100f;
+        QualitySettings.RenderScale = RenderScale / 100f;
         QualitySettings.Level = Quality;
     }
 
