@@ -20,6 +20,10 @@ public class YardResume : Behaviour
     private JsonObject? pending;
     private bool dirty, discarded;
     private int lastGrassPercent = -1;
+    // the character's place as last seen: when the app ends, the character may go before this does
+    private Vector3 characterAt;
+    private float characterHeading;
+    private bool characterSeen;
 
     protected override void Listen(EventHooks hooks)
     {
@@ -95,6 +99,12 @@ public class YardResume : Behaviour
 
     protected override void LateUpdate()
     {
+        if (character.IsAlive() && character!.SceneObject.ActiveInHierarchy)
+        {
+            characterAt = character.Position;
+            characterHeading = MathEx.ToEuler(character.Rotation).Y;
+            characterSeen = true;
+        }
         if (!dirty) return;
         dirty = false;
         Save();
@@ -117,11 +127,10 @@ public class YardResume : Behaviour
             ["levelName"] = level.Name,
             ["tasks"] = states,
         };
-        if (character != null)
+        if (characterSeen)
         {
-            var p = character.Position;
-            save["position"] = new JsonArray(p.X, p.Y, p.Z);
-            save["heading"] = MathEx.ToEuler(character.Rotation).Y;
+            save["position"] = new JsonArray(characterAt.X, characterAt.Y, characterAt.Z);
+            save["heading"] = characterHeading;
         }
         YardSave.Write(save);
     }
