@@ -15,6 +15,8 @@ public class YardResume : Behaviour
     /// <summary>True once this run put a saved yard back (the report's "resumed").</summary>
     public static bool Resumed { get; private set; }
 
+    // the save of the run that placed the level: a loop shut down by the next one must not write into the next one's folder
+    private string? savePath;
     private Level? level;
     private YardPieces? pieces;
     private JsonObject? pending;
@@ -51,7 +53,7 @@ public class YardResume : Behaviour
     public void Discard()
     {
         discarded = true;
-        YardSave.Delete();
+        YardSave.Delete(savePath);
     }
 
     protected override void Update()
@@ -60,8 +62,9 @@ public class YardResume : Behaviour
         if (placed != level && placed.IsAlive())
         {
             level = placed;
+            savePath = YardSave.FilePath;
             pieces = YardPieces.Of(level!);
-            pending = level!.HasIncrementalTasks ? null : YardSave.ReadFor(initializer!.currentLevel, level.Name);
+            pending = level!.HasIncrementalTasks ? null : YardSave.ReadFor(savePath, initializer!.currentLevel, level.Name);
             dirty = false;
         }
         if (pending != null && LawnsReady()) Restore();
@@ -115,7 +118,7 @@ public class YardResume : Behaviour
     private void Save()
     {
         if (discarded || !level.IsAlive() || level!.HasIncrementalTasks || pending != null || pieces == null) return;
-        if (level.IsLevelComplete) { YardSave.Delete(); return; }
+        if (level.IsLevelComplete) { YardSave.Delete(savePath); return; }
         var states = new JsonObject();
         var tasks = GameTasks.All;
         for (int i = 0; i < tasks.Count; i++)
@@ -132,7 +135,7 @@ public class YardResume : Behaviour
             save["position"] = new JsonArray(characterAt.X, characterAt.Y, characterAt.Z);
             save["heading"] = characterHeading;
         }
-        YardSave.Write(save);
+        YardSave.Write(savePath, save);
     }
 
     private static bool TryVector(JsonNode? node, out Vector3 v)

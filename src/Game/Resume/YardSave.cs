@@ -23,27 +23,29 @@ public static class YardSave
         }
     }
 
-    /// <summary>Where the save lives; null without a data folder (no save is kept).</summary>
-    public static string? FilePath => string.IsNullOrEmpty(Application.DataPath) ? null : Path.Combine(Application.DataPath, FILE_NAME);
+    /// <summary>Where the save lives: beside the settings file; null while the settings are kept in memory only (no save is kept).</summary>
+    public static string? FilePath =>
+        Settings.Store.FilePath is { } settings && Path.GetDirectoryName(settings) is { Length: > 0 } folder ? Path.Combine(folder, FILE_NAME) : null;
 
-    public static void Write(JsonObject save)
+    /// <summary>Writes <paramref name="save"/> to <paramref name="path"/> (the <see cref="FilePath"/> of the run that placed the level).</summary>
+    public static void Write(string? path, JsonObject save)
     {
-        if (FilePath is not { } path) return;
+        if (path == null) return;
         if (!BoundedFile.TryWriteTextAtomically(path, save.ToJsonString(), out string why))
             Log.Warning("YardSave: could not write {0}: {1}", path, why);
     }
 
-    public static void Delete()
+    public static void Delete(string? path)
     {
-        if (FilePath is not { } path || !File.Exists(path)) return;
+        if (path == null || !File.Exists(path)) return;
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("YardSave: could not remove {0}: {1}", path, e.Message); }
     }
 
-    /// <summary>The save of level <paramref name="index"/> called <paramref name="name"/> in this version, or null (with a log line when there was a save that does not fit).</summary>
-    public static JsonObject? ReadFor(int index, string name)
+    /// <summary>The save at <paramref name="path"/> of level <paramref name="index"/> called <paramref name="name"/> in this version, or null (with a log line when there was a save that does not fit).</summary>
+    public static JsonObject? ReadFor(string? path, int index, string name)
     {
-        if (FilePath is not { } path || !File.Exists(path)) return null;
+        if (path == null || !File.Exists(path)) return null;
         if (!BoundedFile.TryReadText(path, MAX_BYTES, out string text, out string why))
         {
             Log.Warning("YardSave: cannot read {0} ({1}); a fresh yard", path, why);
