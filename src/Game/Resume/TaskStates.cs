@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 /// <summary>
 /// How the game's four tasks keep their progress in a yard's save: the lawns' masks, the garbage gone, the
-/// points taken apart and the stations sorted, by their place in <see cref="YardPieces"/>; a count is the
+/// points taken apart (and the screws out of a half-done one) and the stations sorted, by their place in <see cref="YardPieces"/>; a count is the
 /// number of pieces done, so it cannot disagree with them. Each restore checks the state fits the level
 /// before it changes anything.
 /// </summary>
@@ -48,8 +48,18 @@ public static class TaskStates
         return true;
     }
 
-    public static JsonNode SaveDemolished(Level level, YardPieces pieces) =>
-        new JsonObject { ["done"] = Indices(pieces.DemolishPoints.Count, i => pieces.DemolishPoints[i].IsTakenApart || !pieces.DemolishPoints[i]._target.IsAlive()) };
+    public static JsonNode SaveDemolished(Level level, YardPieces pieces)
+    {
+        var screwsOut = new JsonArray();
+        for (int p = 0; p < pieces.DemolishPoints.Count; p++)
+        {
+            var screws = pieces.Screws[p];
+            screwsOut.Add(Indices(screws.Length, i => !screws[i].IsAlive() || screws[i].isUnscrewed));
+        }
+        return new JsonObject { ["done"] = Indices(pieces.DemolishPoints.Count, i => IsTakenApart(pieces.DemolishPoints[i])), ["screwsOut"] = screwsOut };
+    }
+
+    private static bool IsTakenApart(DemolishTrigger point) => point.IsTakenApart || !point._target.IsAlive();
 
     public static bool RestoreDemolished(Level level, JsonNode state, YardPieces pieces)
     {
@@ -62,6 +72,10 @@ public static class TaskStates
             if (point._target.IsAlive()) Behaviour.Destroy(point._target!.SceneObject);
             point.SceneObject.SetActive(false);
         }
+        // an object left half taken apart: its screws out again, and a part whose screws are all out gone
+        if (state["screwsOut"] is JsonArray screwsOut && screwsOut.Count == pieces.DemolishPoints.Count)
+            for (int p = 0; p < screwsOut.Count; p++)
+                if (!done.Contains(p) && TryIndices(screwsOut[p], pieces.Screws[p].Length, out var taken)) TakeOut(pieces.Screws[p], taken);
         level.currentObjectsDemolished = count;
         level.IsObjectsDemolished = level._levelData != null && count >= level._levelData.objectsToDemolish;
         GamePlayManager.a_UpdateDemolishProgress?.Invoke(count);
@@ -88,6 +102,22 @@ public static class TaskStates
         level.IsObjectsSorted = level._levelData != null && count >= level._levelData.objectsToSort;
         GamePlayManager.a_UpdateShelfProgress?.Invoke(count);
         return true;
+    }
+
+    private static void TakeOut(Screw[] screws, List<int> indices)
+    {
+        foreach (int i in indices)
+        {
+            var screw = screws[i];
+            if (!screw.IsAlive() || screw.isUnscrewed) continue;
+            screw.isUnscrewed = true;
+            var part = screw.attachedPart;
+            Behaviour.Destroy(screw.SceneObject);
+            if (!part.IsAlive() || --part!.screwsRemaining > 0) continue;
+            part._demolishParts?.AddToListOfParts(part.Transform);
+            part._demolishParts?.PartComplete();
+            part.HidePart();
+        }
     }
 
     private static JsonArray Indices(int n, Func<int, bool> pick)

@@ -10,6 +10,8 @@ public sealed class YardPieces
 
     public readonly List<SceneObject> Garbage = new();
     public readonly List<DemolishTrigger> DemolishPoints = new();
+    /// <summary>The screws of each take-apart point's object, in the order of <see cref="DemolishPoints"/>.</summary>
+    public readonly List<Screw[]> Screws = new();
     public readonly List<SortingTrigger> Stations = new();
     public readonly List<GrassPatchActivator> Lawns = new();
 
@@ -25,7 +27,11 @@ public sealed class YardPieces
     {
         var obj = t.SceneObject;
         if (obj.CompareTag(GARBAGE_TAG)) Garbage.Add(obj);
-        if (obj.GetComponent<DemolishTrigger>() is { } point) DemolishPoints.Add(point);
+        if (obj.GetComponent<DemolishTrigger>() is { } point)
+        {
+            DemolishPoints.Add(point);
+            Screws.Add(point._target.IsAlive() ? point._target!.SceneObject.GetComponentsInChildren<Screw>(true) : Array.Empty<Screw>());
+        }
         if (obj.GetComponent<SortingTrigger>() is { } station) Stations.Add(station);
         if (obj.GetComponent<GrassPatchActivator>() is { } lawn) Lawns.Add(lawn);
         foreach (var child in t.Children) Walk(child);
