@@ -2,9 +2,9 @@ using System.Text.Json.Nodes;
 
 /// <summary>
 /// How the game's four tasks keep their progress in a yard's save: the lawns' masks, the garbage gone, the
-/// points taken apart (and the screws out of a half-done one) and the stations sorted, by their place in <see cref="YardPieces"/>; a count is the
-/// number of pieces done, so it cannot disagree with them. Each restore checks the state fits the level
-/// before it changes anything.
+/// points taken apart (and the screws out of a half-done one) and the stations sorted, by their place in
+/// <see cref="YardPieces"/>; a count is the number of pieces done, so it cannot disagree with them. Each
+/// restore checks the state fits the level before it changes anything.
 /// </summary>
 public static class TaskStates
 {
