@@ -49,7 +49,7 @@ internal static class Cli
         }
         if (options.Help)
         {
-            Console.WriteLine(Options.USAGE);
+            Console.Write(OptionTable.Help());
             KnownScene("", out string sceneNames);
             Console.WriteLine("scenes for --scene: " + sceneNames);
             return 0;
@@ -131,6 +131,7 @@ internal static class Cli
         Log.AddSink(new ConsoleLogSink());
         Log.AddSink(new FileLogSink(Path.Combine(dataDir, "yardwork.log")));
         Application.DataPath = dataDir;
+        if (options.TakeDataNote() is string note) Log.Info(note);
         Settings.Use(new SettingsStore(dataDir, new SystemClock()));
     }
 
