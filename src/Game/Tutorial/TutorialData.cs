@@ -1,6 +1,6 @@
 /// <summary>One tutorial step: the progress widget and hand pointer it shows, its instruction text and where the character starts.</summary>
 [Serializable]
-public class TutorialData
+public class TutorialData : ICopiedRecord
 {
     // UI
     public SceneObject? progressUI;
