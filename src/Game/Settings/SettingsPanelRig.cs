@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches and two choices of three, then the back button.
+/// two switches and two choices of three, then CONTROLS (the controls page), DEFAULTS (every setting back) and BACK.
 /// </summary>
 public static class SettingsPanelRig
 {
@@ -60,7 +60,13 @@ public static class SettingsPanelRig
             panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
         }
 
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -340f), new Vector2(400f, 112f), SettingsArt.Back);
+        var controls = ControlsPanelRig.Build(scene);
+        panel.controlsPanel = controls;
+        var controlsButton = UiKit.PillButton(c, "ControlsButton", "CONTROLS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(-370f, -340f), new Vector2(330f, 112f), fontSize: 40f);
+        controlsButton.OnClick.AddListener(controls.Open);
+        var defaults = UiKit.PillButton(c, "SettingsDefaultsButton", "DEFAULTS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -340f), new Vector2(330f, 112f), fontSize: 40f);
+        defaults.OnClick.AddListener(panel.ResetToDefaults);
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(370f, -340f), new Vector2(330f, 112f), SettingsArt.Back, 40f);
         back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
         back.OnClick.AddListener(panel.Close);
 
