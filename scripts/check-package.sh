@@ -2,7 +2,7 @@
 # Packages the three releases and checks each as far as this machine can:
 #   linux-x64  installs with its script into a scratch home (XDG folders), its desktop entry validates and names the
 #              window's class, the installed game starts its window and plays every level headless with the automatic
-#              player, and the uninstall script takes it all away again;
+#              player, its window on a 200 % screen has twice the pixels, and the uninstall script takes it all away again;
 #   win-x64    the exe is a GUI program (PE subsystem 2), so no console window opens beside the game;
 #   osx-arm64  the .app bundle's layout, its Info.plist, its icon and the arm64 binary inside;
 # and each binary is trimmed to under 45 MB.
@@ -16,11 +16,13 @@ version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/App/App.csproj)
 limit=$((45 * 1024 * 1024))
 small() { local size; size=$(wc -c < "$1"); [ "$size" -lt "$limit" ] || fail "$1 is $((size / 1048576)) MB, over 45 MB"; echo "check-package: $(basename "$1") $((size / 1048576)) MB"; }
 
-# what the checks use that a fresh CI machine may lack: desktop-file-validate, unzip, and xprop/xwininfo for the window's class
+# what the checks use that a fresh CI machine may lack: desktop-file-validate, unzip, xprop/xwininfo for the window's
+# class and xrdb for a screen of high density
 need=()
 command -v desktop-file-validate >/dev/null 2>&1 || need+=(desktop-file-utils)
 command -v unzip >/dev/null 2>&1 || need+=(unzip)
 command -v xprop >/dev/null 2>&1 && command -v xwininfo >/dev/null 2>&1 || need+=(x11-utils)
+command -v xrdb >/dev/null 2>&1 || need+=(x11-xserver-utils)
 if [ ${#need[@]} -gt 0 ]; then
   echo "check-package: installing ${need[*]}"
   (export DEBIAN_FRONTEND=noninteractive; apt-get update -qq && apt-get install -y -qq --no-install-recommends "${need[@]}") >/dev/null 2>&1
@@ -64,6 +66,22 @@ SH
   echo "check-package: window class $wmclass"
 else
   echo "check-package: no xvfb-run or xprop here; the window's class is not checked"
+fi
+
+# a screen of twice the usual density (Xft.dpi 192): the window opens with twice the pixels and says so
+if command -v xvfb-run >/dev/null 2>&1 && command -v xrdb >/dev/null 2>&1 && command -v xprop >/dev/null 2>&1; then
+  cat > "$work/dpi.sh" <<SH
+xprop -root -spy >/dev/null 2>&1 &
+sleep 0.5
+printf 'Xft.dpi:\t192\n' | xrdb -nocpp -merge
+"$bin" --frames 60 --data-dir "$work/dpi" --screenshot "$work/dpi.png" >"$work/dpi.out" 2>&1
+SH
+  xvfb-run -a -s "-screen 0 2560x1440x24" bash "$work/dpi.sh"
+  size=$(od -An -tu1 -j16 -N8 "$work/dpi.png" 2>/dev/null | awk '{print $1*16777216+$2*65536+$3*256+$4 "x" $5*16777216+$6*65536+$7*256+$8}')
+  grep -q "Window: display scale 2" "$work/dpi.out" && [ "$size" = 2560x1440 ] || fail "on a 200 % screen the window drew ${size:-nothing}, not 2560x1440"
+  echo "check-package: a 200 % screen gets a 2560x1440 window"
+else
+  echo "check-package: no xrdb here; the high-density window is not checked"
 fi
 
 # the installed, trimmed game plays every level with the automatic player
