@@ -30,6 +30,18 @@ fi
 command -v desktop-file-validate >/dev/null 2>&1 || fail "desktop-file-validate is not installed (desktop-file-utils)"
 command -v unzip >/dev/null 2>&1 || fail "unzip is not installed"
 
+# onscreen SCREEN SCRIPT: runs SCRIPT under an Xvfb of its own (the server picks a free display, so the CI steps
+# that run beside this one never share it)
+onscreen() {
+  local fifo="$work/display" server number
+  rm -f "$fifo"; mkfifo "$fifo"
+  Xvfb -displayfd 3 -screen 0 "$1" -nolisten tcp 3>"$fifo" 2>/dev/null &
+  server=$!
+  read -r -t 10 number <"$fifo" || number=""
+  [ -n "$number" ] && DISPLAY=":$number" bash "$2"
+  kill "$server" 2>/dev/null; wait "$server" 2>/dev/null
+}
+
 # ---- Linux
 tar -C "$work" -xzf dist/yardwork-linux-x64.tar.gz || fail "the linux tarball does not unpack"
 pkg="$work/yardwork-linux-x64"
@@ -51,7 +63,7 @@ grep -qx "Exec=\"$bin\"" "$entry" || fail "the installed entry does not start th
 
 # the window's class is the one the desktop entry names, so the desktop ties the window to its entry
 wmclass=$(sed -n 's/^StartupWMClass=//p' "$entry")
-if command -v xvfb-run >/dev/null 2>&1 && command -v xprop >/dev/null 2>&1; then
+if command -v Xvfb >/dev/null 2>&1 && command -v xprop >/dev/null 2>&1; then
   cat > "$work/class.sh" <<SH
 "$bin" --frames 900 --data-dir "$work/window" >/dev/null 2>&1 &
 for i in \$(seq 1 60); do
@@ -61,22 +73,22 @@ for i in \$(seq 1 60); do
 done
 kill %1 2>/dev/null; wait
 SH
-  seen=$(xvfb-run -a -s "-screen 0 1280x720x24" bash "$work/class.sh")
+  seen=$(onscreen 1280x720x24 "$work/class.sh")
   grep -q "\"$wmclass\"" <<<"$seen" || fail "the window's class ($seen) is not the entry's StartupWMClass $wmclass"
   echo "check-package: window class $wmclass"
 else
-  echo "check-package: no xvfb-run or xprop here; the window's class is not checked"
+  echo "check-package: no Xvfb or xprop here; the window's class is not checked"
 fi
 
 # a screen of twice the usual density (Xft.dpi 192): the window opens with twice the pixels and says so
-if command -v xvfb-run >/dev/null 2>&1 && command -v xrdb >/dev/null 2>&1 && command -v xprop >/dev/null 2>&1; then
+if command -v Xvfb >/dev/null 2>&1 && command -v xrdb >/dev/null 2>&1 && command -v xprop >/dev/null 2>&1; then
   cat > "$work/dpi.sh" <<SH
 xprop -root -spy >/dev/null 2>&1 &
 sleep 0.5
 printf 'Xft.dpi:\t192\n' | xrdb -nocpp -merge
 "$bin" --frames 60 --data-dir "$work/dpi" --screenshot "$work/dpi.png" >"$work/dpi.out" 2>&1
 SH
-  xvfb-run -a -s "-screen 0 2560x1440x24" bash "$work/dpi.sh"
+  onscreen 2560x1440x24 "$work/dpi.sh"
   size=$(od -An -tu1 -j16 -N8 "$work/dpi.png" 2>/dev/null | awk '{print $1*16777216+$2*65536+$3*256+$4 "x" $5*16777216+$6*65536+$7*256+$8}')
   grep -q "Window: display scale 2" "$work/dpi.out" && [ "$size" = 2560x1440 ] || fail "on a 200 % screen the window drew ${size:-nothing}, not 2560x1440"
   echo "check-package: a 200 % screen gets a 2560x1440 window"

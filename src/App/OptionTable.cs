@@ -51,6 +51,8 @@ internal static class OptionTable
                 return bad ? "--remote-config needs a file or an http(s) address" : null;
             }),
         new("--quit-at-play", null, "end the run right after the first frame of the game scene (for timing start-up)", (o, _) => { o.QuitAtPlay = true; return null; }),
+        new("--physics-hashes", "FILE", "after every frame with a physics world write a line FRAME HASH of every body's state (repeatable runs match line by line)",
+            (o, v) => { o.PhysicsHashes = v; return string.IsNullOrWhiteSpace(v) ? "--physics-hashes needs a file" : null; }),
         new("--help", null, "print this help and exit", (o, _) => { o.Help = true; return null; }),
         new("--version", null, "print the version and exit", (o, _) => { o.Version = true; return null; }),
     };

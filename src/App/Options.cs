@@ -28,6 +28,8 @@ internal sealed class Options
     public bool QuitAtPlay;
     /// <summary>Seconds of game time each frame moves, whatever the machine's speed (null: the window's clock, headless 1/60).</summary>
     public double? FrameTime;
+    /// <summary>--physics-hashes FILE: a hash of every body's state after each frame.</summary>
+    public string? PhysicsHashes;
 
     public static string USAGE => OptionTable.Usage;
 

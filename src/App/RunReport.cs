@@ -5,6 +5,7 @@ namespace Yardwork.App;
 
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Loop;
+using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Scenes;
 using Yardwork.Engine.Storage;
 using Yardwork.Engine.Timing;
@@ -35,6 +36,7 @@ internal static class RunReport
                 ["error"] = Log.Count(LogLevel.Error),
             },
             ["exceptions"] = exceptions,
+            ["render"] = new JsonObject { ["triangles"] = RenderStats.EnabledTriangles() },
         };
         report["ui"] = BuildUi();
         GameReport.AddTo(report);
@@ -49,19 +51,15 @@ internal static class RunReport
         var levels = new JsonArray();
         foreach (var l in run.Levels)
         {
+            var tasks = new JsonObject();
+            foreach (var task in GameTasks.All) tasks[task.ReportKey] = l.IsDone(task);
             levels.Add((JsonNode)new JsonObject
             {
                 ["index"] = l.Index,
                 ["name"] = l.Name,
                 ["completed"] = l.Completed,
                 ["gameTime"] = Math.Round(l.GameTime, 3),
-                ["tasks"] = new JsonObject
-                {
-                    ["IsGrassCutComplete"] = l.IsGrassCutComplete,
-                    ["IsGarbageCollected"] = l.IsGarbageCollected,
-                    ["IsObjectsDemolished"] = l.IsObjectsDemolished,
-                    ["IsObjectsSorted"] = l.IsObjectsSorted,
-                },
+                ["tasks"] = tasks,
             });
         }
         return levels;

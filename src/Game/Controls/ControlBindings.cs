@@ -31,6 +31,9 @@ public static class ControlBindings
     public static Key KeyOf(ControlAction action) => keys[(int)action];
     public static PadButton PadOf(ControlAction action) => pads[(int)action];
     public static string Label(ControlAction action) => Labels[(int)action];
+    /// <summary>The key and pad button an action has until the player binds others.</summary>
+    public static Key DefaultKeyOf(ControlAction action) => DefaultKeys[(int)action];
+    public static PadButton DefaultPadOf(ControlAction action) => DefaultPads[(int)action];
 
     /// <summary>Reads the stored bindings (the defaults where none or a bad one is stored).</summary>
     public static void Load()

@@ -57,7 +57,7 @@ public static class GameReport
     private static JsonArray Slowest(FrameTimes times, int from, int count)
     {
         var order = new List<int>();
-        for (int i = from; i < times.Count; i++) order.Add(i);
+        for (int i = Math.Max(from, times.FirstKept); i < times.Count; i++) order.Add(i);
         order.Sort((x, y) => times[y].CompareTo(times[x]));
         var list = new JsonArray();
         for (int i = 0; i < Math.Min(count, order.Count); i++)
@@ -67,7 +67,8 @@ public static class GameReport
 
     private static void AddPlayer(JsonObject report)
     {
-        var character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
+        // hidden in the take-apart and sort views, and still there
+        var character = SceneObject.FindIncludingInactive(PlayerRig.CHARACTER_NAME);
         if (character == null)
         {
             report["player"] = null;
@@ -91,26 +92,22 @@ public static class GameReport
             report["level"] = null;
             return;
         }
-        report["level"] = new JsonObject
+        var into = new JsonObject
         {
             ["index"] = initializer!.currentLevel,
             ["name"] = level.Name,
-            ["garbageCollected"] = level.currentGarbageCollected,
-            ["objectsDemolished"] = level.currentObjectsDemolished,
-            ["objectsSorted"] = level.currentObjectsSorted,
-            ["garbageTarget"] = level._levelData?.garbageToCollect,
-            ["demolishTarget"] = level._levelData?.objectsToDemolish,
-            ["sortTarget"] = level._levelData?.objectsToSort,
-            ["tasks"] = new JsonObject
-            {
-                ["IsGrassCutComplete"] = level.IsGrassCutComplete,
-                ["IsGarbageCollected"] = level.IsGarbageCollected,
-                ["IsObjectsDemolished"] = level.IsObjectsDemolished,
-                ["IsObjectsSorted"] = level.IsObjectsSorted,
-            },
-            ["LevelCompleted"] = level.LevelCompleted,
         };
-        AddGrass((JsonObject)report["level"]!, level);
+        var tasks = GameTasks.All;
+        foreach (var task in tasks)
+            if (task.CountKey != null) into[task.CountKey] = task.Count(level);
+        foreach (var task in tasks)
+            if (task.TargetKey != null) into[task.TargetKey] = level._levelData != null ? task.Target(level._levelData) : null;
+        var flags = new JsonObject();
+        foreach (var task in tasks) flags[task.ReportKey] = task.IsDone(level);
+        into["tasks"] = flags;
+        into["LevelCompleted"] = level.LevelCompleted;
+        report["level"] = into;
+        AddGrass(into, level);
     }
 
     // The lawns of the placed level: the combined percent and each patch's own. The combined percent is over

@@ -43,8 +43,7 @@ public static class ControlsPanelRig
 
         var reset = UiKit.PillButton(c, "ControlsResetButton", "RESET", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(-250f, -360f), new Vector2(400f, 112f));
         reset.OnClick.AddListener(panel.ResetControls);
-        var back = UiKit.PillButton(c, "ControlsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(250f, -360f), new Vector2(400f, 112f), SettingsArt.Back);
-        back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        var back = UiKit.PillButton(c, "ControlsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(250f, -360f), new Vector2(400f, 112f), SettingsArt.Back, discColor: UiPalette.OrangeDark);
         back.OnClick.AddListener(panel.Close);
 
         var anim = panelObj.AddComponent<PanelAnimator>();

@@ -3,7 +3,8 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches and two choices of three, then CONTROLS (the controls page), DEFAULTS (every setting back) and BACK.
+/// two switches and two choices of three, where the log is, then CONTROLS (the controls page), DEFAULTS (every
+/// setting back) and BACK.
 /// </summary>
 public static class SettingsPanelRig
 {
@@ -11,13 +12,17 @@ public static class SettingsPanelRig
     private const int CANVAS_ORDER = 25; // over the pause panel, under the loading panel
     private static readonly Vector2 CardSize = new(1160f, 880f);
     private const float LABEL_X = -355f, LABEL_WIDTH = 330f, CONTROL_LEFT = -150f, SLIDER_WIDTH = 480f, VALUE_X = 440f;
-    private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f;
+    private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f, LOG_FONT = 26f;
+    /// <summary>The text that names the log file.</summary>
+    public const string LOG_PATH_LABEL = "LogPathLabel";
+    private const int LOG_PATH_CHARS = 64;
     private static readonly float[] RowY = { 300f, 200f, 100f, 0f, -100f, -200f };
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
     private static readonly Color ChoiceOff = Color.FromHex("#EEF1F5");
 
-    public static SettingsPanel Build(Scene scene)
+    /// <summary>Builds the settings panel; <paramref name="openButton"/> (the pause card's, or null) opens it.</summary>
+    public static SettingsPanel Build(Scene scene, Button? openButton)
     {
         var canvas = UiFactory.Canvas(scene, "SettingsCanvas", CANVAS_ORDER);
         var panelObj = UiKit.Layer(canvas.Transform, PANEL);
@@ -60,37 +65,26 @@ public static class SettingsPanelRig
             panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
         }
 
+        // where the log is, for a bug report
+        string log = Application.LogPath.Length > 0 ? "Log for bug reports: " + LogText.Cut(Application.LogPath, LOG_PATH_CHARS) : "No log file in this run";
+        UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -262f), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
+
         var controls = ControlsPanelRig.Build(scene);
         panel.controlsPanel = controls;
         var controlsButton = UiKit.PillButton(c, "ControlsButton", "CONTROLS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(-370f, -340f), new Vector2(330f, 112f), fontSize: 40f);
         controlsButton.OnClick.AddListener(controls.Open);
         var defaults = UiKit.PillButton(c, "SettingsDefaultsButton", "DEFAULTS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -340f), new Vector2(330f, 112f), fontSize: 40f);
         defaults.OnClick.AddListener(panel.ResetToDefaults);
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(370f, -340f), new Vector2(330f, 112f), SettingsArt.Back, 40f);
-        back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(370f, -340f), new Vector2(330f, 112f), SettingsArt.Back, 40f, discColor: UiPalette.OrangeDark);
         back.OnClick.AddListener(panel.Close);
 
         var anim = panelObj.AddComponent<PanelAnimator>();
         anim.Content = UiFactory.Rect(card);
         panel.anim = anim;
         panelObj.SetActive(false);
-        AddOpenButton(scene, panel);
+        if (openButton != null) openButton.OnClick.AddListener(panel.Open);
+        else Log.Warning("SettingsPanelRig: no SettingsButton; the settings cannot be opened");
         return panel;
-    }
-
-    // the pause card holds the button (its layout is the card's); here it learns what to open
-    private static void AddOpenButton(Scene scene, SettingsPanel panel)
-    {
-        SceneObject? button = null;
-        foreach (var root in scene.RootObjects)
-            if ((button = FindDeep(root.Transform, "SettingsButton")) != null) break;
-        var b = button?.GetComponent<Button>();
-        if (b == null)
-        {
-            Log.Warning("SettingsPanelRig: no SettingsButton; the settings cannot be opened");
-            return;
-        }
-        b.OnClick.AddListener(panel.Open);
     }
 
     private static Text RowLabel(Transform card, string name, string text, float x, float y, float width = LABEL_WIDTH) =>
@@ -170,13 +164,5 @@ public static class SettingsPanelRig
             toggles[i] = t;
         }
         return toggles;
-    }
-
-    private static SceneObject? FindDeep(Transform t, string name)
-    {
-        if (t.SceneObject.Name == name) return t.SceneObject;
-        foreach (var child in t.Children)
-            if (FindDeep(child, name) is { } found) return found;
-        return null;
     }
 }
