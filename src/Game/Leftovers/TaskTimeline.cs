@@ -63,7 +63,7 @@ public static class TaskTimeline
     {
         var all = new JsonArray();
         foreach (var e in entries)
-            all.Add(new JsonObject
+            all.Add((JsonNode)new JsonObject
             {
                 ["level"] = e.LevelIndex,
                 ["name"] = e.LevelName,

@@ -14,7 +14,7 @@ public static class TaskStates
         foreach (var lawn in pieces.Lawns)
         {
             var (mask, counted) = lawn.SaveCut();
-            lawns.Add(new JsonObject { ["mask"] = Convert.ToBase64String(mask), ["counted"] = Convert.ToBase64String(Pack(counted)) });
+            lawns.Add((JsonNode)new JsonObject { ["mask"] = Convert.ToBase64String(mask), ["counted"] = Convert.ToBase64String(Pack(counted)) });
         }
         return new JsonObject { ["lawns"] = lawns };
     }
@@ -54,7 +54,7 @@ public static class TaskStates
         for (int p = 0; p < pieces.DemolishPoints.Count; p++)
         {
             var screws = pieces.Screws[p];
-            screwsOut.Add(Indices(screws.Length, i => !screws[i].IsAlive() || screws[i].isUnscrewed));
+            screwsOut.Add((JsonNode)Indices(screws.Length, i => !screws[i].IsAlive() || screws[i].isUnscrewed));
         }
         return new JsonObject { ["done"] = Indices(pieces.DemolishPoints.Count, i => IsTakenApart(pieces.DemolishPoints[i])), ["screwsOut"] = screwsOut };
     }
@@ -123,7 +123,7 @@ public static class TaskStates
     private static JsonArray Indices(int n, Func<int, bool> pick)
     {
         var list = new JsonArray();
-        for (int i = 0; i < n; i++) if (pick(i)) list.Add(i);
+        for (int i = 0; i < n; i++) if (pick(i)) list.Add((JsonNode)JsonValue.Create(i));
         return list;
     }
 

@@ -132,7 +132,7 @@ public class YardResume : Behaviour
         };
         if (characterSeen)
         {
-            save["position"] = new JsonArray(characterAt.X, characterAt.Y, characterAt.Z);
+            save["position"] = new JsonArray(JsonValue.Create(characterAt.X), JsonValue.Create(characterAt.Y), JsonValue.Create(characterAt.Z));
             save["heading"] = characterHeading;
         }
         YardSave.Write(savePath, save);

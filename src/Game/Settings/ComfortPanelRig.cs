@@ -8,7 +8,6 @@ public static class ComfortPanelRig
     private const int CANVAS_ORDER = 26; // over the settings, under the loading panel
     private static readonly Vector2 CardSize = new(1000f, 640f);
     private const float LABEL_X = -180f, LABEL_WIDTH = 560f, SWITCH_X = 330f;
-    private static readonly Vector2 OpenButtonPos = new(-400f, -340f);
 
     public static ComfortPanel Build(Scene scene, Transform settingsCard)
     {
@@ -30,8 +29,7 @@ public static class ComfortPanelRig
         panel.colourBlindToggle.OnValueChanged.AddListener(panel.ColourBlindChanged);
         UiKit.Label(c, "PhotoHint", "H: photo mode (hide the display, circle the camera)\nP: save a picture", 34f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -70f), new Vector2(880f, 110f));
 
-        var back = UiKit.PillButton(c, "ComfortBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -220f), new Vector2(400f, 112f), SettingsArt.Back);
-        back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        var back = UiKit.PillButton(c, "ComfortBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -220f), new Vector2(400f, 112f), SettingsArt.Back, discColor: UiPalette.OrangeDark);
         back.OnClick.AddListener(panel.Close);
 
         var anim = panelObj.AddComponent<PanelAnimator>();
@@ -39,7 +37,7 @@ public static class ComfortPanelRig
         panel.anim = anim;
         panelObj.SetActive(false);
 
-        var open = UiKit.PillButton(settingsCard, "ComfortButton", "COMFORT", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, OpenButtonPos, new Vector2(300f, 100f), null, 40f);
+        var open = UiKit.PillButton(settingsCard, "ComfortButton", "COMFORT", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(SettingsPanelRig.FooterX[1], -340f), SettingsPanelRig.FooterButton, null, SettingsPanelRig.FOOTER_FONT);
         open.OnClick.AddListener(panel.Open);
         return panel;
     }

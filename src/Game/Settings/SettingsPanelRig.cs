@@ -3,7 +3,8 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches and two choices of three, where the log is, then the back button.
+/// two switches and two choices of three, where the log is, then CONTROLS (the controls page), DEFAULTS (every
+/// setting back) and BACK.
 /// </summary>
 public static class SettingsPanelRig
 {
@@ -15,6 +16,10 @@ public static class SettingsPanelRig
     /// <summary>The text that names the log file.</summary>
     public const string LOG_PATH_LABEL = "LogPathLabel";
     private const int LOG_PATH_CHARS = 64;
+    /// <summary>The card's footer of four: CONTROLS, COMFORT, DEFAULTS, BACK.</summary>
+    public static readonly float[] FooterX = { -405f, -135f, 135f, 405f };
+    public static readonly Vector2 FooterButton = new(250f, 112f);
+    public const float FOOTER_FONT = 36f;
     private static readonly float[] RowY = { 300f, 200f, 100f, 0f, -100f, -200f };
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
@@ -68,7 +73,13 @@ public static class SettingsPanelRig
         string log = Application.LogPath.Length > 0 ? "Log for bug reports: " + LogText.Cut(Application.LogPath, LOG_PATH_CHARS) : "No log file in this run";
         UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -262f), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
 
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -340f), new Vector2(400f, 112f), SettingsArt.Back, discColor: UiPalette.OrangeDark);
+        var controls = ControlsPanelRig.Build(scene);
+        panel.controlsPanel = controls;
+        var controlsButton = UiKit.PillButton(c, "ControlsButton", "CONTROLS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(FooterX[0], -340f), FooterButton, fontSize: FOOTER_FONT);
+        controlsButton.OnClick.AddListener(controls.Open);
+        var defaults = UiKit.PillButton(c, "SettingsDefaultsButton", "DEFAULTS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(FooterX[2], -340f), FooterButton, fontSize: FOOTER_FONT);
+        defaults.OnClick.AddListener(panel.ResetToDefaults);
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(FooterX[3], -340f), FooterButton, SettingsArt.Back, FOOTER_FONT, discColor: UiPalette.OrangeDark);
         back.OnClick.AddListener(panel.Close);
 
         var anim = panelObj.AddComponent<PanelAnimator>();
