@@ -23,7 +23,9 @@ public class DesktopControls : Behaviour
     public static void Ensure(Scene scene)
     {
         if (instance.IsAlive()) return;
-        scene.CreateObject(OBJECT_NAME).AddComponent<DesktopControls>();
+        var obj = scene.CreateObject(OBJECT_NAME);
+        obj.AddComponent<DesktopControls>();
+        obj.AddComponent<BackgroundPause>();
     }
 
     protected override void Awake()

@@ -3,7 +3,7 @@ using System.Globalization;
 /// <summary>
 /// The settings panel over the pause card: music and effects volume (heard at once), the UI scale
 /// (applied when the slider is let go, so the panel does not grow under the pointer), fullscreen,
-/// vsync, the frame-rate limit and the graphics quality. Choices are stored when made, a slider when it
+/// vsync, the frame-rate limit, the graphics quality and whether the game goes quiet in the background. Choices are stored when made, a slider when it
 /// is let go (not on every step of a drag); the back button and Escape close it.
 /// </summary>
 public class SettingsPanel : Behaviour
@@ -16,6 +16,7 @@ public class SettingsPanel : Behaviour
     public Text? text_uiScale;
     public Toggle? fullscreenToggle;
     public Toggle? vsyncToggle;
+    public Toggle? muteInBackgroundToggle;
     /// <summary>In the order of <see cref="GameSettings.FrameRates"/>.</summary>
     public Toggle[] frameRateToggles = Array.Empty<Toggle>();
     /// <summary>Low, Medium, High.</summary>
@@ -50,6 +51,7 @@ public class SettingsPanel : Behaviour
         SetSlider(uiScaleSlider, text_uiScale, GameSettings.UiScale);
         fullscreenToggle?.SetIsOnWithoutNotify(Screen.FullScreen);
         vsyncToggle?.SetIsOnWithoutNotify(GameSettings.VSync);
+        muteInBackgroundToggle?.SetIsOnWithoutNotify(GameSettings.MuteInBackground);
         int rate = GameSettings.FrameRate;
         for (int i = 0; i < frameRateToggles.Length && i < GameSettings.FrameRates.Length; i++)
             frameRateToggles[i].SetIsOnWithoutNotify(GameSettings.FrameRates[i] == rate);
@@ -104,6 +106,12 @@ public class SettingsPanel : Behaviour
         SoundManager.a_PlayBtnClick?.Invoke();
         Application.VSync = on;
         GameSettings.VSync = on;
+    }
+
+    public void MuteInBackgroundChanged(bool on)
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        GameSettings.MuteInBackground = on;
     }
 
     public void ChooseFrameRate(int rate)

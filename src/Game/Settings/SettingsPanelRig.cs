@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches and two choices of three, then the back button.
+/// two switches, two choices of three and the background mute switch, then the back button.
 /// </summary>
 public static class SettingsPanelRig
 {
@@ -12,7 +12,7 @@ public static class SettingsPanelRig
     private static readonly Vector2 CardSize = new(1160f, 880f);
     private const float LABEL_X = -355f, LABEL_WIDTH = 330f, CONTROL_LEFT = -150f, SLIDER_WIDTH = 480f, VALUE_X = 440f;
     private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f;
-    private static readonly float[] RowY = { 300f, 200f, 100f, 0f, -100f, -200f };
+    private static readonly float[] RowY = { 320f, 230f, 140f, 50f, -40f, -130f, -220f };
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
     private static readonly Color ChoiceOff = Color.FromHex("#EEF1F5");
@@ -60,7 +60,11 @@ public static class SettingsPanelRig
             panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
         }
 
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -340f), new Vector2(400f, 112f), SettingsArt.Back);
+        RowLabel(c, "MuteInBackgroundLabel", "Mute in background", LABEL_X, RowY[6], 520f);
+        panel.muteInBackgroundToggle = Switch(c, "MuteInBackgroundToggle", new Vector2(430f, RowY[6]));
+        panel.muteInBackgroundToggle.OnValueChanged.AddListener(panel.MuteInBackgroundChanged);
+
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -345f), new Vector2(400f, 112f), SettingsArt.Back);
         back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
         back.OnClick.AddListener(panel.Close);
 
