@@ -1,9 +1,10 @@
 /// <summary>
 /// Keyboard and gamepad play for the screen's buttons. Every shortcut presses a button as a touch at its
 /// centre would, so a shortcut does nothing while its button is hidden or a panel covers it:
-/// Escape (pad Start) pauses and resumes, and backs out of the settings; 1 / pad X the mower, 2 / pad Y
-/// the vacuum, Q the next tool (mower, vacuum, none); E or Enter (pad A) the shown interaction button
-/// (take apart, sort) or the next level; pad B backs out. While the pad's own cursor is shown, A presses
+/// Escape pauses and resumes, backs out of the settings and out of the take-apart and sorting close-ups
+/// (pad Start pauses and resumes, pad B backs out); 1 / pad X the mower, 2 / pad Y the vacuum, Q the next
+/// tool (mower, vacuum, none); E or Enter (pad A) the shown interaction button (take apart, sort) or the
+/// next level. While the pad's own cursor is shown, A presses
 /// at the cursor instead. Lives across scene loads; a later copy removes itself.
 /// </summary>
 public class DesktopControls : Behaviour
@@ -14,7 +15,8 @@ public class DesktopControls : Behaviour
     private bool fullscreen;
 
     // first reachable button wins
-    private static readonly string[] Back = { "SettingsBackButton", "ResumeButton", "AdCloseButton" };
+    private static readonly string[] Back = { "SettingsBackButton", "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON };
+    private static readonly string[] EscapeKey = { "SettingsBackButton", "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON, "PauseButton" };
     private static readonly string[] PauseOrBack = { "SettingsBackButton", "ResumeButton", "AdCloseButton", "PauseButton" };
     private static readonly string[] Confirm = { "DemolishButton", "SortingButton", "NextButton", "ConsentAcceptButton" };
     private const string MOWER = "GrassCutterButton", VACUUM = "VacuumButton";
@@ -49,7 +51,7 @@ public class DesktopControls : Behaviour
             fullscreen = Screen.FullScreen;
             GameSettings.Fullscreen = fullscreen;
         }
-        if (Input.GetKeyDown(Key.Escape)) Used(PressFirst(PauseOrBack), HintDevice.Keyboard);
+        if (Input.GetKeyDown(Key.Escape)) Used(PressFirst(EscapeKey), HintDevice.Keyboard);
         if (Input.GetKeyDown(Key.Alpha1)) Used(UiReport.PressReachable(MOWER), HintDevice.Keyboard);
         if (Input.GetKeyDown(Key.Alpha2)) Used(UiReport.PressReachable(VACUUM), HintDevice.Keyboard);
         if (Input.GetKeyDown(Key.Q)) Used(UiReport.PressReachable(NextTool()), HintDevice.Keyboard);

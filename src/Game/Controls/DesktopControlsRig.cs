@@ -14,6 +14,8 @@ public static class DesktopControlsRig
         ("ResumeButton", "Esc", "B"),
         ("NextButton", "Enter", "A"),
         ("SettingsBackButton", "Esc", "B"),
+        (DemolishViewRig.BACK_BUTTON, "Esc", "B"),
+        (SortingStage.BACK_BUTTON, "Esc", "B"),
     };
 
     /// <summary>Adds the shortcuts (once per run) and a hint to each of the scene's buttons that has one. Call after the scene's UI is built.</summary>
@@ -25,7 +27,8 @@ public static class DesktopControlsRig
         var roots = scene.RootObjects;
         for (int r = 0; r < roots.Count; r++)
         {
-            if (roots[r].GetComponent<Canvas>() == null) continue;
+            // the sorting stage's canvas hangs under its camera, not at a root
+            if (roots[r].GetComponent<Canvas>() == null && roots[r].Name != "SortingStage") continue;
             foreach (var (button, key, pad) in Hints)
             {
                 var b = FindDeep(roots[r].Transform, button);
