@@ -7,10 +7,8 @@
 /// </summary>
 public class DemolishManager : Behaviour
 {
-    // REFERENCES
     public DemolishCamera? _demolishCamera;
     public DemolishView? view;
-    // UI
     [EditorField] internal Button? demolishBtn;
     public DemolishTrigger? currTrigger;
 

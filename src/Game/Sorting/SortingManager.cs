@@ -7,12 +7,13 @@
 /// </summary>
 public class SortingManager : Behaviour
 {
-    // UI
     public Button? b_sorting;
     public Button? b_back;
     public GameManager? shelfGame;
     private SortingTrigger? currTrigger;
+#pragma warning disable IDE1006 // the design's own field names
     private SortingObject? _currSortingObject;
+#pragma warning restore IDE1006
 
     public static Action<bool>? a_OnToggleSortingButton;
     public static Action<SortingTrigger, SortingObject>? a_OnRegisterItem;
