@@ -15,9 +15,9 @@ public class DesktopControls : Behaviour
     private bool fullscreen;
 
     // first reachable button wins
-    private static readonly string[] Back = { "SettingsBackButton", "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON };
-    private static readonly string[] EscapeKey = { "SettingsBackButton", "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON, "PauseButton" };
-    private static readonly string[] PauseOrBack = { "SettingsBackButton", "ResumeButton", "AdCloseButton", "PauseButton" };
+    private static readonly string[] Back = { QuitConfirmRig.CANCEL_BUTTON, "SettingsBackButton", "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON };
+    private static readonly string[] EscapeKey = { QuitConfirmRig.CANCEL_BUTTON, "SettingsBackButton", "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON, "PauseButton" };
+    private static readonly string[] PauseOrBack = { QuitConfirmRig.CANCEL_BUTTON, "SettingsBackButton", "ResumeButton", "AdCloseButton", "PauseButton" };
     private static readonly string[] Confirm = { "DemolishButton", "SortingButton", "NextButton", "ConsentAcceptButton" };
     private const string MOWER = "GrassCutterButton", VACUUM = "VacuumButton";
 

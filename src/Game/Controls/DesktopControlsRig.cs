@@ -15,6 +15,7 @@ public static class DesktopControlsRig
         ("NextButton", "Enter", "A"),
         ("SettingsBackButton", "Esc", "B"),
         (DemolishViewRig.BACK_BUTTON, "Esc", "B"),
+        (QuitConfirmRig.CANCEL_BUTTON, "Esc", "B"),
         (SortingStage.BACK_BUTTON, "Esc", "B"),
     };
 
@@ -38,7 +39,7 @@ public static class DesktopControlsRig
     }
 
     /// <summary>
-    /// A key cap naming <paramref name="key"/> or <paramref name="pad"/>: at the button's top-left corner, or
+    /// A key cap naming <paramref name="key"/> or <paramref name="pad"/>: at the button's top-right corner, or
     /// hanging under it when the cap would cover most of a small button's face.
     /// </summary>
     public static KeyHint Attach(SceneObject button, string key, string pad)
@@ -53,7 +54,8 @@ public static class DesktopControlsRig
         if (width > buttonWidth * 0.5f)
             UiFactory.Rect(cap).Place(UiKit.BottomCenter, new Vector2(0f, -HINT_HEIGHT * 0.5f - HINT_UNDER_GAP), new Vector2(width, HINT_HEIGHT), UiKit.Center);
         else
-            UiFactory.Rect(cap).Place(UiKit.TopLeft, new Vector2(width * 0.25f, -HINT_HEIGHT * 0.25f), new Vector2(width, HINT_HEIGHT), UiKit.Center);
+            // the top-right corner: a pill button's icon sits at its left, and the cap must not hide it
+            UiFactory.Rect(cap).Place(UiKit.TopRight, new Vector2(-width * 0.25f, -HINT_HEIGHT * 0.25f), new Vector2(width, HINT_HEIGHT), UiKit.Center);
         var text = UiFactory.Text(cap.Transform, "Key", "", HINT_FONT, UiPalette.Ink);
         UiFactory.Rect(text).Stretch();
         cap.SceneObject.SetActive(false);

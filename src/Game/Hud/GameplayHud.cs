@@ -206,18 +206,22 @@ public static class GameplayHud
         var panel = UiKit.Layer(canvas, "PausePanel");
         panel.AddComponent<CanvasGroup>();
         UiKit.Dimmer(panel.Transform);
-        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 680f), 48f);
+        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 790f), 48f);
         card.SceneObject.AddComponent<FitToParent>();
         UiKit.Ribbon(card.Transform, "PAUSED", UiPalette.Teal, UiPalette.TealDark, 560f);
-        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 110f), new Vector2(470f, 124f), UiArt.Next);
-        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -45f), new Vector2(470f, 124f), UiArt.Restart);
+        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 165f), new Vector2(470f, 124f), UiArt.Next);
+        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, 10f), new Vector2(470f, 124f), UiArt.Restart);
         // white icons need a coloured disc behind them
         restart.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.TealDark;
         resume.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
         // the settings panel's rig wires this one
-        var settings = QuietPill(card.Transform, "SettingsButton", "Settings", -172f, SettingsArt.Gear);
+        var settings = QuietPill(card.Transform, "SettingsButton", "Settings", -117f, SettingsArt.Gear);
         settings.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.InkSoft;
-        var privacy = QuietPill(card.Transform, "PrivacyPolicyButton", "Privacy Policy", -274f, UiArt.Shield);
+        var privacy = QuietPill(card.Transform, "PrivacyPolicyButton", "Privacy Policy", -219f, UiArt.Shield);
+        var quit = QuietPill(card.Transform, QuitConfirmRig.QUIT_BUTTON, "Quit", -321f, SettingsArt.Back);
+        quit.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = UiPalette.Red;
+        quit.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.Red;
+        QuitConfirmRig.Build(canvas, quit);
         var anim = panel.AddComponent<PanelAnimator>();
         anim.Content = UiFactory.Rect(card);
         panel.SetActive(false);

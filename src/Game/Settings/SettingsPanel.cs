@@ -22,6 +22,8 @@ public class SettingsPanel : Behaviour
     /// <summary>Low, Medium, High.</summary>
     public Toggle[] qualityToggles = Array.Empty<Toggle>();
     public PanelAnimator? anim;
+    /// <summary>The pause card the panel opens from: hidden while the panel is up, so a narrow window does not show it round the edges.</summary>
+    public SceneObject? coveredCard;
 
     private bool volumesDirty;
     private bool scalePending;
@@ -31,6 +33,7 @@ public class SettingsPanel : Behaviour
     {
         SoundManager.a_PlayBtnClick?.Invoke();
         SceneObject.SetActive(true);
+        if (coveredCard.IsAlive()) coveredCard.SetActive(false);
         Refresh();
     }
 
@@ -39,6 +42,7 @@ public class SettingsPanel : Behaviour
     {
         SoundManager.a_PlayBtnClick?.Invoke();
         StoreSliders();
+        if (coveredCard.IsAlive()) coveredCard.SetActive(true);
         if (anim != null) anim.PlayOutro();
         else SceneObject.SetActive(false);
     }
@@ -146,6 +150,7 @@ public class SettingsPanel : Behaviour
 
     protected override void OnDisable()
     {
+        if (coveredCard.IsAlive()) coveredCard.SetActive(true);
         StoreSliders();
         ApplyScale(false);
     }

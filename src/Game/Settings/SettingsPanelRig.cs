@@ -60,7 +60,7 @@ public static class SettingsPanelRig
             panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
         }
 
-        RowLabel(c, "MuteInBackgroundLabel", "Mute in background", LABEL_X, RowY[6], 520f);
+        RowLabel(c, "MuteInBackgroundLabel", "Mute in background", LABEL_X - LABEL_WIDTH * 0.5f + 300f, RowY[6], 600f);
         panel.muteInBackgroundToggle = Switch(c, "MuteInBackgroundToggle", new Vector2(430f, RowY[6]));
         panel.muteInBackgroundToggle.OnValueChanged.AddListener(panel.MuteInBackgroundChanged);
 
@@ -89,6 +89,7 @@ public static class SettingsPanelRig
             return;
         }
         b.OnClick.AddListener(panel.Open);
+        panel.coveredCard = button!.Transform.Parent?.SceneObject;
     }
 
     private static Text RowLabel(Transform card, string name, string text, float x, float y, float width = LABEL_WIDTH) =>
