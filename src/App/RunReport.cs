@@ -5,6 +5,7 @@ namespace Yardwork.App;
 
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Loop;
+using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Scenes;
 using Yardwork.Engine.Storage;
 using Yardwork.Engine.Timing;
@@ -35,6 +36,7 @@ internal static class RunReport
                 ["error"] = Log.Count(LogLevel.Error),
             },
             ["exceptions"] = exceptions,
+            ["render"] = new JsonObject { ["triangles"] = RenderStats.EnabledTriangles() },
         };
         report["ui"] = BuildUi();
         GameReport.AddTo(report);

@@ -54,6 +54,7 @@ internal sealed class DesktopRenderer : IRenderer
         if (Gl.Loaded)
         {
             QualitySettings.RendererName = Gl.GetString(Gl.RENDERER);
+            QualitySettings.RendererVersion = Gl.GetString(Gl.VERSION);
             Log.Info("Window: renderer {0}", QualitySettings.RendererName);
         }
     }
@@ -61,8 +62,16 @@ internal sealed class DesktopRenderer : IRenderer
     // the scene renderer starts at High; a quality the game picks later is applied once when it changes
     private GraphicsQuality appliedQuality = GraphicsQuality.High;
 
+    private float appliedRenderScale = QualitySettings.MAX_RENDER_SCALE;
+
     private void ApplyQuality()
     {
+        if (QualitySettings.RenderScale != appliedRenderScale)
+        {
+            appliedRenderScale = QualitySettings.RenderScale;
+            scene.RenderScale = appliedRenderScale;
+            Log.Info("Window: the 3D scene is drawn at {0} % of the window and scaled up", (int)MathF.Round(appliedRenderScale * 100f));
+        }
         var q = QualitySettings.Level;
         if (q == appliedQuality) return;
         appliedQuality = q;

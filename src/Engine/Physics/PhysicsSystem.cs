@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Yardwork.Engine.Physics;
@@ -9,7 +8,6 @@ using Yardwork.Engine.Core;
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Loop;
 using Yardwork.Engine.Scenes;
-using Yardwork.Engine.Tweening;
 
 /// <summary>
 /// The physics layer of the loop: one simulation world for the live scenes. Each fixed step it brings
@@ -44,7 +42,9 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
     {
         lastCreated?.ReleaseWorld();
         lastCreated = this;
-        world = new World { BroadPhaseFilter = new ContactFilter(), Gravity = Physics.DefaultGravity };
+        // the regular solver's order of contacts is not the same from one process to the next: from
+        // bit-identical bodies a falling part landed differently, and a level ended on another frame
+        world = new World { BroadPhaseFilter = new ContactFilter(), Gravity = Physics.DefaultGravity, SolveMode = SolveMode.Deterministic };
         Queries = new PhysicsQuery(this, world);
         Physics.Gravity = Physics.DefaultGravity;
     }
