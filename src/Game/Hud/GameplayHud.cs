@@ -223,11 +223,14 @@ public static class GameplayHud
         UiKit.Ribbon(card.Transform, "LEVEL COMPLETE!", UiPalette.Teal, UiPalette.TealDark, 720f);
         var left = UiKit.Picture(card.Transform, "StarLeft", UiArt.Star, UiKit.Center, new Vector2(-185f, 150f), 150f);
         left.Transform.LocalRotation = MathEx.Euler(0f, 0f, 14f);
-        UiKit.Picture(card.Transform, "StarMiddle", UiArt.Star, UiKit.Center, new Vector2(0f, 185f), 200f);
+        var middle = UiKit.Picture(card.Transform, "StarMiddle", UiArt.Star, UiKit.Center, new Vector2(0f, 185f), 200f);
         var right = UiKit.Picture(card.Transform, "StarRight", UiArt.Star, UiKit.Center, new Vector2(185f, 150f), 150f);
         right.Transform.LocalRotation = MathEx.Euler(0f, 0f, -14f);
-        UiKit.Label(card.Transform, "Subtitle", "The yard is spotless!", 52f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 10f), new Vector2(720f, 70f));
-        UiKit.Label(card.Transform, "Hint", "Ready for the next one?", 36f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -60f), new Vector2(720f, 50f));
+        var reward = canvas.SceneObject.AddComponent<LevelCompleteStars>(); // on the canvas: it hears the level start while the card is hidden
+        reward.stars = new[] { left, middle, right }; // earned from the left
+        reward.text_line = UiKit.Label(card.Transform, "Subtitle", "The yard is spotless!", 52f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 10f), new Vector2(720f, 70f));
+        reward.text_time = UiKit.Label(card.Transform, "Time", "", 34f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -52f), new Vector2(720f, 46f));
+        UiKit.Label(card.Transform, "Hint", "Ready for the next one?", 32f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -102f), new Vector2(720f, 44f));
         var next = UiKit.PillButton(card.Transform, "NextButton", "NEXT", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -205f), new Vector2(440f, 136f), UiArt.Next, 56f, UiPalette.OrangeDark);
         next.SceneObject.SetActive(false); // shown a moment after the panel
         panel.SetActive(false);
