@@ -296,6 +296,21 @@ public static class GameplayHud
         popup.SceneObject.SetActive(false);
         parts.InstructionsPopup = popup.SceneObject;
 
+        // after the pop-up hides, a compact line keeps the step's instruction on screen
+        var line = UiKit.Card(canvas, "InstructionsLine", UiKit.TopCenter, new Vector2(0f, -180f), new Vector2(1240f, InstructionsReminder.LINE_HEIGHT), 35f);
+        line.RaycastTarget = false;
+        line.Color = new Color(1f, 1f, 1f, 0.9f);
+        var lineText = UiFactory.Text(line.Transform, "InstructionsLineText", "", 30f, UiPalette.Ink);
+        lineText.ShrinkToFit = true;
+        lineText.RaycastTarget = false;
+        UiFactory.Rect(lineText).Stretch(30f, 4f, 30f, 4f);
+        line.SceneObject.SetActive(false);
+        var reminder = canvas.SceneObject.AddComponent<InstructionsReminder>();
+        reminder.popup = popup.SceneObject;
+        reminder.popupText = text;
+        reminder.line = UiFactory.Rect(line);
+        reminder.lineText = lineText;
+
         BuildLevelIntro(canvas, parts);
 
         var transition = UiKit.Layer(canvas, "TutorialTransitionPanel");
