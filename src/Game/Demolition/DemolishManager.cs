@@ -81,6 +81,7 @@ public class DemolishManager : Behaviour
             turning.Enabled = true;
         }
         SimpleFollowCamera.a_OnSnapToCamera?.Invoke(target);
+        ClearView(target);
         var parts = currTrigger.Transform.Parent?.SceneObject.GetComponent<DemolishParts>();
         if (view != null) view.Show(target, _demolishCamera.IsAlive() ? _demolishCamera.MainCamera : null, parts != null ? parts.TotalScrews : 0);
     }
@@ -108,6 +109,15 @@ public class DemolishManager : Behaviour
         if (turning.IsAlive()) turning.Enabled = false;
         turning = null;
         if (view != null) view.Hide();
+        ClearView(null);
+    }
+
+    // scenery between the camera and the held object is not drawn while it is held
+    private void ClearView(Transform? held)
+    {
+        var camera = _demolishCamera.IsAlive() ? _demolishCamera.MainCamera : null;
+        var clearing = camera.IsAlive() ? camera.SceneObject.GetComponent<SeeThroughOccluders>() : null;
+        if (clearing != null) clearing.ClearFor(held);
     }
 
     /// <summary>Shrinks the current point's object away and removes it.</summary>

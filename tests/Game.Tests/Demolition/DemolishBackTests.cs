@@ -191,4 +191,23 @@ public sealed class DemolishBackTests
         run.Game.StepSeconds(1.5);
         Assert.True(screw.isUnscrewed);
     }
+
+    [Fact]
+    public void ScenerySeenBeforeTheHeldObjectIsNotDrawnUntilTheWalkingViewIsBack()
+    {
+        var run = Enter();
+        var lamp = Behaviour.FindObjectsOfType<CameraOccluder>().First(o => o.Name == "LampPost");
+        var home = lamp.Transform.Position;
+        var eye = run.Camera.Transform.Position;
+        var between = eye + (run.Target.Position - eye) * 0.6f;
+        lamp.Transform.Position = new Vector3(between.X, between.Y - 1.5f, between.Z); // its post crosses the line of sight
+        run.Game.Step(2);
+        Assert.True(lamp.Hidden, "a lamp between the camera and the held object is drawn");
+        Assert.All(lamp.SceneObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
+
+        Assert.True(UiReport.Press("DemolishBackButton"));
+        lamp.Transform.Position = home;
+        run.Game.StepSeconds(1);
+        Assert.False(lamp.Hidden);
+    }
 }
