@@ -10,6 +10,12 @@ public class DemolishView : Behaviour
     public Text? text_screws;
     public Text? text_hint;
     public Button? backButton;
+    public Canvas? canvas;
+    public RectTransform? screwCard;
+
+    /// <summary>Below this canvas width the count and the hint go under the level badge and pause instead of between them.</summary>
+    public const float NARROW_WIDTH = 1000f;
+    private const float CARD_Y = -86f, HINT_Y = -196f, NARROW_CARD_Y = -196f, NARROW_HINT_Y = -300f;
 
     public const string HINT = "Click a screw to turn it out. Drag anywhere to turn the object";
     public const string HIDDEN_HINT = "The last screws are round the other side: drag to turn it";
@@ -88,6 +94,20 @@ public class DemolishView : Behaviour
         // the player's own drag wins over the gentle turn
         turning = Input.TouchCount == 0;
         if (turning) TurnToward(nearestHidden, cameraAt);
+    }
+
+    // a narrow window has no room between the level badge and pause: the count and the hint go below them
+    protected override void LateUpdate()
+    {
+        if (canvas == null || screwCard == null || text_hint == null) return;
+        bool narrow = canvas.CanvasSize.X < NARROW_WIDTH;
+        float cardY = narrow ? NARROW_CARD_Y : CARD_Y;
+        if (screwCard.AnchoredPosition.Y != cardY) screwCard.AnchoredPosition = new Vector2(0f, cardY);
+        if (text_hint.Transform is RectTransform hint)
+        {
+            float hintY = narrow ? NARROW_HINT_Y : HINT_Y;
+            if (hint.AnchoredPosition.Y != hintY) hint.AnchoredPosition = new Vector2(0f, hintY);
+        }
     }
 
     private void TurnToward(Screw screw, Vector3 cameraAt)

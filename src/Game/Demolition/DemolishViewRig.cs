@@ -14,6 +14,8 @@ public static class DemolishViewRig
 
         var card = UiKit.Card(panel.Transform, "ScrewCard", UiKit.TopCenter, new Vector2(0f, -86f), new Vector2(420f, 92f), 46f);
         card.RaycastTarget = false;
+        view.canvas = canvas;
+        view.screwCard = UiFactory.Rect(card);
         var disc = UiFactory.Image(card.Transform, "IconDisc", Color.FromHex("#FFF1E6"), 36f);
         disc.RaycastTarget = false;
         UiFactory.Rect(disc).Place(new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(72f, 72f), UiKit.Center);
@@ -21,7 +23,9 @@ public static class DemolishViewRig
         view.text_screws = UiKit.Label(card.Transform, "ScrewCount", "", 44f, UiPalette.Ink, UiKit.Center, new Vector2(40f, 0f), new Vector2(320f, 80f));
         view.text_screws.RaycastTarget = false;
 
-        var hint = UiKit.Label(panel.Transform, "DemolishHint", DemolishView.HINT, 36f, Color.White, UiKit.TopCenter, new Vector2(0f, -168f), new Vector2(1100f, 50f));
+        var hint = UiKit.Label(panel.Transform, "DemolishHint", DemolishView.HINT, 36f, Color.White, UiKit.TopCenter, new Vector2(0f, -168f), new Vector2(1100f, 100f));
+        hint.WordWrap = true;
+        hint.SceneObject.AddComponent<FitToParent>().NarrowWidth = true; // a narrow window wraps it in two lines
         hint.OutlineColor = UiPalette.Ink;
         hint.OutlineWidth = 2f;
         hint.RaycastTarget = false;

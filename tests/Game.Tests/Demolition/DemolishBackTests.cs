@@ -12,9 +12,11 @@ public sealed class DemolishBackTests
     }
 
     // level 1, walked into its nearest demolition point and into the close-up
-    private static Run Enter()
+    private static Run Enter(int width = 0, int height = 0)
     {
-        var game = new GameTestHost(tutorialComplete: true, currentLevel: 1).StartGameplay();
+        var game = new GameTestHost(tutorialComplete: true, currentLevel: 1);
+        if (width > 0) { Input.Raw.ScreenWidth = width; Input.Raw.ScreenHeight = height; }
+        game.StartGameplay();
         game.StepSeconds(2.5);
         var manager = Behaviour.FindObjectOfType<DemolishManager>()!;
         var character = Behaviour.FindObjectOfType<ControllerManager>()!.m_controller!;
@@ -209,5 +211,27 @@ public sealed class DemolishBackTests
         lamp.Transform.Position = home;
         run.Game.StepSeconds(1);
         Assert.False(lamp.Hidden);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(480, 700)]
+    [InlineData(360, 740)]
+    [InlineData(320, 240)]
+    public void TheCountTheHintAndBackFitTheWindowClearOfTheBadgeAndPause(int width, int height)
+    {
+        var run = Enter(width, height);
+        run.Game.Step(2);
+        static Rect RectOf(SceneObject o) => ((RectTransform)o.Transform).GetScreenRect();
+        static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+        var card = RectOf(run.View.screwCard!.SceneObject);
+        var hint = RectOf(run.View.text_hint!.SceneObject);
+        var back = RectOf(run.View.backButton!.SceneObject);
+        foreach (var (name, r) in new[] { ("ScrewCard", card), ("DemolishHint", hint), ("DemolishBackButton", back) })
+        {
+            Assert.True(r.X >= -0.5f && r.XMax <= width + 0.5f && r.Y >= -0.5f && r.YMax <= height + 0.5f, $"{width}x{height}: {name} {r} leaves the window");
+            foreach (var hud in new[] { "LevelBadge", "PauseButton" })
+                Assert.False(Overlap(r, RectOf(SceneObject.Find(hud)!)), $"{width}x{height}: {name} {r} covers {hud}");
+        }
     }
 }
