@@ -87,6 +87,16 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
     /// </summary>
     public bool MultiThread { get; set; }
 
+    /// <summary>
+    /// Whether contacts are solved in a fixed order (default true), so the same input steps the world alike in every
+    /// process. Off, the library's faster order is used, which differs from one process to the next (benchmarks compare it).
+    /// </summary>
+    internal bool FixedContactOrder
+    {
+        get => world.SolveMode == SolveMode.Deterministic;
+        set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
+
     /// <summary>Awake bodies from which the world steps on several threads.</summary>
     public int MultiThreadFrom { get; set; } = 100;
 

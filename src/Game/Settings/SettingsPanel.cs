@@ -3,8 +3,10 @@ using System.Globalization;
 /// <summary>
 /// The settings panel over the pause card: music and effects volume (heard at once), the UI scale
 /// (applied when the slider is let go, so the panel does not grow under the pointer), fullscreen,
-/// vsync, the frame-rate limit, the graphics quality and whether the game goes quiet in the background. Choices are stored when made, a slider when it
-/// is let go (not on every step of a drag); the back button and Escape close it.
+/// vsync, the frame-rate limit, the graphics quality and whether the game goes quiet in the background. Choices
+/// are stored when made, a slider when it is let go (not on every step of a drag); the back button and Escape close
+/// it. DEFAULTS puts every value here and every control back to its default (progress, consent and the window's
+/// place stay).
 /// </summary>
 public class SettingsPanel : Behaviour
 {
@@ -24,6 +26,14 @@ public class SettingsPanel : Behaviour
     public PanelAnimator? anim;
     /// <summary>The pause card the panel opens from: hidden while the panel is up, so a narrow window does not show it round the edges.</summary>
     public SceneObject? coveredCard;
+    public ControlsPanel? controlsPanel;
+
+    /// <summary>The stored values DEFAULTS forgets.</summary>
+    public static readonly string[] Keys =
+    {
+        GameSettings.MUSIC_VOLUME, GameSettings.EFFECTS_VOLUME, GameSettings.UI_SCALE, GameSettings.FULLSCREEN,
+        GameSettings.VSYNC, GameSettings.FRAME_RATE, GameSettings.GRAPHICS_QUALITY, GameSettings.MUTE_IN_BACKGROUND,
+    };
 
     private bool volumesDirty;
     private bool scalePending;
@@ -45,6 +55,17 @@ public class SettingsPanel : Behaviour
         if (coveredCard.IsAlive()) coveredCard.SetActive(true);
         if (anim != null) anim.PlayOutro();
         else SceneObject.SetActive(false);
+    }
+
+    /// <summary>DEFAULTS: every setting on this panel and every control back to its default, applied at once.</summary>
+    public void ResetToDefaults()
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        foreach (var key in Keys) Settings.DeleteKey(key);
+        ControlBindings.ResetAll();
+        GameSettings.ApplyStored();
+        Refresh();
+        controlsPanel?.Refresh();
     }
 
     /// <summary>Shows the stored values without firing the controls' listeners.</summary>
