@@ -26,7 +26,9 @@ public class DesktopControls : Behaviour
     public static void Ensure(Scene scene)
     {
         if (instance.IsAlive()) return;
-        scene.CreateObject(OBJECT_NAME).AddComponent<DesktopControls>();
+        var obj = scene.CreateObject(OBJECT_NAME);
+        obj.AddComponent<DesktopControls>();
+        obj.AddComponent<BackgroundPause>(); // a desktop habit that lives as long as the shortcuts
     }
 
     protected override void Awake()
