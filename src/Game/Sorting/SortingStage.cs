@@ -129,7 +129,7 @@ public static class SortingStage
         hint.OutlineColor = UiPalette.Ink;
         hint.OutlineWidth = 2f;
         hint.RaycastTarget = false;
-        var back = UiKit.PillButton(panel.Transform, BACK_BUTTON, "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.TopLeft, new Vector2(180f, -186f), new Vector2(280f, 100f), SettingsArt.Back, 40f);
+        var back = UiKit.PillButton(panel.Transform, BACK_BUTTON, "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.TopLeft, new Vector2(180f, -170f), new Vector2(280f, 100f), SettingsArt.Back, 40f);
         back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
         parts.BackButton = back;
         return bar;
