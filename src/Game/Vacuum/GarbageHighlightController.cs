@@ -16,6 +16,7 @@ public class GarbageHighlightController : Behaviour
     private MaterialPropertyBlock? propertyBlock;
     private bool needsUpdate;
     private bool isInitialized;
+    private bool vacuumWasEquipped;
 
     /// <summary>The glow now applied, 0 to 1.</summary>
     public float CurrentIntensity => currentIntensity;
@@ -63,6 +64,10 @@ public class GarbageHighlightController : Behaviour
 
     protected override void Update()
     {
+        // garbage shown after set-up (a task group switched on later) joins when the vacuum comes out
+        bool equipped = ControllerManager.IsVacuumEquipped;
+        if (equipped && !vacuumWasEquipped) InitializeRenderers();
+        vacuumWasEquipped = equipped;
         if (!isInitialized) return;
         if (hintPulse > 0f || shownPulse > 0f)
         {
@@ -70,7 +75,7 @@ public class GarbageHighlightController : Behaviour
             shownPulse = hintPulse;
             UpdateAllRenderers(MathF.Max(currentIntensity, shownPulse));
         }
-        targetIntensity = ControllerManager.IsVacuumEquipped ? 1f : 0f;
+        targetIntensity = equipped ? 1f : 0f;
         if (MathF.Abs(currentIntensity - targetIntensity) > SETTLED)
         {
             currentIntensity = MathEx.MoveTowards(currentIntensity, targetIntensity, fadeSpeed * Time.DeltaTime);
