@@ -37,16 +37,27 @@ public sealed class YardResumeTests : IDisposable
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {err}");
     }
 
-    [Theory]
-    [InlineData(2000)] // the lawn half mowed
-    [InlineData(4200)] // the lawn mowed, part of the garbage gone
-    public void A_yard_stopped_mid_way_comes_back_with_every_task_as_it_was(int frames)
+    // the frame half-way through task number task on level 2, from a whole run's task times (the tasks follow one another)
+    private int MidwayFrame(int task)
     {
-        PlayPartWay(frames);
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "2", "--seed", "3", "--data-dir", Path.Combine(dir, "whole"), "--report", Path.Combine(dir, "whole.json") }));
+        var times = Report("whole")["taskTimes"]!.AsArray();
+        double before = 0;
+        for (int i = 0; i < task; i++) before += (double)times[i]!["taskSeconds"]!;
+        double placedAt = 2.1; // the level is placed two seconds after the scene opens
+        return (int)((placedAt + before + 0.5 * (double)times[task]!["taskSeconds"]!) * 60);
+    }
+
+    [Theory]
+    [InlineData(0)] // the lawn half mowed
+    [InlineData(1)] // the lawn mowed, part of the garbage gone
+    public void A_yard_stopped_mid_way_comes_back_with_every_task_as_it_was(int task)
+    {
+        PlayPartWay(MidwayFrame(task));
         var stopped = Report("stopped")["level"]!;
         Assert.False((bool)stopped["LevelCompleted"]!);
         float grass = (float)stopped["grassProgress"]!;
-        Assert.True(frames < 3000 ? grass is > 10f and < 90f : (int)stopped["garbageCollected"]! > 0, $"the stopped run is not mid-way: {stopped.ToJsonString()}");
+        Assert.True(task == 0 ? grass is > 10f and < 90f : (int)stopped["garbageCollected"]! > 0, $"the stopped run is not mid-way: {stopped.ToJsonString()}");
 
         Resume("resumed");
         var resumed = Report("resumed");
