@@ -30,8 +30,10 @@ internal sealed class Options
     public bool QuitAtPlay;
     /// <summary>Seconds of game time each frame moves, whatever the machine's speed (null: the window's clock, headless 1/60).</summary>
     public double? FrameTime;
+    /// <summary>--physics-hashes FILE: a hash of every body's state after each frame.</summary>
+    public string? PhysicsHashes;
 
-    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--levels all] [--screenshot FILE] [--scene NAME] [--record FILE] [--frame-time SECONDS] [--ask-consent] [--offline] [--remote-config FILE|URL] [--quit-at-play] [--help] [--version]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--levels all] [--screenshot FILE] [--scene NAME] [--record FILE] [--frame-time SECONDS] [--ask-consent] [--offline] [--remote-config FILE|URL] [--quit-at-play] [--physics-hashes FILE] [--help] [--version]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -86,6 +88,9 @@ internal sealed class Options
                     { error = $"--frame-time needs seconds above 0 and at most {Time.MAXIMUM_DELTA_TIME.ToString("0.###", CultureInfo.InvariantCulture)}"; return null; }
                     o.FrameTime = ft; break;
                 case "--quit-at-play": o.QuitAtPlay = true; break;
+                case "--physics-hashes":
+                    o.PhysicsHashes = Value(); if (string.IsNullOrWhiteSpace(o.PhysicsHashes)) { error = "--physics-hashes needs a file"; return null; }
+                    break;
                 case "--ask-consent": o.AskConsent = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--remote-config":

@@ -47,7 +47,7 @@ internal static class WindowRun
         }
     }
 
-    public static int Run(Options options, List<ScriptCommand>? script, RunRecording? recording = null)
+    public static int Run(Options options, List<ScriptCommand>? script, RunRecording? recording = null, PhysicsHashLog? hashes = null)
     {
         string? why = DesktopWindow.WhyNoDisplay();
         if (why != null)
@@ -95,6 +95,9 @@ internal static class WindowRun
                 if (options.ScreenshotFile != null && pictures == null && frames != null && i == frames - 1) platform.RequestScreenshot(options.ScreenshotFile);
                 stepped?.SetTo((i + 1) * options.FrameTime!.Value); // times from the count: no drift over a long run
                 loop.Step();
+                if (i == 0) Cli.LogRunHeader(options); // the window's size and renderer are known from the first frame
+                hashes?.Write(loop);
+                if (input.RecordingPlayed) break;
                 pictures?.Update(Cli.AutoRun);
                 // a few frames more, so the last picture is written
                 if (untilDone && options.AllLevels && Cli.AutoPlayDone(options) && ++afterDone > 5) break;

@@ -54,6 +54,7 @@ internal sealed class DesktopRenderer : IRenderer
         if (Gl.Loaded)
         {
             QualitySettings.RendererName = Gl.GetString(Gl.RENDERER);
+            QualitySettings.RendererVersion = Gl.GetString(Gl.VERSION);
             Log.Info("Window: renderer {0}", QualitySettings.RendererName);
         }
     }

@@ -202,6 +202,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>The first active object with that name in the live scenes, or null.</summary>
     public static SceneObject? Find(string name) => SceneManager.FindByName(name);
 
+    /// <summary>The first object named <paramref name="name"/>, inactive ones (or under inactive parents) too: what is hidden for a while is still there.</summary>
+    public static SceneObject? FindIncludingInactive(string name) => SceneManager.FindByName(name, includeInactive: true);
+
     internal void OnHierarchyChanged(Scene? oldScene)
     {
         _ = oldScene;

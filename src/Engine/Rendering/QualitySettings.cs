@@ -23,6 +23,9 @@ public static class QualitySettings
     /// <summary>The GPU driver's renderer name, set by the window backend when it opens; "" headless.</summary>
     public static string RendererName { get; set; } = "";
 
+    /// <summary>The OpenGL version the driver reports, set with <see cref="RendererName"/>; "" headless.</summary>
+    public static string RendererVersion { get; set; } = "";
+
     /// <summary>True when the renderer is a software rasteriser (Mesa's llvmpipe, softpipe or swrast), which pays for every pixel on the CPU.</summary>
     public static bool IsSoftwareRenderer =>
         RendererName.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) ||

@@ -57,7 +57,7 @@ public static class GameReport
     private static JsonArray Slowest(FrameTimes times, int from, int count)
     {
         var order = new List<int>();
-        for (int i = from; i < times.Count; i++) order.Add(i);
+        for (int i = Math.Max(from, times.FirstKept); i < times.Count; i++) order.Add(i);
         order.Sort((x, y) => times[y].CompareTo(times[x]));
         var list = new JsonArray();
         for (int i = 0; i < Math.Min(count, order.Count); i++)
@@ -67,7 +67,8 @@ public static class GameReport
 
     private static void AddPlayer(JsonObject report)
     {
-        var character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
+        // hidden in the take-apart and sort views, and still there
+        var character = SceneObject.FindIncludingInactive(PlayerRig.CHARACTER_NAME);
         if (character == null)
         {
             report["player"] = null;

@@ -107,9 +107,12 @@ public static class GameSettings
 
     private static int Percent(string key) => Math.Clamp(Settings.GetInt(key, 100), 0, 100);
 
+    private static bool rangesChecked;
+
     /// <summary>Hands every stored value to the engine (scene builders call it, so it holds from the first frame).</summary>
     public static void ApplyStored()
     {
+        if (!rangesChecked) WarnOutOfRange();
         ApplyVolumes(MusicVolume, EffectsVolume);
         Screen.FullScreen = Fullscreen;
         Application.VSync = VSync;
@@ -147,10 +150,34 @@ public static class GameSettings
         Log.Info("GameSettings: {0} fps in the first seconds of play: graphics quality {1}", fps.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), AutoQuality.Value);
     }
 
-    /// <summary>Forgets the machine's default (a new run in tests).</summary>
+    /// <summary>Forgets the machine's default and the range check (a new run in tests).</summary>
     public static void ResetAuto()
     {
         AutoQuality = null;
         AutoRenderScale = null;
+        rangesChecked = false;
+    }
+
+    // a hand-edited value out of range is read as the nearest allowed one: once a run, the log says which
+    private static void WarnOutOfRange()
+    {
+        rangesChecked = true;
+        WarnIfChanged(MUSIC_VOLUME, MusicVolume);
+        WarnIfChanged(EFFECTS_VOLUME, EffectsVolume);
+        WarnIfChanged(UI_SCALE, UiScale);
+        if (!RenderScaleAutomatic) WarnIfChanged(RENDER_SCALE, RenderScale);
+        WarnIfChanged(FRAME_RATE, FrameRate);
+        WarnIfChanged(FULLSCREEN, Fullscreen ? 1 : 0);
+        WarnIfChanged(VSYNC, VSync ? 1 : 0);
+        string quality = Settings.GetString(GRAPHICS_QUALITY, "");
+        if (Settings.HasKey(GRAPHICS_QUALITY) && !QualityChosen)
+            Log.Warning("Settings: {0} {1} is not Low, Medium or High; the machine's default is used", GRAPHICS_QUALITY, LogText.Quote(quality));
+    }
+
+    private static void WarnIfChanged(string key, int used)
+    {
+        if (!Settings.HasKey(key)) return;
+        int stored = Settings.GetInt(key, used);
+        if (stored != used) Log.Warning("Settings: {0} {1} is out of range; {2} is used", key, stored, used);
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches and two choices of three, then the back button.
+/// two switches and two choices of three, where the log is, then the back button.
 /// </summary>
 public static class SettingsPanelRig
 {
@@ -11,7 +11,10 @@ public static class SettingsPanelRig
     private const int CANVAS_ORDER = 25; // over the pause panel, under the loading panel
     private static readonly Vector2 CardSize = new(1160f, 880f);
     private const float LABEL_X = -355f, LABEL_WIDTH = 330f, CONTROL_LEFT = -150f, SLIDER_WIDTH = 480f, VALUE_X = 440f;
-    private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f;
+    private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f, LOG_FONT = 26f;
+    /// <summary>The text that names the log file.</summary>
+    public const string LOG_PATH_LABEL = "LogPathLabel";
+    private const int LOG_PATH_CHARS = 64;
     private static readonly float[] RowY = { 300f, 200f, 100f, 0f, -100f, -200f };
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
@@ -60,6 +63,10 @@ public static class SettingsPanelRig
             var q = (GraphicsQuality)i;
             panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
         }
+
+        // where the log is, for a bug report
+        string log = Application.LogPath.Length > 0 ? "Log for bug reports: " + LogText.Cut(Application.LogPath, LOG_PATH_CHARS) : "No log file in this run";
+        UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -262f), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
 
         var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -340f), new Vector2(400f, 112f), SettingsArt.Back, discColor: UiPalette.OrangeDark);
         back.OnClick.AddListener(panel.Close);
