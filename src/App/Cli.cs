@@ -53,7 +53,7 @@ internal static class Cli
         }
         if (options.Help)
         {
-            Console.WriteLine(Options.USAGE);
+            Console.Write(OptionTable.Help());
             KnownScene("", out string sceneNames);
             Console.WriteLine("scenes for --scene: " + sceneNames);
             return 0;
@@ -177,6 +177,7 @@ internal static class Cli
         CrashNotes.Use(dataDir, file, wallClock);
         Application.DataPath = dataDir;
         Application.LogPath = file.FilePath;
+        if (options.TakeDataNote() is string note) Log.Info(note);
         Settings.Use(new SettingsStore(dataDir, new SystemClock()));
     }
 

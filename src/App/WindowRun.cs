@@ -1,4 +1,6 @@
 
+using System.Runtime.InteropServices;
+
 namespace Yardwork.App;
 
 using Yardwork.Engine.Desktop;
@@ -68,6 +70,9 @@ internal static class WindowRun
             Log.Reset();
             return 2;
         }
+        // Ctrl+C in the terminal or a stop signal ends the run as closing the window does, so its size and place are kept
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
         using (platform)
         {
             var input = new ScriptedInput(platform.WindowInput);
@@ -108,6 +113,12 @@ internal static class WindowRun
             if (options.ScreenshotFile != null && (frames != null || pictures != null) && platform.ScreenshotsWritten == 0) code = 1;
             return code;
         }
+    }
+
+    private static void StopGently(PosixSignalContext context)
+    {
+        context.Cancel = true; // the frame loop ends at its next frame and shuts down in order
+        Application.Quit();
     }
 
     // the same picture the release package puts beside the binary, built into the app

@@ -85,8 +85,9 @@ internal sealed class DesktopRenderer : IRenderer
         frame++;
         window.BeforeDraw();
         ApplyQuality();
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight(); // the framebuffer's pixels, also on a high-density screen
         Raylib.BeginDrawing();
+        Rlgl.LoadIdentity(); // raylib scales 2D drawing up by the display's scale; the game already draws in pixels
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         if (GpuPreparation.Version != preparedVersion)
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Yardwork.Engine.Core;
 
 using Yardwork.Engine.Diagnostics;
@@ -97,7 +99,7 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Adds a component of a runtime type (it needs a parameterless constructor).</summary>
-    public Component? AddComponent(Type type)
+    public Component? AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || typeof(Transform).IsAssignableFrom(type))
         {

@@ -204,7 +204,7 @@ public sealed class GameLoop
 
     internal void Register(Behaviour b)
     {
-        var flags = BehaviourTypeInfo.Get(b.GetType());
+        var flags = BehaviourTypeInfo.Of(b);
         if (flags.Update) lists[UPDATE_LIST].Add(b);
         if (flags.LateUpdate) lists[LATE_LIST].Add(b);
         if (flags.FixedUpdate) lists[FIXED_LIST].Add(b);
@@ -234,7 +234,7 @@ public sealed class GameLoop
     {
         foreach (var b in allLive.ToArray())
         {
-            if (!BehaviourTypeInfo.Get(b.GetType()).OnApplicationPause || !b.Live) continue;
+            if (!BehaviourTypeInfo.Of(b).OnApplicationPause || !b.Live) continue;
             try { b.OnApplicationPause(paused); }
             catch (Exception e) { ReportException(e, b, "OnApplicationPause"); }
         }

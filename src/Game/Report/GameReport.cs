@@ -61,7 +61,7 @@ public static class GameReport
         order.Sort((x, y) => times[y].CompareTo(times[x]));
         var list = new JsonArray();
         for (int i = 0; i < Math.Min(count, order.Count); i++)
-            list.Add(new JsonArray(order[i], Math.Round(times[order[i]], 3), Math.Round(times.JitMs(order[i]), 3)));
+            list.Add((JsonNode)new JsonArray(order[i], Math.Round(times[order[i]], 3), Math.Round(times.JitMs(order[i]), 3)));
         return list;
     }
 
@@ -121,7 +121,7 @@ public static class GameReport
         foreach (var patch in lawns)
         {
             sum += patch.CutProgress;
-            patches.Add(new JsonObject
+            patches.Add((JsonNode)new JsonObject
             {
                 ["name"] = patch.Name,
                 ["progress"] = Math.Round(patch.CutProgress, 2),

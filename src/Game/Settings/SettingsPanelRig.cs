@@ -3,7 +3,8 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches and two choices of three, where the log is, then the back button.
+/// two switches and two choices of three, where the log is, then CONTROLS (the controls page), DEFAULTS (every
+/// setting back) and BACK.
 /// </summary>
 public static class SettingsPanelRig
 {
@@ -68,7 +69,13 @@ public static class SettingsPanelRig
         string log = Application.LogPath.Length > 0 ? "Log for bug reports: " + LogText.Cut(Application.LogPath, LOG_PATH_CHARS) : "No log file in this run";
         UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -262f), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
 
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -340f), new Vector2(400f, 112f), SettingsArt.Back, discColor: UiPalette.OrangeDark);
+        var controls = ControlsPanelRig.Build(scene);
+        panel.controlsPanel = controls;
+        var controlsButton = UiKit.PillButton(c, "ControlsButton", "CONTROLS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(-370f, -340f), new Vector2(330f, 112f), fontSize: 40f);
+        controlsButton.OnClick.AddListener(controls.Open);
+        var defaults = UiKit.PillButton(c, "SettingsDefaultsButton", "DEFAULTS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -340f), new Vector2(330f, 112f), fontSize: 40f);
+        defaults.OnClick.AddListener(panel.ResetToDefaults);
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(370f, -340f), new Vector2(330f, 112f), SettingsArt.Back, 40f, discColor: UiPalette.OrangeDark);
         back.OnClick.AddListener(panel.Close);
 
         var anim = panelObj.AddComponent<PanelAnimator>();
