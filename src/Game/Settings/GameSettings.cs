@@ -6,7 +6,7 @@
 public static class GameSettings
 {
     public const string MUSIC_VOLUME = "MusicVolume", EFFECTS_VOLUME = "EffectsVolume", FULLSCREEN = "Fullscreen",
-        VSYNC = "VSync", FRAME_RATE = "FrameRateLimit", UI_SCALE = "UiScale", GRAPHICS_QUALITY = "GraphicsQuality",
+        VSYNC = "VSync", MUTE_IN_BACKGROUND = "MuteInBackground", FRAME_RATE = "FrameRateLimit", UI_SCALE = "UiScale", GRAPHICS_QUALITY = "GraphicsQuality",
         RENDER_SCALE = "RenderScale";
 
     public const int MIN_UI_SCALE = 75, MAX_UI_SCALE = 150;
@@ -24,6 +24,8 @@ public static class GameSettings
     public static int EffectsVolume { get => Percent(EFFECTS_VOLUME); set => Settings.SetInt(EFFECTS_VOLUME, Math.Clamp(value, 0, 100)); }
     public static bool Fullscreen { get => Settings.GetInt(FULLSCREEN, 0) == 1; set => Settings.SetInt(FULLSCREEN, value ? 1 : 0); }
     public static bool VSync { get => Settings.GetInt(VSYNC, 1) != 0; set => Settings.SetInt(VSYNC, value ? 1 : 0); }
+    /// <summary>Silence while the window is in the background; on unless the player turns it off.</summary>
+    public static bool MuteInBackground { get => Settings.GetInt(MUTE_IN_BACKGROUND, 1) != 0; set => Settings.SetInt(MUTE_IN_BACKGROUND, value ? 1 : 0); }
 
     /// <summary>30, 60 or 0 (no limit); anything else stored reads as the default 60.</summary>
     public static int FrameRate

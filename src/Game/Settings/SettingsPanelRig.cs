@@ -3,8 +3,8 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches and two choices of three, where the log is, then CONTROLS (the controls page), DEFAULTS (every
-/// setting back) and BACK.
+/// two switches, two choices of three and the background mute switch, where the log is, then CONTROLS (the
+/// controls page), DEFAULTS (every setting back) and BACK.
 /// </summary>
 public static class SettingsPanelRig
 {
@@ -16,7 +16,7 @@ public static class SettingsPanelRig
     /// <summary>The text that names the log file.</summary>
     public const string LOG_PATH_LABEL = "LogPathLabel";
     private const int LOG_PATH_CHARS = 64;
-    private static readonly float[] RowY = { 300f, 200f, 100f, 0f, -100f, -200f };
+    private static readonly float[] RowY = { 330f, 245f, 160f, 75f, -10f, -95f, -180f };
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
     private static readonly Color ChoiceOff = Color.FromHex("#EEF1F5");
@@ -65,9 +65,13 @@ public static class SettingsPanelRig
             panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
         }
 
+        RowLabel(c, "MuteInBackgroundLabel", "Mute in background", LABEL_X - LABEL_WIDTH * 0.5f + 300f, RowY[6], 600f);
+        panel.muteInBackgroundToggle = Switch(c, "MuteInBackgroundToggle", new Vector2(430f, RowY[6]));
+        panel.muteInBackgroundToggle.OnValueChanged.AddListener(panel.MuteInBackgroundChanged);
+
         // where the log is, for a bug report
         string log = Application.LogPath.Length > 0 ? "Log for bug reports: " + LogText.Cut(Application.LogPath, LOG_PATH_CHARS) : "No log file in this run";
-        UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -262f), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
+        UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -250f), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
 
         var controls = ControlsPanelRig.Build(scene);
         panel.controlsPanel = controls;
@@ -82,7 +86,11 @@ public static class SettingsPanelRig
         anim.Content = UiFactory.Rect(card);
         panel.anim = anim;
         panelObj.SetActive(false);
-        if (openButton != null) openButton.OnClick.AddListener(panel.Open);
+        if (openButton != null)
+        {
+            openButton.OnClick.AddListener(panel.Open);
+            panel.coveredCard = openButton.Transform.Parent?.SceneObject;
+        }
         else Log.Warning("SettingsPanelRig: no SettingsButton; the settings cannot be opened");
         return panel;
     }

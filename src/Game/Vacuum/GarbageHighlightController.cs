@@ -16,6 +16,7 @@ public class GarbageHighlightController : Behaviour
     private MaterialPropertyBlock? propertyBlock;
     private bool needsUpdate;
     private bool isInitialized;
+    private bool vacuumWasEquipped;
 
     /// <summary>The glow now applied, 0 to 1.</summary>
     public float CurrentIntensity => currentIntensity;
@@ -60,8 +61,12 @@ public class GarbageHighlightController : Behaviour
 
     protected override void Update()
     {
+        // garbage shown after set-up (a task group switched on later) joins when the vacuum comes out
+        bool equipped = ControllerManager.IsVacuumEquipped;
+        if (equipped && !vacuumWasEquipped) InitializeRenderers();
+        vacuumWasEquipped = equipped;
         if (!isInitialized) return;
-        targetIntensity = ControllerManager.IsVacuumEquipped ? 1f : 0f;
+        targetIntensity = equipped ? 1f : 0f;
         if (MathF.Abs(currentIntensity - targetIntensity) > SETTLED)
         {
             currentIntensity = MathEx.MoveTowards(currentIntensity, targetIntensity, fadeSpeed * Time.DeltaTime);
