@@ -26,6 +26,7 @@ internal sealed class SceneRenderer
     private readonly Dictionary<Shader, GpuProgram?> programs = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> cameras = new();
     private readonly List<MeshRenderer> transparent = new();
+    private readonly OpaqueOrder opaque = new();
     private readonly DistanceComparer byDistance = new();
     private GpuProgram? standard, depthProgram;
     private GpuProgram? boundProgram;
@@ -180,14 +181,18 @@ internal sealed class SceneRenderer
         Rlgl.SetCullFace(0); // our front faces reach GL as its back faces: cull GL's front
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
+        opaque.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             var rend = list[i];
             if (!Visible(rend, cam, frustum)) continue;
             var mat = rend.SharedMaterial;
             if (mat != null && mat.RenderQueue >= OPAQUE_QUEUE_END) { transparent.Add(rend); continue; }
-            DrawRenderer(rend, mat, viewProj, camPos, light, frame);
+            opaque.Add(rend, mat?.RenderQueue ?? 0, Vector3.DistanceSquared(rend.Transform.Position, camPos));
         }
+        opaque.Sort();
+        for (int i = 0; i < opaque.Count; i++) DrawRenderer(opaque[i], opaque[i].SharedMaterial, viewProj, camPos, light, frame);
+        opaque.Clear();
         if (transparent.Count > 0)
         {
             byDistance.CameraPosition = camPos;
