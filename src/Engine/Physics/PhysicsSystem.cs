@@ -110,6 +110,7 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
         SyncTransforms();
         ApplyPendingMotion(fixedDeltaTime);
         world.Gravity = Physics.Gravity;
+        CapAwakeDebris();
         world.Step(fixedDeltaTime, multiThread: MultiThread && world.RigidBodies.ActiveCount >= MultiThreadFrom);
         WriteBack();
         tracker.Step(world, moved);
@@ -151,6 +152,7 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
         massQueue.Clear();
         colliders.Clear();
         rigidbodies.Clear();
+        debris.Clear();
         for (int i = 0; i < moved.Count; i++) moved[i].MovedMark = false;
         moved.Clear();
         pending.Clear();
