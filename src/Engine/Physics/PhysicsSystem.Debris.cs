@@ -18,14 +18,26 @@ public sealed partial class PhysicsSystem
 
     private readonly List<Rigidbody> debris = new();
 
-    /// <summary>Debris bodies that may be awake at once; older awake ones beyond it are put to sleep. Default 150.</summary>
-    public int MaxAwakeDebris { get; set; } = 150;
+    /// <summary>Debris awake at once by default: well above what the levels' take-apart lets fall together.</summary>
+    public const int DEFAULT_MAX_AWAKE_DEBRIS = 150;
+
+    /// <summary>Debris bodies that may be awake at once; older awake ones beyond it are put to sleep.</summary>
+    public int MaxAwakeDebris { get; set; } = DEFAULT_MAX_AWAKE_DEBRIS;
 
     /// <summary>Debris bodies in the world, awake or asleep.</summary>
     public int DebrisCount => debris.Count;
 
-    /// <summary>Bodies awake in the world (after the last step).</summary>
-    public int AwakeCount => world.RigidBodies.ActiveCount;
+    /// <summary>Debris bodies awake now (counted on each call).</summary>
+    public int AwakeDebrisCount
+    {
+        get
+        {
+            int awake = 0;
+            for (int i = 0; i < debris.Count; i++)
+                if (debris[i].Body is { IsActive: true }) awake++;
+            return awake;
+        }
+    }
 
     internal void OnDebrisChanged(Rigidbody rb)
     {

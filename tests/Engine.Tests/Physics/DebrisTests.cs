@@ -51,6 +51,7 @@ public class DebrisTests
         Assert.Equal([true, true, true, false, false, false], parts.Select(p => p.IsSleeping));
         Assert.False(crate.IsSleeping);
         Assert.Equal(6, s.System.DebrisCount);
+        Assert.Equal(3, s.System.AwakeDebrisCount);
 
         // gone debris leaves the count; no longer debris: no longer capped
         parts[5].SceneObject.SetActive(false);
