@@ -205,7 +205,7 @@ public sealed class LevelBuilder
     public void Tree(Transform parent, Vector3 at, float scale = 1f, int variant = 0) =>
         Place(PropArt.Tree(variant), parent, at, variant * 47f).Transform.LocalScale = new Vector3(scale);
 
-    public void Bush(Transform parent, Vector3 at, int variant = 0) => Place(PropArt.Bush(variant), parent, at, variant * 31f);
+    public Transform Bush(Transform parent, Vector3 at, int variant = 0) => Place(PropArt.Bush(variant), parent, at, variant * 31f).Transform;
 
     public void FlowerBed(Transform parent, Vector3 at, float yaw = 0f) => Place(PropArt.FlowerBed(), parent, at, yaw);
 
