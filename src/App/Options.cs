@@ -30,8 +30,16 @@ internal sealed class Options
     public bool QuitAtPlay;
     /// <summary>Seconds of game time each frame moves, whatever the machine's speed (null: the window's clock, headless 1/60).</summary>
     public double? FrameTime;
+    /// <summary>--yard FILE: play this plan file.</summary>
+    public string? YardFile;
+    /// <summary>--yard-seed N: play generated yard N.</summary>
+    public int? YardSeed;
+    /// <summary>--write-yard FILE: write the plan of the yard that would be played, then exit.</summary>
+    public string? WriteYardFile;
+    /// <summary>The checked plan of --yard or --yard-seed, once read.</summary>
+    public YardPlan? Yard;
 
-    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--levels all] [--screenshot FILE] [--scene NAME] [--record FILE] [--frame-time SECONDS] [--ask-consent] [--offline] [--remote-config FILE|URL] [--quit-at-play] [--help] [--version]";
+    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--levels all] [--screenshot FILE] [--scene NAME] [--record FILE] [--frame-time SECONDS] [--ask-consent] [--offline] [--remote-config FILE|URL] [--quit-at-play] [--yard FILE] [--yard-seed N] [--write-yard FILE] [--help] [--version]";
 
     /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -86,6 +94,15 @@ internal sealed class Options
                     { error = $"--frame-time needs seconds above 0 and at most {Time.MAXIMUM_DELTA_TIME.ToString("0.###", CultureInfo.InvariantCulture)}"; return null; }
                     o.FrameTime = ft; break;
                 case "--quit-at-play": o.QuitAtPlay = true; break;
+                case "--yard":
+                    o.YardFile = Value(); if (string.IsNullOrWhiteSpace(o.YardFile)) { error = "--yard needs a plan file"; return null; }
+                    break;
+                case "--yard-seed":
+                    if (!TryCount(Value(), out int yardSeed) || yardSeed < 1 || yardSeed > PrefKeys.MAX_LEVEL + 1) { error = $"--yard-seed needs a yard number from 1 to {PrefKeys.MAX_LEVEL + 1}"; return null; }
+                    o.YardSeed = yardSeed; break;
+                case "--write-yard":
+                    o.WriteYardFile = Value(); if (string.IsNullOrWhiteSpace(o.WriteYardFile)) { error = "--write-yard needs a file"; return null; }
+                    break;
                 case "--ask-consent": o.AskConsent = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--remote-config":
@@ -97,6 +114,7 @@ internal sealed class Options
                 default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;
             }
         }
+        if (o.YardFile != null && o.YardSeed != null) { error = "--yard and --yard-seed each name the yard to play: give one"; return null; }
         if (o.AllLevels && !o.Autoplay) { error = "--levels all is played by the automatic player: add --autoplay"; return null; }
         return o;
     }

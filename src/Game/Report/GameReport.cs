@@ -95,6 +95,8 @@ public static class GameReport
         {
             ["index"] = initializer!.currentLevel,
             ["name"] = level.Name,
+            ["source"] = initializer.PlacedSource,
+            ["seed"] = initializer.PlacedSeed,
             ["garbageCollected"] = level.currentGarbageCollected,
             ["objectsDemolished"] = level.currentObjectsDemolished,
             ["objectsSorted"] = level.currentObjectsSorted,

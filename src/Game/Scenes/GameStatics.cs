@@ -25,5 +25,6 @@ public static class GameStatics
         ControllerManager.ResetRun();
         VacuumSuctionZone.ResetRun();
         GrassPatchActivator.ResetRun();
+        YardChoice.Reset();
     }
 }

@@ -14,6 +14,8 @@ public static class YardPlanCheck
     public const int MAX_DEMOLITIONS = 8;
     public const int MAX_STATIONS = 6;
     public const float MAX_LAWN_AREA = 600f;
+    /// <summary>A lawn narrower than this has no room for its grass tufts.</summary>
+    public const float MIN_LAWN_SIDE = 1f;
     public const int MAX_PAVING_TILES = 2500;
     public const int MAX_NAME_LENGTH = 60;
     /// <summary>Fewer pieces can never finish the garbage task, which counts as done five before the target.</summary>
@@ -65,6 +67,7 @@ public static class YardPlanCheck
 
         fault = Count("$.lawns", plan.Lawns, 1, MAX_LAWNS) ?? Each("$.lawns", plan.Lawns, MAX_LAWNS, (p, x) =>
             Inside(p + ".center", x.Center) ?? Size(p + ".size", x.Size, MAX_YARD_SIDE)
+            ?? (x.Size[0] >= MIN_LAWN_SIDE && x.Size[1] >= MIN_LAWN_SIDE ? null : $"{p}.size: at least {MIN_LAWN_SIDE} m a side")
             ?? (x.Size[0] * x.Size[1] <= MAX_LAWN_AREA ? null : $"{p}.size: larger than {MAX_LAWN_AREA} m²"));
         fault ??= Count("$.garbage", plan.Garbage, MIN_GARBAGE, MAX_GARBAGE) ?? Each("$.garbage", plan.Garbage, MAX_GARBAGE, (p, x) =>
             (YardNames.IsGarbageKind(x.Kind ?? "") ? null : $"{p}.kind: must be one of {string.Join(", ", YardNames.GarbageKinds)}")

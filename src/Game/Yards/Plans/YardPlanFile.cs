@@ -1,10 +1,11 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 /// <summary>
 /// Reads and writes yard plan files. A bad plan never gets to the builder: reading names its first fault
 /// by its JSON path and what was wrong ("$.lawns[2].size: must be positive").
 /// </summary>
-public static class YardPlanFile
+public static partial class YardPlanFile
 {
     /// <summary>The largest plan file read.</summary>
     public const long MAX_BYTES = 1 << 20;
@@ -49,17 +50,21 @@ public static class YardPlanFile
         return fault.Length == 0 ? plan : null;
     }
 
-    /// <summary>The plan as the file's text.</summary>
-    public static string Write(YardPlan plan) => JsonSerializer.Serialize(plan, YardPlanJson.Default.YardPlan) + "\n";
+    /// <summary>The plan as the file's text, each point [x, z] on one line.</summary>
+    public static string Write(YardPlan plan) =>
+        PointOnOneLine().Replace(JsonSerializer.Serialize(plan, YardPlanJson.Default.YardPlan), "[$1, $2]") + "\n";
+
+    [GeneratedRegex(@"\[\s*(-?[0-9][0-9.eE+-]*),\s*(-?[0-9][0-9.eE+-]*)\s*\]")]
+    private static partial Regex PointOnOneLine();
 
     // the reader's own message, without the position it appends (the path already says where)
     private static string Reason(JsonException e)
     {
         string message = e.Message;
-        if (e.Path == null && e.LineNumber is long line) return $"not JSON at line {line + 1}";
+        if (message.Contains("invalid", StringComparison.Ordinal) || message.Contains("expected", StringComparison.OrdinalIgnoreCase) || message.Contains("end of", StringComparison.Ordinal))
+            return $"not valid JSON at line {(e.LineNumber ?? 0) + 1}";
         if (message.Contains("could not be converted", StringComparison.Ordinal)) return "wrong type";
         if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "unknown field";
-        if (message.Contains("null", StringComparison.OrdinalIgnoreCase)) return "must not be null";
         if (message.Contains("depth", StringComparison.OrdinalIgnoreCase)) return "nested too deeply";
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut < 0) cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
