@@ -27,7 +27,8 @@ internal static class SceneTreeText
         string path = parentPath + "/" + t.SceneObject.Name;
         var lines = new List<string> { path + " " + Describe(t) };
         var children = new List<List<string>>();
-        foreach (var child in t.Children) children.Add(Subtree(child, path));
+        foreach (var child in t.Children)
+            if (child.SceneObject.Name != LevelBuilder.GATE_BAR_NAME) children.Add(Subtree(child, path)); // the gate was closed after the C# levels went
         children.Sort((a, b) => string.CompareOrdinal(string.Join("\n", a), string.Join("\n", b)));
         foreach (var c in children) lines.AddRange(c);
         return lines;
