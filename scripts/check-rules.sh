@@ -18,8 +18,8 @@ probe() {
     echo "check-rules: $file: $got $id errors, as it must"
   fi
 }
-probe Blocking.cs RS0030 8
-probe Blocking.cs IDE1006 1
+probe Blocking.cs RS0030 12
+probe Blocking.cs IDE1006 2
 probe Physics.cs CS0246 1
 # an engine namespace must follow its folder: the probe is copied into the engine's Physics folder under another namespace
 cp scripts/rule-probes/Namespace.cs "$engine_probe"

@@ -1,4 +1,7 @@
-/// <summary>Scrolls a renderer's main texture endlessly in one direction; pauses while disabled.</summary>
+/// <summary>
+/// Scrolls a renderer's main texture endlessly in one direction; pauses while disabled. No yard places one yet:
+/// it is kept for scrolling surfaces (water, conveyor belts) that art may add.
+/// </summary>
 public class OffSetScroller : Behaviour
 {
     public MeshRenderer? targetRenderer;

@@ -1,7 +1,6 @@
 /// <summary>Plays the cleaning game's three effects when other parts raise its events.</summary>
 public class SoundManager : Behaviour
 {
-    // Audio Sources
     public AudioSource? btnClickAudioSource;
     public AudioSource? taskCompleteAudioSource;
     public AudioSource? objectDemolishedAudioSource;

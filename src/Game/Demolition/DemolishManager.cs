@@ -6,9 +6,7 @@
 /// </summary>
 public class DemolishManager : Behaviour
 {
-    // REFERENCES
     public DemolishCamera? _demolishCamera;
-    // UI
     [EditorField] internal Button? demolishBtn;
     public DemolishTrigger? currTrigger;
 

@@ -4,10 +4,8 @@
 /// </summary>
 public class Screw : Behaviour
 {
-    // REFERENCE
     public PartWithScrews? attachedPart;
 
-    // CONFIG VALUES
     public float unscrewDuration = 1.2f;
     public float liftDistance = 0.2f;
 

@@ -23,7 +23,9 @@ public abstract class CutMaskPatch : Behaviour
     protected GpuBuffer<PixelChange>? resultsBFF;
     protected bool _isSetUp;
     // a pass copies into this one and then swaps it with the reference: two textures for the whole run
+#pragma warning disable IDE1006 // the design's own field names
     private RenderTexture? _reusableRT;
+#pragma warning restore IDE1006
 
     /// <summary>True while the painter is inside (for the counting patch: with the tool out).</summary>
     public bool HasCutterInside => _hasBeeIn;

@@ -16,11 +16,9 @@ public class GrassCutterDisplacement : Behaviour
 
     private const float MIN_RADIUS = 0.1f, MAX_RADIUS = 5f, MAX_INTENSITY = 3f, MAX_HEIGHT = 2f, MIN_FREQUENCY = 1f, MAX_FREQUENCY = 120f;
 
-    // Cutter Settings
     public Transform? cutterTransform;
     public bool autoFindCutter = true;
 
-    // Displacement Parameters
     public float displacementRadius = 1.5f;
     public float displacementIntensity = 1f;
     public float heightInfluence = 1f;
@@ -32,14 +30,15 @@ public class GrassCutterDisplacement : Behaviour
     /// <summary>Minimum cutter movement before updating. Lower = snappier response.</summary>
     public float movementThreshold = 0.001f;
 
-    // Material References
     public Material[]? grassMaterials;
     public bool autoFindMaterials = true;
 
     public MeshRenderer? _renderer;
 
+#pragma warning disable IDE1006 // the design's own field names
     private readonly Dictionary<MeshRenderer, MaterialPropertyBlock> _rendererPropertyBlocks = new();
     private readonly List<MeshRenderer> _grassRenderers = new();
+#pragma warning restore IDE1006
     private readonly List<Material> foundMaterials = new();
     private Vector3 lastCutterPosition;
     private float updateTimer;

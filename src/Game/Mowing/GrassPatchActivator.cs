@@ -11,7 +11,9 @@ public class GrassPatchActivator : CutMaskPatch
     public ParticleSystem?[] grassParticles = new ParticleSystem?[4];
     public ParticleSystem?[] particlePool = Array.Empty<ParticleSystem?>();
     public int particleIndex;
+#pragma warning disable IDE1006 // the design's own field names
     private int _frameSkipCounter;
+#pragma warning restore IDE1006
 
     private const int COMPUTE_FRAME_SKIP = 2;
     private const int MAX_PARTICLES_PER_FRAME = 8;
@@ -19,9 +21,11 @@ public class GrassPatchActivator : CutMaskPatch
     private const float CUT_PERCENT = 98f;
     private const int POOL_PER_TEMPLATE = 10;
 
+#pragma warning disable IDE1006 // the design's own field names
     private int _totalPixels;
     private int _cutPixels;
     private bool[] _cutMask = Array.Empty<bool>();
+#pragma warning restore IDE1006
 
     /// <summary>Share of the mask counted as cut, percent.</summary>
     public float CutProgress { get; private set; }

@@ -13,16 +13,16 @@ public class PositionPainter : Behaviour
     public PaintCanvas? _bendCanvas;
     public PaintCanvas? _removeCanvas;
 
+#pragma warning disable IDE1006 // the design's own field names
     private readonly Dictionary<Behaviour, ActivePatch> _activePatches = new();
+#pragma warning restore IDE1006
 
     public bool _isPainting;
 
-    // Height-based Displacement Parameters
     public float _displacementRadius = 1.5f;
     public float _displacementIntensity = 1f;
     public float _heightInfluence = 1f;
 
-    // Real-time Displacement
     public GrassCutterDisplacement? _cutterDisplacement;
     public bool _enableRealTimeDisplacement = true;
 

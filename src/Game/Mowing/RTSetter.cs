@@ -13,8 +13,10 @@ public class RTSetter : Behaviour
     public string _mainTexName = "_MainTex";
     public string _mainTexName1 = "_WindTex";
 
+#pragma warning disable IDE1006 // the design's own field names
     private int _txid, _txid1;
     private Material? _mainMaterial, _mainMaterial1;
+#pragma warning restore IDE1006
 
     protected override void Start()
     {

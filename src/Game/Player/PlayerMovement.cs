@@ -32,7 +32,9 @@ public class PlayerMovement : Behaviour
     private ToolReach? toolReach;
     private Color tensionUpColor, tensionDownColor, tensionRightColor, tensionLeftColor;
     private int hashRunning;
+#pragma warning disable IDE1006 // the design's own field names
     private bool IsRunning;
+#pragma warning restore IDE1006
     private Vector2 rawInput;
     private Vector2 smoothedInput;
     private Vector3 horizontalVelocity;

@@ -12,12 +12,14 @@ public class SimpleFollowCamera : Behaviour
     public float smoothTime = 0.15f;
     public Transform? snapPointForDemolish;
 
+#pragma warning disable IDE1006 // the design's own field names
     [EditorField] private bool IsActive = true;
     private Transform? _snappedTarget;
     private Transform? _originalParent;
     private Vector3 _originalLocalPos;
     private Quaternion _originalLocalRot;
     private Vector3 _smoothVelocity;
+#pragma warning restore IDE1006
 
     private const float SNAP_DURATION = 0.5f;
     /// <summary>How much of the view's height and width a held object may fill.</summary>

@@ -5,10 +5,8 @@
 /// </summary>
 public class SplashScreenManager : Behaviour
 {
-    // Loading ui
     public Slider? progress_slider;
 
-    // Splash Config Values
     public float sliderFillDuration = 1.0f;
     public float sceneLoadDelay;
     public float appOpenDelay;

@@ -12,7 +12,6 @@ public class AdManager : Behaviour
     public string rewardedAdUnitId = "";
     public string appOpenAdUnitId = "";
 
-    // Banner Ad Position
     public AdPosition adPos = AdPosition.Top;
 
     // UI Panels
@@ -21,10 +20,8 @@ public class AdManager : Behaviour
     /// <summary>Shown when a rewarded ad is asked for and none is loaded.</summary>
     public SceneObject? noVideoAvailablePanel;
 
-    // URLs
     public string privacyPolicyURL = "";
 
-    // Firebase Remote Config Values
     public bool HideAllAds;
     public bool HideAdmobAppOpenAd;
     public bool ShowTask1Inter;

@@ -7,7 +7,9 @@ public class GDPRScript : Behaviour
 {
     private const float START_DELAY = 1f;
 
+#pragma warning disable IDE1006 // the design's own field names
     private IConsentForm? _consentForm;
+#pragma warning restore IDE1006
 
     protected override void Start() => Invoke(nameof(RequestUMP), START_DELAY);
 

@@ -22,16 +22,13 @@ public class Item : Behaviour
 
     private const float CAMERA_CACHE_DURATION = 0.5f;
 
-    // Pickup Animation
     public float pickupPopScale = 1.2f;
     public float pickupHoldScale = 1.1f;
     public float pickupDuration = 0.15f;
 
-    // Drop Animation
     public float dropDuration = 0.2f;
     public float dropBounceScale = 0.85f;
 
-    // Invalid Drop Animation
     public float returnDuration = 0.3f;
 
     // Drag Reaction

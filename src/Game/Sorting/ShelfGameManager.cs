@@ -1,17 +1,16 @@
 /// <summary>
 /// A self-contained way to play shelf layouts one after another from a list, driven by a play and a
-/// completed button. It places layouts but deals no goods.
+/// completed button. It places layouts but deals no goods. The yards place none (their stations run through
+/// <see cref="SortingManager"/>); it is kept for trying layouts one after another.
 /// </summary>
 public class ShelfGameManager : Behaviour
 {
-    // Shelf Setup
     public ShelfLayoutList shelfPrefabs = ShelfLayoutList.Empty;
     public Transform? spawnPoint;
     private SceneObject? currentShelf;
     private ItemsManager? currentItemsManager;
     private int currentIndex = -1;
 
-    // Progress Tracking
     private bool shelfActive;
 
     /// <summary>The layout being played, while it exists.</summary>

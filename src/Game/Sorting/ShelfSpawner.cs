@@ -3,7 +3,9 @@ public class ShelfSpawner : Behaviour
 {
     /// <summary>Entry n − 1 is layout number n.</summary>
     public ShelfLayoutList shelfsPrefab = ShelfLayoutList.Empty;
+#pragma warning disable IDE1006 // the design's own field names
     private SceneObject? m_currentShelf;
+#pragma warning restore IDE1006
 
     public static Action<bool>? a_OnToggleShelf;
 

@@ -5,10 +5,11 @@
 /// </summary>
 public class SortingManager : Behaviour
 {
-    // UI
     public Button? b_sorting;
     private SortingTrigger? currTrigger;
+#pragma warning disable IDE1006 // the design's own field names
     private SortingObject? _currSortingObject;
+#pragma warning restore IDE1006
 
     public static Action<bool>? a_OnToggleSortingButton;
     public static Action<SortingTrigger, SortingObject>? a_OnRegisterItem;

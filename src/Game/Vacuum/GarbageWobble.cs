@@ -1,4 +1,8 @@
-/// <summary>The vacuum wobble on a single piece of garbage; checks its distance every third frame.</summary>
+/// <summary>
+/// The vacuum wobble on a single piece of garbage; checks its distance every third frame. The levels place
+/// none: <see cref="GarbageWobbleManager"/> wobbles every piece from one place, cheaper than a component a piece;
+/// this one is for a piece that should wobble on its own.
+/// </summary>
 public class GarbageWobble : Behaviour
 {
     public float wobbleAngle = 15f;
@@ -8,7 +12,8 @@ public class GarbageWobble : Behaviour
     public float maxIntensityDistance = 1f;
 
     private const int FRAME_SKIP_COUNT = 3;
-    private const float TWO_PI = 6.28f;
+    // the phase is drawn from [0, 6.28], about one turn of the wobble
+    private const float MAX_PHASE = 6.28f;
 
     private Transform? vacuumTransform;
     private Vector3 originalScale;
@@ -28,7 +33,7 @@ public class GarbageWobble : Behaviour
         originalScale = Transform.LocalScale;
         originalRotation = Transform.LocalRotation;
         poseCaptured = true;
-        timeOffset = GameRandom.Range(0f, TWO_PI);
+        timeOffset = GameRandom.Range(0f, MAX_PHASE);
     }
 
     protected override void Update()

@@ -24,7 +24,8 @@ public class GarbageWobbleManager : Behaviour
     }
 
     private const float INITIALIZE_DELAY = 0.6f;
-    private const float TWO_PI = 6.28f;
+    // the phase is drawn from [0, 6.28], about one turn of the wobble
+    private const float MAX_PHASE = 6.28f;
     private const int GROW_BY = 10;
 
     private WobbleData[] wobbleObjects = Array.Empty<WobbleData>();
@@ -74,7 +75,7 @@ public class GarbageWobbleManager : Behaviour
             transform = t,
             originalScale = t.LocalScale,
             originalRotation = t.LocalRotation,
-            timeOffset = GameRandom.Range(0f, TWO_PI),
+            timeOffset = GameRandom.Range(0f, MAX_PHASE),
             intensity = 0f,
             wasWobbling = false,
         };

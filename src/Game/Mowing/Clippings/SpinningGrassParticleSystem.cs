@@ -10,15 +10,12 @@ public class SpinningGrassParticleSystem : CutMaskPatch
 {
     public const double CHANGE_THRESHOLD = 0.1;
 
-    // Core Settings
     [EditorField] public SpinningParticle? spinningGrassParticle;
 
-    // Spinning Settings
     public float spinSpeed = 180f;
     public float spinVariation = 0.3f;
     public bool randomSpinDirection = true;
 
-    // Performance Settings
     public int particlePoolSize = 40;
     public float particleLifetime = 2f;
     public SpinningParticle?[] particlePool = Array.Empty<SpinningParticle?>();

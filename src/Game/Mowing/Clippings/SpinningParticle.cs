@@ -11,12 +11,10 @@ public class SpinningParticle : Behaviour
     // a run restarted before its wait is over keeps the earlier end: up to this many ends are pending at once
     private const int MAX_PENDING = 8;
 
-    // Particle Components
     public ParticleSystem? particleSystem;
     public MainModule? mainModule;
     public RotationOverLifetimeModule? rotationModule;
 
-    // Spinning Settings
     public float currentSpinSpeed;
     public float lifetime;
     public bool isActive;

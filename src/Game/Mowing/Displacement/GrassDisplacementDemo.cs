@@ -9,17 +9,14 @@ public class GrassDisplacementDemo : Behaviour
     public const float DEFAULT_RADIUS = 1.5f;
     public static readonly Rect PanelRect = new(10, 10, 300, 200);
 
-    // References
     public PositionPainter? positionPainter;
     public GrassCutterDisplacement? cutterDisplacement;
 
-    // UI Controls (Optional)
     public Slider? radiusSlider;
     public Slider? intensitySlider;
     public Slider? heightInfluenceSlider;
     public Toggle? enableToggle;
 
-    // Demo Settings
     public bool showDebugInfo = true;
     public Key toggleKey = Key.Space;
     public Key increaseRadiusKey = Key.Plus;

@@ -29,17 +29,14 @@ public class GrassDisplacementSetup : Behaviour
         [PerformancePreset.HighEnd] = new(1.8f, 1.0f, 1.2f, 60f, false),
     };
 
-    // Setup Configuration
     public bool autoSetupOnStart = true;
     public bool validateSetup = true;
 
-    // Default Parameters
     public float defaultRadius = 1.5f;
     public float defaultIntensity = 1f;
     public float defaultHeightInfluence = 1f;
     public float defaultUpdateFrequency = 60f;
 
-    // Performance Presets
     public PerformancePreset targetPerformance = PerformancePreset.HighEnd;
 
     protected override void Start()
