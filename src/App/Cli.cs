@@ -153,6 +153,7 @@ internal static class Cli
             PrefKeys.CurrentLevel = level;
             if (level > 0) PrefKeys.TutorialComplete = 1;
         }
+        if (options.YardSeed is int yardNumber) PrefKeys.CurrentLevel = yardNumber - 1; // the badge shows the yard's number
         if (options.Yard is { } yard)
         {
             // the chosen yard is played at the stored level, past the tutorial unless it is one
@@ -222,10 +223,15 @@ internal static class Cli
         return code;
     }
 
-    // --yard's plan read and checked before anything runs
+    // --yard's plan read and checked, or --yard-seed's drawn, before anything runs
     private static bool ChooseYard(Options options, out string error)
     {
         error = "";
+        if (options.YardSeed is int seed)
+        {
+            options.Yard = YardGenerator.Generate(seed);
+            return true;
+        }
         if (options.YardFile == null) return true;
         options.Yard = YardPlanFile.Load(options.YardFile, out error);
         return options.Yard != null;

@@ -1,0 +1,36 @@
+#!/usr/bin/env bash
+# Plays generated yards 1..N headless with the automatic player, one run per core at a time, and prints
+# "N of N finished" with the slowest yard and its game time. Fails when any yard is not finished.
+#   scripts/yard-sweep.sh N [FIRST]
+set -u
+cd "$(dirname "$0")/.."
+n=${1:?usage: scripts/yard-sweep.sh N [FIRST]}
+first=${2:-1}
+out=$(mktemp -d)
+trap 'rm -rf "$out"' EXIT
+dotnet build src/App -c Release -o "$out/app" > "$out/build.log" 2>&1 || { echo "yard-sweep: the build failed"; cat "$out/build.log"; exit 1; }
+seq "$first" $((first + n - 1)) | xargs -P "$(nproc)" -I{} sh -c \
+  'dotnet "$1/app/yardwork.dll" --headless --autoplay --yard-seed "$2" --seed "$2" --data-dir "$1/d$2" --report "$1/r$2.json" > "$1/log$2.txt" 2>&1; echo "$2 $?" >> "$1/codes.txt"; rm -rf "$1/d$2"' _ "$out" {}
+python3 - "$out" "$n" "$first" <<'PY'
+import json, os, sys
+out, n, first = sys.argv[1], int(sys.argv[2]), int(sys.argv[3])
+finished, failed, slowest = 0, [], (None, -1.0)
+for seed in range(first, first + n):
+    try:
+        report = json.load(open(os.path.join(out, f"r{seed}.json")))
+        level = report["level"] or {}
+        done = level.get("LevelCompleted") is True and all(level.get("tasks", {}).values())
+    except (OSError, ValueError, KeyError):
+        done, report = False, {}
+    if done:
+        finished += 1
+        if report["gameTime"] > slowest[1]: slowest = (seed, report["gameTime"])
+    else:
+        failed.append(seed)
+line = f"{finished} of {n} finished"
+if slowest[0] is not None: line += f"; slowest: yard {slowest[0]}, {slowest[1]:.1f} s of play"
+print(line)
+if failed:
+    print("not finished: " + " ".join(map(str, failed[:50])))
+    sys.exit(1)
+PY
