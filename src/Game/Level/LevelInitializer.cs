@@ -34,7 +34,7 @@ public class LevelInitializer : Behaviour
             Log.Warning("LevelInitializer: stored level {0} is negative; playing level 0", stored);
             stored = 0;
         }
-        var template = ChosenYard(stored) ?? DesignedLevel(stored, out stored);
+        var template = ChosenYard(stored) ?? NewYard(stored) ?? DesignedLevel(stored, out stored);
         if (template == null) return;
         currentLevel = stored;
         var copy = Instantiate(template, template.Transform.Position, template.Transform.Rotation);
@@ -57,6 +57,15 @@ public class LevelInitializer : Behaviour
         PlacedSource = YardChoice.Source;
         PlacedSeed = YardChoice.Seed;
         return YardBuilder.Build(plan);
+    }
+
+    // past the last designed level, when the player asked for new yards: the generated yard numbered as the level badge
+    private Level? NewYard(int stored)
+    {
+        if (stored < totalLevels || !GameSettings.NewYardsAfterLastLevel) return null;
+        PlacedSource = YardChoice.GENERATED;
+        PlacedSeed = stored + 1;
+        return YardBuilder.Build(YardGenerator.Generate(stored + 1));
     }
 
     // the designed level of the stored number, or after the last one a random one of them (never the tutorial)

@@ -20,6 +20,8 @@ public class SettingsPanel : Behaviour
     public Toggle[] frameRateToggles = Array.Empty<Toggle>();
     /// <summary>Low, Medium, High.</summary>
     public Toggle[] qualityToggles = Array.Empty<Toggle>();
+    /// <summary>"Repeat levels" and "New yards".</summary>
+    public Toggle[] afterLastLevelToggles = Array.Empty<Toggle>();
     public PanelAnimator? anim;
 
     private bool volumesDirty;
@@ -55,6 +57,8 @@ public class SettingsPanel : Behaviour
             frameRateToggles[i].SetIsOnWithoutNotify(GameSettings.FrameRates[i] == rate);
         var q = QualitySettings.Level;
         for (int i = 0; i < qualityToggles.Length; i++) qualityToggles[i].SetIsOnWithoutNotify((int)q == i);
+        bool newYards = GameSettings.NewYardsAfterLastLevel;
+        for (int i = 0; i < afterLastLevelToggles.Length; i++) afterLastLevelToggles[i].SetIsOnWithoutNotify((i == 1) == newYards);
         volumesDirty = false;
         scalePending = false;
     }
@@ -111,6 +115,12 @@ public class SettingsPanel : Behaviour
         SoundManager.a_PlayBtnClick?.Invoke();
         GameSettings.FrameRate = rate;
         Application.FrameRateLimit = GameSettings.FrameRate;
+    }
+
+    public void ChooseAfterLastLevel(bool newYards)
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        GameSettings.NewYardsAfterLastLevel = newYards;
     }
 
     public void ChooseQuality(GraphicsQuality quality)

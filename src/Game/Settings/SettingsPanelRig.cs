@@ -3,16 +3,16 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches and two choices of three, then the back button.
+/// two switches, two choices of three and what comes after the last level, then the back button.
 /// </summary>
 public static class SettingsPanelRig
 {
     public const string PANEL = "SettingsPanel";
     private const int CANVAS_ORDER = 25; // over the pause panel, under the loading panel
-    private static readonly Vector2 CardSize = new(1160f, 880f);
+    private static readonly Vector2 CardSize = new(1160f, 980f);
     private const float LABEL_X = -355f, LABEL_WIDTH = 330f, CONTROL_LEFT = -150f, SLIDER_WIDTH = 480f, VALUE_X = 440f;
     private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f;
-    private static readonly float[] RowY = { 300f, 200f, 100f, 0f, -100f, -200f };
+    private static readonly float[] RowY = { 350f, 250f, 150f, 50f, -50f, -150f, -250f };
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
     private static readonly Color ChoiceOff = Color.FromHex("#EEF1F5");
@@ -60,7 +60,12 @@ public static class SettingsPanelRig
             panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
         }
 
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -340f), new Vector2(400f, 112f), SettingsArt.Back);
+        RowLabel(c, "AfterLastLevelLabel", "After the last level", LABEL_X, RowY[6]).FontSize = AFTER_LAST_FONT;
+        panel.afterLastLevelToggles = Choices(c, "AfterLastLevel", RowY[6], new[] { GameSettings.REPEAT_LEVELS, GameSettings.NEW_YARDS }, new[] { "RepeatLevels", "NewYards" }, WIDE_CHOICE_WIDTH);
+        panel.afterLastLevelToggles[0].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(false); });
+        panel.afterLastLevelToggles[1].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(true); });
+
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -390f), new Vector2(400f, 112f), SettingsArt.Back);
         back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
         back.OnClick.AddListener(panel.Close);
 
@@ -134,9 +139,9 @@ public static class SettingsPanelRig
         return t;
     }
 
-    private const float CHOICE_WIDTH = 190f, CHOICE_GAP = 30f, CHOICE_HEIGHT = 70f;
+    private const float CHOICE_WIDTH = 190f, CHOICE_GAP = 30f, CHOICE_HEIGHT = 70f, WIDE_CHOICE_WIDTH = 300f, AFTER_LAST_FONT = 34f;
 
-    private static Toggle[] Choices(Transform card, string prefix, float y, string[] labels, string[] names)
+    private static Toggle[] Choices(Transform card, string prefix, float y, string[] labels, string[] names, float width = CHOICE_WIDTH)
     {
         var row = UiKit.Group(card, prefix + "Choices", UiKit.Center, Vector2.Zero, Vector2.Zero);
         var group = row.AddComponent<ToggleGroup>();
@@ -146,8 +151,8 @@ public static class SettingsPanelRig
             var t = UiFactory.Toggle(card, prefix + names[i] + "Toggle", ChoiceOff, UiPalette.Orange, false);
             var box = t.GetComponent<Image>()!;
             box.CornerRadius = CHOICE_HEIGHT * 0.5f;
-            float x = CONTROL_LEFT + CHOICE_WIDTH * 0.5f + i * (CHOICE_WIDTH + CHOICE_GAP);
-            UiFactory.Rect(box).Place(UiKit.Center, new Vector2(x, y), new Vector2(CHOICE_WIDTH, CHOICE_HEIGHT), UiKit.Center);
+            float x = CONTROL_LEFT + width * 0.5f + i * (width + CHOICE_GAP);
+            UiFactory.Rect(box).Place(UiKit.Center, new Vector2(x, y), new Vector2(width, CHOICE_HEIGHT), UiKit.Center);
             var check = (Image)t.CheckGraphic!;
             check.CornerRadius = CHOICE_HEIGHT * 0.5f;
             check.ShadowColor = UiPalette.OrangeDark;
