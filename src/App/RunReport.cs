@@ -49,19 +49,15 @@ internal static class RunReport
         var levels = new JsonArray();
         foreach (var l in run.Levels)
         {
+            var tasks = new JsonObject();
+            foreach (var task in GameTasks.All) tasks[task.ReportKey] = l.IsDone(task);
             levels.Add(new JsonObject
             {
                 ["index"] = l.Index,
                 ["name"] = l.Name,
                 ["completed"] = l.Completed,
                 ["gameTime"] = Math.Round(l.GameTime, 3),
-                ["tasks"] = new JsonObject
-                {
-                    ["IsGrassCutComplete"] = l.IsGrassCutComplete,
-                    ["IsGarbageCollected"] = l.IsGarbageCollected,
-                    ["IsObjectsDemolished"] = l.IsObjectsDemolished,
-                    ["IsObjectsSorted"] = l.IsObjectsSorted,
-                },
+                ["tasks"] = tasks,
             });
         }
         return levels;

@@ -56,6 +56,9 @@ public abstract class Behaviour : Component
     protected internal virtual void FixedUpdate() { }
     /// <summary>When disabled, hidden or about to be destroyed.</summary>
     protected internal virtual void OnDisable() { }
+    /// <summary>Names the static events this behaviour listens to while enabled: called with subscribing hooks
+    /// just before OnEnable and with unsubscribing ones just after OnDisable.</summary>
+    protected internal virtual void Listen(EventHooks hooks) { }
     /// <summary>Once when destroyed, if Awake ran.</summary>
     protected internal virtual void OnDestroy() { }
     /// <summary>After a physics step, when a collider of this object starts overlapping a trigger (or is one).</summary>

@@ -35,6 +35,7 @@ internal static class Lifecycle
         {
             b.Live = true;
             loop?.Register(b);
+            Call(loop, b, static x => x.Listen(new EventHooks(subscribing: true)), "Listen");
             Call(loop, b, static x => x.OnEnable(), "OnEnable");
         }
         else if (!should && b.Live)
@@ -43,6 +44,7 @@ internal static class Lifecycle
             loop?.Unregister(b);
             b.StopAllRoutines();
             Call(loop, b, static x => x.OnDisable(), "OnDisable");
+            Call(loop, b, static x => x.Listen(new EventHooks(subscribing: false)), "Listen");
         }
     }
 

@@ -2,10 +2,8 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Particles;
 
-using Yardwork.Engine.Core;
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Mathematics;
-using Yardwork.Engine.Timing;
 
 // Emitting over a step, a burst or on demand: where each particle starts and with what.
 public sealed partial class ParticleSystem

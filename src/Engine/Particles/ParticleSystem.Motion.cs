@@ -2,10 +2,8 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Particles;
 
-using Yardwork.Engine.Core;
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Mathematics;
-using Yardwork.Engine.Timing;
 
 // Moving one particle through a step: gravity, velocity over its lifetime, orbit, size, colour and spin.
 public sealed partial class ParticleSystem

@@ -1,11 +1,7 @@
-using System.Numerics;
-
 namespace Yardwork.Engine.Particles;
 
 using Yardwork.Engine.Core;
-using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Mathematics;
-using Yardwork.Engine.Timing;
 
 // Play, pause, stop and clear, on this system and its children, and emitting on demand.
 public sealed partial class ParticleSystem

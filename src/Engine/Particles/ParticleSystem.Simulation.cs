@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Yardwork.Engine.Particles;
 
 using Yardwork.Engine.Core;
-using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Mathematics;
 using Yardwork.Engine.Timing;
 

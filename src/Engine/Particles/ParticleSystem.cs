@@ -5,7 +5,6 @@ namespace Yardwork.Engine.Particles;
 using Yardwork.Engine.Core;
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Mathematics;
-using Yardwork.Engine.Timing;
 
 /// <summary>
 /// Emits and moves particles, drawn by the window as camera-facing quads (see <see cref="ParticleSystemRenderer"/>).

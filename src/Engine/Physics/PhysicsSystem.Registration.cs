@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -6,7 +5,6 @@ using Jitter2.LinearMath;
 namespace Yardwork.Engine.Physics;
 
 using Yardwork.Engine.Core;
-using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Loop;
 using Yardwork.Engine.Scenes;
 using Yardwork.Engine.Tweening;

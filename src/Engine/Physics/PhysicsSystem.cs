@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Yardwork.Engine.Physics;
@@ -9,7 +8,6 @@ using Yardwork.Engine.Core;
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Loop;
 using Yardwork.Engine.Scenes;
-using Yardwork.Engine.Tweening;
 
 /// <summary>
 /// The physics layer of the loop: one simulation world for the live scenes. Each fixed step it brings

@@ -9,18 +9,11 @@ public class SoundManager : Behaviour
     public static Action? a_PlayTaskComplete;
     public static Action? a_PlayObjectDemolished;
 
-    protected override void OnEnable()
+    protected override void Listen(EventHooks hooks)
     {
-        a_PlayBtnClick += PlayBtnClick;
-        a_PlayTaskComplete += PlayTaskComplete;
-        a_PlayObjectDemolished += PlayObjectDemolished;
-    }
-
-    protected override void OnDisable()
-    {
-        a_PlayBtnClick -= PlayBtnClick;
-        a_PlayTaskComplete -= PlayTaskComplete;
-        a_PlayObjectDemolished -= PlayObjectDemolished;
+        hooks.Hook(ref a_PlayBtnClick, PlayBtnClick);
+        hooks.Hook(ref a_PlayTaskComplete, PlayTaskComplete);
+        hooks.Hook(ref a_PlayObjectDemolished, PlayObjectDemolished);
     }
 
     public void PlayBtnClick() => PlayFromStart(btnClickAudioSource);

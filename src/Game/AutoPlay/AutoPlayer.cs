@@ -26,20 +26,13 @@ public class AutoPlayer : Behaviour
     private ConsentFormOverlay? consent;
     private AdOverlay? ad;
     private SceneObject? character;
-    private Action? levelCompleted;
     private bool completeAnnounced;
     private float panelShownFor;
     // a look at the completion panel before next, as a player would (and a window run's picture of it)
     private const float PANEL_LOOK_SECONDS = 1.5f;
 
-    /// <summary>The tasks in the order they are taken.</summary>
-    public readonly List<AutoTask> tasks = new()
-    {
-        new AutoMower(),
-        new AutoVacuum(),
-        new AutoDemolisher(),
-        new AutoSorter(),
-    };
+    /// <summary>The tasks in the order they are taken: a driver for each registered task.</summary>
+    public readonly List<AutoTask> tasks = GameTasks.CreateDrivers();
 
     /// <summary>What the player is doing now, for logs and reports.</summary>
     public string State { get; private set; } = "waiting";
@@ -47,19 +40,12 @@ public class AutoPlayer : Behaviour
     /// <summary>True once no task has had work for a second (pieces in flight have landed).</summary>
     public bool IsDone => State == "done" && doneFor >= SETTLE_SECONDS;
 
-    protected override void OnEnable()
-    {
-        levelCompleted ??= () =>
-        {
-            completeAnnounced = true;
-            run?.LevelCompleted();
-        };
-        GamePlayManager.a_OnLevelComplete += levelCompleted;
-    }
+    protected override void Listen(EventHooks hooks) => hooks.Hook(ref GamePlayManager.a_OnLevelComplete, LevelCompleted);
 
-    protected override void OnDisable()
+    private void LevelCompleted()
     {
-        if (levelCompleted != null) GamePlayManager.a_OnLevelComplete -= levelCompleted;
+        completeAnnounced = true;
+        run?.LevelCompleted();
     }
 
     protected override void Update() => PlayFrame();

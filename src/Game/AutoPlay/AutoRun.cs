@@ -18,7 +18,8 @@ public sealed class AutoRun
         /// <summary>The stored level number it was placed for: past the last level in order the index is drawn at random.</summary>
         public int StoredLevel;
         public float GameTime;
-        public bool IsGrassCutComplete, IsGarbageCollected, IsObjectsDemolished, IsObjectsSorted;
+        /// <summary>Each registered task's flag, in order.</summary>
+        public readonly bool[] TaskDone = new bool[GameTasks.All.Count];
         internal Level? Live;
 
         // the flags and time so far; frozen once the level is complete
@@ -26,10 +27,15 @@ public sealed class AutoRun
         {
             if (Completed || !Live.IsAlive()) return;
             GameTime = now - StartedAt;
-            IsGrassCutComplete = Live.IsGrassCutComplete;
-            IsGarbageCollected = Live.IsGarbageCollected;
-            IsObjectsDemolished = Live.IsObjectsDemolished;
-            IsObjectsSorted = Live.IsObjectsSorted;
+            var tasks = GameTasks.All;
+            for (int i = 0; i < TaskDone.Length && i < tasks.Count; i++) TaskDone[i] = tasks[i].IsDone(Live);
+        }
+
+        /// <summary>The flag of <paramref name="task"/>; false for a task registered after the level was placed.</summary>
+        public bool IsDone(GameTask task)
+        {
+            int i = GameTasks.IndexOf(task);
+            return i >= 0 && i < TaskDone.Length && TaskDone[i];
         }
     }
 

@@ -31,22 +31,13 @@ public class DemolishManager : Behaviour
         if (_demolishCamera == null) Log.Error("DemolishManager: _demolishCamera is not set; screws cannot be touched");
     }
 
-    protected override void OnEnable()
+    protected override void Listen(EventHooks hooks)
     {
-        a_OnToggleDemolishButton += ToggleDemolishButton;
-        a_OnRegisterItem += RegisterItem;
-        a_OnUnregisterItem += UnregisterItem;
-        a_OnRemoveItem += RemoveItem;
-        a_OnExitDemolish += ExitDemolish;
-    }
-
-    protected override void OnDisable()
-    {
-        a_OnToggleDemolishButton -= ToggleDemolishButton;
-        a_OnRegisterItem -= RegisterItem;
-        a_OnUnregisterItem -= UnregisterItem;
-        a_OnRemoveItem -= RemoveItem;
-        a_OnExitDemolish -= ExitDemolish;
+        hooks.Hook(ref a_OnToggleDemolishButton, ToggleDemolishButton);
+        hooks.Hook(ref a_OnRegisterItem, RegisterItem);
+        hooks.Hook(ref a_OnUnregisterItem, UnregisterItem);
+        hooks.Hook(ref a_OnRemoveItem, RemoveItem);
+        hooks.Hook(ref a_OnExitDemolish, ExitDemolish);
     }
 
     protected override void Start()

@@ -16,10 +16,6 @@ public static class DemolishRig
         return manager;
     }
 
-    /// <summary>Gives the scene's demolish manager (when it has one) its button; the manager binds it before its first frame.</summary>
-    public static void WireButton(Scene scene, Button demolishButton)
-    {
-        var managers = scene.FindObjectsOfType<DemolishManager>();
-        if (managers.Length > 0) managers[0].demolishBtn = demolishButton;
-    }
+    /// <summary>Gives the demolish manager its button; the manager binds it before its first frame.</summary>
+    public static void WireButton(DemolishManager manager, Button demolishButton) => manager.demolishBtn = demolishButton;
 }

@@ -2,8 +2,8 @@
 /// Builds the Gameplay scene's screen: the heads-up display (level badge, the four progress widgets,
 /// pause), the on-screen controls (joystick, tool buttons), the pause, level-complete and loading
 /// panels, and the tutorial's transition layer, instruction pop-up and hand pointers; then the
-/// GamePlayManager and TutorialManager that drive them. Call it last in the scene builder, so the
-/// player's controller (when the scene has one) gets the controls wired to it.
+/// GamePlayManager and TutorialManager that drive them, wired to the level initializer, the player and
+/// the demolish mode the scene builder hands in (the last two may be null in a scene without them).
 /// </summary>
 public static class GameplayHud
 {
@@ -21,24 +21,12 @@ public static class GameplayHud
     private static readonly Vector2 VacuumButtonPos = new(-140f, 190f);
     private static readonly Vector2 ModeButtonPos = new(0f, 190f);
 
-    /// <summary>The tutorial's four steps, in the order of the tutorial level's task groups.</summary>
-    public static readonly string[] TutorialInstructions =
-    {
-        "Tap the mower and walk over the grass",
-        "Tap the vacuum and suck up the garbage",
-        "Step into the glowing circle, tap TAKE APART and unscrew every screw",
-        "Step into the shelf circle, tap SORT and put three of a kind together",
-    };
-
-    /// <summary>For each tutorial step, the task whose progress widget and button it points at (0 grass, 1 garbage, 2 demolition, 3 shelf).</summary>
-    public static readonly int[] TutorialTasks = { 0, 1, 2, 3 };
-
-    public static GameplayHudParts Build(Scene scene)
+    public static GameplayHudParts Build(Scene scene, LevelInitializer levels, PlayerRig? player, DemolishManager? demolish)
     {
         var parts = new GameplayHudParts();
         var hud = UiFactory.Canvas(scene, "HudCanvas", HUD_ORDER);
         hud.MinWidth = MIN_CANVAS_WIDTH;
-        BuildMainHud(hud.Transform, parts);
+        BuildMainHud(hud.Transform, parts, levels);
         BuildControls(hud.Transform, parts);
         var tutorialCanvas = UiFactory.Canvas(scene, "TutorialCanvas", TUTORIAL_ORDER);
         tutorialCanvas.MinWidth = MIN_CANVAS_WIDTH;
@@ -52,12 +40,11 @@ public static class GameplayHud
         var loading = BuildLoadingPanel(loadingCanvas.Transform, parts);
 
         var manager = scene.CreateObject("GamePlayManager").AddComponent<GamePlayManager>();
-        manager.text_levelNumber = parts.MainHud.Transform.Find("LevelBadge/LevelText")?.SceneObject.GetComponent<Text>();
+        manager.text_levelNumber = parts.LevelText;
         manager.progressImages = parts.ProgressWidgets;
-        manager.text_grassProgress = WidgetText(parts.ProgressWidgets[0]);
-        manager.text_garbageProgress = WidgetText(parts.ProgressWidgets[1]);
-        manager.text_dmolishProgress = WidgetText(parts.ProgressWidgets[2]);
-        manager.text_shelfProgress = WidgetText(parts.ProgressWidgets[3]);
+        manager.progressTexts = parts.ProgressTexts;
+        var tasks = GameTasks.All;
+        for (int i = 0; i < tasks.Count; i++) tasks[i].WirePill(manager, parts.ProgressTexts[i]);
         manager.mainCanvasGroup = parts.MainHud.GetComponent<CanvasGroup>();
         manager.controlsCanvasGroup = parts.Controls.GetComponent<CanvasGroup>();
         manager.panel_pause = parts.PausePanel;
@@ -77,7 +64,7 @@ public static class GameplayHud
         var layout = hud.SceneObject.AddComponent<HudLayout>();
         layout.canvas = hud;
         layout.linkedCanvases = new[] { tutorialCanvas };
-        layout.levelBadge = parts.MainHud.Transform.Find("LevelBadge") as RectTransform;
+        layout.levelBadge = UiFactory.Rect(parts.LevelBadge);
         layout.pauseButton = UiFactory.Rect(parts.PauseButton);
         layout.progressPanel = (RectTransform)parts.ProgressPanel.Transform;
         layout.toolsPanel = (RectTransform)parts.ToolsPanel.Transform;
@@ -91,16 +78,14 @@ public static class GameplayHud
         quiet.panels = new[] { parts.PausePanel, parts.LevelCompletePanel }; // the completion card stands alone over the yard, also after the tutorial
 
         parts.Tutorial = BuildTutorialManager(scene, parts);
-        WirePlayerControls(scene, parts);
-        DemolishRig.WireButton(scene, parts.DemolishButton);
+        if (player != null) WirePlayerControls(player, parts);
+        if (demolish != null) DemolishRig.WireButton(demolish, parts.DemolishButton);
         return parts;
     }
 
-    private static Text? WidgetText(SceneObject widget) => widget.Transform.Find("Value")?.SceneObject.GetComponent<Text>();
-
     // ---------------- heads-up display ----------------
 
-    private static void BuildMainHud(Transform canvas, GameplayHudParts parts)
+    private static void BuildMainHud(Transform canvas, GameplayHudParts parts, LevelInitializer levels)
     {
         var main = UiKit.Layer(canvas, "MainHud");
         main.AddComponent<CanvasGroup>();
@@ -115,36 +100,35 @@ public static class GameplayHud
         level.OutlineColor = UiPalette.OrangeEdge;
         level.OutlineWidth = 2.5f;
         UiFactory.Rect(level).Stretch();
+        parts.LevelBadge = badge;
+        parts.LevelText = level;
 
         var progress = UiKit.Layer(main.Transform, "ProgressPanel"); // the layout places the pills in it
         parts.ProgressPanel = progress;
-        (string name, Sprite icon, string text)[] widgets =
+        var tasks = GameTasks.All;
+        parts.ProgressWidgets = new SceneObject[tasks.Count];
+        parts.ProgressTexts = new Text[tasks.Count];
+        for (int i = 0; i < tasks.Count; i++)
         {
-            // no counter before the level tells its target: the texts are written when it registers
-            ("GrassProgress", UiArt.Grass, ""),
-            ("GarbageProgress", UiArt.Garbage, ""),
-            ("DemolishProgress", UiArt.Demolition, ""),
-            ("ShelfProgress", UiArt.Shelf, ""),
-        };
-        parts.ProgressWidgets = new SceneObject[widgets.Length];
-        for (int i = 0; i < widgets.Length; i++)
-        {
-            var card = UiKit.Card(progress.Transform, widgets[i].name, UiKit.TopLeft, Vector2.Zero, new Vector2(WIDGET_WIDTH, WIDGET_HEIGHT), WIDGET_HEIGHT * 0.5f);
+            var card = UiKit.Card(progress.Transform, tasks[i].PillName, UiKit.TopLeft, Vector2.Zero, new Vector2(WIDGET_WIDTH, WIDGET_HEIGHT), WIDGET_HEIGHT * 0.5f);
             card.RaycastTarget = false;
             var disc = UiFactory.Image(card.Transform, "IconDisc", Color.FromHex("#EAF7F5"), 36f);
             disc.RaycastTarget = false;
             UiFactory.Rect(disc).Place(new Vector2(0f, 0.5f), new Vector2(WIDGET_HEIGHT * 0.5f, 0f), new Vector2(72f, 72f), UiKit.Center);
-            UiKit.Picture(disc.Transform, "Icon", widgets[i].icon, UiKit.Center, Vector2.Zero, 60f);
-            var value = UiFactory.Text(card.Transform, "Value", widgets[i].text, 42f, UiPalette.Ink);
+            UiKit.Picture(disc.Transform, "Icon", tasks[i].Icon, UiKit.Center, Vector2.Zero, 60f);
+            // no counter before the level tells its target: the text is written when it registers
+            var value = UiFactory.Text(card.Transform, "Value", "", 42f, UiPalette.Ink);
             UiFactory.Rect(value).Stretch(WIDGET_HEIGHT - 6f, 0f, 14f, 0f);
             var tick = UiKit.Picture(disc.Transform, "Tick", UiArt.Tick, UiKit.TopRight, new Vector2(-4f, -4f), 38f);
             var pill = card.SceneObject.AddComponent<TaskPill>();
-            pill.task = (TaskPill.Task)i;
+            pill.task = tasks[i];
+            pill.initializer = levels;
             pill.background = card;
             pill.value = value;
             pill.tick = tick.SceneObject;
             card.SceneObject.SetActive(false); // the tutorial shows one per step; afterwards all are shown
             parts.ProgressWidgets[i] = card.SceneObject;
+            parts.ProgressTexts[i] = value;
         }
 
         parts.PauseButton = UiKit.RoundButton(main.Transform, "PauseButton", UiArt.Pause, UiPalette.Orange, UiPalette.OrangeDark, UiKit.TopRight, new Vector2(-EDGE - 50f, -EDGE - 50f), 100f, 0.6f);
@@ -209,14 +193,11 @@ public static class GameplayHud
         var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 680f), 48f);
         card.SceneObject.AddComponent<FitToParent>();
         UiKit.Ribbon(card.Transform, "PAUSED", UiPalette.Teal, UiPalette.TealDark, 560f);
-        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 110f), new Vector2(470f, 124f), UiArt.Next);
-        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -45f), new Vector2(470f, 124f), UiArt.Restart);
         // white icons need a coloured disc behind them
-        restart.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.TealDark;
-        resume.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 110f), new Vector2(470f, 124f), UiArt.Next, discColor: UiPalette.OrangeDark);
+        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -45f), new Vector2(470f, 124f), UiArt.Restart, discColor: UiPalette.TealDark);
         // the settings panel's rig wires this one
-        var settings = QuietPill(card.Transform, "SettingsButton", "Settings", -172f, SettingsArt.Gear);
-        settings.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.InkSoft;
+        parts.SettingsButton = QuietPill(card.Transform, "SettingsButton", "Settings", -172f, SettingsArt.Gear, UiPalette.InkSoft);
         var privacy = QuietPill(card.Transform, "PrivacyPolicyButton", "Privacy Policy", -274f, UiArt.Shield);
         var anim = panel.AddComponent<PanelAnimator>();
         anim.Content = UiFactory.Rect(card);
@@ -226,12 +207,8 @@ public static class GameplayHud
     }
 
     // a light grey pill for the card's lesser choices
-    private static Button QuietPill(Transform card, string name, string label, float y, Sprite icon)
-    {
-        var b = UiKit.PillButton(card, name, label, Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(0f, y), new Vector2(400f, 84f), icon, 32f);
-        b.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = UiPalette.InkSoft;
-        return b;
-    }
+    private static Button QuietPill(Transform card, string name, string label, float y, Sprite icon, Color? discColor = null) =>
+        UiKit.PillButton(card, name, label, Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(0f, y), new Vector2(400f, 84f), icon, 32f, discColor, UiPalette.InkSoft);
 
     private static (Button next, SceneObject panel) BuildLevelCompletePanel(Transform canvas, GameplayHudParts parts)
     {
@@ -248,8 +225,7 @@ public static class GameplayHud
         right.Transform.LocalRotation = MathEx.Euler(0f, 0f, -14f);
         UiKit.Label(card.Transform, "Subtitle", "The yard is spotless!", 52f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 10f), new Vector2(720f, 70f));
         UiKit.Label(card.Transform, "Hint", "Ready for the next one?", 36f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -60f), new Vector2(720f, 50f));
-        var next = UiKit.PillButton(card.Transform, "NextButton", "NEXT", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -205f), new Vector2(440f, 136f), UiArt.Next, 56f);
-        next.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        var next = UiKit.PillButton(card.Transform, "NextButton", "NEXT", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -205f), new Vector2(440f, 136f), UiArt.Next, 56f, UiPalette.OrangeDark);
         next.SceneObject.SetActive(false); // shown a moment after the panel
         panel.SetActive(false);
         parts.LevelCompletePanel = panel;
@@ -279,15 +255,18 @@ public static class GameplayHud
     private static void BuildTutorialUi(Transform canvas, GameplayHudParts parts)
     {
         var pointers = UiKit.Layer(canvas, "HandPointers");
-        var targets = new[] { parts.GrassCutterButton, parts.VacuumButton, parts.DemolishButton, parts.SortingButton };
-        parts.HandPointers = new SceneObject[targets.Length];
-        for (int i = 0; i < targets.Length; i++)
+        var tasks = GameTasks.All;
+        parts.HandPointers = new SceneObject?[tasks.Count];
+        for (int i = 0; i < tasks.Count; i++)
         {
+            var target = tasks[i].HandTarget(parts);
+            if (target == null) continue;
             // the holder follows its button; the picture inside bobs toward it
             var holder = UiFactory.Create("HandPointer" + i, pointers.Transform);
             var hand = UiKit.Picture(holder.Transform, "Hand", UiArt.HandPointer, UiKit.Center, Vector2.Zero, POINTER_SIZE);
             var cue = holder.AddComponent<HandPointerCue>();
-            cue.target = targets[i];
+            cue.target = target;
+            cue.tutorialStep = i; // it bobs during its own step only
             cue.hand = hand.SceneObject;
             cue.pointerSize = POINTER_SIZE;
             cue.bob = POINTER_BOB;
@@ -306,6 +285,7 @@ public static class GameplayHud
         text.WordWrap = true;
         text.ShrinkToFit = true;
         UiFactory.Rect(text).Stretch(140f, 8f, 40f, 8f);
+        parts.InstructionsText = text;
         popup.SceneObject.AddComponent<HideGameobject>()._time = INSTRUCTIONS_SHOWN_SECONDS;
         popup.SceneObject.SetActive(false);
         parts.InstructionsPopup = popup.SceneObject;
@@ -324,6 +304,7 @@ public static class GameplayHud
         subFit.NarrowWidth = true;
         subFit.Margin = 70f;
         sub.ShadowColor = new Color(0f, 0.2f, 0.2f, 0.35f);
+        parts.TransitionSubtitle = sub;
         transition.SetActive(false);
         parts.TransitionPanel = transition;
         parts.LevelIntro.tutorialCard = transition.GetComponent<CanvasGroup>();
@@ -359,33 +340,29 @@ public static class GameplayHud
         tutorial.transitionCanvas = parts.TransitionPanel;
         tutorial._canvasgroup = parts.TransitionPanel.GetComponent<CanvasGroup>();
         tutorial.instructionsPopup = parts.InstructionsPopup;
-        tutorial.text_instructions = parts.InstructionsPopup.Transform.Find("InstructionsText")?.SceneObject.GetComponent<Text>();
+        tutorial.text_instructions = parts.InstructionsText;
+        tutorial.text_transition = parts.TransitionSubtitle;
 
         var starts = scene.CreateObject("TutorialStartPoints");
-        var data = new TutorialData[TutorialInstructions.Length];
+        var tasks = GameTasks.All;
+        var data = new TutorialData[tasks.Count];
         for (int i = 0; i < data.Length; i++)
         {
             var point = new SceneObject("Step" + i, starts.Transform).Transform;
             PlaceStartPoint(point, i);
             data[i] = new TutorialData
             {
-                progressUI = parts.ProgressWidgets[TutorialTasks[i]],
-                handPointer = PointerForStep(parts, i),
-                instructions = TutorialInstructions[i],
+                progressUI = parts.ProgressWidgets[i],
+                handPointer = parts.HandPointers[i],
+                instructions = tasks[i].Instruction,
+                padInstructions = tasks[i].PadInstruction,
+                doneLine = tasks[i].DoneLine,
+                nextLine = tasks[i].NextLine,
                 startPoint = point,
             };
         }
         tutorial._tutorialData = data;
         return tutorial;
-    }
-
-    // the hand of a step's button, which bobs during that step only
-    private static SceneObject PointerForStep(GameplayHudParts parts, int step)
-    {
-        var pointer = parts.HandPointers[TutorialTasks[step]];
-        var cue = pointer.GetComponent<HandPointerCue>();
-        if (cue != null) cue.tutorialStep = step;
-        return pointer;
     }
 
     /// <summary>Where step <paramref name="step"/> starts: the tutorial level's task group's "StartPoint" when it has one, else the level's spawn point.</summary>
@@ -409,25 +386,20 @@ public static class GameplayHud
         return arrow;
     }
 
-    /// <summary>Hands the controls to the player's controller and the character to the tutorial, when the scene has them.</summary>
-    private static void WirePlayerControls(Scene scene, GameplayHudParts parts)
+    /// <summary>Hands the controls to the player's controller and the character to the tutorial.</summary>
+    private static void WirePlayerControls(PlayerRig player, GameplayHudParts parts)
     {
-        var controllers = scene.FindObjectsOfType<ControllerManager>();
-        if (controllers.Length == 0) return;
-        var cm = controllers[0];
+        var cm = player.Controller;
         cm.panel_characterControls = parts.JoystickPanel;
         cm.equipTools_panel = parts.ToolsPanel;
         cm.panel_progressUI = parts.ProgressPanel;
         parts.GrassCutterButton.OnClick.AddListener(cm.EquipGrassCutter);
         parts.VacuumButton.OnClick.AddListener(cm.EquipVacuumCleaner);
-        if (cm.m_controller.IsAlive()) parts.Tutorial.cleaner = cm.m_controller.Transform;
-        var movement = cm.m_controller?.GetComponent<PlayerMovement>();
-        if (movement != null)
-        {
-            movement.tensionUpImage = parts.TensionUp;
-            movement.tensionDownImage = parts.TensionDown;
-            movement.tensionRightImage = parts.TensionRight;
-            movement.tensionLeftImage = parts.TensionLeft;
-        }
+        parts.Tutorial.cleaner = player.Character.Transform;
+        var movement = player.Movement;
+        movement.tensionUpImage = parts.TensionUp;
+        movement.tensionDownImage = parts.TensionDown;
+        movement.tensionRightImage = parts.TensionRight;
+        movement.tensionLeftImage = parts.TensionLeft;
     }
 }

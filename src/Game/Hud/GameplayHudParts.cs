@@ -1,4 +1,4 @@
-/// <summary>What <see cref="GameplayHud.Build"/> made, for wiring the player's controls and for tests.</summary>
+/// <summary>What <see cref="GameplayHud.Build"/> made, handed on to the builders after it and to tests.</summary>
 public sealed class GameplayHudParts
 {
     public GamePlayManager Manager = null!;
@@ -15,14 +15,23 @@ public sealed class GameplayHudParts
     public Button DemolishButton = null!;
     public Button SortingButton = null!;
     public SceneObject ProgressPanel = null!;
+    /// <summary>Each registered task's pill and its text, in the order of <see cref="GameTasks.All"/>.</summary>
     public SceneObject[] ProgressWidgets = Array.Empty<SceneObject>();
+    public Text[] ProgressTexts = Array.Empty<Text>();
+    public Image LevelBadge = null!;
+    public Text LevelText = null!;
     public Button PauseButton = null!;
+    /// <summary>The pause card's settings button; the settings panel's rig gives it what to open.</summary>
+    public Button SettingsButton = null!;
     public SceneObject PausePanel = null!;
     public SceneObject LevelCompletePanel = null!;
     public SceneObject LoadingPanel = null!;
     public SceneObject TransitionPanel = null!;
     public SceneObject InstructionsPopup = null!;
-    public SceneObject[] HandPointers = Array.Empty<SceneObject>();
+    public Text InstructionsText = null!;
+    public Text TransitionSubtitle = null!;
+    /// <summary>Each task's tutorial hand; null for a task with no button to point at.</summary>
+    public SceneObject?[] HandPointers = Array.Empty<SceneObject?>();
     public HudLayout Layout = null!;
     public LevelIntroCard LevelIntro = null!;
 }

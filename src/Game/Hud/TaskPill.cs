@@ -1,19 +1,19 @@
 /// <summary>
-/// One progress pill of the heads-up display: once its task is finished it turns green, shows a tick
-/// over its icon and pops once (the level plays the task-complete sound at the same moment).
+/// One progress pill of the heads-up display: once its task's flag is set on the level it turns green,
+/// shows a tick over its icon and pops once; the count may go on rising after that (the garbage is
+/// done five pieces before its target).
 /// </summary>
 public class TaskPill : Behaviour
 {
-    public enum Task { Grass, Garbage, Demolish, Shelf }
-
-    public Task task;
+    public GameTask? task;
+    /// <summary>Where the placed level is read from.</summary>
+    public LevelInitializer? initializer;
     public Image? background;
     public Text? value;
     public SceneObject? tick;
     public float popScale = 1.18f;
     public float popSeconds = 0.16f;
 
-    private LevelInitializer? initializer;
     private bool done;
     private Color restColor, restShadow, restText;
 
@@ -22,7 +22,7 @@ public class TaskPill : Behaviour
 
     protected override void Start()
     {
-        initializer = FindObjectOfType<LevelInitializer>();
+        if (initializer == null) Log.Warning("TaskPill: {0} has no level initializer; it never turns done", Name);
         if (background != null) { restColor = background.Color; restShadow = background.ShadowColor; }
         if (value != null) restText = value.Color;
         if (tick != null) tick.SetActive(false);
@@ -31,7 +31,7 @@ public class TaskPill : Behaviour
     protected override void LateUpdate()
     {
         var level = initializer != null ? initializer.PlacedLevel : null;
-        bool finished = level.IsAlive() && Finished(level!);
+        bool finished = task != null && level.IsAlive() && task.IsDone(level!);
         if (finished == done) return;
         done = finished;
         if (background != null)
@@ -46,18 +46,5 @@ public class TaskPill : Behaviour
             rt.LocalScale = Vector3.One;
             rt.DoScale(popScale, popSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
         }
-    }
-
-    private bool Finished(Level level)
-    {
-        var data = level._levelData;
-        return task switch
-        {
-            Task.Grass => level.IsGrassCutComplete,
-            // the pill turns when it reads the full count, as the jingle plays
-            Task.Garbage => data != null && data.garbageToCollect > 0 && level.currentGarbageCollected >= data.garbageToCollect,
-            Task.Demolish => level.IsObjectsDemolished,
-            _ => level.IsObjectsSorted,
-        };
     }
 }

@@ -78,8 +78,8 @@ public static class UiKit
         return ribbon;
     }
 
-    /// <summary>A pill button in a bold colour, with a darker lower edge and a white label (and an optional icon at its left).</summary>
-    public static Button PillButton(Transform parent, string name, string label, Color color, Color edge, Vector2 anchor, Vector2 position, Vector2 size, Sprite? icon = null, float fontSize = 46f)
+    /// <summary>A pill button in a bold colour, with a darker lower edge and a label (white unless told) and an optional icon at its left on a disc (white unless told).</summary>
+    public static Button PillButton(Transform parent, string name, string label, Color color, Color edge, Vector2 anchor, Vector2 position, Vector2 size, Sprite? icon = null, float fontSize = 46f, Color? discColor = null, Color? labelColor = null)
     {
         var b = UiFactory.Button(parent, name, color, "", fontSize, null, size.Y * 0.5f);
         var img = b.GetComponent<Image>()!;
@@ -90,13 +90,13 @@ public static class UiKit
         if (icon != null)
         {
             float s = size.Y * 0.78f;
-            var disc = UiFactory.Image(b.Transform, "IconDisc", Color.White, s * 0.5f);
+            var disc = UiFactory.Image(b.Transform, "IconDisc", discColor ?? Color.White, s * 0.5f);
             disc.RaycastTarget = false;
             UiFactory.Rect(disc).Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.5f, 0f), new Vector2(s, s), Center);
             Picture(disc.Transform, "Icon", icon, Center, Vector2.Zero, s * 0.78f);
             textLeft = size.Y * 0.8f;
         }
-        var t = UiFactory.Text(b.Transform, "Label", label, fontSize, Color.White);
+        var t = UiFactory.Text(b.Transform, "Label", label, fontSize, labelColor ?? Color.White);
         // an outline in the button's own darker shade gives the letters weight without a bold font
         t.OutlineColor = edge;
         t.OutlineWidth = 2f;

@@ -1,38 +1,33 @@
 using System.Globalization;
 
 /// <summary>
-/// The gameplay screen's heads-up display: the level number, the four task progress texts, the
+/// The gameplay screen's heads-up display: the level number, each task's progress text, the
 /// level-complete sequence and the screen's buttons (next, restart, pause, resume, privacy policy).
 /// Next and restart reload the scene behind the loading panel.
 /// </summary>
 public class GamePlayManager : Behaviour
 {
-    // Level Info
     public Text? text_levelNumber;
 
-    // Progress Images
     public SceneObject[] progressImages = Array.Empty<SceneObject>();
 
-    // Progress Texts
     public Text? text_grassProgress;
     public Text? text_garbageProgress;
     public Text? text_dmolishProgress;
     public Text? text_shelfProgress;
+    /// <summary>Each registered task's progress text, in the order of <see cref="GameTasks.All"/>.</summary>
+    public Text?[] progressTexts = Array.Empty<Text?>();
 
-    // Canvas Groups
     public CanvasGroup? mainCanvasGroup;
     public CanvasGroup? controlsCanvasGroup;
 
-    // Pause
     public SceneObject? panel_pause;
     public PanelAnimator? animPause;
 
-    // Level Complete
     public SceneObject? panel_levelComplete;
     public CanvasGroup? levelCompleteCanvasGroup;
     public SceneObject? nextButton;
 
-    // Loading
     public SceneObject? panel_loading;
     public Slider? progressSlider;
 
@@ -42,6 +37,8 @@ public class GamePlayManager : Behaviour
     public static Action<int>? a_UpdateGarbageProgress;
     public static Action<int>? a_UpdateDemolishProgress;
     public static Action<int>? a_UpdateShelfProgress;
+    /// <summary>The progress of a task without an event of its own: the task and its count.</summary>
+    public static Action<GameTask, int>? a_UpdateTaskProgress;
     public static Action<LevelData>? a_RegisterLevelData;
     public static Action? a_OnLevelComplete;
 
@@ -69,33 +66,32 @@ public class GamePlayManager : Behaviour
         if (AdManager.instance != null) AdManager.instance.IsSplashScreen = false;
     }
 
-    protected override void OnEnable()
+    protected override void Listen(EventHooks hooks)
     {
-        a_RegisterLevelData += RegisterActiveLevelData;
-        a_UpdateGrassProgress += UpdateGrassProgress;
-        a_UpdateGarbageProgress += UpdateGarbageProgress;
-        a_UpdateDemolishProgress += UpdateDemolishProgress;
-        a_UpdateShelfProgress += UpdateShelfProgress;
-        a_OnLevelComplete += LevelComplete;
-    }
-
-    protected override void OnDisable()
-    {
-        a_RegisterLevelData -= RegisterActiveLevelData;
-        a_UpdateGrassProgress -= UpdateGrassProgress;
-        a_UpdateGarbageProgress -= UpdateGarbageProgress;
-        a_UpdateDemolishProgress -= UpdateDemolishProgress;
-        a_UpdateShelfProgress -= UpdateShelfProgress;
-        a_OnLevelComplete -= LevelComplete;
+        hooks.Hook(ref a_RegisterLevelData, RegisterActiveLevelData);
+        hooks.Hook(ref a_UpdateGrassProgress, UpdateGrassProgress);
+        hooks.Hook(ref a_UpdateGarbageProgress, UpdateGarbageProgress);
+        hooks.Hook(ref a_UpdateDemolishProgress, UpdateDemolishProgress);
+        hooks.Hook(ref a_UpdateShelfProgress, UpdateShelfProgress);
+        hooks.Hook(ref a_UpdateTaskProgress, UpdateTaskProgress);
+        hooks.Hook(ref a_OnLevelComplete, LevelComplete);
     }
 
     public void RegisterActiveLevelData(LevelData _data)
     {
         currentLevelData = _data;
-        UpdateGrassProgress(0f);
-        UpdateGarbageProgress(0);
-        UpdateDemolishProgress(0);
-        UpdateShelfProgress(0);
+        var tasks = GameTasks.All;
+        for (int i = 0; i < tasks.Count; i++) tasks[i].ShowProgress(this, 0);
+    }
+
+    public void UpdateTaskProgress(GameTask task, int count) => task.ShowProgress(this, count);
+
+    /// <summary>"count / target" on the pill of a task without a text field of its own.</summary>
+    public void ShowTaskCount(GameTask task, int count)
+    {
+        int index = GameTasks.IndexOf(task);
+        var text = index >= 0 && index < progressTexts.Length ? progressTexts[index] : null;
+        ShowCount(text, count, currentLevelData != null ? task.Target(currentLevelData) : null);
     }
 
     public void UpdateGrassProgress(float _progress)

@@ -1,15 +1,14 @@
 /// <summary>
-/// The task model of one placed level: four task counters or flags, the completion test, the
-/// interstitial after a finished task, and the tutorial's task groups. Tasks report only through
-/// the static events below.
+/// The progress of one placed level: a counter or flag for each registered task (<see cref="GameTasks"/>;
+/// the game's four keep their own fields and handlers), the completion test, the interstitial after a
+/// finished task, and the tutorial's task groups. Tasks report only through their static events.
 /// </summary>
 public class Level : Behaviour
 {
-    // Data Container
     public LevelData? _levelData;
     public Transform? spawnPoint;
 
-    // Only For Tutorial
+    /// <summary>The tutorial's way: its task groups are shown one at a time, in order.</summary>
     public bool HasIncrementalTasks;
     public SceneObject[] tasks = Array.Empty<SceneObject>();
     public SceneObject[] tasksToDisableOnStart = Array.Empty<SceneObject>();
@@ -32,28 +31,36 @@ public class Level : Behaviour
     public static Action? a_ObjectDemolished;
     public static Action? a_ShelfSorted;
     public static Action? a_OnSwitchTask;
+    /// <summary>One more of a task that has no event of its own (the game's four raise theirs).</summary>
+    public static Action<GameTask>? a_TaskCounted;
+    /// <summary>A task that has no event of its own is done.</summary>
+    public static Action<GameTask>? a_TaskCompleted;
 
-    /// <summary>True when all four task flags are set (whether or not completion was announced).</summary>
-    public bool IsLevelComplete => IsGarbageCollected && IsObjectsDemolished && IsObjectsSorted && IsGrassCutComplete;
+    // the counts and flags of tasks without fields of their own
+    private readonly Dictionary<GameTask, int> counts = new();
+    private readonly HashSet<GameTask> done = new();
+
+    /// <summary>True when every registered task's flag is set (whether or not completion was announced).</summary>
+    public bool IsLevelComplete
+    {
+        get
+        {
+            var tasks = GameTasks.All;
+            for (int i = 0; i < tasks.Count; i++)
+                if (!tasks[i].IsDone(this)) return false;
+            return true;
+        }
+    }
 
     private static bool TutorialIsComplete => PrefKeys.TutorialComplete != 0;
 
-    protected override void OnEnable()
+    protected override void Listen(EventHooks hooks)
     {
-        a_GrassCutComplete += GrassCutComplete;
-        a_GarbageCollected += GarbageCollected;
-        a_ObjectDemolished += ObjectDemolished;
-        a_ShelfSorted += ShelfSorted;
-        a_OnSwitchTask += SwitchTask;
-    }
-
-    protected override void OnDisable()
-    {
-        a_GrassCutComplete -= GrassCutComplete;
-        a_GarbageCollected -= GarbageCollected;
-        a_ObjectDemolished -= ObjectDemolished;
-        a_ShelfSorted -= ShelfSorted;
-        a_OnSwitchTask -= SwitchTask;
+        var tasks = GameTasks.All;
+        for (int i = 0; i < tasks.Count; i++) tasks[i].Listen(this, hooks);
+        hooks.Hook(ref a_OnSwitchTask, SwitchTask);
+        hooks.Hook(ref a_TaskCounted, CountTask);
+        hooks.Hook(ref a_TaskCompleted, CompleteTask);
     }
 
     protected override void Start()
@@ -79,11 +86,11 @@ public class Level : Behaviour
         currentGarbageCollected++;
         GamePlayManager.a_UpdateGarbageProgress?.Invoke(currentGarbageCollected);
         int target = _levelData?.garbageToCollect ?? 0;
-        if (currentGarbageCollected == target) SoundManager.a_PlayTaskComplete?.Invoke();
+        if (currentGarbageCollected == target) VacuumTask.Instance.PlayDoneSound();
         if (currentGarbageCollected == target - GARBAGE_DONE_BEFORE_TARGET)
         {
             IsGarbageCollected = true;
-            AfterTaskDone(AdManager.instance != null && AdManager.instance.ShowTask2Inter);
+            AfterTaskDone(VacuumTask.Instance);
         }
     }
 
@@ -91,8 +98,8 @@ public class Level : Behaviour
     {
         if (IsGrassCutComplete) return;
         IsGrassCutComplete = true;
-        SoundManager.a_PlayTaskComplete?.Invoke();
-        AfterTaskDone(AdManager.instance != null && AdManager.instance.ShowTask1Inter);
+        MowTask.Instance.PlayDoneSound();
+        AfterTaskDone(MowTask.Instance);
     }
 
     public void ObjectDemolished()
@@ -100,9 +107,9 @@ public class Level : Behaviour
         currentObjectsDemolished++;
         GamePlayManager.a_UpdateDemolishProgress?.Invoke(currentObjectsDemolished);
         if (currentObjectsDemolished < (_levelData?.objectsToDemolish ?? 0)) return;
-        SoundManager.a_PlayTaskComplete?.Invoke();
+        DemolishTask.Instance.PlayDoneSound();
         IsObjectsDemolished = true;
-        AfterTaskDone(AdManager.instance != null && AdManager.instance.ShowTask3Inter);
+        AfterTaskDone(DemolishTask.Instance);
     }
 
     public void ShelfSorted()
@@ -110,14 +117,38 @@ public class Level : Behaviour
         currentObjectsSorted++;
         GamePlayManager.a_UpdateShelfProgress?.Invoke(currentObjectsSorted);
         if (currentObjectsSorted < (_levelData?.objectsToSort ?? 0)) return;
-        SoundManager.a_PlayTaskComplete?.Invoke();
+        SortTask.Instance.PlayDoneSound();
         IsObjectsSorted = true;
-        AfterTaskDone(AdManager.instance != null && AdManager.instance.ShowTask4Inter);
+        AfterTaskDone(SortTask.Instance);
     }
 
-    // After a task is done: the level's own completion test once the tutorial is over, the tutorial's next step before.
-    private void AfterTaskDone(bool showInterstitial)
+    /// <summary>One more of <paramref name="task"/> (a task without a handler of its own): shown on its pill, and the task is done at its target.</summary>
+    public void CountTask(GameTask task)
     {
+        counts.TryGetValue(task, out int count);
+        counts[task] = ++count;
+        GamePlayManager.a_UpdateTaskProgress?.Invoke(task, count);
+        if (_levelData != null && count >= task.Target(_levelData)) CompleteTask(task);
+    }
+
+    /// <summary>Sets the flag of <paramref name="task"/> (a task without a handler of its own), once.</summary>
+    public void CompleteTask(GameTask task)
+    {
+        if (!done.Add(task)) return;
+        task.PlayDoneSound();
+        AfterTaskDone(task);
+    }
+
+    /// <summary>The count of a task without a field of its own.</summary>
+    public int CountOf(GameTask task) => counts.TryGetValue(task, out int count) ? count : 0;
+
+    /// <summary>The flag of a task without a field of its own.</summary>
+    public bool IsDone(GameTask task) => done.Contains(task);
+
+    // After a task is done: the level's own completion test once the tutorial is over, the tutorial's next step before.
+    private void AfterTaskDone(GameTask task)
+    {
+        bool showInterstitial = AdManager.instance != null && task.ShowsInterstitial(AdManager.instance);
         if (TutorialIsComplete)
         {
             CheckForLevelComplete();

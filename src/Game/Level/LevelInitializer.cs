@@ -1,7 +1,6 @@
 /// <summary>Picks the level by the stored level number and places a copy of it two seconds after the scene starts.</summary>
 public class LevelInitializer : Behaviour
 {
-    // Assign Levels Here
     public Level[] levels = Array.Empty<Level>();
     /// <summary>After total levels are completed, random levels will start instantiating.</summary>
     public int totalLevels;

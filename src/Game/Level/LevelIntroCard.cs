@@ -16,21 +16,13 @@ public class LevelIntroCard : Behaviour
 
     private const float OPAQUE = 0.99f;
     private bool placed, fading;
-    private Action? onPlaced;
 
     /// <summary>True until the level is placed and the card has faded away.</summary>
     public bool Covering => SceneObject.ActiveSelf;
 
-    protected override void OnEnable()
-    {
-        onPlaced ??= () => placed = true;
-        ControllerManager.a_OnLevelIsLoaded += onPlaced;
-    }
+    protected override void Listen(EventHooks hooks) => hooks.Hook(ref ControllerManager.a_OnLevelIsLoaded, LevelPlaced);
 
-    protected override void OnDisable()
-    {
-        if (onPlaced != null) ControllerManager.a_OnLevelIsLoaded -= onPlaced;
-    }
+    private void LevelPlaced() => placed = true;
 
     protected override void Start()
     {

@@ -15,16 +15,10 @@ public class ArmIKController : Behaviour
     /// <summary>Current IK weight, 0 to 1.</summary>
     public float IkWeight => ikWeight;
 
-    protected override void OnEnable()
+    protected override void Listen(EventHooks hooks)
     {
-        a_SetIKTargets += SetIKTargets;
-        a_RemoveIKTargets += RemoveIKTargets;
-    }
-
-    protected override void OnDisable()
-    {
-        a_SetIKTargets -= SetIKTargets;
-        a_RemoveIKTargets -= RemoveIKTargets;
+        hooks.Hook(ref a_SetIKTargets, SetIKTargets);
+        hooks.Hook(ref a_RemoveIKTargets, RemoveIKTargets);
     }
 
     protected override void Update() =>

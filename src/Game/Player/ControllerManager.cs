@@ -55,30 +55,17 @@ public class ControllerManager : Behaviour
         if (obj == null) Log.Error("ControllerManager: {0} is not set", field);
     }
 
-    protected override void OnEnable()
+    protected override void Listen(EventHooks hooks)
     {
-        a_OnLevelIsLoaded += LevelIsLoaded;
-        a_SetCleanerPosAndRot += SetCleanerPosAndRot;
-        a_OnUnequipEverything += UnEquipEverything;
-        a_OnToggleCharacterControls += ToggleCharacterControls;
-        a_OnToggleCharacter += ToggleCharacter;
-        a_OnToggleCameras += ToggleCamera;
-        a_OnToggleSortingControls += ToggleSortingControls;
-        a_OnToggleProgressUI += ToggleProgressUI;
-        a_OnAssignCutterTarget += AssignCutterTarget;
-    }
-
-    protected override void OnDisable()
-    {
-        a_OnLevelIsLoaded -= LevelIsLoaded;
-        a_SetCleanerPosAndRot -= SetCleanerPosAndRot;
-        a_OnUnequipEverything -= UnEquipEverything;
-        a_OnToggleCharacterControls -= ToggleCharacterControls;
-        a_OnToggleCharacter -= ToggleCharacter;
-        a_OnToggleCameras -= ToggleCamera;
-        a_OnToggleSortingControls -= ToggleSortingControls;
-        a_OnToggleProgressUI -= ToggleProgressUI;
-        a_OnAssignCutterTarget -= AssignCutterTarget;
+        hooks.Hook(ref a_OnLevelIsLoaded, LevelIsLoaded);
+        hooks.Hook(ref a_SetCleanerPosAndRot, SetCleanerPosAndRot);
+        hooks.Hook(ref a_OnUnequipEverything, UnEquipEverything);
+        hooks.Hook(ref a_OnToggleCharacterControls, ToggleCharacterControls);
+        hooks.Hook(ref a_OnToggleCharacter, ToggleCharacter);
+        hooks.Hook(ref a_OnToggleCameras, ToggleCamera);
+        hooks.Hook(ref a_OnToggleSortingControls, ToggleSortingControls);
+        hooks.Hook(ref a_OnToggleProgressUI, ToggleProgressUI);
+        hooks.Hook(ref a_OnAssignCutterTarget, AssignCutterTarget);
     }
 
     private static void Show(SceneObject? obj, bool shown)

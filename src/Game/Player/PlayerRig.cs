@@ -26,6 +26,7 @@ public sealed class PlayerRig
     public SceneObject Vacuum { get; private init; } = null!;
     public VacuumSuctionZone SuctionZone { get; private init; } = null!;
     public ControllerManager Controller { get; private init; } = null!;
+    public PlayerMovement Movement { get; private init; } = null!;
     public SimpleFollowCamera FollowCamera { get; private init; } = null!;
 
     public static PlayerRig Build(Scene scene, Camera mainCamera)
@@ -79,7 +80,7 @@ public sealed class PlayerRig
         return new PlayerRig
         {
             Character = character, GrassCutter = cutter, Vacuum = vacuum, SuctionZone = zone,
-            Controller = manager, FollowCamera = follow,
+            Controller = manager, FollowCamera = follow, Movement = movement,
         };
     }
 

@@ -36,20 +36,12 @@ public class SimpleFollowCamera : Behaviour
     /// <summary>True while the camera follows its target.</summary>
     public bool IsFollowing => IsActive;
 
-    protected override void OnEnable()
+    protected override void Listen(EventHooks hooks)
     {
-        a_OnToggleCameraActiveState += ToggleCameraActiveState;
-        a_OnSnapToCamera += SnapToCamera;
-        a_OnUnSnapCamera += UnSnapCamera;
-        GetMainCameraFunc += GetMainCamera;
-    }
-
-    protected override void OnDisable()
-    {
-        a_OnToggleCameraActiveState -= ToggleCameraActiveState;
-        a_OnSnapToCamera -= SnapToCamera;
-        a_OnUnSnapCamera -= UnSnapCamera;
-        GetMainCameraFunc -= GetMainCamera;
+        hooks.Hook(ref a_OnToggleCameraActiveState, ToggleCameraActiveState);
+        hooks.Hook(ref a_OnSnapToCamera, SnapToCamera);
+        hooks.Hook(ref a_OnUnSnapCamera, UnSnapCamera);
+        hooks.Hook(ref GetMainCameraFunc, GetMainCamera);
     }
 
     public void ToggleCameraActiveState(bool _state) => IsActive = _state;

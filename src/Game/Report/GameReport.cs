@@ -91,28 +91,24 @@ public static class GameReport
             report["level"] = null;
             return;
         }
-        report["level"] = new JsonObject
+        var into = new JsonObject
         {
             ["index"] = initializer!.currentLevel,
             ["name"] = level.Name,
             ["source"] = initializer.PlacedSource,
             ["seed"] = initializer.PlacedSeed,
-            ["garbageCollected"] = level.currentGarbageCollected,
-            ["objectsDemolished"] = level.currentObjectsDemolished,
-            ["objectsSorted"] = level.currentObjectsSorted,
-            ["garbageTarget"] = level._levelData?.garbageToCollect,
-            ["demolishTarget"] = level._levelData?.objectsToDemolish,
-            ["sortTarget"] = level._levelData?.objectsToSort,
-            ["tasks"] = new JsonObject
-            {
-                ["IsGrassCutComplete"] = level.IsGrassCutComplete,
-                ["IsGarbageCollected"] = level.IsGarbageCollected,
-                ["IsObjectsDemolished"] = level.IsObjectsDemolished,
-                ["IsObjectsSorted"] = level.IsObjectsSorted,
-            },
-            ["LevelCompleted"] = level.LevelCompleted,
         };
-        AddGrass((JsonObject)report["level"]!, level);
+        var tasks = GameTasks.All;
+        foreach (var task in tasks)
+            if (task.CountKey != null) into[task.CountKey] = task.Count(level);
+        foreach (var task in tasks)
+            if (task.TargetKey != null) into[task.TargetKey] = level._levelData != null ? task.Target(level._levelData) : null;
+        var flags = new JsonObject();
+        foreach (var task in tasks) flags[task.ReportKey] = task.IsDone(level);
+        into["tasks"] = flags;
+        into["LevelCompleted"] = level.LevelCompleted;
+        report["level"] = into;
+        AddGrass(into, level);
     }
 
     // The lawns of the placed level: the combined percent and each patch's own. The combined percent is over

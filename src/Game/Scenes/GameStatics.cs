@@ -26,5 +26,6 @@ public static class GameStatics
         VacuumSuctionZone.ResetRun();
         GrassPatchActivator.ResetRun();
         YardChoice.Reset();
+        GameTasks.Reset();
     }
 }

@@ -11,13 +11,14 @@ public static class GameplayScene
         initializer.LevelSource = index => LevelCatalog.Template(index)!;
         initializer.totalLevels = LevelCatalog.TotalLevels;
         var camera = GameplayScenery.Build(scene);
-        PlayerRig.Build(scene, camera);
-        DemolishRig.Build(scene, camera);
+        var player = PlayerRig.Build(scene, camera);
+        var demolish = DemolishRig.Build(scene, camera);
         SoundRig.AddSoundManager(scene);
         SoundRig.AddAudioManager(scene); // removes itself when the splash's is already there
-        var hud = GameplayHud.Build(scene); // it wires the screen to what the scene holds
-        SortingStage.Build(scene, hud);
-        SettingsPanelRig.Build(scene);
+        // each builder is handed what the ones before it made: nothing is looked up again by type or name
+        var hud = GameplayHud.Build(scene, initializer, player, demolish);
+        SortingStage.Build(scene, hud, player);
+        SettingsPanelRig.Build(scene, hud.SettingsButton);
         DesktopControlsRig.Build(scene); // after every button it names
         scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
         // the physics paths a level needs are compiled behind the level card, not on the first frames of play

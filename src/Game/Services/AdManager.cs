@@ -28,6 +28,8 @@ public class AdManager : Behaviour
     public bool ShowTask2Inter;
     public bool ShowTask3Inter;
     public bool ShowTask4Inter;
+    // the remote "show_task_N_inter" values of tasks without a field of their own
+    private readonly Dictionary<string, bool> taskInterstitials = new();
 
     // Start Screen Is Splash Screen
     /// <summary>True while the app is still in the splash scene; the gameplay screen clears it.</summary>
@@ -43,6 +45,12 @@ public class AdManager : Behaviour
     private IFullScreenAd? appOpenAd;
     private bool isAppOpenAdShowing;
     private bool suppressAppOpenAd;
+
+    /// <summary>The remote value <paramref name="remoteKey"/> of a task without a field of its own; false until read.</summary>
+    public bool TaskInterstitial(string remoteKey) => taskInterstitials.TryGetValue(remoteKey, out bool show) && show;
+
+    /// <summary>Keeps the remote value <paramref name="remoteKey"/> of a task without a field of its own.</summary>
+    public void SetTaskInterstitial(string remoteKey, bool show) => taskInterstitials[remoteKey] = show;
 
     /// <summary>True once the ad network has finished initialising.</summary>
     public bool IsAdmobInit { get; private set; }

@@ -64,10 +64,8 @@ public class FirebaseSafeInit : Behaviour
             var config = Services.RemoteConfig;
             ads.HideAllAds = config.GetValue("hide_all_ads").BooleanValue;
             ads.HideAdmobAppOpenAd = config.GetValue("hide_admob_app_open").BooleanValue;
-            ads.ShowTask1Inter = config.GetValue("show_task_1_inter").BooleanValue;
-            ads.ShowTask2Inter = config.GetValue("show_task_2_inter").BooleanValue;
-            ads.ShowTask3Inter = config.GetValue("show_task_3_inter").BooleanValue;
-            ads.ShowTask4Inter = config.GetValue("show_task_4_inter").BooleanValue;
+            var tasks = GameTasks.All;
+            for (int i = 0; i < tasks.Count; i++) tasks[i].SetShowsInterstitial(ads, config.GetValue(tasks[i].RemoteAdKey).BooleanValue);
         });
     }
 }

@@ -17,7 +17,8 @@ public static class SettingsPanelRig
     private static readonly Color Off = Color.FromHex("#C9CFD8");
     private static readonly Color ChoiceOff = Color.FromHex("#EEF1F5");
 
-    public static SettingsPanel Build(Scene scene)
+    /// <summary>Builds the settings panel; <paramref name="openButton"/> (the pause card's, or null) opens it.</summary>
+    public static SettingsPanel Build(Scene scene, Button? openButton)
     {
         var canvas = UiFactory.Canvas(scene, "SettingsCanvas", CANVAS_ORDER);
         var panelObj = UiKit.Layer(canvas.Transform, PANEL);
@@ -65,31 +66,16 @@ public static class SettingsPanelRig
         panel.afterLastLevelToggles[0].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(false); });
         panel.afterLastLevelToggles[1].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(true); });
 
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -390f), new Vector2(400f, 112f), SettingsArt.Back);
-        back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -390f), new Vector2(400f, 112f), SettingsArt.Back, discColor: UiPalette.OrangeDark);
         back.OnClick.AddListener(panel.Close);
 
         var anim = panelObj.AddComponent<PanelAnimator>();
         anim.Content = UiFactory.Rect(card);
         panel.anim = anim;
         panelObj.SetActive(false);
-        AddOpenButton(scene, panel);
+        if (openButton != null) openButton.OnClick.AddListener(panel.Open);
+        else Log.Warning("SettingsPanelRig: no SettingsButton; the settings cannot be opened");
         return panel;
-    }
-
-    // the pause card holds the button (its layout is the card's); here it learns what to open
-    private static void AddOpenButton(Scene scene, SettingsPanel panel)
-    {
-        SceneObject? button = null;
-        foreach (var root in scene.RootObjects)
-            if ((button = FindDeep(root.Transform, "SettingsButton")) != null) break;
-        var b = button?.GetComponent<Button>();
-        if (b == null)
-        {
-            Log.Warning("SettingsPanelRig: no SettingsButton; the settings cannot be opened");
-            return;
-        }
-        b.OnClick.AddListener(panel.Open);
     }
 
     private static Text RowLabel(Transform card, string name, string text, float x, float y, float width = LABEL_WIDTH) =>
@@ -169,13 +155,5 @@ public static class SettingsPanelRig
             toggles[i] = t;
         }
         return toggles;
-    }
-
-    private static SceneObject? FindDeep(Transform t, string name)
-    {
-        if (t.SceneObject.Name == name) return t.SceneObject;
-        foreach (var child in t.Children)
-            if (FindDeep(child, name) is { } found) return found;
-        return null;
     }
 }

@@ -46,9 +46,7 @@ public class GameManager : Behaviour
         if (slider == null) Log.Error("GameManager: slider is not set; no puzzle can be won");
     }
 
-    protected override void OnEnable() => a_OnSpawnShelf += SpawnSortingShelf;
-
-    protected override void OnDisable() => a_OnSpawnShelf -= SpawnSortingShelf;
+    protected override void Listen(EventHooks hooks) => hooks.Hook(ref a_OnSpawnShelf, SpawnSortingShelf);
 
     /// <summary>Places the scene's shelf layout, sizes the bar and deals the goods.</summary>
     public void SpawnSortingShelf()

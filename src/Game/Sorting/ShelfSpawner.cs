@@ -12,9 +12,7 @@ public class ShelfSpawner : Behaviour
     /// <summary>The layout placed last, while it exists.</summary>
     public SceneObject? CurrentShelf => m_currentShelf.IsAlive() ? m_currentShelf : null;
 
-    protected override void OnEnable() => a_OnToggleShelf += ToggleSortingShelf;
-
-    protected override void OnDisable() => a_OnToggleShelf -= ToggleSortingShelf;
+    protected override void Listen(EventHooks hooks) => hooks.Hook(ref a_OnToggleShelf, ToggleSortingShelf);
 
     /// <summary>Places a copy of layout <paramref name="lvlNo"/> (1-based) at the template's own pose; null, with an error, when there is no such layout.</summary>
     public SceneObject? Spawn(int lvlNo)

@@ -24,22 +24,13 @@ public class SortingManager : Behaviour
     /// <summary>The station entered last; it is the one a win hides.</summary>
     public SortingObject? CurrentSortingObject => _currSortingObject;
 
-    protected override void OnEnable()
+    protected override void Listen(EventHooks hooks)
     {
-        a_OnToggleSortingButton += ToggleSortingButton;
-        a_OnRegisterItem += RegisterItem;
-        a_OnUnregisterItem += UnregisterItem;
-        a_OnSortingComplete += SortingComplete;
-        GameManager.a_OnShelfFailed += ShelfFailed;
-    }
-
-    protected override void OnDisable()
-    {
-        a_OnToggleSortingButton -= ToggleSortingButton;
-        a_OnRegisterItem -= RegisterItem;
-        a_OnUnregisterItem -= UnregisterItem;
-        a_OnSortingComplete -= SortingComplete;
-        GameManager.a_OnShelfFailed -= ShelfFailed;
+        hooks.Hook(ref a_OnToggleSortingButton, ToggleSortingButton);
+        hooks.Hook(ref a_OnRegisterItem, RegisterItem);
+        hooks.Hook(ref a_OnUnregisterItem, UnregisterItem);
+        hooks.Hook(ref a_OnSortingComplete, SortingComplete);
+        hooks.Hook(ref GameManager.a_OnShelfFailed, ShelfFailed);
     }
 
     protected override void Start()

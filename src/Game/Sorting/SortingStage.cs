@@ -30,7 +30,7 @@ public static class SortingStage
     /// <summary>Where the sorting camera stands.</summary>
     public static Vector3 CameraPosition => Center + new Vector3(0f, CAMERA_RAISE, -CAMERA_DISTANCE);
 
-    public static SortingStageParts Build(Scene scene, GameplayHudParts hud)
+    public static SortingStageParts Build(Scene scene, GameplayHudParts hud, PlayerRig? player)
     {
         var parts = new SortingStageParts();
         var stage = scene.CreateObject("SortingStage");
@@ -73,8 +73,7 @@ public static class SortingStage
         sortingObj.SetActive(true);
         parts.Sorting = sorting;
 
-        var controllers = scene.FindObjectsOfType<ControllerManager>();
-        if (controllers.Length > 0) controllers[0].m_sortingCamera = camObj;
+        if (player != null) player.Controller.m_sortingCamera = camObj;
         return parts;
     }
 

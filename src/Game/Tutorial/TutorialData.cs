@@ -1,14 +1,16 @@
-/// <summary>One tutorial step: the progress widget and hand pointer it shows, its instruction text and where the character starts.</summary>
+/// <summary>One tutorial step: the progress widget and hand pointer it shows, its instruction text (with the keys, and with a pad), what the card says once it is done and where the character starts.</summary>
 [Serializable]
 public class TutorialData
 {
-    // UI
     public SceneObject? progressUI;
     public SceneObject? handPointer;
 
-    // Instructions
     public string instructions = "";
+    public string padInstructions = "";
 
-    // SpawnPoints
+    // Transition card: "Lawn mowed! Next: the garbage"
+    public string doneLine = "";
+    public string nextLine = "";
+
     public Transform? startPoint;
 }

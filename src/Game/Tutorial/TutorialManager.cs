@@ -6,20 +6,19 @@
 /// </summary>
 public class TutorialManager : Behaviour
 {
-    // References
     public Transform? cleaner;
     public SceneObject? controlsUI;
 
-    // Tutorial Data
     public TutorialData[] _tutorialData = Array.Empty<TutorialData>();
 
-    // Transition UI
     public SceneObject? transitionCanvas;
     public CanvasGroup? _canvasgroup;
 
-    // Instructions UI
     public SceneObject? instructionsPopup;
     public Text? text_instructions;
+
+    // Transition UI's line: its first words until a step is done, then what was done and what comes next
+    public Text? text_transition;
 
     /// <summary>The current tutorial step; -1 before the first.</summary>
     public static int currTutorialStep = -1;
@@ -30,6 +29,8 @@ public class TutorialManager : Behaviour
 
     private const float FADE_DURATION = 3f;
 
+    private const string LAST_STEP_LINE = "The backyard is spotless!";
+
     private Action? showTutorial, fadeOutDone;
 
     protected override void Awake()
@@ -38,9 +39,7 @@ public class TutorialManager : Behaviour
         fadeOutDone = TransitionFadedOut;
     }
 
-    protected override void OnEnable() => a_OnGoToNextStep += GoToNextStep;
-
-    protected override void OnDisable() => a_OnGoToNextStep -= GoToNextStep;
+    protected override void Listen(EventHooks hooks) => hooks.Hook(ref a_OnGoToNextStep, GoToNextStep);
 
     protected override void Start()
     {
@@ -52,6 +51,7 @@ public class TutorialManager : Behaviour
 
     public void GoToNextStep()
     {
+        ShowTransitionLine();
         Show(controlsUI, false);
         Show(transitionCanvas, true);
         if (_canvasgroup == null)
@@ -93,10 +93,23 @@ public class TutorialManager : Behaviour
             obj.SetActive(true);
         }
         Show(step.handPointer, true);
-        if (text_instructions != null) text_instructions.Content = step.instructions;
+        if (text_instructions != null)
+            text_instructions.Content = Input.PadConnected && step.padInstructions.Length > 0 ? step.padInstructions : step.instructions;
         if (currProgressUI.IsAlive()) currProgressUI.SetActive(false);
         Show(step.progressUI, true);
         currProgressUI = step.progressUI;
+    }
+
+    // between steps the card says what was just done and what comes next; before the first it keeps its greeting
+    private void ShowTransitionLine()
+    {
+        int done = currTutorialStep;
+        if (text_transition == null || done < 0 || done >= _tutorialData.Length || _tutorialData[done] == null) return;
+        int next = done + 1;
+        string after = next < _tutorialData.Length && _tutorialData[next] != null
+            ? "Next: " + _tutorialData[next].nextLine
+            : LAST_STEP_LINE;
+        text_transition.Content = _tutorialData[done].doneLine + " " + after;
     }
 
     private void TransitionFadedOut()

@@ -22,8 +22,7 @@ public class GarbageHighlightController : Behaviour
     /// <summary>Renderers that glow.</summary>
     public int RendererCount => garbageRenderers.Length;
 
-    protected override void OnEnable() => ControllerManager.a_OnLevelIsLoaded += OnLevelLoaded;
-    protected override void OnDisable() => ControllerManager.a_OnLevelIsLoaded -= OnLevelLoaded;
+    protected override void Listen(EventHooks hooks) => hooks.Hook(ref ControllerManager.a_OnLevelIsLoaded, OnLevelLoaded);
 
     protected override void Start()
     {

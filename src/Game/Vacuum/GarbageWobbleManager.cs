@@ -44,8 +44,7 @@ public class GarbageWobbleManager : Behaviour
     /// <summary>The record of piece <paramref name="index"/>, for inspection.</summary>
     public WobbleData GetRecord(int index) => wobbleObjects[index];
 
-    protected override void OnEnable() => ControllerManager.a_OnLevelIsLoaded += OnLevelLoaded;
-    protected override void OnDisable() => ControllerManager.a_OnLevelIsLoaded -= OnLevelLoaded;
+    protected override void Listen(EventHooks hooks) => hooks.Hook(ref ControllerManager.a_OnLevelIsLoaded, OnLevelLoaded);
 
     protected override void Start()
     {

@@ -209,7 +209,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, Run("--headless", "--autoplay", "--seed", "2", "--frames", "600", "--report", report));
         var r = JsonNode.Parse(File.ReadAllText(report))!;
         Assert.Equal(0, (int)r["flags"]!["currTutorialStep"]!);
-        Assert.Contains(GameplayHud.TutorialInstructions[0], r["ui"]!["texts"]!.AsArray().Select(t => (string)t!));
+        Assert.Contains(GameTasks.All[0].Instruction, r["ui"]!["texts"]!.AsArray().Select(t => (string)t!));
         var levels = r["levels"]!.AsArray();
         Assert.Single(levels);
         Assert.Equal(0, (int)levels[0]!["index"]!);

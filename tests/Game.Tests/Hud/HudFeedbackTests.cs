@@ -7,7 +7,7 @@ public class HudFeedbackTests
     private static ToolButtonState Tool(string button) =>
         SceneManager.ActiveScene.FindObjectsOfType<ToolButtonState>().Single(t => t.SceneObject.Name == button);
 
-    private static TaskPill Pill(TaskPill.Task task) =>
+    private static TaskPill Pill(GameTask task) =>
         SceneManager.ActiveScene.FindObjectsOfType<TaskPill>().Single(p => p.task == task);
 
     [Theory]
@@ -34,34 +34,42 @@ public class HudFeedbackTests
     }
 
     [Fact]
-    public void A_pill_turns_green_with_a_tick_and_a_sound_when_its_count_reaches_the_target()
+    public void A_pill_turns_green_with_a_tick_when_its_task_flag_is_set_and_its_count_goes_on()
     {
         var game = new GameTestHost(tutorialComplete: true, currentLevel: 1).StartGameplay();
         game.StepSeconds(3);
         using var probe = new LevelProbe();
-        var garbage = Pill(TaskPill.Task.Garbage);
-        int target = Behaviour.FindObjectOfType<LevelInitializer>()!.PlacedLevel!._levelData!.garbageToCollect;
-        for (int i = 0; i < target - 1; i++) Level.a_GarbageCollected!();
+        var garbage = Pill(VacuumTask.Instance);
+        var level = Behaviour.FindObjectOfType<LevelInitializer>()!.PlacedLevel!;
+        int target = level._levelData!.garbageToCollect;
+        for (int i = 0; i < target - 6; i++) Level.a_GarbageCollected!();
         game.Step();
-        Assert.False(garbage.ShowsDone); // the task flag is already set five before the target; the pill waits for the full count
+        Assert.False(garbage.ShowsDone);
         Assert.False(garbage.tick!.ActiveInHierarchy);
-        Assert.Equal(0, probe.taskCompleteSounds);
 
-        Level.a_GarbageCollected!();
+        Level.a_GarbageCollected!(); // the task flag is set five pieces before the target
         game.Step();
+        Assert.True(level.IsGarbageCollected);
         Assert.True(garbage.ShowsDone);
         Assert.True(garbage.tick!.ActiveInHierarchy);
         Assert.Equal(UiPalette.Done, garbage.background!.Color);
-        Assert.Equal(1, probe.taskCompleteSounds);
         game.StepSeconds(0.1);
         Assert.True(garbage.Transform.LocalScale.X > 1.01f, "pops");
         game.StepSeconds(0.5);
         Assert.Equal(1f, garbage.Transform.LocalScale.X, 3);
 
-        Assert.False(Pill(TaskPill.Task.Grass).ShowsDone);
+        // the rest still counts, stays green, and the full count plays the jingle
+        Assert.Equal(0, probe.taskCompleteSounds);
+        for (int i = 0; i < 5; i++) Level.a_GarbageCollected!();
+        game.Step();
+        Assert.True(garbage.ShowsDone);
+        Assert.Equal(target + " / " + target, garbage.value!.Content);
+        Assert.Equal(1, probe.taskCompleteSounds);
+
+        Assert.False(Pill(MowTask.Instance).ShowsDone);
         Level.a_GrassCutComplete!();
         game.Step();
-        Assert.True(Pill(TaskPill.Task.Grass).ShowsDone);
-        Assert.False(Pill(TaskPill.Task.Demolish).ShowsDone);
+        Assert.True(Pill(MowTask.Instance).ShowsDone);
+        Assert.False(Pill(DemolishTask.Instance).ShowsDone);
     }
 }

@@ -61,7 +61,7 @@ public class HudLayoutTests
         FindAnywhere(modeButton)!.SetActive(true); // as inside a demolition point or at a sorting station
         var popup = FindAnywhere("InstructionsPopup")!;
         popup.SetActive(true);
-        popup.Transform.Find("InstructionsText")!.SceneObject.GetComponent<Text>()!.Content = GameplayHud.TutorialInstructions[2];
+        popup.Transform.Find("InstructionsText")!.SceneObject.GetComponent<Text>()!.Content = GameTasks.All[2].Instruction;
         game.Step(2);
         string[] widgets =
         {

@@ -20,7 +20,7 @@ public sealed class ScreenReportTests : IDisposable
         var texts = r["ui"]!["texts"]!.AsArray().Select(t => (string)t!).ToList();
         var buttons = r["ui"]!["buttons"]!.AsArray().Select(t => (string)t!).ToList();
         Assert.Contains("LEVEL 1", texts);
-        Assert.Contains(GameplayHud.TutorialInstructions[0], texts); // the fresh install's first tutorial step
+        Assert.Contains(GameTasks.All[0].Instruction, texts); // the fresh install's first tutorial step
         Assert.Contains("PauseButton", buttons);
         Assert.NotNull(r["ui"]!["panels"]);
         Assert.Empty(r["exceptions"]!.AsArray());

@@ -46,7 +46,7 @@ public class TutorialManagerTests
         Assert.True(step.handPointer!.ActiveSelf);
         Assert.True(step.progressUI!.ActiveSelf);
         Assert.Same(step.progressUI, tutorial.currProgressUI);
-        Assert.Equal(GameplayHud.TutorialInstructions[0], tutorial.text_instructions!.Content);
+        Assert.Equal(GameTasks.All[0].Instruction, tutorial.text_instructions!.Content);
         Assert.False(tutorial.transitionCanvas.ActiveSelf);
         Assert.True(tutorial.instructionsPopup!.ActiveSelf);
         Assert.Contains(game.Host.CapturedLog.Entries, e => e.Level == LogLevel.Error && e.Message == "tutorial step 0");
@@ -143,5 +143,48 @@ public class TutorialManagerTests
         Assert.False(HandShown(data[1]));
         Assert.False(HandShown(data[2])); // TAKE APART shows only inside a demolition point's ring
         Assert.Equal(0, data.Count(HandShown));
+    }
+
+    [Fact]
+    public void Between_steps_the_card_says_what_was_done_and_what_comes_next()
+    {
+        var (game, tutorial, _) = FreshInstall();
+        var line = tutorial.text_transition!;
+        Assert.Equal("Let's tidy up this backyard, one job at a time!", line.Content); // the greeting before the first step
+        game.StepSeconds(6.1);
+        string[] expected = { "Lawn mowed! Next: the garbage", "Garbage gone! Next: taking things apart", "All taken apart! Next: the shelves", "Shelves sorted! The backyard is spotless!" };
+        foreach (var text in expected)
+        {
+            TutorialManager.a_OnGoToNextStep!();
+            game.StepSeconds(0.1);
+            Assert.True(tutorial.transitionCanvas!.ActiveSelf);
+            Assert.Equal(text, line.Content);
+            game.StepSeconds(6.1);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "Click the mower or press 1, then walk over the grass")]
+    [InlineData(true, "Press X for the mower, then walk over the grass with the left stick")]
+    public void The_instruction_names_the_keys_or_with_a_pad_connected_the_pads_buttons(bool pad, string expected)
+    {
+        var (game, tutorial, _) = FreshInstall();
+        game.Host.Script.Pad.Connected = pad;
+        game.StepSeconds(6.1);
+        Assert.Equal(expected, tutorial.text_instructions!.Content);
+    }
+
+    [Theory]
+    [InlineData(0, "GrassCutterButton", "the mower")]
+    [InlineData(1, "VacuumButton", "the vacuum")]
+    [InlineData(2, "DemolishButton", "TAKE APART")]
+    [InlineData(3, "SortingButton", "SORT")]
+    public void Each_steps_instruction_names_the_key_and_the_pad_button_bound_to_its_button(int step, string button, string named)
+    {
+        var (key, pad) = DesktopControlsRig.Hints.Where(h => h.button == button).Select(h => (h.key, h.pad)).Single();
+        var task = GameTasks.All[step];
+        Assert.Contains(named, task.Instruction, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("press " + key, task.Instruction);
+        Assert.Contains("Press " + pad, task.PadInstruction, StringComparison.OrdinalIgnoreCase);
     }
 }
