@@ -7,13 +7,15 @@ cd "$(dirname "$0")/.."
 n=${1:?usage: scripts/yard-sweep.sh N [FIRST]}
 first=${2:-1}
 out=$(mktemp -d)
+keep=${YARD_SWEEP_KEEP:-}   # a folder to keep the logs and reports of yards not finished in
 trap 'rm -rf "$out"' EXIT
 dotnet build src/App -c Release -o "$out/app" > "$out/build.log" 2>&1 || { echo "yard-sweep: the build failed"; cat "$out/build.log"; exit 1; }
 seq "$first" $((first + n - 1)) | xargs -P "$(nproc)" -I{} sh -c \
   'dotnet "$1/app/yardwork.dll" --headless --autoplay --yard-seed "$2" --seed "$2" --data-dir "$1/d$2" --report "$1/r$2.json" > "$1/log$2.txt" 2>&1; echo "$2 $?" >> "$1/codes.txt"; rm -rf "$1/d$2"' _ "$out" {}
-python3 - "$out" "$n" "$first" <<'PY'
-import json, os, sys
-out, n, first = sys.argv[1], int(sys.argv[2]), int(sys.argv[3])
+python3 - "$out" "$n" "$first" "$keep" <<'PY'
+import json, os, shutil, sys
+out, n, first, keep = sys.argv[1], int(sys.argv[2]), int(sys.argv[3]), sys.argv[4]
+codes = dict(line.split() for line in open(os.path.join(out, "codes.txt")))
 finished, failed, slowest = 0, [], (None, -1.0)
 for seed in range(first, first + n):
     try:
@@ -26,11 +28,15 @@ for seed in range(first, first + n):
         finished += 1
         if report["gameTime"] > slowest[1]: slowest = (seed, report["gameTime"])
     else:
-        failed.append(seed)
+        failed.append(f"{seed} (exit {codes.get(str(seed), '?')})")
+        if keep:
+            os.makedirs(keep, exist_ok=True)
+            for name in (f"r{seed}.json", f"log{seed}.txt"):
+                if os.path.exists(os.path.join(out, name)): shutil.copy(os.path.join(out, name), keep)
 line = f"{finished} of {n} finished"
 if slowest[0] is not None: line += f"; slowest: yard {slowest[0]}, {slowest[1]:.1f} s of play"
 print(line)
 if failed:
-    print("not finished: " + " ".join(map(str, failed[:50])))
+    print("not finished: " + ", ".join(failed[:50]))
     sys.exit(1)
 PY

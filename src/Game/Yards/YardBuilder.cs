@@ -67,28 +67,23 @@ public static class YardBuilder
         foreach (var p in plan.Lamps) b.Lamp(scenery, Ground(p.At));
     }
 
+    // every task's objects in one group, in the order of the tasks
     private static void BuildTasks(LevelBuilder b, YardPlan plan, Transform tasks)
     {
-        Lawns(b, plan, tasks);
-        Garbage(b, plan, tasks);
-        Demolitions(b, plan, tasks);
-        Stations(b, plan, tasks);
+        var all = GameTasks.All;
+        for (int i = 0; i < all.Count; i++) PlaceFor(all[i], b, plan, tasks);
     }
 
-    // one group a step, shown one at a time in the order the tutorial teaches them: mow, vacuum, take apart, sort
+    // one group a step, shown one at a time in the order the tutorial teaches the tasks
     private static void BuildTutorialTasks(LevelBuilder b, YardPlan plan, TutorialStepPlan[] steps)
     {
-        var groups = new SceneObject[steps.Length];
-        for (int i = 0; i < steps.Length; i++)
+        var all = GameTasks.All;
+        int count = Math.Min(steps.Length, all.Count);
+        var groups = new SceneObject[count];
+        for (int i = 0; i < count; i++)
         {
             var group = b.Group(steps[i].Group, shown: i == 0);
-            switch (i)
-            {
-                case 0: Lawns(b, plan, group); break;
-                case 1: Garbage(b, plan, group); break;
-                case 2: Demolitions(b, plan, group); break;
-                default: Stations(b, plan, group); break;
-            }
+            PlaceFor(all[i], b, plan, group);
             var start = new SceneObject(START_POINT_NAME, group).Transform;
             start.LocalPosition = Ground(steps[i].Start.At);
             start.LocalRotation = MathEx.Euler(0, steps[i].Start.Yaw, 0);
@@ -96,6 +91,15 @@ public static class YardBuilder
         }
         b.Level.HasIncrementalTasks = true;
         b.Level.tasks = groups;
+    }
+
+    /// <summary>Places what the plan holds for <paramref name="task"/>: its lawns, garbage, demolition points or stations.</summary>
+    private static void PlaceFor(GameTask task, LevelBuilder b, YardPlan plan, Transform parent)
+    {
+        if (task == MowTask.Instance) Lawns(b, plan, parent);
+        else if (task == VacuumTask.Instance) Garbage(b, plan, parent);
+        else if (task == DemolishTask.Instance) Demolitions(b, plan, parent);
+        else if (task == SortTask.Instance) Stations(b, plan, parent);
     }
 
     private static void Lawns(LevelBuilder b, YardPlan plan, Transform parent)

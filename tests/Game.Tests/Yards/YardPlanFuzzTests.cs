@@ -42,9 +42,11 @@ public sealed class YardPlanFuzzTests
             built++;
             var level = YardBuilder.Build(read);
             var layout = new LevelLayout(level);
-            Assert.Equal(layout.Garbage.Count, level._levelData!.garbageToCollect);
-            Assert.Equal(layout.DemolitionPoints, level._levelData.objectsToDemolish);
-            Assert.Equal(layout.SortingStations, level._levelData.objectsToSort);
+            // the targets the tasks read are what the plan placed
+            var data = level._levelData!;
+            Assert.Equal(layout.Garbage.Count, VacuumTask.Instance.Target(data));
+            Assert.Equal(layout.DemolitionPoints, DemolishTask.Instance.Target(data));
+            Assert.Equal(layout.SortingStations, SortTask.Instance.Target(data));
         }
         Assert.True(built > 0 && refused > 0, $"{built} built, {refused} refused: the mutations should do both");
     }

@@ -48,7 +48,7 @@ internal sealed class YardDraw
         var spawn = new Vector2(gateX, FENCE_Z + 2.5f);
         plan.Spawn = new PlacePlan { At = P(spawn), Yaw = 0f };
         space.Reserve(View(spawn), YardSpaceKind.View);
-        space.Reserve(YardSpace.Around(spawn, new Vector2(1f)), YardSpaceKind.Ring);
+        space.Reserve(YardSpace.Around(spawn, new Vector2(1.8f)), YardSpaceKind.Ring); // nothing lies at the character's feet
 
         Houses();
         if (look.Theme == YardThemes.MARKET) Square();
