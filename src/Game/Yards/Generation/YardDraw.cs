@@ -8,6 +8,9 @@ internal sealed class YardDraw
     private const float FENCE_Z = -6f;
     private const float PATH_WIDTH = 1.4f, SIDE_PATH_WIDTH = 1.2f;
     private static readonly float[] Headings = { 0f, 90f, 180f, -90f };
+    private const float RING_GAP = 0.9f;
+    /// <summary>How far in front of the houses the tasks keep: a walk to the garbage by a door must not end inside.</summary>
+    private const float HOUSE_FRONT_ROOM = 3.5f;
 
     private readonly YardRandom random;
     private readonly YardLook look;
@@ -92,7 +95,7 @@ internal sealed class YardDraw
         float x = R(gateX - PropArt.HouseDoorway.X * s);
         AddHouse(new Vector2(x, z), look.HouseName);
         houseFrontZ = z - YardFootprints.HouseHalf.Y * s;
-        space.Reserve(new YardArea(new Vector2(inside.Min.X, houseFrontZ - 1.5f), inside.Max), YardSpaceKind.Back);
+        space.Reserve(new YardArea(new Vector2(inside.Min.X, houseFrontZ - HOUSE_FRONT_ROOM), inside.Max), YardSpaceKind.Back);
         mainPathEndZ = R(z + PropArt.HouseDoorway.Z * s - 0.3f);
         if (look.Houses < 2 || width < 28f) return;
         float side = gateX <= 0f ? 1f : -1f;
@@ -277,7 +280,9 @@ internal sealed class YardDraw
             var ring = YardSpace.Around(at, new Vector2(1.2f));
             var solid = YardFootprints.Place(at, yaw, half, center);
             var front = YardFootprints.Place(at, yaw, new Vector2(0.95f), center);
-            if (!space.IsFree(ring, 0.8f, YardSpaceKind.Solid, YardSpaceKind.Lawn, YardSpaceKind.Ring, YardSpaceKind.Patch, YardSpaceKind.Back)) continue;
+            if (!space.IsFree(ring, 0.8f, YardSpaceKind.Solid, YardSpaceKind.Lawn, YardSpaceKind.Patch, YardSpaceKind.Back)) continue;
+            // a metre and more between two rings' volumes, so the character never stands in two at once
+            if (!space.IsFree(YardSpace.Grow(ring, RING_GAP), 0.8f, YardSpaceKind.Ring)) continue;
             if (!space.IsFree(YardSpace.Grow(solid, 0.9f), 0.6f, YardSpaceKind.Solid, YardSpaceKind.Lawn, YardSpaceKind.Ring, YardSpaceKind.Path, YardSpaceKind.View, YardSpaceKind.Patch)) continue;
             if (!space.IsFree(front, 0.6f, YardSpaceKind.Ring)) continue;
             space.Reserve(ring, YardSpaceKind.Ring);
