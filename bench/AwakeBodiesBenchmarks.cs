@@ -10,7 +10,8 @@ using Yardwork.Engine.Scenes;
 /// <summary>
 /// One physics frame with every body awake (falling parts, screws and goods together): a pile of boxes on a
 /// floor that is never allowed to sleep, stepped on one thread (the baseline) and on several, at body counts
-/// from a busy shelf to a full yard.
+/// from a busy shelf to a full yard; and on one thread with the library's faster contact order, which is not
+/// the same from one process to the next (what the fixed order costs).
 /// </summary>
 [MemoryDiagnoser]
 public class AwakeBodiesBenchmarks
@@ -52,6 +53,16 @@ public class AwakeBodiesBenchmarks
     public void OneThread()
     {
         physics.MultiThread = false;
+        physics.FixedContactOrder = true;
+        host.Step();
+    }
+
+    /// <summary>One frame on one thread, contacts in the library's own order (not repeatable between processes).</summary>
+    [Benchmark]
+    public void OneThreadUnorderedContacts()
+    {
+        physics.MultiThread = false;
+        physics.FixedContactOrder = false;
         host.Step();
     }
 
@@ -60,6 +71,7 @@ public class AwakeBodiesBenchmarks
     public void SeveralThreads()
     {
         physics.MultiThread = true;
+        physics.FixedContactOrder = true;
         host.Step();
     }
 }

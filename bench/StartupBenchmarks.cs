@@ -26,8 +26,14 @@ public class StartupBenchmarks
         root = RepoRoot();
         data = Directory.CreateTempSubdirectory("yardwork-startup-").FullName;
         bare = Publish(Path.Combine("bench", "BareWindow", "BareWindow.csproj"), "bare", "yardwork-bare-window");
-        game = Publish(Path.Combine("src", "App", "App.csproj"), "game", "yardwork");
+        // CI hands over the release it has just packaged (scripts/package.sh linux-x64), so it is not built twice
+        string? released = Environment.GetEnvironmentVariable(RELEASE_VARIABLE);
+        game = string.IsNullOrEmpty(released) ? Publish(Path.Combine("src", "App", "App.csproj"), "game", "yardwork") : Path.GetFullPath(released, root);
+        if (!File.Exists(game)) throw new FileNotFoundException($"{RELEASE_VARIABLE} names no program: {game}");
     }
+
+    /// <summary>The path of an already published game to start instead of publishing one.</summary>
+    public const string RELEASE_VARIABLE = "YARDWORK_RELEASE";
 
     // published once a process (every benchmark of the class runs its own setup), beside the benchmarks' build
     private static readonly HashSet<string> Published = new();

@@ -1,15 +1,23 @@
 #!/usr/bin/env bash
 # Plays generated yards 1..N headless with the automatic player, one run per core at a time, and prints
 # "N of N finished" with the slowest yard and its game time. Fails when any yard is not finished.
-#   scripts/yard-sweep.sh N [FIRST]
+#   scripts/yard-sweep.sh [--no-build] N [FIRST]
+# --no-build: play the Release build already made (./scripts/test.sh makes it) instead of building one.
 set -u
 cd "$(dirname "$0")/.."
-n=${1:?usage: scripts/yard-sweep.sh N [FIRST]}
+nobuild=no
+[ "${1:-}" = --no-build ] && { nobuild=yes; shift; }
+n=${1:?usage: scripts/yard-sweep.sh [--no-build] N [FIRST]}
 first=${2:-1}
 out=$(mktemp -d)
 keep=${YARD_SWEEP_KEEP:-}   # a folder to keep the logs and reports of yards not finished in
 trap 'rm -rf "$out"' EXIT
-dotnet build src/App -c Release -o "$out/app" > "$out/build.log" 2>&1 || { echo "yard-sweep: the build failed"; cat "$out/build.log"; exit 1; }
+if [ "$nobuild" = yes ]; then
+  [ -f src/App/bin/Release/net10.0/yardwork.dll ] || { echo "yard-sweep: no Release build; run ./scripts/test.sh first"; exit 1; }
+  ln -s "$PWD/src/App/bin/Release/net10.0" "$out/app"
+else
+  dotnet build src/App -c Release -o "$out/app" > "$out/build.log" 2>&1 || { echo "yard-sweep: the build failed"; cat "$out/build.log"; exit 1; }
+fi
 seq "$first" $((first + n - 1)) | xargs -P "$(nproc)" -I{} sh -c \
   'dotnet "$1/app/yardwork.dll" --headless --autoplay --yard-seed "$2" --seed "$2" --data-dir "$1/d$2" --report "$1/r$2.json" > "$1/log$2.txt" 2>&1; echo "$2 $?" >> "$1/codes.txt"; rm -rf "$1/d$2"' _ "$out" {}
 python3 - "$out" "$n" "$first" "$keep" <<'PY'

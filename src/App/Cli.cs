@@ -7,6 +7,7 @@ using Yardwork.Engine.Hosting;
 using Yardwork.Engine.Input;
 using Yardwork.Engine.Loop;
 using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Scenes;
 using Yardwork.Engine.Storage;
 using Yardwork.Engine.Timing;
@@ -14,6 +15,9 @@ using Yardwork.Engine.Timing;
 /// <summary>Runs the game from the command line: in the window by default, or headless.</summary>
 internal static class Cli
 {
+    /// <summary>The exit code of a run an unhandled exception ended.</summary>
+    public const int CRASH_EXIT_CODE = 70;
+
     /// <summary>Frames a headless run lasts when --frames is not given.</summary>
     public const int DEFAULT_HEADLESS_FRAMES = 600;
 
@@ -49,7 +53,7 @@ internal static class Cli
         }
         if (options.Help)
         {
-            Console.WriteLine(Options.USAGE);
+            Console.Write(OptionTable.Help());
             KnownScene("", out string sceneNames);
             Console.WriteLine("scenes for --scene: " + sceneNames);
             return 0;
@@ -105,10 +109,31 @@ internal static class Cli
             }
         }
 
+        PhysicsHashLog? hashes = null;
+        if (options.PhysicsHashes != null)
+        {
+            hashes = PhysicsHashLog.Open(options.PhysicsHashes, out string hashError);
+            if (hashes == null)
+            {
+                recording?.Finish();
+                Console.Error.WriteLine("yardwork: " + hashError);
+                return 2;
+            }
+        }
+
         if (options.Headless && options.ScreenshotFile != null)
             Console.Error.WriteLine("yardwork: --screenshot needs the window; no picture is taken with --headless");
-        int code = options.Headless ? RunHeadless(options, script, recording) : WindowRun.Run(options, script, recording);
+        int code;
+        try { code = options.Headless ? RunHeadless(options, script, recording, hashes) : WindowRun.Run(options, script, recording, hashes); }
+        catch (Exception e)
+        {
+            // nothing inside caught it: the run ends here, with a note a bug report can carry
+            CrashNotes.Write(e, "the frame loop");
+            Log.Reset();
+            code = CRASH_EXIT_CODE;
+        }
         if (recording != null && !recording.Finish() && code == 0) code = 1;
+        if (hashes != null && !hashes.Finish() && code == 0) code = 1;
         return code;
     }
 
@@ -130,14 +155,36 @@ internal static class Cli
         return SceneManager.IsRegistered(name);
     }
 
+    /// <summary>The log's name in the data folder.</summary>
+    public const string LOG_FILE_NAME = "yardwork.log";
+
+    /// <summary>
+    /// The first line of a run's log, what a bug report needs to know of the machine: version, system, runtime,
+    /// renderer, window size, quality and data folder. Also the top of a crash note.
+    /// </summary>
+    internal static void LogRunHeader(Options options)
+    {
+        string gl = QualitySettings.RendererName.Length == 0 ? "none (headless)" : $"{QualitySettings.RendererName}, OpenGL {QualitySettings.RendererVersion}";
+        string quality = GameSettings.QualityChosen ? GameSettings.Quality.ToString() : $"{GameSettings.Quality} (the machine's default)";
+        string header = $"Run: yardwork {VersionText} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} ({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}), " +
+            $".NET {Environment.Version}; renderer {gl}; window {Screen.Width}x{Screen.Height}; quality {quality}; data folder {options.ResolveDataDir()}";
+        CrashNotes.RunHeader = header;
+        Log.Info(header);
+    }
+
     /// <summary>The log (console and file) and then the settings, opened once before anything else runs.</summary>
     internal static void OpenLogAndSettings(Options options)
     {
         Log.Reset();
         string dataDir = options.ResolveDataDir();
+        var wallClock = new SystemClock();
         Log.AddSink(new ConsoleLogSink());
-        Log.AddSink(new FileLogSink(Path.Combine(dataDir, "yardwork.log")));
+        var file = new FileLogSink(Path.Combine(dataDir, LOG_FILE_NAME), wallClock);
+        Log.AddSink(file);
+        CrashNotes.Use(dataDir, file, wallClock);
         Application.DataPath = dataDir;
+        Application.LogPath = file.FilePath;
+        if (options.TakeDataNote() is string note) Log.Info(note);
         Settings.Use(new SettingsStore(dataDir, new SystemClock()));
     }
 
@@ -182,13 +229,14 @@ internal static class Cli
         return seed;
     }
 
-    private static int RunHeadless(Options options, List<ScriptCommand>? script, RunRecording? recording)
+    private static int RunHeadless(Options options, List<ScriptCommand>? script, RunRecording? recording, PhysicsHashLog? hashes)
     {
         OpenLogAndSettings(options);
         var host = new HeadlessHost(settings: Settings.Store, captureLog: false);
         if (options.FrameTime is double frameTime) host.FrameTime = (float)frameTime;
         if (script != null) host.Script.Load(script);
         int seed = Prepare(options, host.Clock, host.Script);
+        LogRunHeader(options);
         if (recording != null) host.Platform.Input = recording.Wrap(host.Script, options, seed);
         // an automatic run without --frames lasts until the automatic player has nothing left to do;
         // a recorded run lasts until its recording quits
@@ -198,7 +246,8 @@ internal static class Cli
         for (int i = 0; i < frames && !Application.QuitRequested && !done; i++)
         {
             host.Step();
-            done = untilDone && AutoPlayDone(options);
+            hashes?.Write(host.Loop);
+            done = untilDone && AutoPlayDone(options) || host.Script.RecordingPlayed;
         }
         bool capHit = untilDone && options.AllLevels && !done && !Application.QuitRequested;
         if (capHit) Log.Error("AutoPlayer: {0} frames played and the last level is not complete; the run stops here", frames);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Yardwork.App;
 
 using Yardwork.Engine.Diagnostics;
@@ -30,6 +28,8 @@ internal sealed class Options
     public bool QuitAtPlay;
     /// <summary>Seconds of game time each frame moves, whatever the machine's speed (null: the window's clock, headless 1/60).</summary>
     public double? FrameTime;
+    /// <summary>--physics-hashes FILE: a hash of every body's state after each frame.</summary>
+    public string? PhysicsHashes;
     /// <summary>--yard FILE: play this plan file.</summary>
     public string? YardFile;
     /// <summary>--yard-seed N: play generated yard N.</summary>
@@ -39,9 +39,9 @@ internal sealed class Options
     /// <summary>The checked plan of --yard or --yard-seed, once read.</summary>
     public YardPlan? Yard;
 
-    public const string USAGE = "usage: yardwork [--headless] [--frames N] [--seed N] [--data-dir DIR] [--input FILE] [--report FILE] [--level N] [--autoplay] [--levels all] [--screenshot FILE] [--scene NAME] [--record FILE] [--frame-time SECONDS] [--ask-consent] [--offline] [--remote-config FILE|URL] [--quit-at-play] [--yard FILE] [--yard-seed N] [--write-yard FILE] [--help] [--version]";
+    public static string USAGE => OptionTable.Usage;
 
-    /// <summary>Parses the arguments; on a bad one returns null with a one-line error.</summary>
+    /// <summary>Parses the arguments (a value after a space or an equals sign); on a bad one returns null with a one-line error.</summary>
     public static Options? Parse(string[] args, out string error)
     {
         var o = new Options();
@@ -49,85 +49,38 @@ internal sealed class Options
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
-            string? Value()
+            string? inline = null;
+            int eq = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=') : -1;
+            if (eq > 0) { inline = a[(eq + 1)..]; a = a[..eq]; }
+            var spec = OptionTable.Find(a);
+            if (spec == null) { error = $"unknown argument {LogText.Quote(args[i])}; {USAGE}"; return null; }
+            string? value = null;
+            if (spec.Value == null)
             {
-                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                return null;
+                if (inline != null) { error = $"{spec.Name} takes no value"; return null; }
             }
-            switch (a)
-            {
-                case "--headless": o.Headless = true; break;
-                case "--frames":
-                    if (!TryCount(Value(), out int frames)) { error = "--frames needs a whole number of frames (0 or more)"; return null; }
-                    o.Frames = frames; break;
-                case "--seed":
-                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }
-                    o.Seed = seed; break;
-                case "--data-dir":
-                    o.DataDir = Value(); if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
-                    break;
-                case "--input":
-                    o.InputFile = Value(); if (string.IsNullOrWhiteSpace(o.InputFile)) { error = "--input needs a file"; return null; }
-                    break;
-                case "--report":
-                    o.ReportFile = Value(); if (string.IsNullOrWhiteSpace(o.ReportFile)) { error = "--report needs a file"; return null; }
-                    break;
-                case "--autoplay": o.Autoplay = true; break;
-                case "--levels":
-                    if (Value() != "all") { error = "--levels needs all"; return null; }
-                    o.AllLevels = true; break;
-                case "--level":
-                    if (!TryCount(Value(), out int level) || level > PrefKeys.MAX_LEVEL) { error = $"--level needs a level number from 0 to {PrefKeys.MAX_LEVEL}"; return null; }
-                    o.Level = level; break;
-                case "--screenshot":
-                    o.ScreenshotFile = Value(); if (string.IsNullOrWhiteSpace(o.ScreenshotFile)) { error = "--screenshot needs a file"; return null; }
-                    break;
-                case "--scene":
-                    o.Scene = Value(); if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
-                    break;
-                case "--record":
-                    o.RecordFile = Value(); if (string.IsNullOrWhiteSpace(o.RecordFile)) { error = "--record needs a file"; return null; }
-                    break;
-                case "--frame-time":
-                    // no longer than the loop's longest step, which would cut it short
-                    if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out double ft) || !(ft > 0) || ft > Time.MAXIMUM_DELTA_TIME)
-                    { error = $"--frame-time needs seconds above 0 and at most {Time.MAXIMUM_DELTA_TIME.ToString("0.###", CultureInfo.InvariantCulture)}"; return null; }
-                    o.FrameTime = ft; break;
-                case "--quit-at-play": o.QuitAtPlay = true; break;
-                case "--yard":
-                    o.YardFile = Value(); if (string.IsNullOrWhiteSpace(o.YardFile)) { error = "--yard needs a plan file"; return null; }
-                    break;
-                case "--yard-seed":
-                    if (!TryCount(Value(), out int yardSeed) || yardSeed < 1 || yardSeed > PrefKeys.MAX_LEVEL + 1) { error = $"--yard-seed needs a yard number from 1 to {PrefKeys.MAX_LEVEL + 1}"; return null; }
-                    o.YardSeed = yardSeed; break;
-                case "--write-yard":
-                    o.WriteYardFile = Value(); if (string.IsNullOrWhiteSpace(o.WriteYardFile)) { error = "--write-yard needs a file"; return null; }
-                    break;
-                case "--ask-consent": o.AskConsent = true; break;
-                case "--offline": o.Offline = true; break;
-                case "--remote-config":
-                    o.RemoteConfig = Value(); if (string.IsNullOrWhiteSpace(o.RemoteConfig) || o.RemoteConfig.Contains("://", StringComparison.Ordinal) && SystemUrlOpener.WebAddress(o.RemoteConfig) == null)
-                    { error = "--remote-config needs a file or an http(s) address"; return null; }
-                    break;
-                case "--help" or "-h": o.Help = true; return o;
-                case "--version": o.Version = true; return o;
-                default: error = $"unknown argument {LogText.Quote(a)}; {USAGE}"; return null;
-            }
+            else if (inline != null) value = inline;
+            else if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            string? why = spec.Apply(o, value);
+            if (why != null) { error = why; return null; }
+            if (o.Help || o.Version) return o;
         }
         if (o.YardFile != null && o.YardSeed != null) { error = "--yard and --yard-seed each name the yard to play: give one"; return null; }
         if (o.AllLevels && !o.Autoplay) { error = "--levels all is played by the automatic player: add --autoplay"; return null; }
         return o;
     }
 
-    private static bool TryCount(string? s, out int n) =>
-        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 0;
+    private string? resolvedDataDir;
+    private string? dataNote;
 
-    /// <summary>--data-dir, else $XDG_DATA_HOME/yardwork, else ~/.local/share/yardwork.</summary>
-    public string ResolveDataDir()
+    /// <summary>--data-dir, else the system's folder for application data (an old folder moved there on the first run).</summary>
+    public string ResolveDataDir() => resolvedDataDir ??= DataFolder.ForRun(DataDir, out dataNote);
+
+    /// <summary>What resolving the data folder did that the log should say (a move), once; null when nothing.</summary>
+    public string? TakeDataNote()
     {
-        if (!string.IsNullOrWhiteSpace(DataDir)) return Path.GetFullPath(DataDir);
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "yardwork");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "yardwork");
+        string? note = dataNote;
+        dataNote = null;
+        return note;
     }
 }

@@ -41,6 +41,8 @@ public static class RenderCheckScene
 
     public static void Build(Scene scene)
     {
+        // the stored render scale, so a window test can see the scene scaled up under a full-size overlay
+        QualitySettings.RenderScale = GameSettings.RenderScale / 100f;
         var camObj = scene.CreateObject("Main Camera");
         camObj.Tag = Camera.MAIN_CAMERA_TAG;
         var cam = camObj.AddComponent<Camera>();

@@ -2,6 +2,7 @@
 namespace Yardwork.App;
 
 using Yardwork.Engine.Input;
+using Yardwork.Engine.Storage;
 
 /// <summary>--record FILE: the run's input written as a script that --input plays back.</summary>
 internal sealed class RunRecording
@@ -23,6 +24,8 @@ internal sealed class RunRecording
         try
         {
             string full = Path.GetFullPath(path);
+            // opening a pipe to write waits for a reader: the run would never start
+            if (File.Exists(full) && BoundedFile.IsPipe(full)) { error = $"cannot write the recording {path}: it is not a regular file (a pipe or a socket)"; return null; }
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             return new RunRecording(new StreamWriter(full, append: false) { NewLine = "\n" }, path);
@@ -49,6 +52,13 @@ internal sealed class RunRecording
         try
         {
             recorder?.Finish();
+            // a refused write was warned of once; what the writer still holds is not written again
+            if (recorder is { Failed: true })
+            {
+                try { writer.BaseStream.Dispose(); }
+                catch (IOException) { } // the bytes it still held are the ones the disk refused
+                return false;
+            }
             writer.Dispose();
             return true;
         }

@@ -5,6 +5,7 @@ namespace Yardwork.App;
 
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Loop;
+using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Scenes;
 using Yardwork.Engine.Storage;
 using Yardwork.Engine.Timing;
@@ -20,7 +21,7 @@ internal static class RunReport
             settings[kv.Key] = kv.Value is int i ? JsonValue.Create(i) : JsonValue.Create((string)kv.Value);
         var exceptions = new JsonArray();
         foreach (var e in loop.CaughtExceptions)
-            exceptions.Add(new JsonObject { ["frame"] = e.Frame, ["source"] = e.Source, ["type"] = e.Type, ["message"] = e.Message });
+            exceptions.Add((JsonNode)new JsonObject { ["frame"] = e.Frame, ["source"] = e.Source, ["type"] = e.Type, ["message"] = e.Message });
         var report = new JsonObject
         {
             ["frames"] = Time.FrameCount,
@@ -35,6 +36,7 @@ internal static class RunReport
                 ["error"] = Log.Count(LogLevel.Error),
             },
             ["exceptions"] = exceptions,
+            ["render"] = new JsonObject { ["triangles"] = RenderStats.EnabledTriangles() },
         };
         report["ui"] = BuildUi();
         GameReport.AddTo(report);
@@ -51,7 +53,7 @@ internal static class RunReport
         {
             var tasks = new JsonObject();
             foreach (var task in GameTasks.All) tasks[task.ReportKey] = l.IsDone(task);
-            levels.Add(new JsonObject
+            levels.Add((JsonNode)new JsonObject
             {
                 ["index"] = l.Index,
                 ["name"] = l.Name,
@@ -75,13 +77,13 @@ internal static class RunReport
         static JsonArray ToArray(List<string> items)
         {
             var a = new JsonArray();
-            foreach (var s in items) a.Add(s);
+            foreach (var s in items) a.Add((JsonNode?)s);
             return a;
         }
         var sliderArray = new JsonArray();
-        foreach (var (name, value) in sliders) sliderArray.Add(new JsonObject { ["name"] = name, ["value"] = Math.Round(value, 3) });
+        foreach (var (name, value) in sliders) sliderArray.Add((JsonNode)new JsonObject { ["name"] = name, ["value"] = Math.Round(value, 3) });
         var toggleArray = new JsonArray();
-        foreach (var (name, isOn) in toggles) toggleArray.Add(new JsonObject { ["name"] = name, ["isOn"] = isOn });
+        foreach (var (name, isOn) in toggles) toggleArray.Add((JsonNode)new JsonObject { ["name"] = name, ["isOn"] = isOn });
         return new JsonObject
         {
             ["texts"] = ToArray(texts), ["panels"] = ToArray(panels), ["buttons"] = ToArray(buttons),

@@ -1,4 +1,6 @@
 
+using System.Runtime.InteropServices;
+
 namespace Yardwork.App;
 
 using Yardwork.Engine.Desktop;
@@ -47,7 +49,7 @@ internal static class WindowRun
         }
     }
 
-    public static int Run(Options options, List<ScriptCommand>? script, RunRecording? recording = null)
+    public static int Run(Options options, List<ScriptCommand>? script, RunRecording? recording = null, PhysicsHashLog? hashes = null)
     {
         string? why = DesktopWindow.WhyNoDisplay();
         if (why != null)
@@ -68,6 +70,9 @@ internal static class WindowRun
             Log.Reset();
             return 2;
         }
+        // Ctrl+C in the terminal or a stop signal ends the run as closing the window does, so its size and place are kept
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
         using (platform)
         {
             var input = new ScriptedInput(platform.WindowInput);
@@ -95,6 +100,9 @@ internal static class WindowRun
                 if (options.ScreenshotFile != null && pictures == null && frames != null && i == frames - 1) platform.RequestScreenshot(options.ScreenshotFile);
                 stepped?.SetTo((i + 1) * options.FrameTime!.Value); // times from the count: no drift over a long run
                 loop.Step();
+                if (i == 0) Cli.LogRunHeader(options); // the window's size and renderer are known from the first frame
+                hashes?.Write(loop);
+                if (input.RecordingPlayed) break;
                 pictures?.Update(Cli.AutoRun);
                 // a few frames more, so the last picture is written
                 if (untilDone && options.AllLevels && Cli.AutoPlayDone(options) && ++afterDone > 5) break;
@@ -105,6 +113,12 @@ internal static class WindowRun
             if (options.ScreenshotFile != null && (frames != null || pictures != null) && platform.ScreenshotsWritten == 0) code = 1;
             return code;
         }
+    }
+
+    private static void StopGently(PosixSignalContext context)
+    {
+        context.Cancel = true; // the frame loop ends at its next frame and shuts down in order
+        Application.Quit();
     }
 
     // the same picture the release package puts beside the binary, built into the app

@@ -51,14 +51,14 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     public IClock Clock { get; }
 
     /// <summary>
-    /// Runs when the X server goes away under the window, after the window's size has been written to
+    /// Runs when the X server goes away under the window, after the window's size and place have been written to
     /// Settings; the process then ends with exit code 1. Nothing here may touch the window.
     /// </summary>
     public Action? DisplayLost { get; set; }
 
     private void OnDisplayLost()
     {
-        window.StoreSize();
+        window.StorePlacement();
         DisplayLost?.Invoke();
     }
 

@@ -54,6 +54,7 @@ internal sealed class DesktopRenderer : IRenderer
         if (Gl.Loaded)
         {
             QualitySettings.RendererName = Gl.GetString(Gl.RENDERER);
+            QualitySettings.RendererVersion = Gl.GetString(Gl.VERSION);
             Log.Info("Window: renderer {0}", QualitySettings.RendererName);
         }
     }
@@ -61,8 +62,16 @@ internal sealed class DesktopRenderer : IRenderer
     // the scene renderer starts at High; a quality the game picks later is applied once when it changes
     private GraphicsQuality appliedQuality = GraphicsQuality.High;
 
+    private float appliedRenderScale = QualitySettings.MAX_RENDER_SCALE;
+
     private void ApplyQuality()
     {
+        if (QualitySettings.RenderScale != appliedRenderScale)
+        {
+            appliedRenderScale = QualitySettings.RenderScale;
+            scene.RenderScale = appliedRenderScale;
+            Log.Info("Window: the 3D scene is drawn at {0} % of the window and scaled up", (int)MathF.Round(appliedRenderScale * 100f));
+        }
         var q = QualitySettings.Level;
         if (q == appliedQuality) return;
         appliedQuality = q;
@@ -76,8 +85,9 @@ internal sealed class DesktopRenderer : IRenderer
         frame++;
         window.BeforeDraw();
         ApplyQuality();
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight(); // the framebuffer's pixels, also on a high-density screen
         Raylib.BeginDrawing();
+        Rlgl.LoadIdentity(); // raylib scales 2D drawing up by the display's scale; the game already draws in pixels
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         if (GpuPreparation.Version != preparedVersion)
         {

@@ -8,19 +8,24 @@ using Yardwork.Engine.Storage;
 using Yardwork.Engine.Timing;
 
 /// <summary>
-/// The native window: opened resizable at the size remembered in Settings (default 1280×720), title
-/// "Yardwork"; F11 (the engine's key, so scripts can press it) toggles fullscreen; the engine's frame rate (the player's limit, else the game's target) and vsync apply. Its size is
-/// written back to Settings when it closes.
+/// The native window: opened resizable at the size and place remembered in Settings (default 1280×720, where the
+/// system puts it), title "Yardwork", scaled by the display's density (a 200 % screen gets twice the pixels, and the
+/// game draws in those pixels); F11 (the engine's key, so scripts can press it) toggles fullscreen; the engine's
+/// frame rate (the player's limit, else the game's target) and vsync apply. Its windowed size and place are written
+/// back to Settings when it closes.
 /// </summary>
 public sealed class DesktopWindow
 {
     /// <summary>Settings keys of the remembered window size.</summary>
     public const string WIDTH_KEY = "window.width", HEIGHT_KEY = "window.height";
+    /// <summary>Settings keys of the remembered window position (its top-left corner on the desktop, in the system's units).</summary>
+    public const string X_KEY = "window.x", Y_KEY = "window.y";
     /// <summary>The size a first start opens at.</summary>
     public const int DEFAULT_WIDTH = 1280, DEFAULT_HEIGHT = 720;
 
     private bool vsyncOn;
     private int windowedWidth, windowedHeight;
+    private int windowedX = int.MinValue, windowedY = int.MinValue;
     private int fullscreenWait = -1;
 
     /// <summary>True while the window is open.</summary>
@@ -57,7 +62,8 @@ public sealed class DesktopWindow
         int w = Math.Clamp(Settings.GetInt(WIDTH_KEY, DEFAULT_WIDTH), 320, 7680);
         int h = Math.Clamp(Settings.GetInt(HEIGHT_KEY, DEFAULT_HEIGHT), 240, 4320);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(w, h, "Yardwork");
         X11Probe.Release(); // the window's own connection keeps the server up from here
         if (!Raylib.IsWindowReady())
@@ -66,6 +72,10 @@ public sealed class DesktopWindow
             return false;
         }
         SetIcon();
+        PlaceAtRemembered();
+        FollowDisplayScale();
+        if (Screen.DpiScale != 1f)
+            Log.Info("Window: display scale {0}: {1}x{2} pixels", Screen.DpiScale.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(320, 240);
         IsOpen = true;
@@ -75,6 +85,37 @@ public sealed class DesktopWindow
         // raylib never waits itself: WaitForFrameCap does, so the wait can be told apart from the frame's work
         Raylib.SetTargetFPS(0);
         return true;
+    }
+
+    // the remembered place, when it still lies on one of the monitors (a monitor unplugged since leaves it to the system)
+    private void PlaceAtRemembered()
+    {
+        int x = Settings.GetInt(X_KEY, int.MinValue), y = Settings.GetInt(Y_KEY, int.MinValue);
+        if (x == int.MinValue || y == int.MinValue || !OnAMonitor(x, y)) return;
+        Raylib.SetWindowPosition(x, y);
+        windowedX = x; windowedY = y;
+    }
+
+    private static bool OnAMonitor(int x, int y)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var p = Raylib.GetMonitorPosition(m);
+            int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+            // the title bar's left end must be reachable
+            if (x >= p.X - 40 && x < p.X + mw - 80 && y >= p.Y && y < p.Y + mh - 40) return true;
+        }
+        return false;
+    }
+
+    // The game draws and reads the pointer in framebuffer pixels. On Windows and Linux the window's own coordinates are
+    // those pixels (raylib would scale the pointer down to its unscaled size); on macOS they are points, scaled up here.
+    private static void FollowDisplayScale()
+    {
+        Screen.DpiScale = MathF.Max(0.25f, Raylib.GetWindowScaleDPI().X);
+        if (!OperatingSystem.IsMacOS()) { Raylib.SetMouseScale(1f, 1f); return; }
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        Raylib.SetMouseScale(sw > 0 ? (float)Raylib.GetRenderWidth() / sw : 1f, sh > 0 ? (float)Raylib.GetRenderHeight() / sh : 1f);
     }
 
     private static void SetIcon()
@@ -125,6 +166,12 @@ public sealed class DesktopWindow
         {
             windowedWidth = Raylib.GetScreenWidth(); windowedHeight = Raylib.GetScreenHeight();
         }
+        if (!full && fullscreenWait < 0)
+        {
+            var p = Raylib.GetWindowPosition();
+            windowedX = (int)p.X; windowedY = (int)p.Y;
+        }
+        FollowDisplayScale(); // the window may have moved to a screen of another density
         ApplyVSync();
     }
 
@@ -164,19 +211,22 @@ public sealed class DesktopWindow
         return waited;
     }
 
-    /// <summary>Writes the last windowed size to Settings without asking the window (safe when the display is gone).</summary>
-    public void StoreSize()
+    /// <summary>Writes the last windowed size and place to Settings without asking the window (safe when the display is gone).</summary>
+    public void StorePlacement()
     {
         if (windowedWidth <= 0 || windowedHeight <= 0) return;
         Settings.SetInt(WIDTH_KEY, windowedWidth);
         Settings.SetInt(HEIGHT_KEY, windowedHeight);
+        if (windowedX == int.MinValue || windowedY == int.MinValue) return;
+        Settings.SetInt(X_KEY, windowedX);
+        Settings.SetInt(Y_KEY, windowedY);
     }
 
-    /// <summary>Writes the windowed size to Settings and closes the window.</summary>
+    /// <summary>Writes the windowed size and place to Settings and closes the window.</summary>
     public void Close()
     {
         if (!IsOpen) return;
-        StoreSize();
+        StorePlacement();
         HoldDisplay();
         Raylib.CloseWindow();
         IsOpen = false;

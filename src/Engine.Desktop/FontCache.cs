@@ -11,7 +11,8 @@ using Yardwork.Engine.UI;
 
 /// <summary>
 /// The UI font rasterised at the pixel sizes actually drawn (rounded to whole pixels), so text stays
-/// crisp at any window size; the backend's built-in font when no TrueType file is found.
+/// crisp at any window size. The font shipped inside the engine (DejaVu Sans) looks the same on every machine;
+/// a system font only when that cannot be read, and the backend's built-in font when there is none.
 /// Keeps UTF-8 copies of drawn strings so steady frames do not allocate.
 /// </summary>
 internal sealed unsafe class FontCache
@@ -21,7 +22,10 @@ internal sealed unsafe class FontCache
     private readonly Dictionary<int, Font> fonts = new();
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     private readonly int[] codepoints;
+    /// <summary>The name of the shipped font inside the engine's assembly.</summary>
+    internal const string SHIPPED_FONT = "DejaVuSans.ttf";
     private string? path;
+    private byte[]? data;
     private bool fallbackLogged;
 
     public FontCache()
@@ -34,14 +38,28 @@ internal sealed unsafe class FontCache
         codepoints = list.ToArray();
     }
 
-    /// <summary>The TrueType file in use, or null for the built-in font.</summary>
+    /// <summary>The TrueType font in use (the shipped font's name, or a system font's path), or null for the built-in font.</summary>
     public string? FontPath => path;
 
     public void Init()
     {
+        data = ShippedFont();
+        if (data != null) { path = SHIPPED_FONT; Log.Info("Text: {0} (shipped)", SHIPPED_FONT); return; }
         path = FontLocator.Find();
-        if (path == null) Log.Info("Text: no TrueType font found; using the built-in font");
+        try { data = path == null ? null : File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Text: {0} cannot be read ({1})", path, e.Message); data = null; }
+        if (data == null) { path = null; Log.Info("Text: no TrueType font found; using the built-in font"); }
         else Log.Info("Text: {0}", Path.GetFileName(path));
+    }
+
+    /// <summary>The font built into the engine, or null when the build left it out.</summary>
+    internal static byte[]? ShippedFont()
+    {
+        using var stream = typeof(FontCache).Assembly.GetManifestResourceStream(SHIPPED_FONT);
+        if (stream == null) return null;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     /// <summary>The font rasterised at <paramref name="pixelSize"/> (whole pixels, 6..200).</summary>
@@ -49,17 +67,18 @@ internal sealed unsafe class FontCache
     {
         int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
         if (fonts.TryGetValue(size, out var f)) return f;
-        if (path == null) return Raylib.GetFontDefault();
+        if (data == null) return Raylib.GetFontDefault();
         if (fonts.Count >= MAX_SIZES) Evict();
-        var bytes = Encoding.UTF8.GetBytes(path + "\0");
-        fixed (byte* p = bytes)
+        fixed (byte* type = ".ttf\0"u8)
+        fixed (byte* bytes = data)
         fixed (int* cp = codepoints)
-            f = Raylib.LoadFontEx((sbyte*)p, size, cp, codepoints.Length);
+            f = Raylib.LoadFontFromMemory((sbyte*)type, bytes, data.Length, size, cp, codepoints.Length);
         if (f.Texture.Id == 0 || f.GlyphCount == 0)
         {
             if (!fallbackLogged) Log.Warning("Text: {0} could not be loaded; using the built-in font", path);
             fallbackLogged = true;
             path = null;
+            data = null;
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);

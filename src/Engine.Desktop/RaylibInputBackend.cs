@@ -11,7 +11,8 @@ internal sealed class RaylibInputBackend : IWindowInputBackend, IDisposable
 {
     private readonly X11ButtonWatch buttons = new();
 
-    public (int Width, int Height) ScreenSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    // the game works in the framebuffer's pixels, also on a high-density screen (DesktopWindow sets the mouse's scale to match)
+    public (int Width, int Height) ScreenSize => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     public Vector2 MousePosition => Raylib.GetMousePosition();
     public bool PointerInWindow => Raylib.IsCursorOnScreen();
     public bool IsLeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -88,10 +88,17 @@ internal sealed class SceneRenderer
         shadowsThisFrame = light != null && light.Shadows != LightShadows.None && depthProgram != null && ShadowMapSize > 0;
         if (shadowsThisFrame) RenderShadowMap(light!, main, frame);
 
-        bool msaa = Msaa > 1 && EnsureMsaaTarget(width, height);
-        if (msaa) Gl.BindFramebuffer(Gl.FRAMEBUFFER, msaaFbo);
-        Rlgl.Viewport(0, 0, width, height);
-        if (msaa)
+        // the 3D scene at the render scale; a multisampled target cannot be scaled as it is copied, so a
+        // scaled one is plain
+        int sw = Scaled(width), sh = Scaled(height);
+        bool scaled = sw != width || sh != height;
+        int samples = scaled ? 0 : (Msaa > 1 ? Msaa : 0);
+        bool offscreen = (scaled || samples > 1) && EnsureOffscreenTarget(sw, sh, samples);
+        if (!offscreen) { sw = width; sh = height; }
+        DrawnWidth = sw;
+        if (offscreen) Gl.BindFramebuffer(Gl.FRAMEBUFFER, msaaFbo);
+        Rlgl.Viewport(0, 0, sw, sh);
+        if (offscreen)
         {
             // the window was cleared by the caller; the offscreen target starts from the first camera's background
             var bg = cameras[0].BackgroundColor;
@@ -100,7 +107,7 @@ internal sealed class SceneRenderer
         }
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        foreach (var cam in cameras) DrawCamera(cam, cam.ViewLight, frame, width, height);
+        foreach (var cam in cameras) DrawCamera(cam, cam.ViewLight, frame, sw, sh);
         Rlgl.DisableVertexArray();
         UnbindTextures();
         Rlgl.DisableShader();
@@ -110,16 +117,24 @@ internal sealed class SceneRenderer
         Rlgl.DisableScissorTest();
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
-        if (msaa)
+        if (offscreen)
         {
             Gl.BindFramebuffer(Gl.READ_FRAMEBUFFER, msaaFbo);
             Gl.BindFramebuffer(Gl.DRAW_FRAMEBUFFER, 0);
-            Gl.BlitColor(width, height);
+            Gl.BlitColor(sw, sh, width, height);
             Gl.BindFramebuffer(Gl.FRAMEBUFFER, 0);
         }
         Rlgl.Viewport(0, 0, width, height);
         return true;
     }
+
+    /// <summary>Share of the window's width and height the 3D scene is drawn at (0.5–1); default 1.</summary>
+    public float RenderScale { get; set; } = 1f;
+
+    /// <summary>Width in pixels the 3D scene was drawn at in the last frame.</summary>
+    public int DrawnWidth { get; private set; }
+
+    private int Scaled(int size) => Math.Max(1, (int)MathF.Round(size * Math.Clamp(RenderScale, QualitySettings.MIN_RENDER_SCALE, QualitySettings.MAX_RENDER_SCALE)));
 
     private static byte ToByte(float v) => (byte)MathF.Round(MathEx.Clamp01(v) * 255f);
 
@@ -428,10 +443,11 @@ internal sealed class SceneRenderer
         shadowSize = 0;
     }
 
-    private bool EnsureMsaaTarget(int width, int height)
+    // the offscreen target: multisampled (samples > 1) or plain (0, for a render scale below 1)
+    private bool EnsureOffscreenTarget(int width, int height, int samples)
     {
         if (!Gl.Loaded || width <= 0 || height <= 0) return false;
-        int samples = Math.Min(Msaa, Math.Max(1, Gl.GetInteger(Gl.MAX_SAMPLES)));
+        if (samples > 1) samples = Math.Min(samples, Math.Max(1, Gl.GetInteger(Gl.MAX_SAMPLES)));
         if (msaaFbo != 0 && msaaWidth == width && msaaHeight == height && msaaSamples == samples) return true;
         ReleaseMsaaTarget();
         msaaFbo = Gl.GenFramebuffer();
@@ -449,9 +465,9 @@ internal sealed class SceneRenderer
         Gl.BindFramebuffer(Gl.FRAMEBUFFER, 0);
         if (!ok)
         {
-            Log.Warning("Window: no {0}x multisampled target; edges are not smoothed", samples);
             ReleaseMsaaTarget();
-            Msaa = 0;
+            if (samples > 1) { Log.Warning("Window: no {0}x multisampled target; edges are not smoothed", samples); Msaa = 0; }
+            else { Log.Warning("Window: no target for the render scale; the scene is drawn at full size"); RenderScale = 1f; }
             return false;
         }
         msaaWidth = width; msaaHeight = height; msaaSamples = samples;

@@ -44,7 +44,11 @@ internal static class VirtualDisplay
     }
 
     /// <summary>Runs the app with <paramref name="args"/> on a display; returns exit code and output.</summary>
-    public static (int Code, string Output) RunApp(string[] args, TimeSpan timeout)
+    public static (int Code, string Output) RunApp(string[] args, TimeSpan timeout) => RunApp(args, timeout, null);
+
+    /// <summary>Runs the app as above; <paramref name="whileRunning"/> gets the started process (the app itself when
+    /// this machine has Xvfb, else xvfb-run) on a worker thread.</summary>
+    public static (int Code, string Output) RunApp(string[] args, TimeSpan timeout, Action<Process>? whileRunning)
     {
         string appDll = Path.Combine(AppContext.BaseDirectory, "yardwork.dll");
         Assert.True(File.Exists(appDll), $"the app was not built next to the tests ({appDll})");
@@ -73,12 +77,17 @@ internal static class VirtualDisplay
             p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
             p.BeginOutputReadLine();
             p.BeginErrorReadLine();
+            Exception? failed = null;
+            var watcher = whileRunning == null ? null : new Thread(() => { try { whileRunning(p); } catch (Exception e) { failed = e; } });
+            watcher?.Start();
             if (!p.WaitForExit((int)timeout.TotalMilliseconds))
             {
                 p.Kill(entireProcessTree: true);
                 Assert.Fail($"the app did not finish within {timeout.TotalSeconds} s");
             }
             p.WaitForExit();
+            watcher?.Join();
+            if (failed != null) throw new InvalidOperationException("the check beside the running app failed", failed);
             lock (output) return (p.ExitCode, output.ToString());
         }
         finally

@@ -243,4 +243,34 @@ public sealed class WindowPictureTests : IDisposable
         Assert.Contains("\"window.width\"", settings);
         Assert.Contains("1280", settings);
     }
+
+    [WindowFact]
+    public void At_half_render_scale_the_scene_fills_the_window_scaled_up_and_the_overlay_stays_sharp()
+    {
+        var full = Render();
+        string data = Path.Combine(dir, "data");
+        File.WriteAllText(Path.Combine(data, SettingsStore.FILE_NAME), "{ \"ints\": { \"RenderScale\": 50 }, \"strings\": {} }");
+        var half = Render(out string output);
+        Assert.Equal((1280, 720), (half.Width, half.Height));
+        Assert.Contains("the 3D scene is drawn at 50 % of the window", output);
+
+        // the cubes where the camera sees them, over the whole window
+        var red = Centroid(half, static (r, g, b) => r > 200 && g < 60 && b < 60, out int redCount);
+        Centroid(full, static (r, g, b) => r > 200 && g < 60 && b < 60, out int fullRedCount);
+        Assert.True(Math.Abs(redCount - fullRedCount) < fullRedCount / 5, $"{redCount} red pixels at half scale, {fullRedCount} at full");
+        Assert.True(Vector2.Distance(red, Project(half, RenderCheckScene.RedCube)) < 40, $"red centroid {red}");
+
+        // the scene is smoothed (the sky-to-floor edge blends), the overlay is drawn at full size: its pixels match
+        var panel = RenderCheckOverlay.Panel;
+        int differ = 0, pixels = 0;
+        for (int y = (int)(half.Height - panel.YMax); y < half.Height - panel.Y; y++)
+            for (int x = (int)panel.X; x < panel.XMax; x++, pixels++)
+                if (Math.Abs(half[x, y].R - full[x, y].R) > 8 || Math.Abs(half[x, y].G - full[x, y].G) > 8) differ++;
+        Assert.True(differ < pixels / 50, $"{differ} of {pixels} overlay pixels differ from the full-scale picture: the UI is not drawn at full size");
+        int sceneDiffer = 0;
+        for (int y = 0; y < half.Height; y += 4)
+            for (int x = 0; x < half.Width; x += 4)
+                if (Math.Abs(half[x, y].R - full[x, y].R) > 8) sceneDiffer++;
+        Assert.True(sceneDiffer > 0, "the half-scale picture is the full-scale one: nothing was scaled");
+    }
 }

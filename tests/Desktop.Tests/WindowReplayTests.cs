@@ -6,6 +6,7 @@ namespace Yardwork.Desktop.Tests;
 using Yardwork.Engine.UI;
 
 /// <summary>A run played in the real window and recorded there replays headless to the same report.</summary>
+[Collection(InProcessWindowCollection.NAME)]
 public sealed class WindowReplayTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(180);
@@ -22,7 +23,9 @@ public sealed class WindowReplayTests : IDisposable
     {
         string d = P(name);
         Directory.CreateDirectory(d);
-        File.WriteAllText(Path.Combine(d, "settings.json"), "{\"ints\":{\"CurrentLevel\":1,\"TutorialComplete\":1},\"strings\":{}}");
+        // a small window with no frame-rate limit: the run draws some 900 frames on a software rasteriser, and
+        // what is checked is the replay, not the size or the pace (the script sets the limit on the way)
+        File.WriteAllText(Path.Combine(d, "settings.json"), "{\"ints\":{\"CurrentLevel\":1,\"TutorialComplete\":1,\"FrameRateLimit\":0,\"window.width\":640,\"window.height\":360},\"strings\":{}}");
         return d;
     }
 
@@ -38,7 +41,7 @@ public sealed class WindowReplayTests : IDisposable
             10.6 press PauseButton
             12.0 press SettingsButton
             13.4 press QualityMediumToggle
-            13.8 press FrameRateUnlimitedToggle
+            13.8 press FrameRate60Toggle
             14.1 screenshot {P("settings.png")}
             14.6 key down Escape
             14.7 key up Escape
@@ -59,6 +62,7 @@ public sealed class WindowReplayTests : IDisposable
         foreach (var key in new[] { "GraphicsQuality", "FrameRateLimit", "CurrentLevel" })
             Assert.Equal(window["settings"]![key]!.ToJsonString(), replay["settings"]![key]!.ToJsonString());
         Assert.Equal("Medium", (string)window["settings"]!["GraphicsQuality"]!);
+        Assert.Equal(60, (int)window["settings"]!["FrameRateLimit"]!);
 
         // the picture after the switch is the game, not a blank frame
         var shot = PngImage.Load(P("played.png"));

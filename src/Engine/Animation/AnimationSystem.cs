@@ -86,7 +86,7 @@ public sealed class AnimationSystem : FrameSystem
         var comps = a.SceneObject.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.Live || !b.Started || !BehaviourTypeInfo.Get(b.GetType()).OnAnimatorIK) continue;
+            if (comps[i] is not Behaviour b || !b.Live || !b.Started || !BehaviourTypeInfo.Of(b).OnAnimatorIK) continue;
             try { b.OnAnimatorIK(0); }
             catch (Exception e)
             {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Yardwork.Engine.Compute;
@@ -11,6 +12,7 @@ using Yardwork.Engine.Rendering;
 /// follow in declaration order). Textures and buffers are bound per kernel by name, floats and ints program-wide;
 /// <see cref="Dispatch"/> runs the kernel at once on the calling (main) thread over exactly the dispatched threads.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class ComputeProgram
 {
     /// <summary>The name of the kernel that is index 0.</summary>

@@ -1,6 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Yardwork.Engine.Core;
 
 /// <summary>A part of a scene object. Engine and game components derive from <see cref="Behaviour"/>.</summary>
+/// <remarks>Every component type keeps its constructors, fields and methods in a trimmed build: copying a template
+/// makes fresh components and copies their fields, the loop asks which callbacks a type overrides, and a delayed
+/// call finds its operation by name. The trimmer checks each of those reads against this list.</remarks>
+[DynamicallyAccessedMembers(Kept.MEMBERS)]
 public abstract class Component : EngineObject
 {
     private SceneObject? owner;

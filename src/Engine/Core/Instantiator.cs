@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Yardwork.Engine.Core;
@@ -73,7 +74,14 @@ internal static class Instantiator
     }
 
     /// <summary>Public instance fields and [EditorField] fields, from the concrete type up to the engine bases.</summary>
-    internal static FieldInfo[] EditorFields(Type type) => editorFields.GetOrAdd(type, static t =>
+    internal static FieldInfo[] EditorFields([DynamicallyAccessedMembers(Kept.MEMBERS)] Type type)
+    {
+        if (editorFields.TryGetValue(type, out var known)) return known;
+        return editorFields[type] = FieldsOf(type);
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Kept.BASES_KEPT)]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Kept.MEMBERS)] Type t)
     {
         var list = new List<FieldInfo>();
         for (var cur = t; cur != null && cur != typeof(Behaviour) && cur != typeof(Component) && cur != typeof(EngineObject); cur = cur.BaseType)
@@ -85,7 +93,7 @@ internal static class Instantiator
             }
         }
         return list.ToArray();
-    });
+    }
 
     private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
     {
@@ -94,6 +102,7 @@ internal static class Instantiator
         if (src is Behaviour sb && dst is Behaviour db && !sb.Enabled) db.Enabled = false;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "a List<T> is made only by code that keeps its parameterless constructor, which is the generic definition's, shared by every T")]
     private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
     {
         switch (value)
@@ -115,21 +124,23 @@ internal static class Instantiator
                 foreach (var item in list) copy.Add(remap ? Remap(item, map) : item);
                 return copy;
             }
+            case ICopiedRecord record: return CopyRecord(record, map);
             default:
-                // plain serialisable records (step data and the like) are copied field by field
-                var type = value.GetType();
-                if (type.IsClass && type.IsDefined(typeof(SerializableAttribute), false) && type.GetConstructor(Type.EmptyTypes) != null && type != typeof(string) && !typeof(Delegate).IsAssignableFrom(type) && !typeof(DataAsset).IsAssignableFrom(type))
-                {
-                    var copy = Activator.CreateInstance(type)!;
-                    foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-                        if (!f.IsDefined(typeof(NonSerializedAttribute), false)) f.SetValue(copy, Remap(f.GetValue(value), map));
-                    return copy;
-                }
                 return value;
         }
     }
 
+    /// <summary>A plain record (step data and the like) copied field by field.</summary>
+    private static object CopyRecord(ICopiedRecord record, Dictionary<EngineObject, EngineObject> map)
+    {
+        var type = record.GetType();
+        if (type.GetConstructor(Type.EmptyTypes) == null) return record;
+        var fresh = Activator.CreateInstance(type)!;
+        foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            if (!f.IsDefined(typeof(NonSerializedAttribute), false)) f.SetValue(fresh, Remap(f.GetValue(record), map));
+        return fresh;
+    }
+
     private static bool NeedsRemap(Type element) =>
-        typeof(EngineObject).IsAssignableFrom(element) || element == typeof(object) ||
-        element.IsClass && element.IsDefined(typeof(SerializableAttribute), false) && element != typeof(string) && !typeof(DataAsset).IsAssignableFrom(element);
+        typeof(EngineObject).IsAssignableFrom(element) || element == typeof(object) || typeof(ICopiedRecord).IsAssignableFrom(element);
 }

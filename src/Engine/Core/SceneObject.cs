@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Yardwork.Engine.Core;
 
 using Yardwork.Engine.Diagnostics;
@@ -97,7 +99,7 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Adds a component of a runtime type (it needs a parameterless constructor).</summary>
-    public Component? AddComponent(Type type)
+    public Component? AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || typeof(Transform).IsAssignableFrom(type))
         {
@@ -201,6 +203,9 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>The first active object with that name in the live scenes, or null.</summary>
     public static SceneObject? Find(string name) => SceneManager.FindByName(name);
+
+    /// <summary>The first object named <paramref name="name"/>, inactive ones (or under inactive parents) too: what is hidden for a while is still there.</summary>
+    public static SceneObject? FindIncludingInactive(string name) => SceneManager.FindByName(name, includeInactive: true);
 
     internal void OnHierarchyChanged(Scene? oldScene)
     {

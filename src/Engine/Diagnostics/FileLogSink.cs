@@ -1,5 +1,8 @@
+using System.Globalization;
+
 namespace Yardwork.Engine.Diagnostics;
 
+using Yardwork.Engine.Timing;
 using Yardwork.Engine.UI;
 
 /// <summary>
@@ -7,11 +10,21 @@ using Yardwork.Engine.UI;
 /// bounded while the game runs, not only at start: past <see cref="MAX_BYTES"/> it is kept as FILE.1
 /// and a new one begun. A line repeated straight after itself is written once, followed by
 /// "… repeated N times" when a different line comes or the sink closes. A failing disk never throws
-/// out of the sink: the file is closed and the log goes on without it.
+/// out of the sink: the file is closed and the log goes on without it. Given a clock, each run begins with
+/// a separator line and every line carries the wall-clock time (UTC), the frame and the game time; a
+/// message of several lines (an error with its stack) has its further lines indented. The last
+/// <see cref="KEPT_LINES"/> lines are kept for a crash note. Safe to call from any thread.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>Lines kept in memory for a crash note.</summary>
+    public const int KEPT_LINES = 200;
+
     private readonly string path;
+    private readonly IClock? clock;
+    private readonly string[] kept = new string[KEPT_LINES];
+    private int keptCount, keptNext;
+    private readonly object gate = new();
     private StreamWriter? writer;
     private long bytes;
     private LogLevel lastLevel;
@@ -21,16 +34,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>A log past this size is kept as FILE.1 and a new one begun (one older log is kept).</summary>
     public const long MAX_BYTES = 1 << 20;
 
-    /// <summary>Opens (and creates) the file; an unwritable path leaves the sink silent.</summary>
-    public FileLogSink(string path)
+    /// <summary>Opens (and creates) the file; an unwritable path leaves the sink silent. With <paramref name="clock"/> lines are stamped.</summary>
+    public FileLogSink(string path, IClock? clock = null)
     {
         this.path = path;
+        this.clock = clock;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var info = new FileInfo(path);
             if (info.Exists && info.Length > MAX_BYTES) File.Move(path, path + ".1", overwrite: true);
             Open();
+            if (clock != null) WriteLine($"==================== {clock.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} UTC: a new run ====================");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -38,25 +53,50 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>The file written.</summary>
+    public string FilePath => path;
+
     public void Write(LogLevel level, string message)
     {
-        if (writer == null) return;
-        if (level == lastLevel && string.Equals(message, lastMessage, StringComparison.Ordinal))
+        lock (gate)
         {
-            repeats++;
-            return;
+            if (level == lastLevel && string.Equals(message, lastMessage, StringComparison.Ordinal))
+            {
+                repeats++;
+                return;
+            }
+            WriteRepeats();
+            lastLevel = level;
+            lastMessage = message;
+            string tag = level switch { LogLevel.Error => "E ", LogLevel.Warning => "W ", _ => "I " };
+            string stamped = clock == null ? tag + message : Stamp() + tag + message;
+            WriteLine(stamped.Contains('\n') ? stamped.Replace("\n", "\n    ", StringComparison.Ordinal) : stamped);
         }
-        WriteRepeats();
-        lastLevel = level;
-        lastMessage = message;
-        WriteLine(level switch { LogLevel.Error => "E ", LogLevel.Warning => "W ", _ => "I " } + message);
+    }
+
+    /// <summary>The last <see cref="KEPT_LINES"/> lines written (or meant for the file, when it could not be written), oldest first.</summary>
+    public List<string> LastLines()
+    {
+        lock (gate)
+        {
+            var lines = new List<string>(keptCount);
+            for (int i = 0; i < keptCount; i++) lines.Add(kept[(keptNext - keptCount + i + KEPT_LINES) % KEPT_LINES]);
+            return lines;
+        }
     }
 
     public void Dispose()
     {
-        WriteRepeats();
-        Close();
+        lock (gate)
+        {
+            WriteRepeats();
+            Close();
+        }
     }
+
+    // wall clock, frame and game time: where a line sits in the player's day and in the run
+    private string Stamp() =>
+        string.Create(CultureInfo.InvariantCulture, $"{clock!.UtcNow:yyyy-MM-dd HH:mm:ss.fff}Z f{Time.FrameCount} {Time.ScaledTime:0.000}s ");
 
     private void WriteRepeats()
     {
@@ -68,6 +108,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void WriteLine(string line)
     {
+        kept[keptNext] = line;
+        keptNext = (keptNext + 1) % KEPT_LINES;
+        if (keptCount < KEPT_LINES) keptCount++;
         if (writer == null) return;
         try
         {
@@ -96,7 +139,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Fail(Exception e)
     {
-        Console.Error.WriteLine($"[warn] Log: cannot write the log file {path}: {e.Message}; the log goes on without it");
+        Console.Error.WriteLine($"[warn] Log: cannot write the log file {LogText.Cut(path)}: {LogText.Cut(e.Message)}; the log goes on without it");
         Close();
     }
 

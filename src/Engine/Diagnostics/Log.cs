@@ -40,6 +40,9 @@ public static class Log
 
     private static string Format(string format, object?[] args)
     {
+        // a path or an error text naming one can be any length: each is cut, so a line stays a line
+        for (int i = 0; i < args.Length; i++)
+            if (args[i] is string s && s.Length > LogText.ARGUMENT_LENGTH) args[i] = LogText.Cut(s);
         try { return string.Format(CultureInfo.InvariantCulture, format, args); }
         catch (FormatException) { return format; }
     }

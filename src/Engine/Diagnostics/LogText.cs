@@ -40,6 +40,18 @@ public static class LogText
         return sb.ToString();
     }
 
+    /// <summary>Characters of one argument of a log line kept by <see cref="Cut"/>: a path or an error text longer than this is cut in the middle.</summary>
+    public const int ARGUMENT_LENGTH = 400;
+
+    /// <summary>A path (or any long token) for a message: its start and its end, where the file name is, with the middle cut to "…" past <paramref name="max"/> characters.</summary>
+    public static string Cut(string? text, int max = ARGUMENT_LENGTH)
+    {
+        text ??= "";
+        if (text.Length <= max) return text;
+        int head = max / 4, tail = max - head - 1;
+        return string.Concat(text.AsSpan(0, head), "…", text.AsSpan(text.Length - tail));
+    }
+
     private static bool IsLoneSurrogate(string text, int i, int end)
     {
         char c = text[i];

@@ -3,6 +3,7 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Input;
 
+using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Timing;
 using Yardwork.Engine.UI;
 
@@ -12,12 +13,19 @@ using Yardwork.Engine.UI;
 /// keys and the pointer (as touch 0) such that the replay's script gives the loop the same raw input, taps
 /// included (a tap quicker than a frame as a down and an up in the same frame), the joystick axes, the pad, the screen size and the focus, plus
 /// the buttons a script pressed by name. <see cref="Finish"/> ends the script with "quit" at the last
-/// frame, so a replay runs exactly as many frames. Lines are formatted without allocating.
+/// frame, so a replay runs exactly as many frames; a recording cut short (killed, or the disk full) still
+/// ends its replay after its last line, as its "recording" line says. A frame reaches the file whole or not
+/// at all: when the file cannot be written the recording stops there with one warning, cut back to the last
+/// whole frame, and the run goes on. Lines are formatted without allocating.
 /// </summary>
 public sealed class InputRecorder : IInputSource
 {
     private readonly IInputSource? inner;
     private readonly TextWriter writer;
+    private readonly TextWriter file;
+    private readonly Stream? fileStream;
+    private readonly StringWriter frame = new(System.Globalization.CultureInfo.InvariantCulture) { NewLine = "\n" };
+    private long committed;
     private readonly char[] number = new char[32];
     private readonly bool[] keys = new bool[(int)Key.Count];
     private readonly bool[] padButtons = new bool[(int)PadButton.Count];
@@ -32,9 +40,13 @@ public sealed class InputRecorder : IInputSource
     public InputRecorder(IInputSource? inner, TextWriter writer, IEnumerable<string>? header = null)
     {
         this.inner = inner;
-        this.writer = writer;
-        writer.Write("# Yardwork input recording: one frame line a frame, then what changed in it\n");
-        if (header != null) foreach (var h in header) { writer.Write("# "); writer.Write(h); writer.Write('\n'); }
+        // lines gather here and go to the file a whole frame at a time
+        this.writer = frame;
+        file = writer;
+        fileStream = (writer as StreamWriter)?.BaseStream;
+        frame.Write("# Yardwork input recording: one frame line a frame, then what changed in it\n");
+        if (header != null) foreach (var h in header) { frame.Write("# "); frame.Write(h); frame.Write('\n'); }
+        frame.Write("0 recording\n");
         onPressed = RecordPress;
         ScriptedInput.Pressed += onPressed;
     }
@@ -42,8 +54,12 @@ public sealed class InputRecorder : IInputSource
     /// <summary>Frames recorded so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>True when the file refused a write: the recording stopped at its last whole frame.</summary>
+    public bool Failed { get; private set; }
+
     public void Poll(RawInput input)
     {
+        if (!finished) Commit();
         if (finished) { inner?.Poll(input); return; }
         double t = Time.UnscaledTime;
         lastTime = t;
@@ -86,10 +102,33 @@ public sealed class InputRecorder : IInputSource
     public void Finish()
     {
         if (finished) return;
+        if (Frames > 0) { Begin(lastTime); writer.Write(" quit\n"); }
+        Commit();
         finished = true;
         ScriptedInput.Pressed -= onPressed;
-        if (Frames > 0) { Begin(lastTime); writer.Write(" quit\n"); }
-        writer.Flush();
+    }
+
+    // the lines gathered since the last commit go to the file; a refused write ends the recording
+    private void Commit()
+    {
+        var text = frame.GetStringBuilder();
+        if (text.Length == 0) return;
+        try
+        {
+            file.Write(text);
+            file.Flush();
+            if (fileStream is { CanSeek: true }) committed = fileStream.Position;
+        }
+        catch (IOException e)
+        {
+            Failed = finished = true;
+            ScriptedInput.Pressed -= onPressed;
+            // a frame written in part is taken back, so the script stays one a replay can read
+            try { if (fileStream is { CanSeek: true }) fileStream.SetLength(committed); }
+            catch (IOException) { }
+            Log.Warning("Recording: the file could not be written ({0}); the recording stops after {1} whole frames, the run goes on", e.Message, Math.Max(0, Frames - 1));
+        }
+        text.Clear();
     }
 
     private void RecordPress(string name)

@@ -10,7 +10,7 @@ using Yardwork.Engine.UI;
 /// "SECONDS key down|up KEY", "SECONDS touch down|move|up X Y" (pixels, origin bottom-left),
 /// "SECONDS axes H V", "SECONDS press NAME", "SECONDS screenshot [FILE]", "SECONDS quit";
 /// the gamepad: "SECONDS pad connect [NAME]", "SECONDS pad disconnect", "SECONDS pad down|up BUTTON",
-/// "SECONDS pad stick left|right X Y"; and what recordings add: "SECONDS frame" (a frame starts then),
+/// "SECONDS pad stick left|right X Y"; and what recordings add: "SECONDS recording" (the script is one), "SECONDS frame" (a frame starts then),
 /// "SECONDS screen W H", "SECONDS focus on|off".
 /// </summary>
 public static class InputScript
@@ -88,6 +88,10 @@ public static class InputScript
             case "focus":
                 if (p.Length != 3 || (p[2] != "on" && p[2] != "off")) { why = "expected: focus on|off"; return false; }
                 cmd = new ScriptCommand(t, ScriptCommandKind.Focus, X: p[2] == "on" ? 1 : 0, Line: lineNo);
+                return true;
+            case "recording":
+                if (p.Length != 2) { why = "expected: recording"; return false; }
+                cmd = new ScriptCommand(t, ScriptCommandKind.Recording, Line: lineNo);
                 return true;
             case "quit":
                 if (p.Length != 2) { why = "expected: quit"; return false; }

@@ -91,6 +91,19 @@ public sealed class ScriptedInput : IInputSource
         }
     }
 
+    /// <summary>True for a recording (its "recording" line, or frame lines): its replay ends after its last line, with or without a closing quit.</summary>
+    public bool IsRecording
+    {
+        get
+        {
+            foreach (var c in commands) if (c.Kind is ScriptCommandKind.Recording or ScriptCommandKind.Frame) return true;
+            return false;
+        }
+    }
+
+    /// <summary>True once a recording has played its last line: the run it replays is over.</summary>
+    public bool RecordingPlayed => next >= commands.Count && IsRecording;
+
     /// <summary>The scripted pad, which takes over from the platform's from the first pad line on.</summary>
     public PadState Pad { get { padSet = true; return pad; } }
 
@@ -169,6 +182,7 @@ public sealed class ScriptedInput : IInputSource
                 if (c.Text == "right") pad.RightStick = new Vector2(c.X, c.Y); else pad.LeftStick = new Vector2(c.X, c.Y);
                 break;
             case ScriptCommandKind.Frame: break; // the host has already stepped its clock to it
+            case ScriptCommandKind.Recording: break;
             case ScriptCommandKind.Screen: screenWidth = (int)c.X; screenHeight = (int)c.Y; break;
             case ScriptCommandKind.Focus: focused = c.X > 0; break;
             case ScriptCommandKind.Screenshot:

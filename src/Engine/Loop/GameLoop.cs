@@ -204,7 +204,7 @@ public sealed class GameLoop
 
     internal void Register(Behaviour b)
     {
-        var flags = BehaviourTypeInfo.Get(b.GetType());
+        var flags = BehaviourTypeInfo.Of(b);
         if (flags.Update) lists[UPDATE_LIST].Add(b);
         if (flags.LateUpdate) lists[LATE_LIST].Add(b);
         if (flags.FixedUpdate) lists[FIXED_LIST].Add(b);
@@ -234,18 +234,24 @@ public sealed class GameLoop
     {
         foreach (var b in allLive.ToArray())
         {
-            if (!BehaviourTypeInfo.Get(b.GetType()).OnApplicationPause || !b.Live) continue;
+            if (!BehaviourTypeInfo.Of(b).OnApplicationPause || !b.Live) continue;
             try { b.OnApplicationPause(paused); }
             catch (Exception e) { ReportException(e, b, "OnApplicationPause"); }
         }
     }
 
-    /// <summary>Logs an exception from a callback and keeps it for the report; the loop goes on.</summary>
+    // errors already logged with their stack: one that comes back every frame is a line, not a page
+    private readonly HashSet<string> stacksLogged = new(StringComparer.Ordinal);
+
+    /// <summary>Logs an exception from a callback (the first time from its place with its stack) and keeps it for the report; the loop goes on.</summary>
     public void ReportException(Exception e, Behaviour? source, string where)
     {
         string src = source != null ? $"{source.GetType().Name}.{where} on {source.Name}" : where;
-        CaughtExceptions.Add(new CaughtException(Time.FrameCount, src, e.GetType().Name, e.Message, e.StackTrace ?? ""));
-        Log.Error("{0}: {1}: {2}", src, e.GetType().Name, e.Message);
+        string stack = e.StackTrace ?? "";
+        CaughtExceptions.Add(new CaughtException(Time.FrameCount, src, e.GetType().Name, e.Message, stack));
+        if (stack.Length > 0 && stacksLogged.Add(src + "|" + e.GetType().FullName + "|" + stack))
+            Log.Write(LogLevel.Error, $"{src}: {e.GetType().Name}: {LogText.Cut(e.Message)}\n{stack}");
+        else Log.Error("{0}: {1}: {2}", src, e.GetType().Name, e.Message);
     }
 
     private void Guard(FrameSystem s, Action<FrameSystem, float> call, float dt, string where)

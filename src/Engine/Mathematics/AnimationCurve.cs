@@ -1,5 +1,6 @@
 namespace Yardwork.Engine.Mathematics;
 
+using Yardwork.Engine.Core;
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Timing;
 
@@ -9,7 +10,7 @@ using Yardwork.Engine.Timing;
 /// template copies that share it stay independent. Evaluation does not allocate; main thread only.
 /// </summary>
 [Serializable]
-public sealed class AnimationCurve
+public sealed class AnimationCurve : ICopiedRecord
 {
     private Keyframe[] keys;
 

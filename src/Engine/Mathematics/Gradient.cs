@@ -1,5 +1,6 @@
 namespace Yardwork.Engine.Mathematics;
 
+using Yardwork.Engine.Core;
 using Yardwork.Engine.Services;
 using Yardwork.Engine.Timing;
 
@@ -9,7 +10,7 @@ using Yardwork.Engine.Timing;
 /// never written in place, so template copies that share them stay independent. Evaluation does not allocate.
 /// </summary>
 [Serializable]
-public sealed class Gradient
+public sealed class Gradient : ICopiedRecord
 {
     private GradientColorKey[] colorKeys = { new(Color.White, 0f), new(Color.White, 1f) };
     private GradientAlphaKey[] alphaKeys = { new(1f, 0f), new(1f, 1f) };

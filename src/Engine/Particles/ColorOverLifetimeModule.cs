@@ -1,10 +1,11 @@
 namespace Yardwork.Engine.Particles;
 
+using Yardwork.Engine.Core;
 using Yardwork.Engine.Mathematics;
 
 /// <summary>Tints each particle's start colour over its life (gradient over 0..1 of the life), alpha included.</summary>
 [Serializable]
-public sealed class ColorOverLifetimeModule
+public sealed class ColorOverLifetimeModule : ICopiedRecord
 {
     private MinMaxGradient color = new(new Gradient());
 

@@ -1,5 +1,6 @@
 namespace Yardwork.Engine.Particles;
 
+using Yardwork.Engine.Core;
 using Yardwork.Engine.Diagnostics;
 
 /// <summary>
@@ -7,7 +8,7 @@ using Yardwork.Engine.Diagnostics;
 /// The burst list is replaced on every change, never written in place, so template copies stay independent.
 /// </summary>
 [Serializable]
-public sealed class EmissionModule
+public sealed class EmissionModule : ICopiedRecord
 {
     private MinMaxCurve rateOverTime = new(10f);
     private ParticleBurst[] bursts = Array.Empty<ParticleBurst>();

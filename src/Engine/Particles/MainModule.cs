@@ -1,5 +1,6 @@
 namespace Yardwork.Engine.Particles;
 
+using Yardwork.Engine.Core;
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Mathematics;
 
@@ -9,7 +10,7 @@ using Yardwork.Engine.Mathematics;
 /// Read and write from the main thread; changes apply from the next simulation step.
 /// </summary>
 [Serializable]
-public sealed class MainModule
+public sealed class MainModule : ICopiedRecord
 {
     private float duration = 5f;
     private MinMaxCurve startDelay = new(0f);

@@ -1,5 +1,6 @@
 namespace Yardwork.Engine.Particles;
 
+using Yardwork.Engine.Core;
 using Yardwork.Engine.Mathematics;
 
 /// <summary>
@@ -9,7 +10,7 @@ using Yardwork.Engine.Mathematics;
 /// Evaluation does not allocate.
 /// </summary>
 [Serializable]
-public sealed class MinMaxCurve
+public sealed class MinMaxCurve : ICopiedRecord
 {
     private ParticleSystemCurveMode mode;
     private float constantMin, constantMax;

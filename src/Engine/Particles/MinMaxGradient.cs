@@ -1,5 +1,6 @@
 namespace Yardwork.Engine.Particles;
 
+using Yardwork.Engine.Core;
 using Yardwork.Engine.Mathematics;
 
 /// <summary>
@@ -8,7 +9,7 @@ using Yardwork.Engine.Mathematics;
 /// their own. Evaluation does not allocate.
 /// </summary>
 [Serializable]
-public sealed class MinMaxGradient
+public sealed class MinMaxGradient : ICopiedRecord
 {
     private ParticleSystemGradientMode mode;
     private Color colorMin = Color.White, colorMax = Color.White;

@@ -1,11 +1,13 @@
 namespace Yardwork.Engine.Particles;
 
+using Yardwork.Engine.Core;
+
 /// <summary>
 /// Spins particles over their life: an angular speed in degrees per second about the view axis (Z), or about
 /// X, Y and Z separately. Curves run over the particle's life (0..1).
 /// </summary>
 [Serializable]
-public sealed class RotationOverLifetimeModule
+public sealed class RotationOverLifetimeModule : ICopiedRecord
 {
     private MinMaxCurve x = new(0f), y = new(0f), z = new(45f);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Particles;
 
+using Yardwork.Engine.Core;
 using Yardwork.Engine.Mathematics;
 
 /// <summary>
@@ -9,7 +10,7 @@ using Yardwork.Engine.Mathematics;
 /// turned by <see cref="Rotation"/> within the system's frame). Off: they start at the centre flying along +Z.
 /// </summary>
 [Serializable]
-public sealed class ShapeModule
+public sealed class ShapeModule : ICopiedRecord
 {
     private float radius = 1f;
     private float radiusThickness = 1f;

@@ -1,8 +1,10 @@
 namespace Yardwork.Engine.Particles;
 
+using Yardwork.Engine.Core;
+
 /// <summary>Scales each particle's start size over its life (curve over 0..1 of the life).</summary>
 [Serializable]
-public sealed class SizeOverLifetimeModule
+public sealed class SizeOverLifetimeModule : ICopiedRecord
 {
     private MinMaxCurve size = new(1f);
 

@@ -2,13 +2,15 @@ using System.Numerics;
 
 namespace Yardwork.Engine.Particles;
 
+using Yardwork.Engine.Core;
+
 /// <summary>
 /// Motion added over each particle's life: a velocity per axis (in <see cref="Space"/>), an orbit about the
 /// system's axes and a radial push from its centre. Curves run over the particle's life (0..1). It moves the
 /// particle without changing <see cref="Particle.Velocity"/>; the part it adds is <see cref="Particle.AnimatedVelocity"/>.
 /// </summary>
 [Serializable]
-public sealed class VelocityOverLifetimeModule
+public sealed class VelocityOverLifetimeModule : ICopiedRecord
 {
     private MinMaxCurve x = new(0f), y = new(0f), z = new(0f);
     private MinMaxCurve orbitalX = new(0f), orbitalY = new(0f), orbitalZ = new(0f);

@@ -42,7 +42,9 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
     {
         lastCreated?.ReleaseWorld();
         lastCreated = this;
-        world = new World { BroadPhaseFilter = new ContactFilter(), Gravity = Physics.DefaultGravity };
+        // the regular solver's order of contacts is not the same from one process to the next: from
+        // bit-identical bodies a falling part landed differently, and a level ended on another frame
+        world = new World { BroadPhaseFilter = new ContactFilter(), Gravity = Physics.DefaultGravity, SolveMode = SolveMode.Deterministic };
         Queries = new PhysicsQuery(this, world);
         Physics.Gravity = Physics.DefaultGravity;
     }
@@ -84,6 +86,16 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
     /// at the 30 to 300 awake bodies the levels reach, one thread measured faster (bench/ AwakeBodiesBenchmarks).
     /// </summary>
     public bool MultiThread { get; set; }
+
+    /// <summary>
+    /// Whether contacts are solved in a fixed order (default true), so the same input steps the world alike in every
+    /// process. Off, the library's faster order is used, which differs from one process to the next (benchmarks compare it).
+    /// </summary>
+    internal bool FixedContactOrder
+    {
+        get => world.SolveMode == SolveMode.Deterministic;
+        set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
 
     /// <summary>Awake bodies from which the world steps on several threads.</summary>
     public int MultiThreadFrom { get; set; } = 100;

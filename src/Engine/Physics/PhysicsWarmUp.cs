@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Yardwork.Engine.Physics;
 
 using Yardwork.Engine.Core;
+using Yardwork.Engine.Loop;
 using Yardwork.Engine.Timing;
 
 /// <summary>
@@ -11,7 +12,8 @@ using Yardwork.Engine.Timing;
 /// <see cref="STEPS"/> physics steps the rehearsal removes itself. The first contact of each pair of shapes, the
 /// first trigger overlap and the first character sweep compile a lot of code (the physics library's solvers are
 /// compiled with full optimisation on first use), tens of milliseconds in one frame; put this in a scene behind a
-/// loading screen, so that cost is paid there and not on a frame of play.
+/// loading screen, so that cost is paid there and not on a frame of play. The compiled code stays for the
+/// run, so once one rehearsal has ended, a later one (the next level's scene) leaves at once.
 /// </summary>
 public sealed class PhysicsWarmUp : Behaviour
 {
@@ -28,6 +30,12 @@ public sealed class PhysicsWarmUp : Behaviour
     private Rigidbody? carried;
     private SphereCollider? ball;
     private int steps;
+    private bool skipped;
+
+    static PhysicsWarmUp() => RunStatics.Register(static () => Rehearsed = false);
+
+    /// <summary>True once a rehearsal has run to its end in this run.</summary>
+    public static bool Rehearsed { get; private set; }
 
     /// <summary>Steps rehearsed so far.</summary>
     public int Steps => steps;
@@ -42,6 +50,12 @@ public sealed class PhysicsWarmUp : Behaviour
 
     protected internal override void Awake()
     {
+        if (Rehearsed)
+        {
+            skipped = true;
+            Destroy(SceneObject);
+            return;
+        }
         Transform.Position = Origin;
         var root = Transform;
         var floor = Part(root, "Floor", new Vector3(0f, -0.5f, 0f)).AddComponent<BoxCollider>();
@@ -86,7 +100,7 @@ public sealed class PhysicsWarmUp : Behaviour
 
     protected internal override void FixedUpdate()
     {
-        if (steps == STEPS) return; // leaving at the end of this frame
+        if (skipped || steps == STEPS) return; // leaving at the end of this frame
         steps++;
         float dt = Time.FixedDeltaTime;
         if (walker != null && (walker.Move(new Vector3(WALK_SPEED * dt, -9.81f * dt * dt, 0f)) & CollisionFlags.Sides) != 0) WalkerBlocked = true;
@@ -95,7 +109,9 @@ public sealed class PhysicsWarmUp : Behaviour
         var top = Origin + new Vector3(0f, 10f, 0f);
         Physics.Raycast(top, -Vector3.UnitY, out _, 20f);
         Physics.RaycastNonAlloc(top, -Vector3.UnitY, hits, 20f);
-        if (steps == STEPS) Destroy(SceneObject);
+        if (steps != STEPS) return;
+        Rehearsed = true;
+        Destroy(SceneObject);
     }
 
     private static SceneObject Part(Transform parent, string name, Vector3 local)

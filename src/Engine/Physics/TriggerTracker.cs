@@ -166,7 +166,7 @@ internal sealed class TriggerTracker
     {
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b is not Collider && BehaviourTypeInfo.Get(b.GetType()).OnTriggerStay) return true;
+            if (comps[i] is Behaviour b && b is not Collider && BehaviourTypeInfo.Of(b).OnTriggerStay) return true;
         return false;
     }
 

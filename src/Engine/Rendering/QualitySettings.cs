@@ -9,8 +9,22 @@ public static class QualitySettings
     /// <summary>The quality drawn; default High.</summary>
     public static GraphicsQuality Level { get; set; } = GraphicsQuality.High;
 
+    /// <summary>Smallest and largest <see cref="RenderScale"/>.</summary>
+    public const float MIN_RENDER_SCALE = 0.5f, MAX_RENDER_SCALE = 1f;
+
+    private static float renderScale = MAX_RENDER_SCALE;
+
+    /// <summary>
+    /// The share of the window's width and height the 3D scene is drawn at (0.5–1, clamped; default 1): below 1
+    /// the scene is drawn into a smaller target and scaled up smoothly, the UI still at full size.
+    /// </summary>
+    public static float RenderScale { get => renderScale; set => renderScale = Math.Clamp(float.IsFinite(value) ? value : MAX_RENDER_SCALE, MIN_RENDER_SCALE, MAX_RENDER_SCALE); }
+
     /// <summary>The GPU driver's renderer name, set by the window backend when it opens; "" headless.</summary>
     public static string RendererName { get; set; } = "";
+
+    /// <summary>The OpenGL version the driver reports, set with <see cref="RendererName"/>; "" headless.</summary>
+    public static string RendererVersion { get; set; } = "";
 
     /// <summary>True when the renderer is a software rasteriser (Mesa's llvmpipe, softpipe or swrast), which pays for every pixel on the CPU.</summary>
     public static bool IsSoftwareRenderer =>
@@ -19,7 +33,11 @@ public static class QualitySettings
         RendererName.Contains("swrast", StringComparison.OrdinalIgnoreCase);
 
     // a new loop starts at the default; the renderer's name belongs to the window, which outlives loops
-    internal static void Reset() => Level = GraphicsQuality.High;
+    internal static void Reset()
+    {
+        Level = GraphicsQuality.High;
+        renderScale = MAX_RENDER_SCALE;
+    }
 
     /// <summary>Samples per pixel at a quality: 0 (Low), 2 (Medium), 4 (High).</summary>
     public static int MsaaSamples(GraphicsQuality q) => q switch { GraphicsQuality.Low => 0, GraphicsQuality.Medium => 2, _ => 4 };

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Yardwork.Engine.Routines;
@@ -29,21 +30,24 @@ public sealed class DelayedCall : ScheduledItem
     internal static Action? Bind(Behaviour target, string methodName)
     {
         var type = target.GetType();
-        var method = methods.GetOrAdd((type, methodName), static key =>
-        {
-            for (var t = key.Item1; t != null; t = t.BaseType)
-            {
-                var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (m != null && m.ReturnType == typeof(void)) return m;
-            }
-            return null;
-        });
+        if (!methods.TryGetValue((type, methodName), out var method)) methods[(type, methodName)] = method = Find(type, methodName);
         if (method == null)
         {
             Log.Error("{0}: no parameterless operation named {1} to invoke", type.Name, methodName);
             return null;
         }
         return method.CreateDelegate<Action>(target);
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Kept.BASES_KEPT)]
+    private static MethodInfo? Find([DynamicallyAccessedMembers(Kept.MEMBERS)] Type type, string methodName)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            var m = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m != null && m.ReturnType == typeof(void)) return m;
+        }
+        return null;
     }
 
     internal override void Tick(GameLoop loop)

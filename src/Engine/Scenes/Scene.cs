@@ -107,23 +107,23 @@ public sealed class Scene
     }
 
     /// <summary>The first active object with that name, depth first; null when absent.</summary>
-    public SceneObject? FindByName(string name)
+    public SceneObject? FindByName(string name, bool includeInactive = false)
     {
         foreach (var r in roots)
         {
-            var f = FindByName(r, name);
+            var f = FindByName(r, name, includeInactive);
             if (f != null) return f;
         }
         return null;
     }
 
-    private static SceneObject? FindByName(SceneObject obj, string name)
+    private static SceneObject? FindByName(SceneObject obj, string name, bool includeInactive)
     {
-        if (!obj.ActiveSelf) return null;
+        if (!obj.ActiveSelf && !includeInactive) return null;
         if (obj.Name == name) return obj;
         foreach (var c in obj.Transform.Children)
         {
-            var f = FindByName(c.SceneObject, name);
+            var f = FindByName(c.SceneObject, name, includeInactive);
             if (f != null) return f;
         }
         return null;

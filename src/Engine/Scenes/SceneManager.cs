@@ -193,5 +193,6 @@ public static class SceneManager
         return list.ToArray();
     }
 
-    internal static SceneObject? FindByName(string name) => ActiveScene.FindByName(name) ?? kept.FindByName(name);
+    internal static SceneObject? FindByName(string name, bool includeInactive = false) =>
+        ActiveScene.FindByName(name, includeInactive) ?? kept.FindByName(name, includeInactive);
 }

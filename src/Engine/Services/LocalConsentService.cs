@@ -30,6 +30,7 @@ public sealed class LocalConsentService : IConsentService
     {
         this.decisionFile = decisionFile;
         this.askForConsent = askForConsent;
+        if (decisionFile != null) BoundedFile.RemoveStaleTemp(decisionFile);
     }
 
     /// <summary>"accepted", "declined", or null before a decision.</summary>
@@ -101,8 +102,9 @@ public sealed class LocalConsentService : IConsentService
             if (d is "accepted" or "declined") return d;
             Log.Warning("LocalConsentService: {0} holds no decision; asking again", decisionFile);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
+            // ArgumentException: a key given twice
             Log.Warning("LocalConsentService: cannot read {0} ({1}); asking again", decisionFile, e.Message);
         }
         return null;

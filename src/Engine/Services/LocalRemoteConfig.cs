@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text;
 
 namespace Yardwork.Engine.Services;
 
@@ -23,7 +24,11 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     /// <summary>The largest document read, in bytes.</summary>
     public const int MAX_DOCUMENT_BYTES = 1 << 20;
 
-    private static readonly Lazy<HttpClient> http = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(10) });
+    /// <summary>The longest a download may take, from the request to the last byte of the body. Default 10 s.</summary>
+    public TimeSpan FetchDeadline { get; init; } = TimeSpan.FromSeconds(10);
+
+    // the deadline is the download's own token: the client's timeout would end at the headers
+    private static readonly Lazy<HttpClient> http = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
     private readonly string? source;
     private readonly bool sourceRequired;
@@ -43,6 +48,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         this.sourceRequired = sourceRequired;
         cacheFile = dataDir != null && clock != null ? Path.Combine(dataDir, CACHE_FILE_NAME) : null;
         this.clock = clock;
+        if (cacheFile != null) BoundedFile.RemoveStaleTemp(cacheFile);
     }
 
     /// <summary>Where the document is read from, or null.</summary>
@@ -92,22 +98,33 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     private Task Download(Uri address) => Task.Run(async () =>
     {
         string text;
+        using var deadline = new CancellationTokenSource(FetchDeadline);
         try
         {
-            using var response = await http.Value.GetAsync(address, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var response = await http.Value.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) throw new RemoteConfigException($"{address} answered {(int)response.StatusCode} {response.ReasonPhrase}");
             if (response.Content.Headers.ContentLength > MAX_DOCUMENT_BYTES) throw new RemoteConfigException($"{address} sent more than {MAX_DOCUMENT_BYTES} bytes");
-            text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-            if (text.Length > MAX_DOCUMENT_BYTES) throw new RemoteConfigException($"{address} sent more than {MAX_DOCUMENT_BYTES} bytes");
+            text = await ReadBounded(response.Content, address, deadline.Token).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or DecoderFallbackException)
         {
-            throw new RemoteConfigException($"cannot read {address}: {(e is TaskCanceledException ? "timed out" : e.Message)}");
+            throw new RemoteConfigException($"cannot read {address}: {(e is OperationCanceledException ? $"no whole answer within {FetchDeadline.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture)} s" : e.Message)}");
         }
         var values = Parse(text, address.AbsoluteUri);
         fetched = values;
         WriteCache("", values);
     });
+
+    // a body without a length (chunked, or until the server closes) is cut off at the limit, not read whole first
+    private static async Task<string> ReadBounded(HttpContent content, Uri address, CancellationToken token)
+    {
+        using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[MAX_DOCUMENT_BYTES + 1];
+        int total = 0, read;
+        while (total < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(total), token).ConfigureAwait(false)) > 0) total += read;
+        if (total > MAX_DOCUMENT_BYTES) throw new RemoteConfigException($"{address} sent more than {MAX_DOCUMENT_BYTES} bytes");
+        return new UTF8Encoding(false, true).GetString(buffer, 0, total);
+    }
 
     /// <inheritdoc/>
     public Task<bool> ActivateAsync()
@@ -130,11 +147,15 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         catch (JsonException e) { throw new RemoteConfigException($"{name} is not valid JSON: {e.Message}"); }
         if (root is not JsonObject obj) throw new RemoteConfigException($"{name} is not a JSON object of keys and values");
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (key, node) in obj)
+        try
         {
-            if (node == null) continue;
-            values[key] = node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : node.ToJsonString();
+            foreach (var (key, node) in obj)
+            {
+                if (node == null) continue;
+                values[key] = node is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : node.ToJsonString();
+            }
         }
+        catch (ArgumentException e) { throw new RemoteConfigException($"{name} is not valid JSON: {e.Message}"); } // a key given twice
         return values;
     }
 
@@ -163,9 +184,12 @@ public sealed class LocalRemoteConfig : IRemoteConfig
                 foreach (var (key, node) in stored) if (node != null) values[key] = node.GetValue<string>();
             return values;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
-            return null; // a broken cache is only a missed shortcut
+            // a broken cache is only a missed shortcut; dropped, so the next start does not stumble on it again
+            try { File.Delete(cacheFile); }
+            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return null;
         }
     }
 

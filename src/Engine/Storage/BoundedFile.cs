@@ -1,34 +1,41 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Yardwork.Engine.Storage;
 
 /// <summary>
-/// Reads outside files with a size limit, and never a pipe or a device: those report no size, and a
+/// Reads outside files with a size limit, through links, and never a pipe or a device: those report no size, and a
 /// pipe would block the start while a device such as /dev/zero never ends.
 /// </summary>
 public static class BoundedFile
 {
     /// <summary>The largest settings file read.</summary>
-    public const long MAX_SETTINGS_BYTES = 1 << 20;
+    public const long MAX_SETTINGS_BYTES = 8L << 20;
 
     /// <summary>The largest input script read.</summary>
     public const long MAX_SCRIPT_BYTES = 64L << 20;
 
-    /// <summary>Reads the whole file as UTF-8 when it is a non-empty regular file of at most <paramref name="maxBytes"/>; else false with why not.</summary>
+    /// <summary>
+    /// Reads the whole file as UTF-8 when it is a non-empty regular file of at most <paramref name="maxBytes"/>; else false
+    /// with why not. A link is read through: what it points to is opened without waiting for a writer, and its
+    /// kind and size are checked on the opened handle, so nothing can be swapped in between.
+    /// </summary>
     public static bool TryReadText(string path, long maxBytes, out string text, out string why)
     {
         text = "";
         why = "";
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) { why = "there is no such file"; return false; }
-            // a pipe, a device or an empty file all report no length: none of them is read
-            if (info.Length == 0) { why = "it is empty or not a regular file"; return false; }
-            if (info.Length > maxBytes) { why = $"it is larger than {maxBytes / 1024} KiB"; return false; }
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-            var buffer = new byte[Math.Min(info.Length + 1, maxBytes + 1)];
+            if (!File.Exists(path)) { why = Directory.Exists(path) ? "it is a folder" : "there is no such file"; return false; }
+            using var handle = OpenWithoutWaiting(path);
+            using var fs = new FileStream(handle, FileAccess.Read, 1);
+            // a pipe cannot seek; a device such as /dev/zero reports no length
+            if (!fs.CanSeek) { why = "it is not a regular file (a pipe or a socket)"; return false; }
+            long length = fs.Length;
+            if (length == 0) { why = "it is empty or not a regular file"; return false; }
+            if (length > maxBytes) { why = $"it is larger than {maxBytes / 1024} KiB"; return false; }
+            var buffer = new byte[length + 1];
             int total = 0, read;
             while (total < buffer.Length && (read = fs.Read(buffer, total, buffer.Length - total)) > 0) total += read;
             if (total > maxBytes) { why = $"it is larger than {maxBytes / 1024} KiB"; return false; }
@@ -40,6 +47,55 @@ public static class BoundedFile
             why = e.Message;
             return false;
         }
+    }
+
+    /// <summary>Removes FILE.tmp, the copy a write killed between writing and renaming leaves beside FILE; it is never the stored state. Errors are ignored.</summary>
+    public static void RemoveStaleTemp(string file)
+    {
+        try { File.Delete(file + ".tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
+    }
+
+    /// <summary>True when <paramref name="path"/> (or what it links to) is a pipe or a socket: it cannot seek. Opened without waiting for a writer.</summary>
+    public static bool IsPipe(string path)
+    {
+        try
+        {
+            using var handle = OpenWithoutWaiting(path);
+            using var fs = new FileStream(handle, FileAccess.Read, 1);
+            return !fs.CanSeek;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>What a link at <paramref name="path"/> finally points to, or null when it is no link (or cannot be followed).</summary>
+    public static string? LinkTarget(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget == null) return null;
+            return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? info.LinkTarget;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    // opening a pipe for reading waits for a writer: O_NONBLOCK returns at once (it changes nothing for a regular file)
+    private static SafeFileHandle OpenWithoutWaiting(string path)
+    {
+        int flags;
+        if (OperatingSystem.IsLinux()) flags = 0x800 | 0x80000; // O_RDONLY | O_NONBLOCK | O_CLOEXEC
+        else if (OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD()) flags = 0x4 | 0x1000000;
+        else return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        int fd = Native.open(path, flags);
+        if (fd < 0) throw new IOException(Marshal.GetLastPInvokeErrorMessage());
+        return new SafeFileHandle((IntPtr)fd, ownsHandle: true);
     }
 
     /// <summary>Flushes a folder's entries to disk (after a rename into it), where the system allows; errors are ignored.</summary>

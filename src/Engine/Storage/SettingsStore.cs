@@ -18,6 +18,9 @@ public sealed class SettingsStore
 {
     public const string FILE_NAME = "settings.json";
 
+    /// <summary>The longest value kept; a longer one is dropped alone (settings hold names and ids, not documents).</summary>
+    public const int MAX_VALUE_CHARS = 64 * 1024;
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly string? path;
@@ -39,6 +42,7 @@ public sealed class SettingsStore
             Log.Warning("Settings: cannot use the data folder {0} ({1}); settings will not be kept", dataDir, e.Message);
             return;
         }
+        BoundedFile.RemoveStaleTemp(WritePath());
         Load(clock);
     }
 
@@ -47,13 +51,14 @@ public sealed class SettingsStore
 
     private void Load(IClock clock)
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null || !File.Exists(path) && BoundedFile.LinkTarget(path) == null) return;
         if (!BoundedFile.TryReadText(path, BoundedFile.MAX_SETTINGS_BYTES, out string text, out string why))
         {
             MoveAside(clock, why);
             return;
         }
         var dropped = new List<string>();
+        var repeated = new List<string>();
         try
         {
             // a document, not a model: duplicate keys are legal JSON here and the last one wins
@@ -66,7 +71,9 @@ public sealed class SettingsStore
                 if (section.Value.ValueKind != JsonValueKind.Object) { dropped.Add(section.Name); continue; }
                 foreach (var kv in section.Value.EnumerateObject())
                 {
-                    if (isInts && kv.Value.ValueKind == JsonValueKind.Number && kv.Value.TryGetInt32(out int i)) ints[kv.Name] = i;
+                    if (ints.ContainsKey(kv.Name) || strings.ContainsKey(kv.Name)) repeated.Add(kv.Name);
+                    if (!isInts && kv.Value.ValueKind == JsonValueKind.String && kv.Value.GetString()!.Length > MAX_VALUE_CHARS) dropped.Add(kv.Name);
+                    else if (isInts && kv.Value.ValueKind == JsonValueKind.Number && kv.Value.TryGetInt32(out int i)) ints[kv.Name] = i;
                     else if (!isInts && kv.Value.ValueKind == JsonValueKind.String) strings[kv.Name] = kv.Value.GetString()!;
                     else dropped.Add(kv.Name);
                 }
@@ -79,7 +86,18 @@ public sealed class SettingsStore
             MoveAside(clock, e.Message);
             return;
         }
+        if (repeated.Count > 0) Log.Warning("Settings: {0} key(s) stored more than once ({1}); the last value of each is used", repeated.Count, Names(repeated));
         if (dropped.Count > 0) KeepCopy(clock, dropped);
+    }
+
+    // settings.json may be a link (kept in a dotfiles folder): the file it points to is replaced, the link stays
+    private string WritePath() => BoundedFile.LinkTarget(path!) ?? path!;
+
+    private static string Names(List<string> keys)
+    {
+        var names = new List<string>(Math.Min(keys.Count, 10));
+        for (int i = 0; i < keys.Count && i < 10; i++) names.Add(LogText.Quote(keys[i]));
+        return string.Join(", ", names) + (keys.Count > 10 ? $" and {keys.Count - 10} more" : "");
     }
 
     private string AsidePath(IClock clock)
@@ -94,6 +112,9 @@ public sealed class SettingsStore
     private void MoveAside(IClock clock, string reason)
     {
         string aside = AsidePath(clock);
+        // a link is moved aside as a link: what it points to is left alone, and named
+        string? target = BoundedFile.LinkTarget(path!) ?? new FileInfo(path!).LinkTarget;
+        if (target != null) reason += "; it is a link to " + target;
         try { File.Move(path!, aside); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { reason += "; could not move it aside: " + e.Message; }
         Log.Warning("Settings: the settings file was unreadable ({0}); kept it as {1} and started on defaults", reason, Path.GetFileName(aside));
@@ -105,10 +126,7 @@ public sealed class SettingsStore
         string kept = Path.GetFileName(aside);
         try { File.Copy(path!, aside); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { kept = "no copy (" + e.Message + ")"; }
-        var names = new List<string>(Math.Min(dropped.Count, 10));
-        for (int i = 0; i < dropped.Count && i < 10; i++) names.Add(LogText.Quote(dropped[i]));
-        string more = dropped.Count > 10 ? $" and {dropped.Count - 10} more" : "";
-        Log.Warning("Settings: dropped {0} value(s) of the wrong type ({1}{2}); kept the other keys and the original as {3}", dropped.Count, string.Join(", ", names), more, kept);
+        Log.Warning("Settings: dropped {0} value(s) of the wrong type or too long ({1}); kept the other keys and the original as {2}", dropped.Count, Names(dropped), kept);
     }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
@@ -165,7 +183,8 @@ public sealed class SettingsStore
         foreach (var kv in strings.OrderBy(k => k.Key, StringComparer.Ordinal)) so[kv.Key] = kv.Value;
         root["ints"] = io;
         root["strings"] = so;
-        string tmp = path + ".tmp";
+        string target = WritePath();
+        string tmp = target + ".tmp";
         try
         {
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -174,8 +193,8 @@ public sealed class SettingsStore
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, path, overwrite: true);
-            BoundedFile.SyncFolder(Path.GetDirectoryName(path)!); // the rename itself must reach the disk
+            File.Move(tmp, target, overwrite: true);
+            BoundedFile.SyncFolder(Path.GetDirectoryName(target)!); // the rename itself must reach the disk
             writeFailedLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

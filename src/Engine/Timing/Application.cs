@@ -30,6 +30,9 @@ public static class Application
     /// <summary>The folder where settings, logs and caches live.</summary>
     public static string DataPath { get; set; } = "";
 
+    /// <summary>The log file a bug report should carry, or "" when the run writes none.</summary>
+    public static string LogPath { get; set; } = "";
+
     /// <summary>True when running without a window.</summary>
     public static bool IsHeadless { get; set; } = true;
 

@@ -47,6 +47,9 @@ public static class Time
     /// <summary>Counts frames from their start (FrameCount counts them at their end); routines use it to wait a whole frame.</summary>
     internal static int FrameSerial { get; private set; }
 
+    /// <summary>True while a frame runs; false between frames (where a test host or the report reads the state a frame left).</summary>
+    public static bool InFrame => FrameSerial != FrameCount;
+
     internal static void BeginFrame()
     {
         FrameSerial++;

@@ -8,12 +8,14 @@ public static class ArtMeshes
 
     /// <summary>A 1 m cube.</summary>
     public static readonly Mesh Cube = MeshFactory.Cube();
-    /// <summary>A 1 m cube with edges rounded by 0.1 m (scaled with the part).</summary>
-    public static readonly Mesh SoftCube = MeshFactory.RoundedBox(Vector3.One, 0.12f, 2);
-    /// <summary>A 1 m cube with well rounded edges (0.3 m), for toy-like bodies.</summary>
-    public static readonly Mesh RoundCube = MeshFactory.RoundedBox(Vector3.One, 0.3f, 3);
+    /// <summary>A 1 m cube with edges rounded by 0.1 m (scaled with the part): one bevel step, the vertex lighting rounds it (108 triangles).</summary>
+    public static readonly Mesh SoftCube = MeshFactory.RoundedBox(Vector3.One, 0.12f, 1);
+    /// <summary>A 1 m cube with well rounded edges (0.3 m), for toy-like bodies (300 triangles).</summary>
+    public static readonly Mesh RoundCube = MeshFactory.RoundedBox(Vector3.One, 0.3f, 2);
     /// <summary>A sphere 1 m across, low-poly.</summary>
     public static readonly Mesh Sphere = MeshFactory.Sphere(0.5f, 14, 9);
+    /// <summary>A small sphere 1 m across, for joints and flower hearts a few centimetres big (80 triangles).</summary>
+    public static readonly Mesh Bead = MeshFactory.Sphere(0.5f, 8, 5);
     /// <summary>A coarse sphere 1 m across, for foliage.</summary>
     public static readonly Mesh Blob = MeshFactory.Sphere(0.5f, 9, 6);
     /// <summary>A cylinder 1 m across and 1 m tall.</summary>

@@ -38,6 +38,12 @@ public sealed class ShapeBuilder
     /// <summary>A ball of diameter <paramref name="diameter"/>.</summary>
     public ShapeBuilder Ball(Vector3 center, float diameter, Color color) => Add(ArtMeshes.Sphere, center, new Vector3(diameter), color);
 
+    /// <summary>A small ball (a few centimetres: joints, hearts), coarse where no one sees it.</summary>
+    public ShapeBuilder Bead(Vector3 center, float diameter, Color color) => Add(ArtMeshes.Bead, center, new Vector3(diameter), color);
+
+    /// <summary>A flat four-sided leaf or petal of full size <paramref name="size"/> (8 triangles), pointed along Z turned by <paramref name="yaw"/> degrees.</summary>
+    public ShapeBuilder Leaf(Vector3 center, Vector3 size, Color color, float yaw) => Add(ArtMeshes.Pyramid, center, new Vector3(size.X, size.Z, size.Y), color, new Vector3(90f, yaw, 0f));
+
     /// <summary>A coarse ellipsoid (foliage).</summary>
     public ShapeBuilder Blob(Vector3 center, Vector3 size, Color color, Vector3 euler = default) => Add(ArtMeshes.Blob, center, size, color, euler);
 
@@ -89,10 +95,10 @@ public sealed class ShapeBuilder
         {
             var p = At(fromDegrees + (toDegrees - fromDegrees) * i / segments);
             RodBetween(prev, p, thickness, color);
-            Ball(p, thickness, color);
+            Bead(p, thickness, color);
             prev = p;
         }
-        return Ball(At(fromDegrees), thickness, color);
+        return Bead(At(fromDegrees), thickness, color);
     }
 
     /// <summary>Adds every piece of another builder, moved by <paramref name="matrix"/>.</summary>

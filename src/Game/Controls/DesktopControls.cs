@@ -4,7 +4,9 @@
 /// Escape (pad Start) pauses and resumes, and backs out of the settings; 1 / pad X the mower, 2 / pad Y
 /// the vacuum, Q the next tool (mower, vacuum, none); E or Enter (pad A) the shown interaction button
 /// (take apart, sort) or the next level; pad B backs out. While the pad's own cursor is shown, A presses
-/// at the cursor instead. Lives across scene loads; a later copy removes itself.
+/// at the cursor instead. The keys and pad buttons are the player's (<see cref="ControlBindings"/>; these are the
+/// defaults), and stand still while the controls page waits for a new one. On a desktop the key caps show from the
+/// start. Lives across scene loads; a later copy removes itself.
 /// </summary>
 public class DesktopControls : Behaviour
 {
@@ -14,8 +16,8 @@ public class DesktopControls : Behaviour
     private bool fullscreen;
 
     // first reachable button wins
-    private static readonly string[] Back = { "SettingsBackButton", "ResumeButton", "AdCloseButton" };
-    private static readonly string[] PauseOrBack = { "SettingsBackButton", "ResumeButton", "AdCloseButton", "PauseButton" };
+    private static readonly string[] Back = { "ControlsBackButton", "SettingsBackButton", "ResumeButton", "AdCloseButton" };
+    private static readonly string[] PauseOrBack = { "ControlsBackButton", "SettingsBackButton", "ResumeButton", "AdCloseButton", "PauseButton" };
     private static readonly string[] Confirm = { "DemolishButton", "SortingButton", "NextButton", "ConsentAcceptButton" };
     private const string MOWER = "GrassCutterButton", VACUUM = "VacuumButton";
 
@@ -32,6 +34,10 @@ public class DesktopControls : Behaviour
         instance = this;
         SceneManager.KeepAcrossLoads(SceneObject);
         fullscreen = Screen.FullScreen;
+        ControlBindings.Load();
+        ControlBindings.Listening = false;
+        // a desktop has a keyboard: its keys show before the first one is used (a pad's once it is used)
+        if (!Application.IsHeadless && KeyHint.Shown == HintDevice.None) KeyHint.ShowFor(HintDevice.Keyboard);
     }
 
     protected override void OnDestroy()
@@ -47,20 +53,27 @@ public class DesktopControls : Behaviour
             fullscreen = Screen.FullScreen;
             GameSettings.Fullscreen = fullscreen;
         }
-        if (Input.GetKeyDown(Key.Escape)) Used(PressFirst(PauseOrBack), HintDevice.Keyboard);
-        if (Input.GetKeyDown(Key.Alpha1)) Used(UiReport.PressReachable(MOWER), HintDevice.Keyboard);
-        if (Input.GetKeyDown(Key.Alpha2)) Used(UiReport.PressReachable(VACUUM), HintDevice.Keyboard);
-        if (Input.GetKeyDown(Key.Q)) Used(UiReport.PressReachable(NextTool()), HintDevice.Keyboard);
-        if (Input.GetKeyDown(Key.E) || Input.GetKeyDown(Key.Enter)) Used(PressFirst(Confirm), HintDevice.Keyboard);
+        if (ControlBindings.Listening) return; // the controls page takes the next key or button
+        if (KeyDown(ControlAction.PauseOrBack)) Used(PressFirst(PauseOrBack), HintDevice.Keyboard);
+        if (KeyDown(ControlAction.Back)) Used(PressFirst(Back), HintDevice.Keyboard);
+        if (KeyDown(ControlAction.Mower)) Used(UiReport.PressReachable(MOWER), HintDevice.Keyboard);
+        if (KeyDown(ControlAction.Vacuum)) Used(UiReport.PressReachable(VACUUM), HintDevice.Keyboard);
+        if (KeyDown(ControlAction.NextTool)) Used(UiReport.PressReachable(NextTool()), HintDevice.Keyboard);
+        if (KeyDown(ControlAction.Confirm) || Input.GetKeyDown(Key.Enter)) Used(PressFirst(Confirm), HintDevice.Keyboard);
 
         if (!Input.PadConnected) return;
-        if (Input.GetPadButtonDown(PadButton.Start)) Used(PressFirst(PauseOrBack), HintDevice.Pad);
-        if (Input.GetPadButtonDown(PadButton.B)) Used(PressFirst(Back), HintDevice.Pad);
-        if (Input.GetPadButtonDown(PadButton.X)) Used(UiReport.PressReachable(MOWER), HintDevice.Pad);
-        if (Input.GetPadButtonDown(PadButton.Y)) Used(UiReport.PressReachable(VACUUM), HintDevice.Pad);
-        if (Input.GetPadButtonDown(PadButton.A) && !PadCursor.Visible) Used(PressFirst(Confirm), HintDevice.Pad);
+        if (PadDown(ControlAction.PauseOrBack)) Used(PressFirst(PauseOrBack), HintDevice.Pad);
+        if (PadDown(ControlAction.Back)) Used(PressFirst(Back), HintDevice.Pad);
+        if (PadDown(ControlAction.Mower)) Used(UiReport.PressReachable(MOWER), HintDevice.Pad);
+        if (PadDown(ControlAction.Vacuum)) Used(UiReport.PressReachable(VACUUM), HintDevice.Pad);
+        if (PadDown(ControlAction.NextTool)) Used(UiReport.PressReachable(NextTool()), HintDevice.Pad);
+        if (PadDown(ControlAction.Confirm) && !PadCursor.Visible) Used(PressFirst(Confirm), HintDevice.Pad);
         if (Input.PadLeftStick != System.Numerics.Vector2.Zero && KeyHint.Shown == HintDevice.Keyboard) KeyHint.ShowFor(HintDevice.Pad);
     }
+
+    private static bool KeyDown(ControlAction action) => Input.GetKeyDown(ControlBindings.KeyOf(action));
+
+    private static bool PadDown(ControlAction action) => Input.GetPadButtonDown(ControlBindings.PadOf(action));
 
     // mower, then vacuum, then put away (pressing the equipped vacuum's button puts it away)
     private static string NextTool() => ControllerManager.IsGrassCutterEquipped || ControllerManager.IsVacuumEquipped ? VACUUM : MOWER;

@@ -1,19 +1,20 @@
 /// <summary>The keyboard and pad shortcuts of a scene, and the key caps beside the buttons they press.</summary>
 public static class DesktopControlsRig
 {
-    private const float HINT_HEIGHT = 50f, HINT_CHAR_WIDTH = 22f, HINT_PADDING = 30f, HINT_FONT = 30f, HINT_UNDER_GAP = 14f;
+    private const float HINT_FONT = 30f;
 
-    /// <summary>Each button with a shortcut: its name, the key and the pad button that press it.</summary>
-    public static readonly (string button, string key, string pad)[] Hints =
+    /// <summary>Each button with a shortcut: its name, the action whose key and pad button press it, and a fixed key shown instead.</summary>
+    public static readonly (string button, ControlAction action, string fixedKey)[] Hints =
     {
-        ("GrassCutterButton", "1", "X"),
-        ("VacuumButton", "2", "Y"),
-        ("DemolishButton", "E", "A"),
-        ("SortingButton", "E", "A"),
-        ("PauseButton", "Esc", "Start"),
-        ("ResumeButton", "Esc", "B"),
-        ("NextButton", "Enter", "A"),
-        ("SettingsBackButton", "Esc", "B"),
+        ("GrassCutterButton", ControlAction.Mower, ""),
+        ("VacuumButton", ControlAction.Vacuum, ""),
+        ("DemolishButton", ControlAction.Confirm, ""),
+        ("SortingButton", ControlAction.Confirm, ""),
+        ("PauseButton", ControlAction.PauseOrBack, ""),
+        ("ResumeButton", ControlAction.PauseOrBack, ""),
+        ("NextButton", ControlAction.Confirm, "Enter"),
+        ("SettingsBackButton", ControlAction.PauseOrBack, ""),
+        ("ControlsBackButton", ControlAction.PauseOrBack, ""),
     };
 
     /// <summary>Adds the shortcuts (once per run) and a hint to each of the scene's buttons that has one. Call after the scene's UI is built.</summary>
@@ -26,39 +27,33 @@ public static class DesktopControlsRig
         for (int r = 0; r < roots.Count; r++)
         {
             if (roots[r].GetComponent<Canvas>() == null) continue;
-            foreach (var (button, key, pad) in Hints)
+            foreach (var (button, action, fixedKey) in Hints)
             {
                 var b = FindDeep(roots[r].Transform, button);
-                if (b != null) Attach(b, key, pad);
+                if (b != null) Attach(b, action, fixedKey);
             }
         }
     }
 
     /// <summary>
-    /// A key cap naming <paramref name="key"/> or <paramref name="pad"/>: at the button's top-left corner, or
-    /// hanging under it when the cap would cover most of a small button's face.
+    /// A key cap naming the key or pad button of <paramref name="action"/> (or <paramref name="fixedKey"/>): at the button's
+    /// top-left corner, or hanging under it when the cap would cover most of a small button's face.
     /// </summary>
-    public static KeyHint Attach(SceneObject button, string key, string pad)
+    public static KeyHint Attach(SceneObject button, ControlAction action, string fixedKey = "")
     {
-        int chars = Math.Max(key.Length, pad.Length);
-        float width = MathF.Max(HINT_HEIGHT, chars * HINT_CHAR_WIDTH + HINT_PADDING);
         var cap = UiFactory.Image(button.Transform, KeyHint.OBJECT_NAME, UiPalette.Panel, 12f);
         cap.RaycastTarget = false;
         cap.ShadowColor = UiPalette.SteelDark;
         cap.ShadowOffset = new Vector2(0f, -5f);
-        float buttonWidth = button.Transform is RectTransform br ? br.SizeDelta.X : float.MaxValue;
-        if (width > buttonWidth * 0.5f)
-            UiFactory.Rect(cap).Place(UiKit.BottomCenter, new Vector2(0f, -HINT_HEIGHT * 0.5f - HINT_UNDER_GAP), new Vector2(width, HINT_HEIGHT), UiKit.Center);
-        else
-            UiFactory.Rect(cap).Place(UiKit.TopLeft, new Vector2(width * 0.25f, -HINT_HEIGHT * 0.25f), new Vector2(width, HINT_HEIGHT), UiKit.Center);
         var text = UiFactory.Text(cap.Transform, "Key", "", HINT_FONT, UiPalette.Ink);
         UiFactory.Rect(text).Stretch();
         cap.SceneObject.SetActive(false);
         var hint = button.AddComponent<KeyHint>();
         hint.badge = cap.SceneObject;
+        hint.cap = UiFactory.Rect(cap);
         hint.label = text;
-        hint.keyText = key;
-        hint.padText = pad;
+        hint.action = action;
+        hint.fixedKey = fixedKey;
         return hint;
     }
 

@@ -2,8 +2,8 @@
 public enum HintDevice { None, Keyboard, Pad }
 
 /// <summary>
-/// A small key cap beside a button that names its keyboard key or pad button. Hidden until the player
-/// has used a shortcut; from then on every hint shows the keys of the device used last.
+/// A small key cap beside a button that names its keyboard key or pad button, as the player bound them. On a
+/// desktop the keyboard's show from the start; from then on every hint shows the keys of the device used last.
 /// </summary>
 public class KeyHint : Behaviour
 {
@@ -15,10 +15,17 @@ public class KeyHint : Behaviour
     /// <summary>The device whose keys the hints show; None hides them.</summary>
     public static HintDevice Shown { get; private set; }
 
+    private const float HEIGHT = 50f, CHAR_WIDTH = 22f, PADDING = 30f, UNDER_GAP = 14f;
+
     public SceneObject? badge;
+    /// <summary>The cap's rectangle, sized to its name.</summary>
+    public RectTransform? cap;
     public Text? label;
-    public string keyText = "";
-    public string padText = "";
+    /// <summary>The action whose key and pad button the cap names.</summary>
+    public ControlAction action;
+    /// <summary>A key that always presses the button, shown instead of the action's (Enter for next), or empty.</summary>
+    public string fixedKey = "";
+    private int shownVersion = -1;
 
     /// <summary>Shows every hint for <paramref name="device"/> (and the ones created later).</summary>
     public static void ShowFor(HintDevice device)
@@ -36,11 +43,44 @@ public class KeyHint : Behaviour
 
     protected override void OnDisable() => live.Remove(this);
 
+    // a rebinding changes the names
+    protected override void Update()
+    {
+        if (shownVersion != ControlBindings.Version) Apply();
+    }
+
     private void Apply()
     {
-        string text = Shown == HintDevice.Keyboard ? keyText : Shown == HintDevice.Pad ? padText : "";
+        shownVersion = ControlBindings.Version;
+        string text = Shown == HintDevice.Keyboard ? KeyText() : Shown == HintDevice.Pad ? PadText() : "";
         if (label != null && label.Content != text) label.Content = text;
+        if (text.Length > 0) Fit(text.Length);
         if (badge.IsAlive()) badge.SetActive(text.Length > 0);
+    }
+
+    // at the button's top-left corner, or hanging under it when the cap would cover most of a small button's face
+    private void Fit(int chars)
+    {
+        if (cap == null) return;
+        float width = MathF.Max(HEIGHT, chars * CHAR_WIDTH + PADDING);
+        float buttonWidth = Transform is RectTransform br ? br.SizeDelta.X : float.MaxValue;
+        if (width > buttonWidth * 0.5f)
+            cap.Place(UiKit.BottomCenter, new Vector2(0f, -HEIGHT * 0.5f - UNDER_GAP), new Vector2(width, HEIGHT), UiKit.Center);
+        else
+            cap.Place(UiKit.TopLeft, new Vector2(width * 0.25f, -HEIGHT * 0.25f), new Vector2(width, HEIGHT), UiKit.Center);
+    }
+
+    private string KeyText()
+    {
+        if (fixedKey.Length > 0) return fixedKey;
+        var key = ControlBindings.KeyOf(action);
+        return key == Key.None ? "" : ControlBindings.KeyName(key);
+    }
+
+    private string PadText()
+    {
+        var pad = ControlBindings.PadOf(action);
+        return pad == ControlBindings.NO_PAD ? "" : ControlBindings.PadName(pad);
     }
 
     /// <summary>How far <paramref name="button"/>'s shown key cap hangs below the button's bottom edge, in canvas units; 0 when it hangs nowhere.</summary>

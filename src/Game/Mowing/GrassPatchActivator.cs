@@ -36,8 +36,11 @@ public class GrassPatchActivator : CutMaskPatch
     /// <summary>Frame of the last pass that marked texels; the cutting flag is "marked in this frame".</summary>
     public static int lastMarkFrame = -1;
 
-    /// <summary>True in a frame in which some patch newly marked texels.</summary>
-    public static bool IsCurrentlyCuttingGrass => lastMarkFrame == Time.FrameCount;
+    /// <summary>
+    /// True in a frame in which some patch newly marked texels; read between frames (after the last frame, as the
+    /// report does) it is the value the last frame left, not the next frame's.
+    /// </summary>
+    public static bool IsCurrentlyCuttingGrass => lastMarkFrame == (Time.InFrame ? Time.FrameCount : Time.FrameCount - 1);
 
     /// <summary>The frame the shared cutting flag was last reset; -1 before.</summary>
     public static int lastResetFrame = -1;
@@ -191,7 +194,8 @@ public class GrassPatchActivator : CutMaskPatch
                 effects++;
             }
         }
-        if (marked) lastMarkFrame = Time.FrameCount;
+        // a pass run between frames belongs to the frame before
+        if (marked) lastMarkFrame = Time.InFrame ? Time.FrameCount : Time.FrameCount - 1;
     }
 
     private void ThrowEffect(in PixelChange e, int width, int height)

@@ -57,17 +57,18 @@ public static class GameReport
     private static JsonArray Slowest(FrameTimes times, int from, int count)
     {
         var order = new List<int>();
-        for (int i = from; i < times.Count; i++) order.Add(i);
+        for (int i = Math.Max(from, times.FirstKept); i < times.Count; i++) order.Add(i);
         order.Sort((x, y) => times[y].CompareTo(times[x]));
         var list = new JsonArray();
         for (int i = 0; i < Math.Min(count, order.Count); i++)
-            list.Add(new JsonArray(order[i], Math.Round(times[order[i]], 3), Math.Round(times.JitMs(order[i]), 3)));
+            list.Add((JsonNode)new JsonArray(order[i], Math.Round(times[order[i]], 3), Math.Round(times.JitMs(order[i]), 3)));
         return list;
     }
 
     private static void AddPlayer(JsonObject report)
     {
-        var character = SceneObject.Find(PlayerRig.CHARACTER_NAME);
+        // hidden in the take-apart and sort views, and still there
+        var character = SceneObject.FindIncludingInactive(PlayerRig.CHARACTER_NAME);
         if (character == null)
         {
             report["player"] = null;
@@ -122,7 +123,7 @@ public static class GameReport
         foreach (var patch in lawns)
         {
             sum += patch.CutProgress;
-            patches.Add(new JsonObject
+            patches.Add((JsonNode)new JsonObject
             {
                 ["name"] = patch.Name,
                 ["progress"] = Math.Round(patch.CutProgress, 2),

@@ -12,7 +12,7 @@ public sealed partial record LiveAdUnits(string Banner, string Interstitial, str
     public const string REWARDED_KEY = "ads.rewardedUnit";
     public const string APP_OPEN_KEY = "ads.appOpenUnit";
 
-    [GeneratedRegex(@"^ca-app-pub-\d{16}/\d{10}$")]
+    [GeneratedRegex(@"^ca-app-pub-[0-9]{16}/[0-9]{10}$")]
     private static partial Regex UnitPattern();
 
     /// <summary>The four units from the settings, or null (test ads): none set, or a partial or malformed set, which <paramref name="problem"/> names.</summary>

@@ -6,7 +6,8 @@
 public static class GameSettings
 {
     public const string MUSIC_VOLUME = "MusicVolume", EFFECTS_VOLUME = "EffectsVolume", FULLSCREEN = "Fullscreen",
-        VSYNC = "VSync", FRAME_RATE = "FrameRateLimit", UI_SCALE = "UiScale", GRAPHICS_QUALITY = "GraphicsQuality";
+        VSYNC = "VSync", FRAME_RATE = "FrameRateLimit", UI_SCALE = "UiScale", GRAPHICS_QUALITY = "GraphicsQuality",
+        RENDER_SCALE = "RenderScale";
 
     /// <summary>What comes after the last designed level, and its two values as stored and shown.</summary>
     public const string AFTER_LAST_LEVEL = "AfterLastLevel", REPEAT_LEVELS = "Repeat levels", NEW_YARDS = "New yards";
@@ -45,6 +46,11 @@ public static class GameSettings
         set => Settings.SetString(AFTER_LAST_LEVEL, value ? NEW_YARDS : REPEAT_LEVELS);
     }
 
+    public const int MIN_RENDER_SCALE = 50, MAX_RENDER_SCALE = 100;
+
+    /// <summary>Percent of the window's width and height the 3D scene is drawn at (50–100; the UI is always at full size).</summary>
+    public static int RenderScale { get => Math.Clamp(Settings.GetInt(RENDER_SCALE, MAX_RENDER_SCALE), MIN_RENDER_SCALE, MAX_RENDER_SCALE); set => Settings.SetInt(RENDER_SCALE, Math.Clamp(value, MIN_RENDER_SCALE, MAX_RENDER_SCALE)); }
+
     public static int UiScale { get => Math.Clamp(Settings.GetInt(UI_SCALE, 100), MIN_UI_SCALE, MAX_UI_SCALE); set => Settings.SetInt(UI_SCALE, Math.Clamp(value, MIN_UI_SCALE, MAX_UI_SCALE)); }
 
     /// <summary>True when the player picked a quality (stored); otherwise the machine's default applies.</summary>
@@ -69,14 +75,18 @@ public static class GameSettings
 
     private static int Percent(string key) => Math.Clamp(Settings.GetInt(key, 100), 0, 100);
 
+    private static bool rangesChecked;
+
     /// <summary>Hands every stored value to the engine (scene builders call it, so it holds from the first frame).</summary>
     public static void ApplyStored()
     {
+        if (!rangesChecked) WarnOutOfRange();
         ApplyVolumes(MusicVolume, EffectsVolume);
         Screen.FullScreen = Fullscreen;
         Application.VSync = VSync;
         Application.FrameRateLimit = FrameRate;
         Canvas.UiScale = UiScale / 100f;
+        QualitySettings.RenderScale = RenderScale / 100f;
         QualitySettings.Level = Quality;
     }
 
@@ -108,6 +118,32 @@ public static class GameSettings
         Log.Info("GameSettings: {0} fps in the first seconds of play: graphics quality {1}", fps.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), AutoQuality.Value);
     }
 
-    /// <summary>Forgets the machine's default (a new run in tests).</summary>
-    public static void ResetAuto() => AutoQuality = null;
+    /// <summary>Forgets the machine's default and the range check (a new run in tests).</summary>
+    public static void ResetAuto()
+    {
+        AutoQuality = null;
+        rangesChecked = false;
+    }
+
+    // a hand-edited value out of range is read as the nearest allowed one: once a run, the log says which
+    private static void WarnOutOfRange()
+    {
+        rangesChecked = true;
+        WarnIfChanged(MUSIC_VOLUME, MusicVolume);
+        WarnIfChanged(EFFECTS_VOLUME, EffectsVolume);
+        WarnIfChanged(UI_SCALE, UiScale);
+        WarnIfChanged(FRAME_RATE, FrameRate);
+        WarnIfChanged(FULLSCREEN, Fullscreen ? 1 : 0);
+        WarnIfChanged(VSYNC, VSync ? 1 : 0);
+        string quality = Settings.GetString(GRAPHICS_QUALITY, "");
+        if (Settings.HasKey(GRAPHICS_QUALITY) && !QualityChosen)
+            Log.Warning("Settings: {0} {1} is not Low, Medium or High; the machine's default is used", GRAPHICS_QUALITY, LogText.Quote(quality));
+    }
+
+    private static void WarnIfChanged(string key, int used)
+    {
+        if (!Settings.HasKey(key)) return;
+        int stored = Settings.GetInt(key, used);
+        if (stored != used) Log.Warning("Settings: {0} {1} is out of range; {2} is used", key, stored, used);
+    }
 }

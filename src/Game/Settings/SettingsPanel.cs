@@ -4,7 +4,8 @@ using System.Globalization;
 /// The settings panel over the pause card: music and effects volume (heard at once), the UI scale
 /// (applied when the slider is let go, so the panel does not grow under the pointer), fullscreen,
 /// vsync, the frame-rate limit and the graphics quality. Choices are stored when made, a slider when it
-/// is let go (not on every step of a drag); the back button and Escape close it.
+/// is let go (not on every step of a drag); the back button and Escape close it. DEFAULTS puts every value here and
+/// every control back to its default (progress, consent and the window's place stay).
 /// </summary>
 public class SettingsPanel : Behaviour
 {
@@ -23,6 +24,14 @@ public class SettingsPanel : Behaviour
     /// <summary>"Repeat levels" and "New yards".</summary>
     public Toggle[] afterLastLevelToggles = Array.Empty<Toggle>();
     public PanelAnimator? anim;
+    public ControlsPanel? controlsPanel;
+
+    /// <summary>The stored values DEFAULTS forgets.</summary>
+    public static readonly string[] Keys =
+    {
+        GameSettings.MUSIC_VOLUME, GameSettings.EFFECTS_VOLUME, GameSettings.UI_SCALE, GameSettings.FULLSCREEN,
+        GameSettings.VSYNC, GameSettings.FRAME_RATE, GameSettings.GRAPHICS_QUALITY, GameSettings.AFTER_LAST_LEVEL,
+    };
 
     private bool volumesDirty;
     private bool scalePending;
@@ -42,6 +51,17 @@ public class SettingsPanel : Behaviour
         StoreSliders();
         if (anim != null) anim.PlayOutro();
         else SceneObject.SetActive(false);
+    }
+
+    /// <summary>DEFAULTS: every setting on this panel and every control back to its default, applied at once.</summary>
+    public void ResetToDefaults()
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        foreach (var key in Keys) Settings.DeleteKey(key);
+        ControlBindings.ResetAll();
+        GameSettings.ApplyStored();
+        Refresh();
+        controlsPanel?.Refresh();
     }
 
     /// <summary>Shows the stored values without firing the controls' listeners.</summary>

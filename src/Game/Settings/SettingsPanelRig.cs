@@ -3,7 +3,8 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches, two choices of three and what comes after the last level, then the back button.
+/// two switches, two choices of three and what comes after the last level, where the log is, then CONTROLS (the
+/// controls page), DEFAULTS (every setting back) and BACK.
 /// </summary>
 public static class SettingsPanelRig
 {
@@ -11,7 +12,10 @@ public static class SettingsPanelRig
     private const int CANVAS_ORDER = 25; // over the pause panel, under the loading panel
     private static readonly Vector2 CardSize = new(1160f, 980f);
     private const float LABEL_X = -355f, LABEL_WIDTH = 330f, CONTROL_LEFT = -150f, SLIDER_WIDTH = 480f, VALUE_X = 440f;
-    private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f;
+    private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f, LOG_FONT = 26f;
+    /// <summary>The text that names the log file.</summary>
+    public const string LOG_PATH_LABEL = "LogPathLabel";
+    private const int LOG_PATH_CHARS = 64;
     private static readonly float[] RowY = { 350f, 250f, 150f, 50f, -50f, -150f, -250f };
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
@@ -66,7 +70,17 @@ public static class SettingsPanelRig
         panel.afterLastLevelToggles[0].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(false); });
         panel.afterLastLevelToggles[1].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(true); });
 
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -390f), new Vector2(400f, 112f), SettingsArt.Back, discColor: UiPalette.OrangeDark);
+        // where the log is, for a bug report
+        string log = Application.LogPath.Length > 0 ? "Log for bug reports: " + LogText.Cut(Application.LogPath, LOG_PATH_CHARS) : "No log file in this run";
+        UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -312f), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
+
+        var controls = ControlsPanelRig.Build(scene);
+        panel.controlsPanel = controls;
+        var controlsButton = UiKit.PillButton(c, "ControlsButton", "CONTROLS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(-370f, -390f), new Vector2(330f, 112f), fontSize: 40f);
+        controlsButton.OnClick.AddListener(controls.Open);
+        var defaults = UiKit.PillButton(c, "SettingsDefaultsButton", "DEFAULTS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -390f), new Vector2(330f, 112f), fontSize: 40f);
+        defaults.OnClick.AddListener(panel.ResetToDefaults);
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(370f, -390f), new Vector2(330f, 112f), SettingsArt.Back, 40f, discColor: UiPalette.OrangeDark);
         back.OnClick.AddListener(panel.Close);
 
         var anim = panelObj.AddComponent<PanelAnimator>();

@@ -1,6 +1,6 @@
 /// <summary>One tutorial step: the progress widget and hand pointer it shows, its instruction text (with the keys, and with a pad), what the card says once it is done and where the character starts.</summary>
 [Serializable]
-public class TutorialData
+public class TutorialData : ICopiedRecord
 {
     public SceneObject? progressUI;
     public SceneObject? handPointer;

@@ -62,6 +62,7 @@ public static class GarbageArt
         return mesh;
     }
 
+    // garbage is a hand's size seen from a few metres: coarse spheres (blobs, beads) keep a yard of it light
     // a soda can lying on its side, crushed in the middle
     private static Mesh BuildCan()
     {
@@ -120,16 +121,16 @@ public static class GarbageArt
     {
         var b = new ShapeBuilder();
         var yellow = ArtPalette.Banana;
-        b.Sphere(new Vector3(0, 0.035f, 0), new Vector3(0.07f, 0.07f, 0.07f), ArtPalette.Shade(yellow, 0.92f));
+        b.Blob(new Vector3(0, 0.035f, 0), new Vector3(0.07f, 0.07f, 0.07f), ArtPalette.Shade(yellow, 0.92f));
         b.Cylinder(new Vector3(0, 0.085f, 0), 0.028f, 0.05f, ArtPalette.Shade(yellow, 0.8f));
         b.Cylinder(new Vector3(0, 0.115f, 0), 0.022f, 0.016f, ArtPalette.BananaTip);
         for (int i = 0; i < 4; i++)
         {
             float yaw = 20f + i * 90f + (i % 2) * 15f;
             var dir = Vector3.Transform(Vector3.UnitZ, MathEx.Euler(0, yaw, 0));
-            b.Sphere(dir * 0.07f + new Vector3(0, 0.014f, 0), new Vector3(0.055f, 0.022f, 0.13f), yellow, new Vector3(-6f, yaw, 0));
-            b.Sphere(dir * 0.125f + new Vector3(0, 0.028f, 0), new Vector3(0.035f, 0.018f, 0.05f), ArtPalette.Shade(yellow, 0.85f), new Vector3(-30f, yaw, 0));
-            b.Ball(dir * 0.145f + new Vector3(0, 0.04f, 0), 0.018f, ArtPalette.BananaTip);
+            b.Blob(dir * 0.07f + new Vector3(0, 0.014f, 0), new Vector3(0.055f, 0.022f, 0.13f), yellow, new Vector3(-6f, yaw, 0));
+            b.Blob(dir * 0.125f + new Vector3(0, 0.028f, 0), new Vector3(0.035f, 0.018f, 0.05f), ArtPalette.Shade(yellow, 0.85f), new Vector3(-30f, yaw, 0));
+            b.Bead(dir * 0.145f + new Vector3(0, 0.04f, 0), 0.018f, ArtPalette.BananaTip);
         }
         return b.Build("");
     }
@@ -152,17 +153,17 @@ public static class GarbageArt
     private static Mesh BuildAppleCore()
     {
         var b = new ShapeBuilder();
-        b.Sphere(new Vector3(0, 0.028f, 0), new Vector3(0.1f, 0.06f, 0.1f), ArtPalette.AppleSkin);
+        b.Blob(new Vector3(0, 0.028f, 0), new Vector3(0.1f, 0.06f, 0.1f), ArtPalette.AppleSkin);
         b.Cylinder(new Vector3(0, 0.07f, 0), 0.05f, 0.07f, ArtPalette.Apple);
-        b.Sphere(new Vector3(0, 0.07f, 0), new Vector3(0.06f, 0.08f, 0.06f), ArtPalette.Apple);
-        b.Sphere(new Vector3(0, 0.115f, 0), new Vector3(0.095f, 0.05f, 0.095f), ArtPalette.AppleSkin);
+        b.Blob(new Vector3(0, 0.07f, 0), new Vector3(0.06f, 0.08f, 0.06f), ArtPalette.Apple);
+        b.Blob(new Vector3(0, 0.115f, 0), new Vector3(0.095f, 0.05f, 0.095f), ArtPalette.AppleSkin);
         b.Rod(new Vector3(0.005f, 0.155f, 0), 0.012f, 0.05f, ArtPalette.Stem, new Vector3(0, 0, -12f));
-        b.Sphere(new Vector3(0.025f, 0.165f, 0), new Vector3(0.035f, 0.008f, 0.018f), Palette.Foliage, new Vector3(0, 0, 20f));
+        b.Blob(new Vector3(0.025f, 0.165f, 0), new Vector3(0.035f, 0.008f, 0.018f), Palette.Foliage, new Vector3(0, 0, 20f));
         for (int i = 0; i < 3; i++)
         {
             float yaw = i * 120f;
             var dir = Vector3.Transform(Vector3.UnitZ, MathEx.Euler(0, yaw, 0));
-            b.Sphere(dir * 0.024f + new Vector3(0, 0.072f, 0), new Vector3(0.008f, 0.014f, 0.006f), ArtPalette.Hair, new Vector3(0, yaw, 0));
+            b.Blob(dir * 0.024f + new Vector3(0, 0.072f, 0), new Vector3(0.008f, 0.014f, 0.006f), ArtPalette.Hair, new Vector3(0, yaw, 0));
         }
         return b.Build("");
     }

@@ -10,7 +10,7 @@ public class InstantiateTests
     private sealed class Data : DataAsset { public int value; }
 
     [Serializable]
-    public sealed class Step
+    public sealed class Step : ICopiedRecord
     {
         public string text = "";
         public Transform? point;

@@ -51,4 +51,19 @@ public class FrameTimesTests
         Assert.Equal(70_000, t.Count);
         Assert.Equal(6.0, t.Summary().Max);
     }
+
+    [Fact]
+    public void A_run_of_any_length_keeps_a_bounded_buffer_of_its_latest_frames()
+    {
+        var t = new FrameTimes();
+        for (int i = 0; i < 10; i++) t.Add(1000); // the oldest frames, long gone by the end
+        for (int i = 0; i < FrameTimes.CAPACITY; i++) t.Add(i % 5);
+        Assert.Equal(FrameTimes.CAPACITY + 10, t.Count);
+        Assert.Equal(10, t.FirstKept);
+        Assert.Equal(4.0, t.Summary().Max);
+        Assert.Equal((FrameTimes.CAPACITY - 1) % 5, t[t.Count - 1]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100_000; i++) t.Add(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

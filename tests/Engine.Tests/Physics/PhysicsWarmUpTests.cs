@@ -42,4 +42,30 @@ public class PhysicsWarmUpTests
         Assert.DoesNotContain("Exit:", calls);
         Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void A_second_rehearsal_in_the_same_run_leaves_at_once_and_a_new_run_rehearses_again()
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        var first = s.Object("PhysicsWarmUp", Vector3.Zero).AddComponent<PhysicsWarmUp>();
+        s.Step(PhysicsWarmUp.STEPS + 1);
+        Assert.True(first.IsDestroyed && PhysicsWarmUp.Rehearsed);
+        int colliders = s.System.ColliderCount;
+
+        // the next level's scene: the solvers are compiled already
+        var second = s.Object("PhysicsWarmUp", Vector3.Zero).AddComponent<PhysicsWarmUp>();
+        Assert.Equal(colliders, s.System.ColliderCount);
+        s.Step(1);
+        Assert.True(second.IsDestroyed, "the second rehearsal is still there");
+        Assert.Equal(0, second.Steps);
+        Assert.Equal(colliders, s.System.ColliderCount);
+
+        // a new loop is a new run
+        var again = new PhysicsScene();
+        Assert.False(PhysicsWarmUp.Rehearsed);
+        var third = again.Object("PhysicsWarmUp", Vector3.Zero).AddComponent<PhysicsWarmUp>();
+        again.Step(2);
+        Assert.True(third.Steps > 0 && !third.IsDestroyed, $"the new run's rehearsal ran {third.Steps} steps");
+    }
 }

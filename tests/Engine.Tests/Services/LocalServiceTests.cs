@@ -80,6 +80,7 @@ public sealed class LocalServiceTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[true, false]")]
     [InlineData("\"hide_all_ads\"")]
+    [InlineData("{\"hide_all_ads\": true, \"hide_all_ads\": false}")] // a key given twice
     public async Task A_malformed_document_faults_the_fetch_and_the_defaults_stay(string json)
     {
         var host = new EngineTestHost();

@@ -90,4 +90,46 @@ public sealed class SettingsFileFaultTests : IDisposable
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal(3, s.GetInt("CurrentLevel"));
     }
+
+    [Fact]
+    public void KeysStoredTwiceAreNamedInOneWarning()
+    {
+        File.WriteAllText(SettingsPath, "{\"ints\":{\"CurrentLevel\":3,\"CurrentLevel\":5,\"UiScale\":90},\"strings\":{\"UiScale\":\"x\"}}");
+        var s = new SettingsStore(dir, clock);
+        Assert.Equal(5, s.GetInt("CurrentLevel"));
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning).Message;
+        Assert.Contains("\"CurrentLevel\"", warning);
+        Assert.Contains("\"UiScale\"", warning);
+    }
+
+    [Fact]
+    public void OneHugeValueIsDroppedAloneAndTheOtherKeysKept()
+    {
+        File.WriteAllText(SettingsPath, "{\"ints\":{\"CurrentLevel\":4},\"strings\":{\"Huge\":\"" + new string('x', 1100 * 1024) + "\",\"Name\":\"kept\"}}");
+        var s = new SettingsStore(dir, clock);
+        Assert.Equal(4, s.GetInt("CurrentLevel"));
+        Assert.Equal("kept", s.GetString("Name"));
+        Assert.False(s.HasKey("Huge"));
+        Assert.Contains("\"Huge\"", Assert.Single(log.Entries, e => e.Level == LogLevel.Warning).Message);
+    }
+
+    [Fact]
+    public void ACopyLeftByAKilledWriteIsRemovedAtStart()
+    {
+        File.WriteAllText(SettingsPath, "{\"ints\":{\"CurrentLevel\":4}}");
+        File.WriteAllText(SettingsPath + ".tmp", "{\"ints\":{\"Curr");
+        var s = new SettingsStore(dir, clock);
+        Assert.Equal(4, s.GetInt("CurrentLevel"));
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void AHugeDataFolderNameIsCutInTheWarning()
+    {
+        string huge = Path.Combine(dir, new string('a', 100_000));
+        _ = new SettingsStore(huge, clock);
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning).Message;
+        Assert.True(warning.Length < 2 * LogText.ARGUMENT_LENGTH + 200, $"{warning.Length} characters");
+        Assert.Contains("…", warning);
+    }
 }

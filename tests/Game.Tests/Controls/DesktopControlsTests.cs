@@ -126,6 +126,22 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void OnADesktopTheKeyCapsShowFromTheStart()
+    {
+        var host = new GameTestHost(tutorialComplete: true, currentLevel: 1);
+        Application.IsHeadless = false; // a desktop: the window has a keyboard
+        try
+        {
+            var game = host.StartGameplay();
+            game.StepSeconds(2.5);
+            Assert.True(Deep("GrassCutterButton").Transform.Find("KeyHint")!.SceneObject.ActiveSelf);
+            Assert.Contains("1", UiReport.ShownTexts());
+            Assert.Contains("Esc", UiReport.ShownTexts());
+        }
+        finally { Application.IsHeadless = true; }
+    }
+
+    [Fact]
     public void TheLeftStickWalksTheCharacter()
     {
         var game = Play();

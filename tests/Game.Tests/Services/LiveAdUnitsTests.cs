@@ -42,4 +42,19 @@ public sealed class LiveAdUnitsTests
         if (warning == null) Assert.Empty(warnings);
         else Assert.Contains(warnings, w => w.Contains(warning, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("ca-app-pub-\u0661\u0662\u0663\u0664\u0665\u0666\u0667\u0668\u0669\u0660\u0661\u0662\u0663\u0664\u0665\u0666/1111111111")] // Arabic-Indic
+    [InlineData("ca-app-pub-1234567890123456/\uFF11\uFF11\uFF11\uFF11\uFF11\uFF11\uFF11\uFF11\uFF11\uFF11")] // full-width
+    [InlineData("ca-app-pub-1234567890123456/\u0967\u0967\u0967\u0967\u0967\u0967\u0967\u0967\u0967\u0967")] // Devanagari
+    public void DigitsOfOtherScriptsAreNoUnitId(string unit)
+    {
+        _ = new GameTestHost(tutorialComplete: true);
+        Settings.SetString(LiveAdUnits.BANNER_KEY, unit);
+        Settings.SetString(LiveAdUnits.INTERSTITIAL_KEY, INTERSTITIAL);
+        Settings.SetString(LiveAdUnits.REWARDED_KEY, REWARDED);
+        Settings.SetString(LiveAdUnits.APP_OPEN_KEY, APP_OPEN);
+        Assert.Null(LiveAdUnits.FromSettings(out string? problem));
+        Assert.Contains("ads.bannerUnit is not an ad unit id", problem);
+    }
 }

@@ -152,6 +152,8 @@ public sealed class SettingsPanelTests : IDisposable
     [InlineData("UiScale", 20, 75)]
     [InlineData("UiScale", 400, 150)]
     [InlineData("FrameRateLimit", 45, 60)]
+    [InlineData("RenderScale", 10, 50)]
+    [InlineData("RenderScale", 180, 100)]
     public void HandEditedValuesAreClampedWhenRead(string key, int stored, int read)
     {
         var game = new GameTestHost();
@@ -161,6 +163,7 @@ public sealed class SettingsPanelTests : IDisposable
             "MusicVolume" => GameSettings.MusicVolume,
             "EffectsVolume" => GameSettings.EffectsVolume,
             "UiScale" => GameSettings.UiScale,
+            "RenderScale" => GameSettings.RenderScale,
             _ => GameSettings.FrameRate,
         };
         Assert.Equal(read, value);

@@ -181,7 +181,8 @@ public class TutorialManagerTests
     [InlineData(3, "SortingButton", "SORT")]
     public void Each_steps_instruction_names_the_key_and_the_pad_button_bound_to_its_button(int step, string button, string named)
     {
-        var (key, pad) = DesktopControlsRig.Hints.Where(h => h.button == button).Select(h => (h.key, h.pad)).Single();
+        var action = DesktopControlsRig.Hints.Single(h => h.button == button).action;
+        string key = ControlBindings.KeyName(ControlBindings.DefaultKeyOf(action)), pad = ControlBindings.PadName(ControlBindings.DefaultPadOf(action));
         var task = GameTasks.All[step];
         Assert.Contains(named, task.Instruction, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("press " + key, task.Instruction);

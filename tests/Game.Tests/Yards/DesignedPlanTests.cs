@@ -10,17 +10,18 @@ namespace Yardwork.Game.Tests;
 /// </summary>
 public sealed class DesignedPlanTests
 {
-    /// <summary>Hashes of the scene trees of the levels as last built by their C# classes (index, hash, lines).</summary>
+    /// <summary>Hashes of the scene trees of the levels as last built by their C# classes (index, hash, lines); meshes
+    /// count by name only, so new art for a prop changes no hash.</summary>
     public static TheoryData<int, string, int> CodeBuiltLevels() => new()
     {
-        { 0, "34BECFDD8F310E3FB1FE6A6E52933416", 134 },
-        { 1, "0B361553370EC95062DA48A20CA2ABE7", 194 },
-        { 2, "C862EFD1A6D9C800053FCBD855A88C8E", 211 },
-        { 3, "42FEF68750CA0A235FA802E8062DE1B9", 238 },
-        { 4, "02D498AA93F4809ACD60F147486C8000", 274 },
-        { 5, "B21450CEDE7A08704EAC3EEA93D08962", 428 },
-        { 6, "603F2EA08D0209BAD2F4283DF8188D31", 295 },
-        { 7, "8B99C361998AA467D3982E40348CA27B", 365 },
+        { 0, "86BDA5352B48CC8D4F5AA1F550B57157", 134 },
+        { 1, "38688815BB99C585721E880CDD770024", 194 },
+        { 2, "CC4D4DB3356CE0882343A15CCE2C1235", 211 },
+        { 3, "7601711DB447C6E1AE8E0F1E77AD79AB", 238 },
+        { 4, "F42EA088CC6D09B3B02875C0E78D38CE", 274 },
+        { 5, "CABF22610A562E1900CD2F9B0EC91E9B", 428 },
+        { 6, "DF4A45D0466B246907F63FED9B505CC5", 295 },
+        { 7, "7A1F227786E9BE0B89E0B9E05B4D9509", 365 },
     };
 
     [Theory]

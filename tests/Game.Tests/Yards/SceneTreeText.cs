@@ -48,7 +48,7 @@ internal static class SceneTreeText
                 case SphereCollider sph: s.Append($" trigger {sph.IsTrigger} center {V(sph.Center)} r {F(sph.Radius)}"); break;
                 case CapsuleCollider cap: s.Append($" trigger {cap.IsTrigger} center {V(cap.Center)} r {F(cap.Radius)} h {F(cap.Height)}"); break;
                 case Collider col: s.Append($" trigger {col.IsTrigger}"); break;
-                case MeshFilter mf: s.Append($" mesh {mf.SharedMesh?.Name} {mf.SharedMesh?.VertexCount}"); break;
+                case MeshFilter mf: s.Append($" mesh {mf.SharedMesh?.Name}"); break; // the mesh by name: its art may change, the layout not
                 case MeshRenderer mr: s.Append($" material {mr.SharedMaterial?.Name} {mr.SharedMaterial?.Color}"); break;
                 case Rigidbody rb: s.Append($" kinematic {rb.IsKinematic}"); break;
             }

@@ -9,6 +9,7 @@ public static partial class PropArt
         return root;
     }
 
+    // flat: plain boxes (a rounded edge on a stone 4 cm high is not seen, and a yard lays dozens of tiles)
     private static Mesh PathTileMesh => ArtMeshes.Get("Prop/PathTile", () =>
     {
         var b = new ShapeBuilder();
@@ -18,7 +19,7 @@ public static partial class PropArt
         for (int i = 0; i < 4; i++)
         {
             float x = (i % 2 == 0 ? -q : q), z = (i < 2 ? -q : q);
-            b.SoftBox(new Vector3(x, 0.03f + lift[i], z), new Vector3(q * 2f - 0.05f, 0.04f, q * 2f - 0.05f), i % 3 == 0 ? ArtPalette.Stone : ArtPalette.Shade(ArtPalette.Stone, 1.06f));
+            b.Box(new Vector3(x, 0.03f + lift[i], z), new Vector3(q * 2f - 0.05f, 0.04f, q * 2f - 0.05f), i % 3 == 0 ? ArtPalette.Stone : ArtPalette.Shade(ArtPalette.Stone, 1.06f));
         }
         return b.Build("");
     });

@@ -47,7 +47,7 @@ public static partial class PropArt
         b.Blob(new Vector3(0, 2.5f, 0), new Vector3(2.9f, 1.9f, 2.8f), ArtPalette.FoliageLight);
         b.Blob(new Vector3(-0.3f, 3.1f, 0.2f), new Vector3(1.8f, 1.3f, 1.8f), ArtPalette.Shade(ArtPalette.FoliageLight, 1.1f));
         var apples = new[] { new Vector3(1.2f, 2.3f, 0.5f), new Vector3(-1.0f, 2.6f, 0.9f), new Vector3(0.3f, 2.0f, -1.25f), new Vector3(-0.6f, 3.3f, -0.7f), new Vector3(0.9f, 3.0f, -0.6f), new Vector3(-1.3f, 2.2f, -0.2f), new Vector3(0.2f, 2.4f, 1.35f) };
-        foreach (var a in apples) b.Ball(a, 0.2f, ArtPalette.AppleSkin);
+        foreach (var a in apples) b.Blob(a, new Vector3(0.2f), ArtPalette.AppleSkin);
         return b.Build("");
     });
 
@@ -84,7 +84,7 @@ public static partial class PropArt
     {
         var b = BushShape();
         var spots = new[] { new Vector3(0.45f, 0.55f, 0.3f), new Vector3(-0.3f, 0.75f, 0.25f), new Vector3(0.1f, 0.9f, 0.1f), new Vector3(-0.55f, 0.45f, 0.1f), new Vector3(0.3f, 0.7f, -0.35f), new Vector3(-0.2f, 0.55f, -0.45f), new Vector3(0.6f, 0.3f, -0.1f) };
-        foreach (var s in spots) b.Ball(s, 0.13f, ArtPalette.FlowerPink);
+        foreach (var s in spots) b.Bead(s, 0.13f, ArtPalette.FlowerPink);
         return b.Build("");
     });
 
@@ -121,14 +121,15 @@ public static partial class PropArt
 
     private static void Flower(ShapeBuilder b, Vector3 at, float height, Color petals, float yaw)
     {
+        // a bed holds eighteen: flat leaves and petals and a bead of a heart keep each flower near 150 triangles
         b.Rod(at + new Vector3(0, height * 0.5f, 0), 0.025f, height, Palette.Foliage);
-        b.Blob(at + new Vector3(0.04f, height * 0.35f, 0), new Vector3(0.1f, 0.025f, 0.05f), ArtPalette.FoliageLight, new Vector3(0, yaw, 20f));
+        b.Leaf(at + new Vector3(0.04f, height * 0.35f, 0), new Vector3(0.05f, 0.02f, 0.1f), ArtPalette.FoliageLight, yaw + 90f);
         var head = at + new Vector3(0, height, 0);
         for (int p = 0; p < 5; p++)
         {
             var dir = Vector3.Transform(Vector3.UnitZ, MathEx.Euler(0, yaw + p * 72f, 0));
-            b.Blob(head + dir * 0.045f, new Vector3(0.06f, 0.03f, 0.075f), petals, new Vector3(0, yaw + p * 72f, 0));
+            b.Leaf(head + dir * 0.05f, new Vector3(0.085f, 0.035f, 0.1f), petals, yaw + p * 72f);
         }
-        b.Ball(head + new Vector3(0, 0.012f, 0), 0.045f, ArtPalette.FlowerCentre);
+        b.Bead(head + new Vector3(0, 0.012f, 0), 0.045f, ArtPalette.FlowerCentre);
     }
 }
