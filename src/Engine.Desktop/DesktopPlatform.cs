@@ -2,6 +2,7 @@ namespace Yardwork.Engine.Desktop;
 
 using Yardwork.Engine.Input;
 using Yardwork.Engine.Loop;
+using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Scenes;
 using Yardwork.Engine.Services;
 using Yardwork.Engine.Storage;
@@ -45,6 +46,7 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
         p.renderer.Init();
         p.audio.Init();
         Application.IsHeadless = false;
+        ScreenCapture.Handler = p.RequestScreenshot;
         return p;
     }
 
@@ -107,6 +109,7 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     public void Dispose()
     {
         if (!window.IsOpen) return;
+        ScreenCapture.Handler = null;
         renderer.Release();
         inputBackend.Dispose();
         audio.Close();

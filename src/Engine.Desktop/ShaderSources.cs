@@ -80,7 +80,16 @@ public static class ShaderSources
             vec3 p = vLightPos.xyz / vLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - dot(n, -uLightDir)), 0.0012);
-            if (uShadowHard > 0.5) return mix(1.0, (p.z - bias > texture(uShadowMap, p.xy).r) ? 0.0 : 1.0, uShadowStrength);
+            if (uShadowHard > 0.5) {
+                // the cheap quality: four taps half a texel apart soften the stair steps of one
+                float lit4 = 0.0;
+                for (int x = 0; x < 2; x++)
+                    for (int y = 0; y < 2; y++) {
+                        float d = texture(uShadowMap, p.xy + (vec2(x, y) - 0.5) * uShadowTexel).r;
+                        lit4 += (p.z - bias > d) ? 0.0 : 1.0;
+                    }
+                return mix(1.0, lit4 * 0.25, uShadowStrength);
+            }
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++) {

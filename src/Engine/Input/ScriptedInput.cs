@@ -65,6 +65,9 @@ public sealed class ScriptedInput : IInputSource
     public void TouchMove(Vector2 position) { touchPos = position; }
     /// <summary>Lifts touch 0 at its position.</summary>
     public void TouchUp() { touchDown = false; }
+
+    /// <summary>The window gains (true) or loses (false) the focus from the next poll on.</summary>
+    public void SetFocus(bool on) => focused = on;
     /// <summary>Holds the joystick axes until changed.</summary>
     public void SetAxes(float horizontal, float vertical) { axisH = horizontal; axisV = vertical; axesSet = true; }
 

@@ -10,7 +10,7 @@ using Yardwork.Engine.Timing;
 /// <summary>
 /// Static state that lives for a whole run (flags, counters, singletons, caches) goes back to its
 /// first values when a new loop is created: every host creates one, so no host resets statics by hand.
-/// The engine's own (time, input, application, quality, scenes, services, renderers, render settings, audio) are reset here; a game registers its own.
+/// The engine's own (time, input, application, quality, motion, scenes, services, renderers, render settings, audio) are reset here; a game registers its own.
 /// </summary>
 public static class RunStatics
 {
@@ -29,6 +29,7 @@ public static class RunStatics
         Input.Reset();
         Application.Reset();
         QualitySettings.Reset();
+        Motion.Reset();
         SceneManager.Reset();
         Services.Reset();
         RenderRegistry.Clear();

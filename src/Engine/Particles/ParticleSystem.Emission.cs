@@ -4,6 +4,7 @@ namespace Yardwork.Engine.Particles;
 
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
 
 // Emitting over a step, a burst or on demand: where each particle starts and with what.
 public sealed partial class ParticleSystem
@@ -13,7 +14,7 @@ public sealed partial class ParticleSystem
         float step = t1 - t0;
         if (step > 0f)
         {
-            float rate = emission.RateOverTime.Evaluate(t0 / duration, random.Value);
+            float rate = emission.RateOverTime.Evaluate(t0 / duration, random.Value) * Motion.ParticleShare;
             if (rate > 0f)
             {
                 double before = rateAccumulator;
@@ -54,13 +55,16 @@ public sealed partial class ParticleSystem
                 if (tb > t1 + 1e-5f || tb >= duration) break;
                 burstFired[b]++;
                 if (burst.Probability < 1f && random.Value >= burst.Probability) continue;
-                int n = random.RangeInclusive(burst.MinCount, Math.Max(burst.MinCount, burst.MaxCount));
+                int n = Fewer(random.RangeInclusive(burst.MinCount, Math.Max(burst.MinCount, burst.MaxCount)));
                 float age = MathF.Max(0f, t1 - tb) + tail;
                 var none = default(ParticleEmitParams);
                 for (int k = 0; k < n && count < particles.Length; k++) EmitOne(age, tb / duration, in none);
             }
         }
     }
+
+    // reduced motion thins a burst but keeps at least one particle, so a puff still shows where it happens
+    private static int Fewer(int n) => n <= 0 || !Motion.Reduced ? n : Math.Max(1, (int)MathF.Round(n * Motion.ParticleShare));
 
     /// <summary>Adds one particle with the start values at loop share <paramref name="nt"/>, then ages it by <paramref name="age"/>.</summary>
     private void EmitOne(float age, float nt, in ParticleEmitParams o)

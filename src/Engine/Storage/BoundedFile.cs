@@ -49,6 +49,34 @@ public static class BoundedFile
         }
     }
 
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="text"/> (UTF-8) as one step: written to FILE.tmp, flushed
+    /// to the disk, then renamed over the file, so a killed write leaves the old file whole. False with why not.
+    /// </summary>
+    public static bool TryWriteTextAtomically(string path, string text, out string why)
+    {
+        why = "";
+        string tmp = path + ".tmp";
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(new UTF8Encoding(false).GetBytes(text));
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e.Message;
+            try { File.Delete(tmp); }
+            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
     /// <summary>Removes FILE.tmp, the copy a write killed between writing and renaming leaves beside FILE; it is never the stored state. Errors are ignored.</summary>
     public static void RemoveStaleTemp(string file)
     {

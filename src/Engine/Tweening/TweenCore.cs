@@ -263,8 +263,9 @@ internal sealed class TweenCore
         if (IsSequence) return GotoSequence(loop, lt, system, gen);
 
         if (TargetDestroyed) return false;
-        float e = EaseFunctions.Evaluate(Ease, lt, Overshoot, Period);
+        float e = EaseFunctions.Evaluate(Motion.Calm(Ease), lt, Overshoot, Period);
         float k = LoopType == LoopType.Incremental ? loop + e : e;
+        if (Loops < 0 && LoopType != LoopType.Incremental) k *= Motion.SwingScale;
         Apply(k);
         if (loop > LastLoop)
         {

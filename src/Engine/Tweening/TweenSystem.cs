@@ -1,6 +1,7 @@
 namespace Yardwork.Engine.Tweening;
 
 using Yardwork.Engine.Loop;
+using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Timing;
 
 /// <summary>
@@ -73,7 +74,10 @@ public sealed class TweenSystem : FrameSystem
                 if (!IsLive(a)) continue;
                 var c = a.Core;
                 if (!c.Playing || c.CreatedFrame == frame) continue;
-                try { Advance(c, c.UseRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime); }
+                float dt = c.UseRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+                // reduced motion: what ends plays sooner; endless pulses keep their pace and swing less instead
+                if (Motion.Reduced && c.Loops >= 0) dt *= Motion.TWEEN_SPEED;
+                try { Advance(c, dt); }
                 catch (Exception e)
                 {
                     GameLoop.Current?.ReportException(e, null, "tween");

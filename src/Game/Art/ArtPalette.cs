@@ -70,8 +70,8 @@ public static class ArtPalette
         ? new Color(c.R * k, c.G * k, c.B * k, c.A)
         : Color.Lerp(c, new Color(1f, 1f, 1f, c.A), k - 1f);
 
-    /// <summary>The warm glow of garbage the vacuum can take.</summary>
-    public static readonly Color Highlight = Color.FromHex("#FFC23D");
+    /// <summary>The warm glow of garbage the vacuum can take: pale enough to stand out in grey over fresh and cut lawn alike.</summary>
+    public static readonly Color Highlight = Color.FromHex("#FFEC78");
     public static readonly Color MarkerObject = Palette.AccentOrange;
     public static readonly Color MarkerRing = Palette.AccentTeal;
 }

@@ -9,6 +9,7 @@ public sealed class AutoDriver
     private const float SIDESTEP_SECONDS = 0.8f;
     private const float ARRIVE_SLOW_DISTANCE = 1.2f;
     private const float DOOR_APPROACH = 0.9f, DOOR_STEP_OUT = 1.2f;
+    private const float HOUSE_CLEARANCE = 1.0f;
     private readonly List<SceneObject> interiors = new();
     private bool detouring;
     private Vector3 lastDoor;
@@ -69,6 +70,7 @@ public sealed class AutoDriver
         detouring = detour;
         lastDoor = door;
         if (detour) target = door;
+        else if (RoundAHouse(target, out var corner)) target = corner;
         to = target - Character.Transform.Position;
         to.Y = 0f;
         float distance = to.Length();
@@ -104,6 +106,49 @@ public sealed class AutoDriver
         }
         return false;
     }
+
+    // A house between here and the target: walk to the corner of its footprint (kept clear) that makes the
+    // shorter way round, instead of sliding along its wall.
+    private bool RoundAHouse(Vector3 target, out Vector3 corner)
+    {
+        corner = default;
+        if (Character == null) return false;
+        var from = Character.Transform.Position;
+        SceneObject.FindObjectsWithTag(PropArt.IN_HOUSE_TAG, interiors);
+        for (int i = 0; i < interiors.Count; i++)
+        {
+            var house = interiors[i].Transform.Parent;
+            if (house == null) continue;
+            var a = house.InverseTransformPoint(from);
+            var b = house.InverseTransformPoint(target);
+            if (InsideWalls(a, 0f) || InsideWalls(b, 0f) || !Crosses(a, b)) continue;
+            float best = float.MaxValue;
+            for (int k = 0; k < 4; k++)
+            {
+                var c = new Vector3((k & 1) == 0 ? -1f : 1f, 0f, (k & 2) == 0 ? -1f : 1f);
+                c = new Vector3(c.X * (PropArt.HouseSize.X * 0.5f + HOUSE_CLEARANCE), 0f, c.Z * (PropArt.HouseSize.Z * 0.5f + HOUSE_CLEARANCE));
+                if (Crosses(a, c) || Vector3.DistanceSquared(a, c) < 0.25f) continue; // only corners in sight, not the one reached
+                float way = Vector3.Distance(a, c) + Vector3.Distance(c, b);
+                if (way >= best) continue;
+                best = way;
+                corner = house.TransformPoint(c);
+            }
+            if (best < float.MaxValue) return true;
+        }
+        return false;
+    }
+
+    // does the straight walk from a to b (house-local) pass through the footprint, with a little room kept?
+    private static bool Crosses(Vector3 a, Vector3 b)
+    {
+        const int SAMPLES = 24;
+        for (int i = 1; i < SAMPLES; i++)
+            if (InsideWalls(Vector3.Lerp(a, b, i / (float)SAMPLES), HOUSE_CLEARANCE * 0.5f)) return true;
+        return false;
+    }
+
+    private static bool InsideWalls(Vector3 local, float grow) =>
+        MathF.Abs(local.X) < PropArt.HouseSize.X * 0.5f + grow && MathF.Abs(local.Z) < PropArt.HouseSize.Z * 0.5f + grow;
 
     private static bool InsideWalls(Vector3 local) =>
         MathF.Abs(local.X) < PropArt.HouseSize.X * 0.5f && MathF.Abs(local.Z) < PropArt.HouseSize.Z * 0.5f;

@@ -1,7 +1,8 @@
 /// <summary>
 /// Keyboard and gamepad play for the screen's buttons. Every shortcut presses a button as a touch at its
 /// centre would, so a shortcut does nothing while its button is hidden or a panel covers it:
-/// Escape (pad Start) pauses and resumes, and backs out of the settings; 1 / pad X the mower, 2 / pad Y
+/// Escape (pad Start) pauses and resumes, and backs out of the settings, the quit question and the take-apart and
+/// sorting close-ups (the pause button still pauses inside them); 1 / pad X the mower, 2 / pad Y
 /// the vacuum, Q the next tool (mower, vacuum, none); E or Enter (pad A) the shown interaction button
 /// (take apart, sort) or the next level; pad B backs out. While the pad's own cursor is shown, A presses
 /// at the cursor instead. The keys and pad buttons are the player's (<see cref="ControlBindings"/>; these are the
@@ -16,8 +17,8 @@ public class DesktopControls : Behaviour
     private bool fullscreen;
 
     // first reachable button wins
-    private static readonly string[] Back = { "ControlsBackButton", "SettingsBackButton", "ResumeButton", "AdCloseButton" };
-    private static readonly string[] PauseOrBack = { "ControlsBackButton", "SettingsBackButton", "ResumeButton", "AdCloseButton", "PauseButton" };
+    private static readonly string[] Back = { QuitConfirmRig.CANCEL_BUTTON, "ComfortBackButton", "ControlsBackButton", "SettingsBackButton", "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON };
+    private static readonly string[] PauseOrBack = { QuitConfirmRig.CANCEL_BUTTON, "ComfortBackButton", "ControlsBackButton", "SettingsBackButton", "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON, "PauseButton" };
     private static readonly string[] Confirm = { "DemolishButton", "SortingButton", "NextButton", "ConsentAcceptButton" };
     private const string MOWER = "GrassCutterButton", VACUUM = "VacuumButton";
 
@@ -25,7 +26,9 @@ public class DesktopControls : Behaviour
     public static void Ensure(Scene scene)
     {
         if (instance.IsAlive()) return;
-        scene.CreateObject(OBJECT_NAME).AddComponent<DesktopControls>();
+        var obj = scene.CreateObject(OBJECT_NAME);
+        obj.AddComponent<DesktopControls>();
+        obj.AddComponent<BackgroundPause>(); // a desktop habit that lives as long as the shortcuts
     }
 
     protected override void Awake()

@@ -15,6 +15,9 @@ public static class DesktopControlsRig
         ("NextButton", ControlAction.Confirm, "Enter"),
         ("SettingsBackButton", ControlAction.PauseOrBack, ""),
         ("ControlsBackButton", ControlAction.PauseOrBack, ""),
+        (DemolishViewRig.BACK_BUTTON, ControlAction.PauseOrBack, ""),
+        (SortingStage.BACK_BUTTON, ControlAction.PauseOrBack, ""),
+        (QuitConfirmRig.CANCEL_BUTTON, ControlAction.PauseOrBack, ""),
     };
 
     /// <summary>Adds the shortcuts (once per run) and a hint to each of the scene's buttons that has one. Call after the scene's UI is built.</summary>
@@ -26,7 +29,8 @@ public static class DesktopControlsRig
         var roots = scene.RootObjects;
         for (int r = 0; r < roots.Count; r++)
         {
-            if (roots[r].GetComponent<Canvas>() == null) continue;
+            // the sorting stage's canvas hangs under its camera, not at a root
+            if (roots[r].GetComponent<Canvas>() == null && roots[r].Name != "SortingStage") continue;
             foreach (var (button, action, fixedKey) in Hints)
             {
                 var b = FindDeep(roots[r].Transform, button);
@@ -37,7 +41,7 @@ public static class DesktopControlsRig
 
     /// <summary>
     /// A key cap naming the key or pad button of <paramref name="action"/> (or <paramref name="fixedKey"/>): at the button's
-    /// top-left corner, or hanging under it when the cap would cover most of a small button's face.
+    /// top-right corner, or hanging under it when the cap would cover most of a small button's face.
     /// </summary>
     public static KeyHint Attach(SceneObject button, ControlAction action, string fixedKey = "")
     {

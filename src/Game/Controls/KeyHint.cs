@@ -67,7 +67,7 @@ public class KeyHint : Behaviour
         if (width > buttonWidth * 0.5f)
             cap.Place(UiKit.BottomCenter, new Vector2(0f, -HEIGHT * 0.5f - UNDER_GAP), new Vector2(width, HEIGHT), UiKit.Center);
         else
-            cap.Place(UiKit.TopLeft, new Vector2(width * 0.25f, -HEIGHT * 0.25f), new Vector2(width, HEIGHT), UiKit.Center);
+            cap.Place(UiKit.TopRight, new Vector2(-width * 0.25f, -HEIGHT * 0.25f), new Vector2(width, HEIGHT), UiKit.Center); // a pill's icon sits at its left: the cap must not hide it
     }
 
     private string KeyText()

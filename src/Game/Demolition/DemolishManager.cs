@@ -2,11 +2,13 @@
 /// The demolish mode. Inside a demolition point the demolish button shows; pressing it hides the
 /// character, its controls and the progress panel and brings the object in front of the camera, where
 /// touches turn its screws out. When the object's last part falls the mode ends by itself: the object
-/// shrinks away and the walking view comes back.
+/// shrinks away and the walking view comes back. BACK (Escape, pad B) leaves earlier with the screws that
+/// are out kept out; pressing the demolish button again carries on.
 /// </summary>
 public class DemolishManager : Behaviour
 {
     public DemolishCamera? _demolishCamera;
+    public DemolishView? view;
     [EditorField] internal Button? demolishBtn;
     public DemolishTrigger? currTrigger;
 
@@ -44,6 +46,8 @@ public class DemolishManager : Behaviour
     {
         if (demolishBtn == null) Log.Error("DemolishManager: demolishBtn is not set; the demolish mode cannot be entered");
         else demolishBtn.OnClick.AddListener(EnterDemolish);
+        if (view == null) Log.Warning("DemolishManager: view is not set; the close-up shows no count and no way back");
+        else if (view.backButton != null) view.backButton.OnClick.AddListener(BackOutOfDemolish);
     }
 
     /// <summary>The demolish button: takes the current point's object in front of the camera.</summary>
@@ -71,8 +75,26 @@ public class DemolishManager : Behaviour
         ControllerManager.a_OnToggleCharacter?.Invoke(false);
         ControllerManager.a_OnToggleProgressUI?.Invoke(false);
         turning = target.SceneObject.GetComponent<DragRotateObject>();
-        if (turning != null) turning.Enabled = true;
+        if (turning != null)
+        {
+            turning.grabAnywhere = true;
+            turning.Enabled = true;
+        }
         SimpleFollowCamera.a_OnSnapToCamera?.Invoke(target);
+        ClearView(target);
+        var parts = currTrigger.Transform.Parent?.SceneObject.GetComponent<DemolishParts>();
+        if (view != null) view.Show(target, _demolishCamera.IsAlive() ? _demolishCamera.MainCamera : null, parts != null ? parts.TotalScrews : 0);
+    }
+
+    /// <summary>BACK: the walking view returns with the progress kept; the point is there to enter again.</summary>
+    public void BackOutOfDemolish()
+    {
+        if (!IsDemolishing) return;
+        SoundManager.a_PlayBtnClick?.Invoke();
+        ExitDemolish();
+        if (!currTrigger.IsAlive()) return;
+        currTrigger.SceneObject.SetActive(true);
+        ToggleDemolishButton(true);
     }
 
     /// <summary>Gives the walking view back.</summary>
@@ -86,12 +108,23 @@ public class DemolishManager : Behaviour
         // the object turns under the finger only while it is in front of the camera
         if (turning.IsAlive()) turning.Enabled = false;
         turning = null;
+        if (view != null) view.Hide();
+        ClearView(null);
+    }
+
+    // scenery between the camera and the held object is not drawn while it is held
+    private void ClearView(Transform? held)
+    {
+        var camera = _demolishCamera.IsAlive() ? _demolishCamera.MainCamera : null;
+        var clearing = camera.IsAlive() ? camera.SceneObject.GetComponent<SeeThroughOccluders>() : null;
+        if (clearing != null) clearing.ClearFor(held);
     }
 
     /// <summary>Shrinks the current point's object away and removes it.</summary>
     public void RemoveItem()
     {
         if (!currTrigger.IsAlive() || !currTrigger._target.IsAlive()) return;
+        currTrigger.IsTakenApart = true;
         removing = currTrigger._target;
         removing.DoScale(0f, REMOVE_DURATION).OnComplete(removed);
     }

@@ -9,6 +9,8 @@ public class DemolishParts : Behaviour
     public ParticleSystem? cloudBurst;
     /// <summary>Total Parts To Unscrew: the parts that carry screws (the level builder counts them).</summary>
     [EditorField] internal int totalParts;
+    /// <summary>Every screw of the object (the level builder counts them): the take-apart view's "Screws n / total".</summary>
+    [EditorField] internal int totalScrews;
     public int partCounter;
     public List<Transform> listOfParts = new();
 
@@ -19,6 +21,9 @@ public class DemolishParts : Behaviour
 
     /// <summary>The parts that must fall before the object counts.</summary>
     public int TotalParts => totalParts;
+
+    /// <summary>The screws the object was built with, out or not.</summary>
+    public int TotalScrews => totalScrews;
 
     protected override void Awake() => parentShrunk = ParentShrunk;
 

@@ -1,4 +1,4 @@
-/// <summary>The gameplay scene's demolish mode: its manager and the touch picker that looks through the main camera.</summary>
+/// <summary>The gameplay scene's demolish mode: its manager, the touch picker that looks through the main camera, and the close-up's screen.</summary>
 public static class DemolishRig
 {
     public const string MANAGER_NAME = "DemolishManager";
@@ -12,6 +12,9 @@ public static class DemolishRig
         picker.mainCamera = mainCamera;
         var manager = obj.AddComponent<DemolishManager>();
         manager._demolishCamera = picker;
+        var view = DemolishViewRig.Build(scene);
+        manager.view = view;
+        picker.view = view;
         obj.SetActive(true);
         return manager;
     }

@@ -2,4 +2,6 @@
 public class DemolishTrigger : Behaviour
 {
     public Transform? _target;
+    /// <summary>True once its object fell apart and is being taken away.</summary>
+    public bool IsTakenApart { get; set; }
 }

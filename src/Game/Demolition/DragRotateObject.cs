@@ -1,9 +1,11 @@
-/// <summary>Turns its object when a finger that began on it drags: sideways about world up, up and down about the camera's right.</summary>
+/// <summary>Turns its object when a finger that began on it (or anywhere, when so set) drags: sideways about world up, up and down about the camera's right.</summary>
 public class DragRotateObject : Behaviour
 {
     public float rotationSpeed = 5f;
     /// <summary>When set, a touch on a child's collider grabs too (an object built of parts has none of its own).</summary>
     public bool grabWithChildren;
+    /// <summary>When set, a drag anywhere in the view turns it (the take-apart close-up: a thin leg is hard to hit).</summary>
+    public bool grabAnywhere;
 
     private Camera? mainCam;
     private bool isDragging;
@@ -20,7 +22,7 @@ public class DragRotateObject : Behaviour
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                if (IsPointerOverThisObject(touch.Position))
+                if (grabAnywhere ? !EventSystem.IsPointerOverUI() : IsPointerOverThisObject(touch.Position))
                 {
                     isDragging = true;
                     lastPointerPos = touch.Position;

@@ -58,6 +58,7 @@ public static class GameplayHud
         parts.PauseButton.OnClick.AddListener(manager.PauseButtonClick);
         pause.resume.OnClick.AddListener(manager.ResumeButtonClick);
         pause.restart.OnClick.AddListener(manager.RestartButtonClick);
+        parts.RestartButton = pause.restart;
         pause.privacy.OnClick.AddListener(manager.PrivacyPolicyButtonClick);
         complete.next.OnClick.AddListener(manager.NextButtonClick);
 
@@ -190,15 +191,18 @@ public static class GameplayHud
         var panel = UiKit.Layer(canvas, "PausePanel");
         panel.AddComponent<CanvasGroup>();
         UiKit.Dimmer(panel.Transform);
-        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 680f), 48f);
+        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 790f), 48f);
         card.SceneObject.AddComponent<FitToParent>();
         UiKit.Ribbon(card.Transform, "PAUSED", UiPalette.Teal, UiPalette.TealDark, 560f);
         // white icons need a coloured disc behind them
-        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 110f), new Vector2(470f, 124f), UiArt.Next, discColor: UiPalette.OrangeDark);
-        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -45f), new Vector2(470f, 124f), UiArt.Restart, discColor: UiPalette.TealDark);
+        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 165f), new Vector2(470f, 124f), UiArt.Next, discColor: UiPalette.OrangeDark);
+        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, 10f), new Vector2(470f, 124f), UiArt.Restart, discColor: UiPalette.TealDark);
         // the settings panel's rig wires this one
-        parts.SettingsButton = QuietPill(card.Transform, "SettingsButton", "Settings", -172f, SettingsArt.Gear, UiPalette.InkSoft);
-        var privacy = QuietPill(card.Transform, "PrivacyPolicyButton", "Privacy Policy", -274f, UiArt.Shield);
+        parts.SettingsButton = QuietPill(card.Transform, "SettingsButton", "Settings", -117f, SettingsArt.Gear, UiPalette.InkSoft);
+        var privacy = QuietPill(card.Transform, "PrivacyPolicyButton", "Privacy Policy", -219f, UiArt.Shield);
+        var quit = QuietPill(card.Transform, QuitConfirmRig.QUIT_BUTTON, "Quit", -321f, SettingsArt.Back, UiPalette.Red);
+        quit.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = UiPalette.Red;
+        QuitConfirmRig.Build(canvas, quit);
         var anim = panel.AddComponent<PanelAnimator>();
         anim.Content = UiFactory.Rect(card);
         panel.SetActive(false);
@@ -220,11 +224,14 @@ public static class GameplayHud
         UiKit.Ribbon(card.Transform, "LEVEL COMPLETE!", UiPalette.Teal, UiPalette.TealDark, 720f);
         var left = UiKit.Picture(card.Transform, "StarLeft", UiArt.Star, UiKit.Center, new Vector2(-185f, 150f), 150f);
         left.Transform.LocalRotation = MathEx.Euler(0f, 0f, 14f);
-        UiKit.Picture(card.Transform, "StarMiddle", UiArt.Star, UiKit.Center, new Vector2(0f, 185f), 200f);
+        var middle = UiKit.Picture(card.Transform, "StarMiddle", UiArt.Star, UiKit.Center, new Vector2(0f, 185f), 200f);
         var right = UiKit.Picture(card.Transform, "StarRight", UiArt.Star, UiKit.Center, new Vector2(185f, 150f), 150f);
         right.Transform.LocalRotation = MathEx.Euler(0f, 0f, -14f);
-        UiKit.Label(card.Transform, "Subtitle", "The yard is spotless!", 52f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 10f), new Vector2(720f, 70f));
-        UiKit.Label(card.Transform, "Hint", "Ready for the next one?", 36f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -60f), new Vector2(720f, 50f));
+        var reward = canvas.SceneObject.AddComponent<LevelCompleteStars>(); // on the canvas: it hears the level start while the card is hidden
+        reward.stars = new[] { left, middle, right }; // earned from the left
+        reward.text_line = UiKit.Label(card.Transform, "Subtitle", "The yard is spotless!", 52f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 10f), new Vector2(720f, 70f));
+        reward.text_time = UiKit.Label(card.Transform, "Time", "", 34f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -52f), new Vector2(720f, 46f));
+        UiKit.Label(card.Transform, "Hint", "Ready for the next one?", 32f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -102f), new Vector2(720f, 44f));
         var next = UiKit.PillButton(card.Transform, "NextButton", "NEXT", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -205f), new Vector2(440f, 136f), UiArt.Next, 56f, UiPalette.OrangeDark);
         next.SceneObject.SetActive(false); // shown a moment after the panel
         panel.SetActive(false);
@@ -289,6 +296,21 @@ public static class GameplayHud
         popup.SceneObject.AddComponent<HideGameobject>()._time = INSTRUCTIONS_SHOWN_SECONDS;
         popup.SceneObject.SetActive(false);
         parts.InstructionsPopup = popup.SceneObject;
+
+        // after the pop-up hides, a compact line keeps the step's instruction on screen
+        var line = UiKit.Card(canvas, "InstructionsLine", UiKit.TopCenter, new Vector2(0f, -180f), new Vector2(1240f, InstructionsReminder.LINE_HEIGHT), 35f);
+        line.RaycastTarget = false;
+        line.Color = new Color(1f, 1f, 1f, 0.9f);
+        var lineText = UiFactory.Text(line.Transform, "InstructionsLineText", "", 30f, UiPalette.Ink);
+        lineText.ShrinkToFit = true;
+        lineText.RaycastTarget = false;
+        UiFactory.Rect(lineText).Stretch(30f, 4f, 30f, 4f);
+        line.SceneObject.SetActive(false);
+        var reminder = canvas.SceneObject.AddComponent<InstructionsReminder>();
+        reminder.popup = popup.SceneObject;
+        reminder.popupText = text;
+        reminder.line = UiFactory.Rect(line);
+        reminder.lineText = lineText;
 
         BuildLevelIntro(canvas, parts);
 

@@ -23,6 +23,8 @@ public sealed class GameplayHudParts
     public Button PauseButton = null!;
     /// <summary>The pause card's settings button; the settings panel's rig gives it what to open.</summary>
     public Button SettingsButton = null!;
+    /// <summary>The pause card's restart button.</summary>
+    public Button RestartButton = null!;
     public SceneObject PausePanel = null!;
     public SceneObject LevelCompletePanel = null!;
     public SceneObject LoadingPanel = null!;

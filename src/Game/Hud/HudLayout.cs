@@ -38,6 +38,8 @@ public class HudLayout : Behaviour
     public float narrowPopupHeight = 176f;
     /// <summary>Room kept over the joystick for its tension arrows.</summary>
     public float joystickHalo = 80f;
+    /// <summary>The narrowest room for the ad banner between joystick and tools (canvas units) before it may reach under the joystick.</summary>
+    public float narrowestBanner = 540f;
 
     /// <summary>Canvas units from the top edge down to the bottom of the badge, pause and pill rows, after the last layout.</summary>
     public float TopBandBottom { get; private set; }
@@ -197,12 +199,13 @@ public class HudLayout : Behaviour
 
     private float LayoutBottom(float width)
     {
-        float stickRight = 0f, stickTop = 0f;
+        float stickRight = 0f, stickTop = 0f, stickBottom = 0f;
         if (joystick != null)
         {
             // placed from the bottom-left corner by its centre
             stickRight = joystick.AnchoredPosition.X + joystick.SizeDelta.X * 0.5f;
             stickTop = joystick.AnchoredPosition.Y + joystick.SizeDelta.Y * 0.5f;
+            stickBottom = joystick.AnchoredPosition.Y - joystick.SizeDelta.Y * 0.5f;
         }
 
         // tools: a row from the right edge, or a column when the row would reach the joystick
@@ -232,7 +235,10 @@ public class HudLayout : Behaviour
         float bandTop = MathF.Max(stickTop, toolsTop);
         // under the mode buttons and their key caps, clear of the joystick and of the tools with their labels
         float roomLeft = stickRight + gap, roomRight = (n > 0 ? toolsLeft : width - edge) - gap;
-        BottomRoom = new Rect(roomLeft, 0f, MathF.Max(0f, roomRight - roomLeft), MathF.Max(0f, toolBottom - gap * 0.5f));
+        float roomHeight = MathF.Max(0f, toolBottom - gap * 0.5f);
+        // a narrow window leaves too little between them for a readable banner: it goes under the joystick too
+        if (roomRight - roomLeft < narrowestBanner && stickBottom >= roomHeight) roomLeft = edge;
+        BottomRoom = new Rect(roomLeft, 0f, MathF.Max(0f, roomRight - roomLeft), roomHeight);
 
         // mode buttons: between the joystick and the tools when they fit there, else above both
         if (controls != null)

@@ -36,8 +36,8 @@ public class TaskPill : Behaviour
         done = finished;
         if (background != null)
         {
-            background.Color = done ? UiPalette.Done : restColor;
-            background.ShadowColor = done ? UiPalette.DoneDark : restShadow;
+            background.Color = done ? ComfortPalette.CurrentDone : restColor;
+            background.ShadowColor = done ? ComfortPalette.CurrentDoneDark : restShadow;
         }
         if (value != null) value.Color = done ? Color.White : restText;
         if (tick != null) tick.SetActive(done);

@@ -60,11 +60,12 @@ public static class UiArt
     public static Sprite Demolition => demolition.Value;
     private static readonly Lazy<Sprite> demolition = new(() => Paint("Demolition", ICON_SIZE, c =>
     {
-        c.Circle(0.5f, 0.5f, 0.4f, UiPalette.SteelDark);
-        c.Circle(0.5f, 0.5f, 0.35f, UiPalette.Steel);
-        c.Circle(0.44f, 0.58f, 0.12f, new Color(1, 1, 1, 0.35f));
-        c.Line(0.3f, 0.5f, 0.7f, 0.5f, 0.09f, UiPalette.SteelDark);
-        c.Line(0.5f, 0.3f, 0.5f, 0.7f, 0.09f, UiPalette.SteelDark);
+        // a dark head with a light cross: the shelf's icon shares its size and, in grey, a light steel face's shade
+        c.Circle(0.5f, 0.5f, 0.4f, Color.FromHex("#454A53"));
+        c.Circle(0.5f, 0.5f, 0.35f, UiPalette.SteelDark);
+        c.Circle(0.44f, 0.58f, 0.12f, new Color(1, 1, 1, 0.25f));
+        c.Line(0.3f, 0.5f, 0.7f, 0.5f, 0.09f, UiPalette.Steel);
+        c.Line(0.5f, 0.3f, 0.5f, 0.7f, 0.09f, UiPalette.Steel);
     }));
 
     public static Sprite Shelf => shelf.Value;

@@ -1,7 +1,9 @@
+using System.Text.Json.Nodes;
+
 /// <summary>
 /// One task of a level (mow, vacuum, take apart, sort) as every part of the game sees it: its pill on the
 /// heads-up display, its target and flag on the level, its remote ad flag, its tutorial step, its report
-/// key, its completion sound and its automatic player. The HUD, the level, the tutorial, the report and
+/// key, its completion sound, what it has left and its automatic player. The HUD, the level, the tutorial, the report and
 /// the automatic player go over <see cref="GameTasks.All"/> instead of naming the tasks. A task whose
 /// progress is a plain count needs no code on the level: it raises <see cref="Level.a_TaskCounted"/> (or
 /// <see cref="Level.a_TaskCompleted"/> when it is done at once) and the level keeps its count and flag.
@@ -81,6 +83,19 @@ public abstract class GameTask
 
     /// <summary>The report's key for its target, or null when it has none.</summary>
     public virtual string? TargetKey => null;
+
+    // ---- what is left ----
+
+    /// <summary>A fresh finder of what the task has left, for the hints of a stalled task; null: the task shows none.</summary>
+    public virtual Leftover? CreateLeftover() => null;
+
+    // ---- resuming a yard ----
+
+    /// <summary>The task's progress on <paramref name="level"/> for the yard's save; null: nothing kept (the task starts afresh).</summary>
+    public virtual JsonNode? SaveState(Level level, YardPieces pieces) => null;
+
+    /// <summary>Puts back what <see cref="SaveState"/> kept, without the sounds and events of doing it; false when it does not fit this level.</summary>
+    public virtual bool RestoreState(Level level, JsonNode state, YardPieces pieces) => true;
 
     // ---- the automatic player ----
 

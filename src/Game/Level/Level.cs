@@ -22,7 +22,7 @@ public class Level : Behaviour
     public bool IsGrassCutComplete;
     public bool LevelCompleted;
 
-    private const int GARBAGE_DONE_BEFORE_TARGET = 5;
+    public const int GARBAGE_DONE_BEFORE_TARGET = 5;
     private const float INTERSTITIAL_DELAY = 2f;
     private const float DISABLE_TASKS_DELAY = 3f;
 

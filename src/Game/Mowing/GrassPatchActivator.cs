@@ -18,7 +18,7 @@ public class GrassPatchActivator : CutMaskPatch
     private const int COMPUTE_FRAME_SKIP = 2;
     private const int MAX_PARTICLES_PER_FRAME = 8;
     private const float CUT_THRESHOLD = 0.05f;
-    private const float CUT_PERCENT = 98f;
+    public const float CUT_PERCENT = 98f;
     private const int POOL_PER_TEMPLATE = 10;
 
 #pragma warning disable IDE1006 // the design's own field names
@@ -131,6 +131,27 @@ public class GrassPatchActivator : CutMaskPatch
         // the mask is blank now and only the painter writes it while registered, so one reference taken here
         // stays exact across every exit and entry: nothing painted between passes goes uncounted
         TakeReference();
+    }
+
+    /// <summary>True once the mask and the count are there, so a saved cut can be put back.</summary>
+    public bool IsReady => _isSetUp && _cutMask.Length > 0 && HasReference;
+
+    /// <summary>The cut mask's texels and which of them are counted cut, for a yard's save.</summary>
+    public (byte[] Mask, bool[] Counted) SaveCut() => (renderTexture?.Bytes.ToArray() ?? Array.Empty<byte>(), (bool[])_cutMask.Clone());
+
+    /// <summary>Puts a saved cut back: the mask drawn as it was, the count as it was, and a fresh reference so nothing counts twice. False when the sizes differ.</summary>
+    public bool RestoreCut(byte[] mask, bool[] counted)
+    {
+        if (!IsReady || renderTexture == null || mask.Length != renderTexture.Bytes.Length || counted.Length != _cutMask.Length) return false;
+        mask.CopyTo(renderTexture.Bytes, 0);
+        renderTexture.MarkChanged();
+        counted.CopyTo(_cutMask, 0);
+        _cutPixels = 0;
+        for (int i = 0; i < _cutMask.Length; i++) if (_cutMask[i]) _cutPixels++;
+        CutProgress = (float)_cutPixels / _totalPixels * 100f;
+        IsGrassCut = CutProgress >= CUT_PERCENT;
+        TakeReference();
+        return true;
     }
 
     protected override void BuildPool()

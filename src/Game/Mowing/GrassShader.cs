@@ -22,6 +22,9 @@ public static class GrassShader
     public const string DISPLACEMENT_RADIUS = "_DisplacementRadius";
     public const string DISPLACEMENT_INTENSITY = "_DisplacementIntensity";
     public const string HEIGHT_INFLUENCE = "_HeightInfluence";
+    /// <summary>0 to 1: uncut tufts shimmer in "_ShimmerColor" with a slow wave, to show what is left to mow.</summary>
+    public const string SHIMMER = "_Shimmer";
+    public const string SHIMMER_COLOR = "_ShimmerColor";
 
     /// <summary>Height kept by a cut tuft, as a share of its full height.</summary>
     public const float STUBBLE_HEIGHT = 0.16f;
@@ -47,6 +50,8 @@ public static class GrassShader
         uniform float _DisplacementRadius;
         uniform float _DisplacementIntensity;
         uniform float _HeightInfluence;
+        uniform float _Shimmer;
+        out float vShimmer;
         out vec3 vNormal;
         out vec2 vUv;
         out vec4 vColor;
@@ -97,6 +102,7 @@ public static class GrassShader
             vColor = aColor;
             vTuft = aNormal.xy;
             vCut = cut;
+            vShimmer = _Shimmer * (1.0 - cut) * (0.3 + 0.7 * h) * (0.45 + 0.55 * sin(uTime * 3.0 - (world.x + world.z) * 1.2));
             vLightPos = uLightViewProj * world;
             gl_Position = uViewProj * world;
         }
@@ -110,6 +116,8 @@ public static class GrassShader
         #include "fragment-inputs"
         in vec2 vTuft;
         in float vCut;
+        in float vShimmer;
+        uniform vec4 _ShimmerColor;
         uniform sampler2D _NoGrassTex;
         uniform sampler2D _GrassTex;
         uniform vec4 _CutColor;
@@ -140,7 +148,7 @@ public static class GrassShader
             if (inside < 0.5) discard;
             vec3 tint = vColor.rgb;
             vec3 tip = mix(fresh * tint, _CutColor.rgb * (0.85 + 0.3 * tint.g), vCut);
-            vec3 albedo = tip * mix(0.5, 1.12, h);
+            vec3 albedo = mix(tip * mix(0.5, 1.12, h), _ShimmerColor.rgb, clamp(vShimmer, 0.0, 1.0) * 0.9);
             vec3 c = surfaceLight(albedo, normalize(vNormal));
             fragColor = vec4(surfaceFog(c), 1.0);
         }
@@ -151,5 +159,5 @@ public static class GrassShader
     /// <summary>The registered shader (registered the first time it is asked for).</summary>
     public static Shader Shader => shader ??= Shader.RegisterGlsl(NAME, VERTEX, FRAGMENT,
         NO_GRASS_TEX, GRASS_TEX, WIND_TEX, CUT_COLOR, GROUND_COLOR, PATCH_RECT, MASK_TEXEL,
-        CUTTER_POSITION, DISPLACEMENT_RADIUS, DISPLACEMENT_INTENSITY, HEIGHT_INFLUENCE);
+        CUTTER_POSITION, DISPLACEMENT_RADIUS, DISPLACEMENT_INTENSITY, HEIGHT_INFLUENCE, SHIMMER, SHIMMER_COLOR);
 }

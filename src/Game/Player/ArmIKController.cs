@@ -31,7 +31,13 @@ public class ArmIKController : Behaviour
             Log.Error("Animator Is NULL");
             return;
         }
-        if (!currentLeftHandTarget.IsAlive() || !currentRightHandTarget.IsAlive()) return;
+        if (!currentLeftHandTarget.IsAlive() || !currentRightHandTarget.IsAlive())
+        {
+            // no tool out: the hands let go of where the handles last were and the arms fall back to hang
+            Release(AvatarIKGoal.LeftHand);
+            Release(AvatarIKGoal.RightHand);
+            return;
+        }
         Hold(AvatarIKGoal.LeftHand, currentLeftHandTarget);
         Hold(AvatarIKGoal.RightHand, currentRightHandTarget);
     }
@@ -42,6 +48,13 @@ public class ArmIKController : Behaviour
         animator.SetIKRotationWeight(goal, ikWeight);
         animator.SetIKPosition(goal, target.Position);
         animator.SetIKRotation(goal, target.Rotation);
+    }
+
+    private void Release(AvatarIKGoal goal)
+    {
+        float w = armsOnHandle ? 0f : ikWeight;
+        animator!.SetIKPositionWeight(goal, w);
+        animator.SetIKRotationWeight(goal, w);
     }
 
     public void SetIKTargets(Transform _leftHandTarget, Transform _rightHandTarget)

@@ -23,6 +23,8 @@ public class PlayerMovement : Behaviour
     public float vacuumSpeedMultiplier = 0.6f;
     public float toolSlowDownSpeed = 20f;
     public float toolRecoverySpeed = 8f;
+    /// <summary>When set, a released stick (or key) drops the smoothed input at once, so braking starts in the same frame instead of coasting.</summary>
+    public bool stopOnRelease;
 
     private const float NORMALIZE_EPSILON = 1e-5f;
     private const float RUNNING_SPEED = 0.1f;
@@ -76,7 +78,7 @@ public class PlayerMovement : Behaviour
 
         rawInput = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
         smoothedInput = Vector2.Lerp(smoothedInput, rawInput, MathEx.Clamp01(inputSmoothSpeed * dt));
-        if (smoothedInput.Length() < inputDeadZone) smoothedInput = Vector2.Zero;
+        if (smoothedInput.Length() < inputDeadZone || stopOnRelease && rawInput.Length() < inputDeadZone) smoothedInput = Vector2.Zero;
         SetTension(smoothedInput.X, smoothedInput.Y);
 
         Vector3 forward = Vector3.UnitZ, right = Vector3.UnitX;

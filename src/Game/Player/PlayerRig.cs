@@ -11,6 +11,8 @@ public sealed class PlayerRig
     public static readonly Vector3 SuctionZoneCenter = new(0f, 0.4f, 0.55f);
     public static readonly Vector3 SuctionZoneSize = new(1.3f, 0.8f, 1.5f);
     public const string SNAP_POINT_NAME = "DemolishSnapPoint";
+    /// <summary>The walk the game plays with: a firmer stop than the movement's own default (m/s²), and a tighter follow (s).</summary>
+    public const float SNAPPY_DECELERATION = 90f, FOLLOW_SMOOTH_TIME = 0.08f;
     /// <summary>How far in front of the camera an object to take apart is held: close, and well inside the touch's reach.</summary>
     public const float SNAP_DISTANCE = 2.6f;
 
@@ -47,6 +49,9 @@ public sealed class PlayerRig
         var movement = character.AddComponent<PlayerMovement>();
         movement._animator = animator;
         movement.cameraTransform = mainCamera.Transform;
+        // tuned for the last patches of lawn: a stop from full speed within 0.3 m, no drifting past the target
+        movement.stopOnRelease = true;
+        movement.deceleration = SNAPPY_DECELERATION;
 
         var cutter = BuildGrassCutter(character.Transform);
         var (vacuum, zone) = BuildVacuum(character.Transform);
@@ -61,6 +66,7 @@ public sealed class PlayerRig
         var follow = mainCamera.SceneObject.AddComponent<SimpleFollowCamera>();
         follow.target = character.Transform;
         follow._camera = mainCamera;
+        follow.smoothTime = FOLLOW_SMOOTH_TIME; // a tighter follow: the view turns less under a lagging camera
         follow.snapPointForDemolish = BuildSnapPoint(mainCamera.Transform, follow.offsetDirection);
 
         var managerObj = scene.CreateObject("ControllerManager");

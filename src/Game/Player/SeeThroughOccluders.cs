@@ -1,6 +1,7 @@
 /// <summary>
 /// On the play camera: every frame, the tall props (<see cref="CameraOccluder"/>) whose drawing lies on the
-/// line from the camera to the character's body are not drawn, and drawn again once the line is clear.
+/// line from the camera to the character's body are not drawn, and drawn again once the line is clear. While a
+/// close-up holds an object in front of the camera, the lines run to that object's box instead.
 /// </summary>
 public class SeeThroughOccluders : Behaviour
 {
@@ -8,20 +9,51 @@ public class SeeThroughOccluders : Behaviour
     /// <summary>Heights above the target's feet the line of sight runs to (chest and head).</summary>
     public float[] targetHeights = { 0.9f, 1.7f };
 
+    private Transform? closeUp;
+    private Bounds closeUpBox;
+
+    /// <summary>The object a close-up holds in front of the camera (null when the walking view is back).</summary>
+    public void ClearFor(Transform? held)
+    {
+        closeUp = held;
+        if (held != null) closeUpBox = SolidBounds.Of(held); // in its own frame: it turns, the box turns with it
+    }
+
     protected override void LateUpdate()
     {
         var live = CameraOccluder.Live;
-        bool seen = target.IsAlive() && target.SceneObject.ActiveInHierarchy;
+        bool holding = closeUp.IsAlive() && closeUp.SceneObject.ActiveInHierarchy;
+        bool seen = holding || target.IsAlive() && target.SceneObject.ActiveInHierarchy;
         var eye = Transform.Position;
         for (int i = 0; i < live.Count; i++)
         {
             var o = live[i];
             bool hides = false;
             if (seen && o.TryGetSolidBounds(out var b))
-                for (int h = 0; h < targetHeights.Length && !hides; h++)
-                    hides = SegmentHits(eye, target!.Position + Vector3.UnitY * targetHeights[h], b);
+                hides = holding ? HidesCloseUp(eye, b) : HidesTarget(eye, b);
             o.SetHidden(hides);
         }
+    }
+
+    private bool HidesTarget(Vector3 eye, Bounds b)
+    {
+        for (int h = 0; h < targetHeights.Length; h++)
+            if (SegmentHits(eye, target!.Position + Vector3.UnitY * targetHeights[h], b)) return true;
+        return false;
+    }
+
+    // the lines to the held object's middle and to the corners of its box
+    private bool HidesCloseUp(Vector3 eye, Bounds b)
+    {
+        var held = closeUp!;
+        if (SegmentHits(eye, held.TransformPoint(closeUpBox.Center), b)) return true;
+        var half = closeUpBox.Size * 0.5f;
+        for (int k = 0; k < 8; k++)
+        {
+            var corner = closeUpBox.Center + half * new Vector3((k & 1) == 0 ? -1 : 1, (k & 2) == 0 ? -1 : 1, (k & 4) == 0 ? -1 : 1);
+            if (SegmentHits(eye, held.TransformPoint(corner), b)) return true;
+        }
+        return false;
     }
 
     // Slab test of the segment from a to b against the box.

@@ -10,6 +10,8 @@ public class SimpleFollowCamera : Behaviour
     public Vector3 lookOffset = Vector3.Zero;
     public float distance = 10f;
     public float smoothTime = 0.15f;
+    /// <summary>Degrees the offset is turned round the character (photo mode circles the camera with it); 0 in play.</summary>
+    public float orbitDegrees;
     public Transform? snapPointForDemolish;
 
 #pragma warning disable IDE1006 // the design's own field names
@@ -52,7 +54,7 @@ public class SimpleFollowCamera : Behaviour
     protected override void LateUpdate()
     {
         if (!target.IsAlive() || !IsActive) return;
-        var direction = MathEx.NormalizeSafe(offsetDirection);
+        var direction = MathEx.NormalizeSafe(orbitDegrees == 0f ? offsetDirection : Vector3.Transform(offsetDirection, MathEx.AngleAxis(orbitDegrees, Vector3.UnitY)));
         var desired = target.Position + direction * distance;
         Transform.Position = MathEx.SmoothDamp(Transform.Position, desired, ref _smoothVelocity, smoothTime, Time.DeltaTime);
         Transform.LookAt(target.Position + lookOffset, Vector3.UnitY);

@@ -25,9 +25,11 @@ public class ToolReach : Behaviour
     private const int MAX_HITS = 8;
     private readonly RaycastHit[] hits = new RaycastHit[MAX_HITS];
     private Vector3 cutterRest, vacuumRest;
+    private CharacterController? body;
 
     protected override void Start()
     {
+        body = GetComponent<CharacterController>();
         if (grassCutter != null) cutterRest = grassCutter.LocalPosition;
         if (vacuum != null) vacuumRest = vacuum.LocalPosition;
     }
@@ -58,8 +60,14 @@ public class ToolReach : Behaviour
         // slant, the corner on the wall's side; the step loses only what would bring it closer, and keeps
         // its part along the wall
         float cos = MathF.Max(0f, -Vector3.Dot(direction, normal));
-        float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
-        float allowed = MathF.Max(0f, distance * cos - (keep * cos + side * sin));
+        // the tool points where the character faces, which lags behind a quick turn of the walk: its reach
+        // toward the scenery is its slid-back front along the facing plus its corner on the wall's side
+        var facing = Planar(Transform.Forward);
+        if (facing == Vector3.Zero) facing = direction;
+        float cosFacing = MathF.Max(0f, -Vector3.Dot(facing, normal));
+        float sinFacing = MathF.Sqrt(MathF.Max(0f, 1f - cosFacing * cosFacing));
+        float reach = (minToolOffset + front) * cosFacing + side * sinFacing + margin;
+        float allowed = MathF.Max(0f, distance * cos - reach);
         float toward = length * cos;
         if (toward <= allowed) return motion;
         planar += normal * (toward - allowed);
@@ -72,14 +80,24 @@ public class ToolReach : Behaviour
         if (tool == null) return;
         float target = rest.Z;
         var facing = Planar(Transform.Forward);
-        if (Nearest(facing, rest.Z + front + side + margin, out float distance, out var normal))
+        if (facing == Vector3.Zero) return;
+        var right = new Vector3(facing.Z, 0f, -facing.X);
+        float nearest = MathF.Min(minToolOffset, rest.Z), far = rest.Z + front;
+        // along the facing and toward the front corners: at a slant a corner meets the scenery first
+        for (int k = -1; k <= 1; k++)
         {
-            // square to the scenery the tool may reach as far as the centre is from it, less the margin and,
-            // turned at a slant, its corner on that side
+            var dir = k == 0 ? facing : Planar(facing * far + right * (side * k));
+            float probe = (k == 0 ? far : MathF.Sqrt(far * far + side * side)) + margin;
+            if (!Nearest(dir, probe, out float distance, out var normal)) continue;
+            float square = distance * -Vector3.Dot(dir, normal); // the centre's distance from the scenery
+            // the tool reaches toward it as far as its front along the facing and, turned at a slant, its corner on that side
             float cos = -Vector3.Dot(facing, normal);
             float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
-            if (cos > 0.05f)
-                target = Math.Clamp((distance * cos - margin - side * sin) / cos - front, MathF.Min(minToolOffset, rest.Z), rest.Z);
+            if (cos <= 0.05f) continue;
+            float fits = (square - margin - side * sin) / cos - front;
+            target = MathF.Min(target, Math.Clamp(fits, nearest, rest.Z));
+            // turned toward the scenery too close for even the slid-back tool: the character steps back from it
+            if (fits < nearest && body != null) body.Move(normal * ((nearest - fits) * cos));
         }
         var local = tool.LocalPosition;
         float z = local.Z > target ? target : MathEx.MoveTowards(local.Z, target, slideBackSpeed * Time.DeltaTime); // back at once, out gently

@@ -7,6 +7,8 @@ public static class GameReport
     public static void AddTo(JsonObject report)
     {
         AddPlayer(report);
+        report["taskTimes"] = TaskTimeline.ToJson();
+        report["resumed"] = YardResume.Resumed;
         report["flags"] = new JsonObject
         {
             ["IsGrassCutterEquipped"] = ControllerManager.IsGrassCutterEquipped,

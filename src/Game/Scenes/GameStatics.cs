@@ -27,5 +27,7 @@ public static class GameStatics
         GrassPatchActivator.ResetRun();
         YardChoice.Reset();
         GameTasks.Reset();
+        TaskTimeline.Reset();
+        YardResume.ResetRun();
     }
 }

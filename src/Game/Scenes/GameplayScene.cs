@@ -19,6 +19,9 @@ public static class GameplayScene
         var hud = GameplayHud.Build(scene, initializer, player, demolish);
         SortingStage.Build(scene, hud, player);
         SettingsPanelRig.Build(scene, hud.SettingsButton);
+        PhotoMode.Build(scene, hud, player.FollowCamera);
+        LeftoverHintsRig.Build(scene, hud, initializer, player.FollowCamera);
+        YardResumeRig.Build(scene, initializer, player, hud);
         DesktopControlsRig.Build(scene); // after every button it names
         scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
         // the physics paths a level needs are compiled behind the level card, not on the first frames of play

@@ -25,10 +25,12 @@ public static class ServicesRig
     public static SceneObject Build(Scene scene)
     {
         var canvas = UiFactory.Canvas(scene, NAME, CANVAS_ORDER);
+        canvas.MinWidth = GameplayHud.MIN_CANVAS_WIDTH; // a tall window scales the cards by its width
         var root = canvas.SceneObject;
         var t = root.Transform;
 
         var bannerCanvas = UiFactory.Canvas(scene, BANNER_CANVAS_NAME, BANNER_CANVAS_ORDER);
+        bannerCanvas.MinWidth = GameplayHud.MIN_CANVAS_WIDTH;
         SceneManager.KeepAcrossLoads(bannerCanvas.SceneObject);
         var banner = BuildBanner(bannerCanvas.Transform);
         var loading = BuildLoadingPanel(t);
@@ -104,6 +106,7 @@ public static class ServicesRig
         var panel = UiKit.Layer(parent, "AdLoadingPanel");
         UiKit.Dimmer(panel.Transform);
         var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(560f, 220f), 44f);
+        card.SceneObject.AddComponent<FitToParent>(); // a small window or a large UI size shrinks the card
         card.RaycastTarget = false;
         var dots = UiFactory.Create("Dots", card.Transform);
         ((RectTransform)dots.Transform).Place(UiKit.Center, new Vector2(0f, 40f), new Vector2(120f, 30f), UiKit.Center);
@@ -127,6 +130,7 @@ public static class ServicesRig
         var panel = UiKit.Layer(parent, "NoVideoAvailablePanel");
         UiKit.Dimmer(panel.Transform);
         var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(760f, 420f), 48f);
+        card.SceneObject.AddComponent<FitToParent>(); // a small window or a large UI size shrinks the card
         UiKit.Label(card.Transform, "Title", "No video right now", 64f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 110f), new Vector2(700f, 84f));
         UiKit.Label(card.Transform, "Text", "Please try again in a little while.", 38f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, 20f), new Vector2(700f, 56f));
         var ok = UiKit.PillButton(card.Transform, "NoVideoOkButton", "OK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -110f), new Vector2(320f, 112f));
@@ -140,6 +144,7 @@ public static class ServicesRig
         var dim = UiKit.Dimmer(panel.Transform);
         dim.Color = new Color(0.08f, 0.09f, 0.16f, 0.72f);
         var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(1180f, 800f), 56f);
+        card.SceneObject.AddComponent<FitToParent>(); // a small window or a large UI size shrinks the card
         AdBadge(card.Transform, UiKit.TopLeft, new Vector2(80f, -58f), 56f);
         var art = UiFactory.Image(card.Transform, "Art", Color.White, 40f, UiArt.SkyGradient);
         art.RaycastTarget = false;
@@ -161,6 +166,7 @@ public static class ServicesRig
         var panel = UiKit.Layer(parent, "ConsentPanel");
         UiKit.Dimmer(panel.Transform);
         var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(1240f, 760f), 56f);
+        card.SceneObject.AddComponent<FitToParent>(); // a small window or a large UI size shrinks the card
         var disc = UiFactory.Image(card.Transform, "IconDisc", Color.FromHex("#EAF7F5"), 70f);
         disc.RaycastTarget = false;
         UiFactory.Rect(disc).Place(UiKit.TopCenter, new Vector2(0f, -110f), new Vector2(140f, 140f), UiKit.Center);
@@ -189,6 +195,7 @@ public static class ServicesRig
         var dim = UiKit.Dimmer(panel.Transform);
         dim.Color = new Color(0.08f, 0.09f, 0.16f, 0.8f);
         var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(1000f, 660f), 56f);
+        card.SceneObject.AddComponent<FitToParent>(); // a small window or a large UI size shrinks the card
         UiKit.Picture(card.Transform, "Icon", ServiceArt.NoWifi, UiKit.TopCenter, new Vector2(0f, -120f), 150f);
         UiKit.Label(card.Transform, "Title", "No internet connection", 68f, UiPalette.Ink, UiKit.TopCenter, new Vector2(0f, -260f), new Vector2(940f, 90f));
         UiKit.Label(card.Transform, "Text0", "Yardwork needs the internet to play.", 38f, UiPalette.InkSoft, UiKit.TopCenter, new Vector2(0f, -345f), new Vector2(940f, 52f));

@@ -6,7 +6,7 @@
 public static class GameSettings
 {
     public const string MUSIC_VOLUME = "MusicVolume", EFFECTS_VOLUME = "EffectsVolume", FULLSCREEN = "Fullscreen",
-        VSYNC = "VSync", FRAME_RATE = "FrameRateLimit", UI_SCALE = "UiScale", GRAPHICS_QUALITY = "GraphicsQuality",
+        VSYNC = "VSync", MUTE_IN_BACKGROUND = "MuteInBackground", FRAME_RATE = "FrameRateLimit", UI_SCALE = "UiScale", GRAPHICS_QUALITY = "GraphicsQuality",
         RENDER_SCALE = "RenderScale";
 
     /// <summary>What comes after the last designed level, and its two values as stored and shown.</summary>
@@ -27,6 +27,8 @@ public static class GameSettings
     public static int EffectsVolume { get => Percent(EFFECTS_VOLUME); set => Settings.SetInt(EFFECTS_VOLUME, Math.Clamp(value, 0, 100)); }
     public static bool Fullscreen { get => Settings.GetInt(FULLSCREEN, 0) == 1; set => Settings.SetInt(FULLSCREEN, value ? 1 : 0); }
     public static bool VSync { get => Settings.GetInt(VSYNC, 1) != 0; set => Settings.SetInt(VSYNC, value ? 1 : 0); }
+    /// <summary>Silence while the window is in the background; on unless the player turns it off.</summary>
+    public static bool MuteInBackground { get => Settings.GetInt(MUTE_IN_BACKGROUND, 1) != 0; set => Settings.SetInt(MUTE_IN_BACKGROUND, value ? 1 : 0); }
 
     /// <summary>30, 60 or 0 (no limit); anything else stored reads as the default 60.</summary>
     public static int FrameRate
@@ -88,6 +90,7 @@ public static class GameSettings
         Canvas.UiScale = UiScale / 100f;
         QualitySettings.RenderScale = RenderScale / 100f;
         QualitySettings.Level = Quality;
+        ComfortSettings.ApplyStored();
     }
 
     /// <summary>Sets the heard volumes at once (percent), without storing them.</summary>

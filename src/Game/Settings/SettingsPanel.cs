@@ -3,9 +3,10 @@ using System.Globalization;
 /// <summary>
 /// The settings panel over the pause card: music and effects volume (heard at once), the UI scale
 /// (applied when the slider is let go, so the panel does not grow under the pointer), fullscreen,
-/// vsync, the frame-rate limit and the graphics quality. Choices are stored when made, a slider when it
-/// is let go (not on every step of a drag); the back button and Escape close it. DEFAULTS puts every value here and
-/// every control back to its default (progress, consent and the window's place stay).
+/// vsync, the frame-rate limit, the graphics quality and whether the game goes quiet in the background. Choices
+/// are stored when made, a slider when it is let go (not on every step of a drag); the back button and Escape close
+/// it. DEFAULTS puts every value here and every control back to its default (progress, consent and the window's
+/// place stay).
 /// </summary>
 public class SettingsPanel : Behaviour
 {
@@ -17,6 +18,7 @@ public class SettingsPanel : Behaviour
     public Text? text_uiScale;
     public Toggle? fullscreenToggle;
     public Toggle? vsyncToggle;
+    public Toggle? muteInBackgroundToggle;
     /// <summary>In the order of <see cref="GameSettings.FrameRates"/>.</summary>
     public Toggle[] frameRateToggles = Array.Empty<Toggle>();
     /// <summary>Low, Medium, High.</summary>
@@ -24,13 +26,16 @@ public class SettingsPanel : Behaviour
     /// <summary>"Repeat levels" and "New yards".</summary>
     public Toggle[] afterLastLevelToggles = Array.Empty<Toggle>();
     public PanelAnimator? anim;
+    /// <summary>The pause card the panel opens from: hidden while the panel is up, so a narrow window does not show it round the edges.</summary>
+    public SceneObject? coveredCard;
     public ControlsPanel? controlsPanel;
 
     /// <summary>The stored values DEFAULTS forgets.</summary>
     public static readonly string[] Keys =
     {
         GameSettings.MUSIC_VOLUME, GameSettings.EFFECTS_VOLUME, GameSettings.UI_SCALE, GameSettings.FULLSCREEN,
-        GameSettings.VSYNC, GameSettings.FRAME_RATE, GameSettings.GRAPHICS_QUALITY, GameSettings.AFTER_LAST_LEVEL,
+        GameSettings.VSYNC, GameSettings.FRAME_RATE, GameSettings.GRAPHICS_QUALITY, GameSettings.MUTE_IN_BACKGROUND, GameSettings.AFTER_LAST_LEVEL,
+        ComfortSettings.REDUCE_MOTION, ComfortSettings.COLOUR_BLIND_PALETTE,
     };
 
     private bool volumesDirty;
@@ -41,6 +46,7 @@ public class SettingsPanel : Behaviour
     {
         SoundManager.a_PlayBtnClick?.Invoke();
         SceneObject.SetActive(true);
+        if (coveredCard.IsAlive()) coveredCard.SetActive(false);
         Refresh();
     }
 
@@ -49,6 +55,7 @@ public class SettingsPanel : Behaviour
     {
         SoundManager.a_PlayBtnClick?.Invoke();
         StoreSliders();
+        if (coveredCard.IsAlive()) coveredCard.SetActive(true);
         if (anim != null) anim.PlayOutro();
         else SceneObject.SetActive(false);
     }
@@ -72,6 +79,7 @@ public class SettingsPanel : Behaviour
         SetSlider(uiScaleSlider, text_uiScale, GameSettings.UiScale);
         fullscreenToggle?.SetIsOnWithoutNotify(Screen.FullScreen);
         vsyncToggle?.SetIsOnWithoutNotify(GameSettings.VSync);
+        muteInBackgroundToggle?.SetIsOnWithoutNotify(GameSettings.MuteInBackground);
         int rate = GameSettings.FrameRate;
         for (int i = 0; i < frameRateToggles.Length && i < GameSettings.FrameRates.Length; i++)
             frameRateToggles[i].SetIsOnWithoutNotify(GameSettings.FrameRates[i] == rate);
@@ -130,6 +138,12 @@ public class SettingsPanel : Behaviour
         GameSettings.VSync = on;
     }
 
+    public void MuteInBackgroundChanged(bool on)
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        GameSettings.MuteInBackground = on;
+    }
+
     public void ChooseFrameRate(int rate)
     {
         SoundManager.a_PlayBtnClick?.Invoke();
@@ -168,6 +182,7 @@ public class SettingsPanel : Behaviour
 
     protected override void OnDisable()
     {
+        if (coveredCard.IsAlive()) coveredCard.SetActive(true);
         StoreSliders();
         ApplyScale(false);
     }

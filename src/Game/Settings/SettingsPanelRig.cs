@@ -3,8 +3,8 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches, two choices of three and what comes after the last level, where the log is, then CONTROLS (the
-/// controls page), DEFAULTS (every setting back) and BACK.
+/// two switches, two choices of three, the background mute switch and what comes after the last level, where the
+/// log is, then CONTROLS (the controls page), COMFORT (the comfort page), DEFAULTS (every setting back) and BACK.
 /// </summary>
 public static class SettingsPanelRig
 {
@@ -16,7 +16,14 @@ public static class SettingsPanelRig
     /// <summary>The text that names the log file.</summary>
     public const string LOG_PATH_LABEL = "LogPathLabel";
     private const int LOG_PATH_CHARS = 64;
-    private static readonly float[] RowY = { 350f, 250f, 150f, 50f, -50f, -150f, -250f };
+    /// <summary>The card's footer of four: CONTROLS, COMFORT, DEFAULTS, BACK.</summary>
+    public static readonly float[] FooterX = { -405f, -135f, 135f, 405f };
+    public static readonly Vector2 FooterButton = new(250f, 112f);
+    public const float FOOTER_FONT = 36f;
+    private static readonly float[] RowY = { 380f, 295f, 210f, 125f, 40f, -45f, -130f, -215f };
+    private const float LOG_Y = -285f;
+    /// <summary>The height of the card's footer buttons.</summary>
+    public const float FOOTER_Y = -375f;
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
     private static readonly Color ChoiceOff = Color.FromHex("#EEF1F5");
@@ -65,34 +72,43 @@ public static class SettingsPanelRig
             panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
         }
 
-        RowLabel(c, "AfterLastLevelLabel", "After the last level", LABEL_X, RowY[6]).FontSize = AFTER_LAST_FONT;
-        panel.afterLastLevelToggles = Choices(c, "AfterLastLevel", RowY[6], new[] { GameSettings.REPEAT_LEVELS, GameSettings.NEW_YARDS }, new[] { "RepeatLevels", "NewYards" }, WIDE_CHOICE_WIDTH);
+        RowLabel(c, "MuteInBackgroundLabel", "Mute in background", LABEL_X - LABEL_WIDTH * 0.5f + 300f, RowY[6], 600f);
+        panel.muteInBackgroundToggle = Switch(c, "MuteInBackgroundToggle", new Vector2(430f, RowY[6]));
+        panel.muteInBackgroundToggle.OnValueChanged.AddListener(panel.MuteInBackgroundChanged);
+
+        RowLabel(c, "AfterLastLevelLabel", "After the last level", LABEL_X, RowY[7]).FontSize = AFTER_LAST_FONT;
+        panel.afterLastLevelToggles = Choices(c, "AfterLastLevel", RowY[7], new[] { GameSettings.REPEAT_LEVELS, GameSettings.NEW_YARDS }, new[] { "RepeatLevels", "NewYards" }, WIDE_CHOICE_WIDTH);
         panel.afterLastLevelToggles[0].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(false); });
         panel.afterLastLevelToggles[1].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(true); });
 
         // where the log is, for a bug report
         string log = Application.LogPath.Length > 0 ? "Log for bug reports: " + LogText.Cut(Application.LogPath, LOG_PATH_CHARS) : "No log file in this run";
-        UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -312f), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
+        UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, LOG_Y), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
 
         var controls = ControlsPanelRig.Build(scene);
         panel.controlsPanel = controls;
-        var controlsButton = UiKit.PillButton(c, "ControlsButton", "CONTROLS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(-370f, -390f), new Vector2(330f, 112f), fontSize: 40f);
+        var controlsButton = UiKit.PillButton(c, "ControlsButton", "CONTROLS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(FooterX[0], FOOTER_Y), FooterButton, fontSize: FOOTER_FONT);
         controlsButton.OnClick.AddListener(controls.Open);
-        var defaults = UiKit.PillButton(c, "SettingsDefaultsButton", "DEFAULTS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, -390f), new Vector2(330f, 112f), fontSize: 40f);
+        var defaults = UiKit.PillButton(c, "SettingsDefaultsButton", "DEFAULTS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(FooterX[2], FOOTER_Y), FooterButton, fontSize: FOOTER_FONT);
         defaults.OnClick.AddListener(panel.ResetToDefaults);
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(370f, -390f), new Vector2(330f, 112f), SettingsArt.Back, 40f, discColor: UiPalette.OrangeDark);
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(FooterX[3], FOOTER_Y), FooterButton, SettingsArt.Back, FOOTER_FONT, discColor: UiPalette.OrangeDark);
         back.OnClick.AddListener(panel.Close);
 
         var anim = panelObj.AddComponent<PanelAnimator>();
         anim.Content = UiFactory.Rect(card);
         panel.anim = anim;
         panelObj.SetActive(false);
-        if (openButton != null) openButton.OnClick.AddListener(panel.Open);
+        if (openButton != null)
+        {
+            openButton.OnClick.AddListener(panel.Open);
+            panel.coveredCard = openButton.Transform.Parent?.SceneObject;
+        }
         else Log.Warning("SettingsPanelRig: no SettingsButton; the settings cannot be opened");
+        ComfortPanelRig.Build(scene, c);
         return panel;
     }
 
-    private static Text RowLabel(Transform card, string name, string text, float x, float y, float width = LABEL_WIDTH) =>
+    internal static Text RowLabel(Transform card, string name, string text, float x, float y, float width = LABEL_WIDTH) =>
         UiKit.Label(card, name, text, ROW_FONT, UiPalette.Ink, UiKit.Center, new Vector2(x, y), new Vector2(width, 80f), TextAnchor.MiddleLeft);
 
     private static (Slider, Text) SliderRow(Transform card, string name, string label, float y, float min, float max)
@@ -118,7 +134,7 @@ public static class SettingsPanelRig
 
     private const float SWITCH_WIDTH = 124f, SWITCH_HEIGHT = 64f, KNOB = 50f;
 
-    private static Toggle Switch(Transform card, string name, Vector2 position)
+    internal static Toggle Switch(Transform card, string name, Vector2 position)
     {
         var t = UiFactory.Toggle(card, name, Off, UiPalette.Teal, false);
         var box = t.GetComponent<Image>()!;

@@ -144,6 +144,16 @@ public class GameManager : Behaviour
         retryPanel.Transform.DoScale(Vector3.One, RETRY_PANEL_SCALE_TIME);
     }
 
+    /// <summary>Takes away a puzzle left unfinished (its goods and its layout), so another station can deal.</summary>
+    public void ClearPuzzle()
+    {
+        DestroyAllItems();
+        if (_itemsManager != null) _itemsManager.ReInit();
+        if (spawner != null) spawner.ToggleSortingShelf(false);
+        targetValue = 0f;
+        startUpdateSlider = false;
+    }
+
     private static void DestroyAllItems()
     {
         foreach (var item in FindObjectsOfType<Item>()) Destroy(item.SceneObject);

@@ -72,7 +72,7 @@ public static class GoodsArt
     private static Mesh Apple()
     {
         var b = new ShapeBuilder();
-        var red = Color.FromHex("#E23B3B");
+        var red = Color.FromHex("#F04D4D"); // light enough to stand apart in grey from the deep blue beach ball
         b.Sphere(new Vector3(0, 0.16f, 0), new Vector3(0.34f, 0.31f, 0.32f), red);
         b.Sphere(new Vector3(-0.04f, 0.15f, 0.02f), new Vector3(0.26f, 0.26f, 0.3f), ArtPalette.Shade(red, 1.08f));
         b.Sphere(new Vector3(0, 0.3f, 0), new Vector3(0.1f, 0.04f, 0.1f), ArtPalette.Shade(red, 0.7f));
@@ -154,7 +154,7 @@ public static class GoodsArt
     private static Mesh JamJar()
     {
         var b = new ShapeBuilder();
-        var jam = Color.FromHex("#B0174F");
+        var jam = Color.FromHex("#8E0F3E"); // deep enough to stand apart in grey from the pale cupcake
         b.Cylinder(new Vector3(0, 0.13f, 0), 0.25f, 0.26f, jam);
         b.Cylinder(new Vector3(0, 0.12f, 0), 0.255f, 0.1f, Color.FromHex("#FFF4D6"));
         b.Sphere(new Vector3(0, 0.12f, 0.128f), new Vector3(0.06f, 0.06f, 0.006f), jam);
@@ -290,10 +290,11 @@ public static class GoodsArt
     {
         var b = new ShapeBuilder();
         var c = new Vector3(0, 0.17f, 0);
-        b.Ball(c, 0.34f, Color.FromHex("#EF3E36"));
-        b.Ring(c, 0.163f, 0.05f, Color.White, new Vector3(0, 0, 60f));
-        b.Ring(c, 0.163f, 0.05f, Color.FromHex("#2F80ED"), new Vector3(0, 0, -60f));
-        b.Sphere(c + new Vector3(0, 0.16f, 0), new Vector3(0.08f, 0.025f, 0.08f), Color.FromHex("#FFD23F"));
+        // a deep blue body: the apple, the jam, the donut and the cupcake share its round outline, and it stays darker than all of them in grey
+        b.Ball(c, 0.34f, Color.FromHex("#0F2C66"));
+        b.Ring(c, 0.163f, 0.05f, Color.FromHex("#EF3E36"), new Vector3(0, 0, 60f));
+        b.Ring(c, 0.163f, 0.05f, Color.FromHex("#FFD23F"), new Vector3(0, 0, -60f));
+        b.Sphere(c + new Vector3(0, 0.16f, 0), new Vector3(0.08f, 0.025f, 0.08f), Color.White);
         b.Sphere(c + new Vector3(-0.06f, 0.07f, 0.13f), new Vector3(0.05f, 0.035f, 0.02f), new Color(1f, 0.75f, 0.72f), new Vector3(0, 0, 30f));
         return b.Build("");
     }

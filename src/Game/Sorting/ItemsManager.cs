@@ -38,8 +38,7 @@ public class ItemsManager : Behaviour
     /// </summary>
     public bool Init()
     {
-        // every station of a level deals afresh: kinds may repeat between stations, never run out
-        i = 0;
+        // the kind cursor carries on from the last deal, so the stations of a scene deal different goods
         nextItemCount = 0;
         shelfPoints.Clear();
         dealt.Clear();
@@ -83,6 +82,7 @@ public class ItemsManager : Behaviour
         for (int s = 0; s < shelfPoints.Count; s++)
         {
             var slot = shelfPoints[s];
+            if (i >= items.Count) i = 0;
             var template = items[i];
             if (template == null)
             {

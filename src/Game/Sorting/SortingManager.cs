@@ -1,11 +1,15 @@
 /// <summary>
 /// The glue between the yard and the shelf puzzle: shows the sorting button inside a station, starts the
 /// puzzle when it is pressed and, after the win, shrinks the station away, restores the walking view and
-/// counts the station on the level. Reached only through its static events.
+/// counts the station on the level. BACK (Escape, pad B) walks away with the puzzle left as it is; the
+/// same station's button carries on with it, another station's deals afresh. Reached only through its
+/// static events and its buttons.
 /// </summary>
 public class SortingManager : Behaviour
 {
     public Button? b_sorting;
+    public Button? b_back;
+    public GameManager? shelfGame;
     private SortingTrigger? currTrigger;
 #pragma warning disable IDE1006 // the design's own field names
     private SortingObject? _currSortingObject;
@@ -17,6 +21,11 @@ public class SortingManager : Behaviour
     public static Action? a_OnSortingComplete;
 
     private bool shelfFailed;
+    private bool inView;
+    private SortingObject? openStation;
+
+    /// <summary>True while the shelf puzzle fills the screen.</summary>
+    public bool IsSorting => inView;
 
     /// <summary>The station volume the character stands in, or null.</summary>
     public SortingTrigger? CurrentTrigger => currTrigger;
@@ -37,6 +46,8 @@ public class SortingManager : Behaviour
     {
         if (b_sorting != null) b_sorting.OnClick.AddListener(SortingButtonClick);
         else Log.Error("SortingManager: b_sorting is not set; no station can be started");
+        if (b_back != null) b_back.OnClick.AddListener(BackOutOfSorting);
+        else Log.Info("SortingManager: no back button; a puzzle is left only when it is won");
     }
 
     public void ToggleSortingButton(bool _toggle)
@@ -63,6 +74,13 @@ public class SortingManager : Behaviour
             return;
         }
         trigger.SceneObject.SetActive(false);
+        bool open = shelfGame != null && shelfGame.IsPuzzleOpen;
+        if (open && openStation == _currSortingObject)
+        {
+            SwitchView(true);
+            return;
+        }
+        if (open) shelfGame!.ClearPuzzle(); // another station: its puzzle waits for nobody
         shelfFailed = false;
         GameManager.a_OnSpawnShelf?.Invoke();
         if (shelfFailed)
@@ -72,8 +90,25 @@ public class SortingManager : Behaviour
             ToggleSortingButton(true);
             return;
         }
-        if (ControllerManager.a_OnToggleSortingControls != null) ControllerManager.a_OnToggleSortingControls(true);
-        else Log.Error("SortingManager: nothing switches to the sorting view");
+        openStation = _currSortingObject;
+        SwitchView(true);
+    }
+
+    /// <summary>BACK: the walking view returns; the puzzle stays on its stage as it was left.</summary>
+    public void BackOutOfSorting()
+    {
+        if (!inView) return;
+        SoundManager.a_PlayBtnClick?.Invoke();
+        SwitchView(false);
+        if (currTrigger.IsAlive()) currTrigger.SceneObject.SetActive(true);
+        ToggleSortingButton(true);
+    }
+
+    private void SwitchView(bool sorting)
+    {
+        inView = sorting;
+        if (ControllerManager.a_OnToggleSortingControls != null) ControllerManager.a_OnToggleSortingControls(sorting);
+        else Log.Error("SortingManager: nothing switches between the walking and the sorting view");
     }
 
     private void ShelfFailed() => shelfFailed = true;
@@ -81,10 +116,11 @@ public class SortingManager : Behaviour
     /// <summary>After the win: the station shrinks away, the walking view returns, the level counts it.</summary>
     public void SortingComplete()
     {
-        if (_currSortingObject.IsAlive()) _currSortingObject.HideObject();
+        var station = openStation.IsAlive() ? openStation : _currSortingObject;
+        if (station.IsAlive()) station.HideObject();
         else Log.Warning("SortingManager: a puzzle was won without a station to hide");
-        if (ControllerManager.a_OnToggleSortingControls != null) ControllerManager.a_OnToggleSortingControls(false);
-        else Log.Error("SortingManager: nothing switches back to the walking view");
+        openStation = null;
+        SwitchView(false);
         Level.a_ShelfSorted?.Invoke();
     }
 }

@@ -8,8 +8,19 @@ public class SortingObject : Behaviour
 
     private const float SHRINK_DURATION = 0.5f;
 
+    /// <summary>True once the station was sorted and its shelf sent away.</summary>
+    public bool IsSorted { get; private set; }
+
+    /// <summary>A resumed yard's station that was sorted before: hidden at once, without the puff.</summary>
+    public void MarkSorted()
+    {
+        IsSorted = true;
+        if (m_parent.IsAlive()) m_parent.SceneObject.SetActive(false);
+    }
+
     public void HideObject()
     {
+        IsSorted = true;
         if (!m_parent.IsAlive())
         {
             Log.Error("SortingObject: {0} has no display object to hide", Name);

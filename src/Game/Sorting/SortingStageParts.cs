@@ -4,6 +4,7 @@ public sealed class SortingStageParts
     public Camera Camera = null!;
     public SceneObject Panel = null!;
     public Slider Slider = null!;
+    public Button BackButton = null!;
     public GameManager Game = null!;
     public ItemsManager Items = null!;
     public ShelfSpawner Spawner = null!;

@@ -55,7 +55,7 @@ public class HandPointerCue : Behaviour
         me.AnchoredPosition = t.AnchoredPosition + offset;
         var toward = fromLeft ? Vector2.UnitX : -Vector2.UnitY;
         float phase = 0.5f - 0.5f * MathF.Cos((float)(Time.UnscaledTime * Math.PI / bobTime));
-        h.AnchoredPosition = toward * (bob * phase);
+        h.AnchoredPosition = toward * (bob * Motion.SwingScale * phase);
         h.LocalRotation = MathEx.Euler(0f, 0f, fromLeft ? -90f : 180f);
     }
 

@@ -16,9 +16,13 @@ public class GarbageHighlightController : Behaviour
     private MaterialPropertyBlock? propertyBlock;
     private bool needsUpdate;
     private bool isInitialized;
+    private bool vacuumWasEquipped;
 
     /// <summary>The glow now applied, 0 to 1.</summary>
     public float CurrentIntensity => currentIntensity;
+    /// <summary>A pulse showing what is left to vacuum, 0 to 1; the glow is never below it.</summary>
+    public float hintPulse;
+    private float shownPulse;
     /// <summary>Renderers that glow.</summary>
     public int RendererCount => garbageRenderers.Length;
 
@@ -60,13 +64,23 @@ public class GarbageHighlightController : Behaviour
 
     protected override void Update()
     {
+        // garbage shown after set-up (a task group switched on later) joins when the vacuum comes out
+        bool equipped = ControllerManager.IsVacuumEquipped;
+        if (equipped && !vacuumWasEquipped) InitializeRenderers();
+        vacuumWasEquipped = equipped;
         if (!isInitialized) return;
-        targetIntensity = ControllerManager.IsVacuumEquipped ? 1f : 0f;
+        if (hintPulse > 0f || shownPulse > 0f)
+        {
+            // the hint rides over the vacuum's own glow and hands back to it when it ends
+            shownPulse = hintPulse;
+            UpdateAllRenderers(MathF.Max(currentIntensity, shownPulse));
+        }
+        targetIntensity = equipped ? 1f : 0f;
         if (MathF.Abs(currentIntensity - targetIntensity) > SETTLED)
         {
             currentIntensity = MathEx.MoveTowards(currentIntensity, targetIntensity, fadeSpeed * Time.DeltaTime);
             needsUpdate = true;
-            UpdateAllRenderers(currentIntensity);
+            UpdateAllRenderers(MathF.Max(currentIntensity, shownPulse));
         }
         else
         {
@@ -75,7 +89,7 @@ public class GarbageHighlightController : Behaviour
                 currentIntensity = targetIntensity;
                 needsUpdate = false;
             }
-            if (currentIntensity > 0f) UpdateAllRenderers(currentIntensity);
+            if (currentIntensity > 0f) UpdateAllRenderers(MathF.Max(currentIntensity, shownPulse));
         }
     }
 

@@ -88,10 +88,11 @@ public class GarbageWobble : Behaviour
     {
         wobbleTime += Time.DeltaTime * wobbleSpeed;
         float s = MathF.Sin(wobbleTime + timeOffset);
-        float zAngle = wobbleIntensity * wobbleAngle * s;
+        float swing = wobbleIntensity * Motion.SwingScale;
+        float zAngle = swing * wobbleAngle * s;
         float xAngle = MathF.Sin(timeOffset + 0.7f * wobbleTime) * zAngle * 0.5f;
         Transform.LocalRotation = originalRotation * MathEx.Euler(xAngle, 0f, zAngle);
-        Transform.LocalScale = originalScale * (1f + wobbleIntensity * scaleAmount * (0.5f * s + 0.5f));
+        Transform.LocalScale = originalScale * (1f + swing * scaleAmount * (0.5f * s + 0.5f));
     }
 
     public void ResetTransform()

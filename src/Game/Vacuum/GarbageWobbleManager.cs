@@ -37,6 +37,7 @@ public class GarbageWobbleManager : Behaviour
     private float activationDistSqr;
     private float maxIntensityDistSqr;
     private float distanceRange;
+    private bool vacuumWasEquipped;
 
     /// <summary>Records in use.</summary>
     public int ObjectCount => objectCount;
@@ -58,6 +59,7 @@ public class GarbageWobbleManager : Behaviour
 
     public void InitializeWobbleObjects()
     {
+        ResetAllWobbles();
         var garbage = SceneObject.FindObjectsWithTag(garbageTag);
         wobbleObjects = new WobbleData[garbage.Length];
         objectCount = 0;
@@ -89,6 +91,10 @@ public class GarbageWobbleManager : Behaviour
 
     protected override void Update()
     {
+        // garbage shown after set-up (a task group switched on later) joins when the vacuum comes out
+        bool equipped = ControllerManager.IsVacuumEquipped;
+        if (equipped && !vacuumWasEquipped) InitializeWobbleObjects();
+        vacuumWasEquipped = equipped;
         if (objectCount == 0) return;
         wobbleTime += Time.DeltaTime * wobbleSpeed;
         if (!ControllerManager.IsVacuumEquipped)

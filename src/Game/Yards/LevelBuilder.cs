@@ -110,6 +110,7 @@ public sealed class LevelBuilder
         parts.t_parent = station;
         WireScrews(model.Transform, parts, bounds.Center);
         parts.totalParts = DemolishParts.CountPartsWithScrews(model.Transform);
+        parts.totalScrews = model.GetComponentsInChildren<Screw>(true).Length;
         point.SceneObject.AddComponent<DemolishTrigger>()._target = target;
 
         var cloud = CloudBurstEffect.Build(MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.35f).Transform;

@@ -38,7 +38,7 @@ public sealed class RecordReplayTests : IDisposable
             7.0 touch down 640 300
             7.2 touch move 700 320
             7.3 touch up 700 320
-            7.5 pad stick left -1 0.2
+            7.5 pad stick left -1 -0.2
             8.5 pad down Y
             8.6 pad up Y
             9.0 pad stick left 0 0

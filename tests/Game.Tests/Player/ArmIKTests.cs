@@ -60,3 +60,31 @@ public class ArmIKTests
         Assert.Empty(game.Host.Loop.CaughtExceptions);
     }
 }
+
+/// <summary>In the game, with no tool out, the character stands with its arms hanging, not stretched toward a handle.</summary>
+public class IdlePoseTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // after a tool was out and put away again
+    public void WithNoToolOutTheArmsHangDown(bool toolUsed)
+    {
+        var game = new GameTestHost(tutorialComplete: true, currentLevel: 1).StartGameplay();
+        game.StepSeconds(3);
+        var rig = Behaviour.FindObjectOfType<PlayerMovement>()!.SceneObject.GetComponent<CharacterRig>()!;
+        var animator = rig.SceneObject.GetComponent<Animator>()!;
+        if (toolUsed)
+        {
+            Assert.True(UiReport.Press("VacuumButton"));
+            game.StepSeconds(0.5);
+            Assert.Equal(1f, animator.GetIKPositionWeight(AvatarIKGoal.RightHand));
+            Assert.True(UiReport.Press("VacuumButton"));
+        }
+        game.StepSeconds(0.5);
+        Assert.False(ControllerManager.IsVacuumEquipped || ControllerManager.IsGrassCutterEquipped);
+        Assert.Equal(0f, animator.GetIKPositionWeight(AvatarIKGoal.LeftHand));
+        Assert.Equal(0f, animator.GetIKPositionWeight(AvatarIKGoal.RightHand));
+        foreach (var (shoulder, hand) in new[] { (rig.LeftShoulder!, rig.LeftHand!), (rig.RightShoulder!, rig.RightHand!) })
+            Assert.True(shoulder.Position.Y - hand.Position.Y > 0.4f, $"a hand at {hand.Position.Y:F2} m, its shoulder at {shoulder.Position.Y:F2} m");
+    }
+}

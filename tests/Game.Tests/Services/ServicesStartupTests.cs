@@ -118,6 +118,9 @@ public sealed class ServicesStartupTests : IDisposable
     [InlineData(1280, 720, 150)]
     [InlineData(1280, 720, 75)]
     [InlineData(2560, 1080, 100)]
+    [InlineData(480, 700, 100)] // narrow: the strip reaches under the joystick
+    [InlineData(480, 700, 150)]
+    [InlineData(360, 740, 100)]
     public void The_banner_keeps_to_the_free_strip_between_the_joystick_and_the_tools(int width, int height, int uiScale)
     {
         var game = FromSplash(width, height);
@@ -134,6 +137,8 @@ public sealed class ServicesStartupTests : IDisposable
         foreach (var name in HudWidgets)
             Assert.False(Overlap(banner, ScreenRect(name)), $"the banner {banner} covers {name} {ScreenRect(name)}");
         Assert.True(banner.Height >= 24f, $"the banner {banner} shrank out of sight");
+        // its headline (38 of its 112 units) stands at least 12 pixels tall
+        Assert.True(banner.Height * 38f / ServicesRig.BannerSize.Y >= 12f, $"the banner {banner} is too small to read");
         Assert.Null(ServicesReport.CoveringOverlay(AdManager.instance));
     }
 

@@ -25,6 +25,29 @@ public sealed class DealingTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(6)] // 18 kinds: three stations of six kinds share none
+    [InlineData(8)] // the third station wraps round the list, and no kind repeats within a deal
+    public void TheStationsOfOneSceneDealDifferentKinds(int kinds)
+    {
+        var rig = new SortingRig(tutorialComplete: true, seed: 5);
+        int layout = Enumerable.Range(2, 89).First(n => ShelfLayouts.DealtBoxes(n) == kinds);
+        var deals = new List<int[]>();
+        for (int station = 0; station < 3; station++)
+        {
+            rig.Start(layout);
+            Assert.Empty(rig.Game.Host.CapturedLog.At(LogLevel.Error));
+            var dealt = rig.Items.Dealt.Select(item => item.Id).Distinct().ToArray();
+            Assert.Equal(kinds, dealt.Length);
+            deals.Add(dealt);
+            rig.Manager.Win();
+            rig.Game.StepSeconds(1.0);
+        }
+        Assert.Empty(deals[0].Intersect(deals[1]));
+        Assert.Empty(deals[1].Intersect(deals[2]));
+        Assert.Equal(Math.Min(3 * kinds, GoodsArt.Templates.Length), deals.SelectMany(d => d).Distinct().Count());
+    }
+
     public static TheoryData<string, int, int, int> UnfairDeals => new()
     {
         // name, dealt boxes, slots in the last box, kinds of goods

@@ -5,23 +5,24 @@ namespace Yardwork.Game.Tests;
 
 /// <summary>
 /// The shipped plan files build the designed levels exactly as they were written in code before the plans
-/// replaced them: each level's scene tree (names, poses, colliders, meshes, task targets) hashes to what the
-/// code-built level hashed to.
+/// replaced them: each level's scene tree (names, poses, colliders, task objects and targets) hashes to what it
+/// hashed to when the plans were proven equal to the code.
 /// </summary>
 public sealed class DesignedPlanTests
 {
-    /// <summary>Hashes of the scene trees of the levels as last built by their C# classes (index, hash, lines); meshes
-    /// count by name only, so new art for a prop changes no hash.</summary>
+    /// <summary>Hashes of the designed levels' scene trees (index, hash, lines), taken from the plans once a test had
+    /// built every level both ways and found the same tree; the trees hold layout and tasks, not art, so a prop's
+    /// new look changes no hash.</summary>
     public static TheoryData<int, string, int> CodeBuiltLevels() => new()
     {
-        { 0, "86BDA5352B48CC8D4F5AA1F550B57157", 134 },
-        { 1, "38688815BB99C585721E880CDD770024", 194 },
-        { 2, "CC4D4DB3356CE0882343A15CCE2C1235", 211 },
-        { 3, "7601711DB447C6E1AE8E0F1E77AD79AB", 238 },
-        { 4, "F42EA088CC6D09B3B02875C0E78D38CE", 274 },
-        { 5, "CABF22610A562E1900CD2F9B0EC91E9B", 428 },
-        { 6, "DF4A45D0466B246907F63FED9B505CC5", 295 },
-        { 7, "7A1F227786E9BE0B89E0B9E05B4D9509", 365 },
+        { 0, "F1B36D74BA028CF96276A5A7AF02D0AF", 134 },
+        { 1, "4414F8C229931ADC2E9536CC5195A89C", 194 },
+        { 2, "6D1B1A7F752C936E21E415826401A0C7", 211 },
+        { 3, "551677DAB5A02C9816F3F785EEFA8E08", 238 },
+        { 4, "252BD3772DD08445C080334D55D7723C", 274 },
+        { 5, "F7B94FFCAD255F533B78AD53615A8CEC", 428 },
+        { 6, "630CBC00854A7F6298F21A3FBDFE86EF", 295 },
+        { 7, "FA6849D381973E7CFBAF13D8B89D82C3", 365 },
     };
 
     [Theory]

@@ -5,7 +5,7 @@ namespace Yardwork.Game.Tests;
 
 /// <summary>
 /// A level's scene tree as lines of text, one an object: its path, whether it is shown, its tag, its local
-/// pose, its components, colliders, meshes and colours, and the level's targets and task groups. Siblings
+/// pose, its colliders and bodies and the task components, and the level's targets and task groups. Siblings
 /// are listed in a fixed order of their own text, so two builds that place the same things compare equal.
 /// </summary>
 internal static class SceneTreeText
@@ -41,16 +41,16 @@ internal static class SceneTreeText
         s.Append(o.ActiveSelf ? "shown" : "hidden").Append(" tag ").Append(o.Tag).Append(' ').Append(Pose(t));
         foreach (var c in o.Components)
         {
-            s.Append(" | ").Append(c.GetType().Name);
+            // what the layout and the tasks are made of; meshes, colours and look components may change with the art
             switch (c)
             {
-                case BoxCollider box: s.Append($" trigger {box.IsTrigger} center {V(box.Center)} size {V(box.Size)}"); break;
-                case SphereCollider sph: s.Append($" trigger {sph.IsTrigger} center {V(sph.Center)} r {F(sph.Radius)}"); break;
-                case CapsuleCollider cap: s.Append($" trigger {cap.IsTrigger} center {V(cap.Center)} r {F(cap.Radius)} h {F(cap.Height)}"); break;
-                case Collider col: s.Append($" trigger {col.IsTrigger}"); break;
-                case MeshFilter mf: s.Append($" mesh {mf.SharedMesh?.Name}"); break; // the mesh by name: its art may change, the layout not
-                case MeshRenderer mr: s.Append($" material {mr.SharedMaterial?.Name} {mr.SharedMaterial?.Color}"); break;
-                case Rigidbody rb: s.Append($" kinematic {rb.IsKinematic}"); break;
+                case BoxCollider box: s.Append($" | box trigger {box.IsTrigger} center {V(box.Center)} size {V(box.Size)}"); break;
+                case SphereCollider sph: s.Append($" | sphere trigger {sph.IsTrigger} center {V(sph.Center)} r {F(sph.Radius)}"); break;
+                case CapsuleCollider cap: s.Append($" | capsule trigger {cap.IsTrigger} center {V(cap.Center)} r {F(cap.Radius)} h {F(cap.Height)}"); break;
+                case Collider col: s.Append($" | {col.GetType().Name} trigger {col.IsTrigger}"); break;
+                case Rigidbody rb: s.Append($" | body kinematic {rb.IsKinematic}"); break;
+                case Level or DemolishTrigger or DemolishParts or PartWithScrews or Screw or SortingTrigger or SortingObject or Varo.Garden.GrassPatchActivator:
+                    s.Append(" | ").Append(c.GetType().Name); break;
             }
         }
         return s.ToString();

@@ -30,13 +30,14 @@ public static partial class PropArt
         return ArtParts.TurnedAround(b).Build("");
     });
 
-    /// <summary>A template "LampPost": a 3 m street lamp with a glowing lantern (child "Lantern", its own glowing material). A solid BoxCollider 0.35 m square.</summary>
+    /// <summary>A template "LampPost": a 3 m street lamp with a glowing lantern (child "Lantern", its own glowing material). A solid BoxCollider 0.35 m square; not drawn while it hides the character or a close-up.</summary>
     public static SceneObject LampPost()
     {
         var root = new SceneObject("LampPost");
         ArtParts.Draw(root, LampPostMesh);
         ArtParts.Part(root.Transform, "Lantern", LanternMesh, new Vector3(0, 2.75f, 0), ArtMaterials.Glowing(ArtPalette.Lamp, 0.75f));
         ArtParts.Box(root, new Vector3(0, 1.5f, 0), new Vector3(0.35f, 3f, 0.35f));
+        root.AddComponent<CameraOccluder>().solidShare = 1f; // tall: it may stand before the character or a close-up
         return root;
     }
 

@@ -1,0 +1,165 @@
+using System.Text.Json.Nodes;
+
+/// <summary>
+/// How the game's four tasks keep their progress in a yard's save: the lawns' masks, the garbage gone, the
+/// points taken apart (and the screws out of a half-done one) and the stations sorted, by their place in
+/// <see cref="YardPieces"/>; a count is the number of pieces done, so it cannot disagree with them. Each
+/// restore checks the state fits the level before it changes anything.
+/// </summary>
+public static class TaskStates
+{
+    public static JsonNode SaveGrass(YardPieces pieces)
+    {
+        var lawns = new JsonArray();
+        foreach (var lawn in pieces.Lawns)
+        {
+            var (mask, counted) = lawn.SaveCut();
+            lawns.Add((JsonNode)new JsonObject { ["mask"] = Convert.ToBase64String(mask), ["counted"] = Convert.ToBase64String(Pack(counted)) });
+        }
+        return new JsonObject { ["lawns"] = lawns };
+    }
+
+    public static bool RestoreGrass(Level level, JsonNode state, YardPieces pieces)
+    {
+        if (state["lawns"] is not JsonArray lawns || lawns.Count != pieces.Lawns.Count) return false;
+        for (int i = 0; i < lawns.Count; i++)
+        {
+            var lawn = pieces.Lawns[i];
+            if (!TryBytes(lawns[i]?["mask"], out var mask) || !TryBytes(lawns[i]?["counted"], out var packed)) return false;
+            if (!lawn.RestoreCut(mask, Unpack(packed, lawn.MaskWidth * lawn.MaskHeight))) return false;
+        }
+        float combined = Varo.Garden.GrassPatchActivator.CombinedCutProgress;
+        level.IsGrassCutComplete = combined >= Varo.Garden.GrassPatchActivator.CUT_PERCENT || Varo.Garden.GrassPatchActivator.AreAllPatchesCut;
+        GamePlayManager.a_UpdateGrassProgress?.Invoke(combined);
+        return true;
+    }
+
+    public static JsonNode SaveGarbage(Level level, YardPieces pieces) =>
+        new JsonObject { ["gone"] = Indices(pieces.Garbage.Count, i => !pieces.Garbage[i].IsAlive()) };
+
+    public static bool RestoreGarbage(Level level, JsonNode state, YardPieces pieces)
+    {
+        if (!TryIndices(state["gone"], pieces.Garbage.Count, out var gone)) return false;
+        foreach (int i in gone) Behaviour.Destroy(pieces.Garbage[i]);
+        int count = gone.Count;
+        level.currentGarbageCollected = count;
+        level.IsGarbageCollected = level._levelData != null && count >= level._levelData.garbageToCollect - Level.GARBAGE_DONE_BEFORE_TARGET;
+        GamePlayManager.a_UpdateGarbageProgress?.Invoke(count);
+        return true;
+    }
+
+    public static JsonNode SaveDemolished(Level level, YardPieces pieces)
+    {
+        var screwsOut = new JsonArray();
+        for (int p = 0; p < pieces.DemolishPoints.Count; p++)
+        {
+            var screws = pieces.Screws[p];
+            screwsOut.Add((JsonNode)Indices(screws.Length, i => !screws[i].IsAlive() || screws[i].isUnscrewed));
+        }
+        return new JsonObject { ["done"] = Indices(pieces.DemolishPoints.Count, i => IsTakenApart(pieces.DemolishPoints[i])), ["screwsOut"] = screwsOut };
+    }
+
+    private static bool IsTakenApart(DemolishTrigger point) => point.IsTakenApart || !point._target.IsAlive();
+
+    public static bool RestoreDemolished(Level level, JsonNode state, YardPieces pieces)
+    {
+        if (!TryIndices(state["done"], pieces.DemolishPoints.Count, out var done)) return false;
+        int count = done.Count;
+        foreach (int i in done)
+        {
+            var point = pieces.DemolishPoints[i];
+            point.IsTakenApart = true;
+            if (point._target.IsAlive()) Behaviour.Destroy(point._target!.SceneObject);
+            point.SceneObject.SetActive(false);
+        }
+        // an object left half taken apart: its screws out again, and a part whose screws are all out gone
+        if (state["screwsOut"] is JsonArray screwsOut && screwsOut.Count == pieces.DemolishPoints.Count)
+            for (int p = 0; p < screwsOut.Count; p++)
+                if (!done.Contains(p) && TryIndices(screwsOut[p], pieces.Screws[p].Length, out var taken)) TakeOut(pieces.Screws[p], taken);
+        level.currentObjectsDemolished = count;
+        level.IsObjectsDemolished = level._levelData != null && count >= level._levelData.objectsToDemolish;
+        GamePlayManager.a_UpdateDemolishProgress?.Invoke(count);
+        return true;
+    }
+
+    public static JsonNode SaveSorted(Level level, YardPieces pieces) =>
+        new JsonObject
+        {
+            ["done"] = Indices(pieces.Stations.Count, i => pieces.Stations[i]._sObject is { IsSorted: true }),
+        };
+
+    public static bool RestoreSorted(Level level, JsonNode state, YardPieces pieces)
+    {
+        if (!TryIndices(state["done"], pieces.Stations.Count, out var done)) return false;
+        int count = done.Count;
+        foreach (int i in done)
+        {
+            var station = pieces.Stations[i];
+            station.SceneObject.SetActive(false);
+            station._sObject?.MarkSorted();
+        }
+        level.currentObjectsSorted = count;
+        level.IsObjectsSorted = level._levelData != null && count >= level._levelData.objectsToSort;
+        GamePlayManager.a_UpdateShelfProgress?.Invoke(count);
+        return true;
+    }
+
+    private static void TakeOut(Screw[] screws, List<int> indices)
+    {
+        foreach (int i in indices)
+        {
+            var screw = screws[i];
+            if (!screw.IsAlive() || screw.isUnscrewed) continue;
+            screw.isUnscrewed = true;
+            var part = screw.attachedPart;
+            Behaviour.Destroy(screw.SceneObject);
+            if (!part.IsAlive() || --part!.screwsRemaining > 0) continue;
+            part._demolishParts?.AddToListOfParts(part.Transform);
+            part._demolishParts?.PartComplete();
+            part.HidePart();
+        }
+    }
+
+    private static JsonArray Indices(int n, Func<int, bool> pick)
+    {
+        var list = new JsonArray();
+        for (int i = 0; i < n; i++) if (pick(i)) list.Add((JsonNode)JsonValue.Create(i));
+        return list;
+    }
+
+    // every index once, inside the level's pieces
+    private static bool TryIndices(JsonNode? node, int n, out List<int> indices)
+    {
+        indices = new List<int>();
+        if (node is not JsonArray a) return false;
+        foreach (var v in a)
+        {
+            if (v is not JsonValue jv || !jv.TryGetValue(out int i) || i < 0 || i >= n || indices.Contains(i)) return false;
+            indices.Add(i);
+        }
+        return true;
+    }
+
+    private static bool TryBytes(JsonNode? node, out byte[] bytes)
+    {
+        bytes = Array.Empty<byte>();
+        if (node is not JsonValue v || !v.TryGetValue(out string? s) || s == null) return false;
+        try { bytes = Convert.FromBase64String(s); return true; }
+        catch (FormatException) { return false; }
+    }
+
+    private static byte[] Pack(bool[] bits)
+    {
+        var bytes = new byte[(bits.Length + 7) / 8];
+        for (int i = 0; i < bits.Length; i++) if (bits[i]) bytes[i >> 3] |= (byte)(1 << (i & 7));
+        return bytes;
+    }
+
+    private static bool[] Unpack(byte[] bytes, int n)
+    {
+        if (bytes.Length != (n + 7) / 8) return Array.Empty<bool>();
+        var bits = new bool[n];
+        for (int i = 0; i < n; i++) bits[i] = (bytes[i >> 3] & (1 << (i & 7))) != 0;
+        return bits;
+    }
+}

@@ -1,0 +1,70 @@
+using Yardwork.Tests;
+
+namespace Yardwork.Game.Tests;
+
+public sealed class LeftoverHintsTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "yw-leftovers-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    private (GameTestHost, LeftoverHints) Play()
+    {
+        var game = new GameTestHost(tutorialComplete: true, currentLevel: 1, settings: new SettingsStore(dir, new ManualClock())).StartGameplay();
+        game.StepSeconds(4);
+        return (game, Behaviour.FindObjectOfType<LeftoverHints>()!);
+    }
+
+    [Fact]
+    public void A_task_idle_for_fifteen_seconds_shows_what_is_left_and_its_garbage_pulses()
+    {
+        var (game, hints) = Play();
+        game.StepSeconds(LeftoverHints.IDLE_SECONDS - 3);
+        Assert.False(hints.IsShown(1));
+        Assert.False(hints.TryTarget(1, out _));
+        game.StepSeconds(4);
+        for (int task = 0; task < 4; task++) Assert.True(hints.IsShown(task), $"task {task} shows nothing");
+        for (int task = 0; task < 4; task++) Assert.True(hints.TryTarget(task, out _), $"task {task} has nothing to point at");
+        Assert.True(Behaviour.FindObjectOfType<GarbageHighlightController>()!.hintPulse > 0f);
+    }
+
+    [Fact]
+    public void A_click_on_a_pill_shows_its_task_at_once_and_progress_hides_it()
+    {
+        var (game, hints) = Play();
+        Assert.True(UiReport.Press("GarbageProgress"));
+        game.Step(2);
+        Assert.True(hints.IsShown(1));
+        Assert.False(hints.IsShown(0));
+        Level.a_GarbageCollected?.Invoke(); // the vacuum took a piece
+        game.Step(2);
+        Assert.False(hints.IsShown(1));
+    }
+
+    [Fact]
+    public void Each_tasks_arrow_shows_only_while_its_nearest_piece_left_is_off_screen()
+    {
+        var (game, hints) = Play();
+        for (int task = 0; task < 4; task++) hints.ShowNow(task);
+        game.StepSeconds(1);
+        var camera = SimpleFollowCamera.GetMainCameraFunc!()!;
+        int off = 0;
+        for (int task = 0; task < 4; task++)
+        {
+            Assert.True(hints.TryTarget(task, out var at));
+            var p = camera.WorldToScreenPoint(at);
+            float e = LeftoverHints.EDGE;
+            bool offScreen = p.Z < 0f || p.X < e || p.X > Screen.Width - e || p.Y < e || p.Y > Screen.Height - e;
+            Assert.Equal(offScreen, hints.arrows[task]!.SceneObject.ActiveSelf);
+            if (!offScreen) continue;
+            off++;
+            // at the edge, on the side of the piece
+            var edge = hints.arrows[task]!.AnchoredPosition * hints.canvas!.ScaleFactor;
+            Assert.True(edge.X <= e + 1f || edge.X >= Screen.Width - e - 1f || edge.Y <= e + 1f || edge.Y >= Screen.Height - e - 1f, $"arrow {task} at {edge} is not at the edge");
+        }
+        Assert.True(off > 0, "the level shows every task's nearest piece: the check saw no arrow");
+    }
+}

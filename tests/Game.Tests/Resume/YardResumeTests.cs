@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Yardwork.App;
+
+namespace Yardwork.Game.Tests;
+
+/// <summary>A yard stopped mid-way comes back as it was in a second process on the same data folder; a save that does not fit gives a fresh yard.</summary>
+public sealed class YardResumeTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("yw-resume-").FullName;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    private string Data => Path.Combine(dir, "data");
+    private string SaveFile => Path.Combine(Data, YardSave.FILE_NAME);
+    private JsonNode Report(string name) => JsonNode.Parse(File.ReadAllText(Path.Combine(dir, name + ".json")))!;
+
+    // the automatic player mows level 2 and vacuums some garbage, then the run is stopped
+    private void PlayPartWay(int frames = 3000)
+    {
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "2", "--seed", "3", "--frames", frames.ToString(), "--data-dir", Data, "--report", Path.Combine(dir, "stopped.json") }));
+        Assert.True(File.Exists(SaveFile));
+    }
+
+    private void Resume(string report, params string[] more)
+    {
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "yardwork.dll"));
+        foreach (var a in new[] { "--headless", "--level", "2", "--frames", "300", "--data-dir", Data, "--report", Path.Combine(dir, report + ".json") }.Concat(more)) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        string err = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(120_000), "the second process did not finish");
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {err}");
+    }
+
+    // the frame half-way through task number task on level 2, from a whole run's task times (the tasks follow one another)
+    private int MidwayFrame(int task)
+    {
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "2", "--seed", "3", "--data-dir", Path.Combine(dir, "whole"), "--report", Path.Combine(dir, "whole.json") }));
+        var times = Report("whole")["taskTimes"]!.AsArray();
+        double before = 0;
+        for (int i = 0; i < task; i++) before += (double)times[i]!["taskSeconds"]!;
+        double placedAt = 2.1; // the level is placed two seconds after the scene opens
+        return (int)((placedAt + before + 0.5 * (double)times[task]!["taskSeconds"]!) * 60);
+    }
+
+    [Theory]
+    [InlineData(0)] // the lawn half mowed
+    [InlineData(1)] // the lawn mowed, part of the garbage gone
+    public void A_yard_stopped_mid_way_comes_back_with_every_task_as_it_was(int task)
+    {
+        PlayPartWay(MidwayFrame(task));
+        var stopped = Report("stopped")["level"]!;
+        Assert.False((bool)stopped["LevelCompleted"]!);
+        float grass = (float)stopped["grassProgress"]!;
+        Assert.True(task == 0 ? grass is > 10f and < 90f : (int)stopped["garbageCollected"]! > 0, $"the stopped run is not mid-way: {stopped.ToJsonString()}");
+
+        Resume("resumed");
+        var resumed = Report("resumed");
+        Assert.True((bool)resumed["resumed"]!);
+        var level = resumed["level"]!;
+        foreach (var key in new[] { "index", "name", "garbageCollected", "objectsDemolished", "objectsSorted", "tasks" })
+            Assert.Equal(stopped[key]!.ToJsonString(), level[key]!.ToJsonString());
+        Assert.Equal((float)stopped["grassProgress"]!, (float)level["grassProgress"]!, 1);
+        // the character stands where the last save put it, not at the level's spawn point
+        var saved = JsonNode.Parse(File.ReadAllText(SaveFile))!["position"]!.AsArray();
+        var at = resumed["player"]!["position"]!.AsArray();
+        Assert.InRange(MathF.Abs((float)saved[0]! - (float)at[0]!) + MathF.Abs((float)saved[2]! - (float)at[2]!), 0f, 0.3f);
+    }
+
+    public static TheoryData<string, string> Unfitting() => new()
+    {
+        { "garbled", "{ not json" },
+        { "another version", """{"version":"0.0.0-old","level":2,"levelName":"Level 2 Park Corner","tasks":{}}""" },
+        { "another yard", "VERSION_OTHER_YARD" },
+        { "pieces that are not there", "VERSION_BAD_PIECES" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unfitting))]
+    public void A_save_that_does_not_fit_gives_a_fresh_yard(string name, string content)
+    {
+        _ = name;
+        Directory.CreateDirectory(Data);
+        content = content
+            .Replace("VERSION_OTHER_YARD", $$$"""{"version":"{{{YardSave.GameVersion}}}","level":3,"levelName":"Level 3 Garage Yard","tasks":{}}""")
+            .Replace("VERSION_BAD_PIECES", $$$$"""{"version":"{{{{YardSave.GameVersion}}}}","level":2,"levelName":"Level 2 Park Corner","tasks":{"garbage":{"gone":[0,999]}}}""");
+        File.WriteAllText(SaveFile, content);
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--level", "2", "--frames", "300", "--data-dir", Data, "--report", Path.Combine(dir, "fresh.json") }));
+        var report = Report("fresh");
+        Assert.Equal(0, (int)report["level"]!["garbageCollected"]!);
+        Assert.Equal(0f, (float)report["level"]!["grassProgress"]!);
+        Assert.Equal(name == "pieces that are not there", (bool)report["resumed"]!); // it fits the yard; the garbage alone starts afresh
+    }
+
+    [Fact]
+    public void A_finished_level_leaves_no_save_and_a_restart_starts_afresh()
+    {
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "2", "--seed", "3", "--data-dir", Data, "--report", Path.Combine(dir, "done.json") }));
+        Assert.True((bool)Report("done")["level"]!["LevelCompleted"]!);
+        Assert.False(File.Exists(SaveFile));
+
+        PlayPartWay(1500);
+        File.WriteAllText(Path.Combine(dir, "restart.txt"), "8.0 press PauseButton\n9.0 press RestartButton\n29.0 quit\n");
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--level", "2", "--frames", "1800", "--input", Path.Combine(dir, "restart.txt"), "--data-dir", Data, "--report", Path.Combine(dir, "restarted.json") }));
+        var restarted = Report("restarted");
+        Assert.Equal(0f, (float)restarted["level"]!["grassProgress"]!); // the restart dropped the save: the yard came back fresh
+    }
+}
