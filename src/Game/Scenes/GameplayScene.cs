@@ -24,6 +24,7 @@ public static class GameplayScene
         YardResumeRig.Build(scene, initializer, player, hud);
         DesktopControlsRig.Build(scene); // after every button it names
         scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
+        scene.CreateObject("RenderScaleWatch").AddComponent<RenderScaleWatch>();
         // the physics paths a level needs are compiled behind the level card, not on the first frames of play
         scene.CreateObject("PhysicsWarmUp").AddComponent<PhysicsWarmUp>();
         GameSettings.ApplyStored();
