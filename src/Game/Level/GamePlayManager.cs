@@ -141,7 +141,9 @@ public class GamePlayManager : Behaviour
         // a second click while the next level loads must not skip one
         if (isLoading) return;
         SoundManager.a_PlayBtnClick?.Invoke();
-        PrefKeys.CurrentLevel = PrefKeys.CurrentLevel + 1;
+        // after a daily yard the stored level is still the one to play
+        if (YardChoice.Source == YardChoice.DAILY) YardChoice.Reset();
+        else PrefKeys.CurrentLevel = PrefKeys.CurrentLevel + 1;
         LoadScene(SceneManager.ActiveScene.Name);
     }
 
