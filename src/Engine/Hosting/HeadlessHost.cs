@@ -18,6 +18,8 @@ public sealed class HeadlessHost
     public HeadlessHost(float frameTime = 1f / 60f, SettingsStore? settings = null, bool captureLog = true)
     {
         FrameTime = frameTime;
+        // the loop before this one shuts down first: what its components say as they go is not this host's log
+        GameLoop.Current?.Shutdown();
         if (captureLog)
         {
             Log.Reset();

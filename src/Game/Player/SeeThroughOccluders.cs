@@ -42,18 +42,29 @@ public class SeeThroughOccluders : Behaviour
         return false;
     }
 
-    // the lines to the held object's middle and to the corners of its box
+    // The lines through the held object's middle and the corners of its box, on past it to the ground: a tall
+    // prop behind the object shows through its gaps (between a chair's legs) and reads as part of it.
     private bool HidesCloseUp(Vector3 eye, Bounds b)
     {
         var held = closeUp!;
-        if (SegmentHits(eye, held.TransformPoint(closeUpBox.Center), b)) return true;
+        if (SegmentHits(eye, PastToGround(eye, held.TransformPoint(closeUpBox.Center)), b)) return true;
         var half = closeUpBox.Size * 0.5f;
         for (int k = 0; k < 8; k++)
         {
             var corner = closeUpBox.Center + half * new Vector3((k & 1) == 0 ? -1 : 1, (k & 2) == 0 ? -1 : 1, (k & 4) == 0 ? -1 : 1);
-            if (SegmentHits(eye, held.TransformPoint(corner), b)) return true;
+            if (SegmentHits(eye, PastToGround(eye, held.TransformPoint(corner)), b)) return true;
         }
         return false;
+    }
+
+    private const float MAX_REACH_PAST = 12f;
+
+    // where the line from the eye through p meets the ground, at most a few times as far as p
+    private static Vector3 PastToGround(Vector3 eye, Vector3 p)
+    {
+        float drop = eye.Y - p.Y;
+        float k = drop > 1e-3f ? MathF.Min(eye.Y / drop, MAX_REACH_PAST) : MAX_REACH_PAST;
+        return eye + (p - eye) * MathF.Max(k, 1f);
     }
 
     // Slab test of the segment from a to b against the box.

@@ -25,6 +25,7 @@ public static class GameplayScene
         DailyRig.Build(scene, initializer, hud);
         DesktopControlsRig.Build(scene); // after every button it names
         scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
+        scene.CreateObject("RenderScaleWatch").AddComponent<RenderScaleWatch>();
         // the physics paths a level needs are compiled behind the level card, not on the first frames of play
         scene.CreateObject("PhysicsWarmUp").AddComponent<PhysicsWarmUp>();
         GameSettings.ApplyStored();

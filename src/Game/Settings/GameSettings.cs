@@ -50,8 +50,50 @@ public static class GameSettings
 
     public const int MIN_RENDER_SCALE = 50, MAX_RENDER_SCALE = 100;
 
-    /// <summary>Percent of the window's width and height the 3D scene is drawn at (50–100; the UI is always at full size).</summary>
-    public static int RenderScale { get => Math.Clamp(Settings.GetInt(RENDER_SCALE, MAX_RENDER_SCALE), MIN_RENDER_SCALE, MAX_RENDER_SCALE); set => Settings.SetInt(RENDER_SCALE, Math.Clamp(value, MIN_RENDER_SCALE, MAX_RENDER_SCALE)); }
+    /// <summary>Steps of the automatic render scale, in percent.</summary>
+    public const int RENDER_SCALE_STEP = 10;
+
+    /// <summary>
+    /// Percent of the window's width and height the 3D scene is drawn at (50–100; the UI is always at full
+    /// size). Stored 0 or nothing is the automatic scale: on a software rasteriser it follows the frame rate.
+    /// </summary>
+    public static int RenderScale
+    {
+        get
+        {
+            int v = Settings.GetInt(RENDER_SCALE, 0);
+            return v > 0 ? Math.Clamp(v, MIN_RENDER_SCALE, MAX_RENDER_SCALE) : AutoRenderScale ?? MAX_RENDER_SCALE;
+        }
+        set => Settings.SetInt(RENDER_SCALE, value <= 0 ? 0 : Math.Clamp(value, MIN_RENDER_SCALE, MAX_RENDER_SCALE));
+    }
+
+    /// <summary>True when no scale is stored: the automatic one applies.</summary>
+    public static bool RenderScaleAutomatic => Settings.GetInt(RENDER_SCALE, 0) <= 0;
+
+    /// <summary>The automatic scale this run; null until the frame rate moved it.</summary>
+    public static int? AutoRenderScale { get; private set; }
+
+    /// <summary>The automatic scale after a stretch of frames at <paramref name="fps"/>: a step down below 30 fps, a step up with room (above 42).</summary>
+    public static int NextAutoRenderScale(int percent, float fps)
+    {
+        if (fps < SLOW_FPS) return Math.Max(MIN_RENDER_SCALE, percent - RENDER_SCALE_STEP);
+        if (fps > SLOW_FPS * 1.4f) return Math.Min(MAX_RENDER_SCALE, percent + RENDER_SCALE_STEP);
+        return percent;
+    }
+
+    /// <summary>
+    /// The frame rate of the last stretch of play in the window: with the automatic scale on a software
+    /// rasteriser the scene's scale follows it, and each change is logged.
+    /// </summary>
+    public static void ReportFrameRate(float fps)
+    {
+        if (!RenderScaleAutomatic || !QualitySettings.IsSoftwareRenderer) return;
+        int current = RenderScale, next = NextAutoRenderScale(current, fps);
+        if (next == current) return;
+        AutoRenderScale = next;
+        QualitySettings.RenderScale = next / 100f;
+        Log.Info("GameSettings: {0} fps: the 3D scene is drawn at {1} % (automatic)", fps.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), next);
+    }
 
     public static int UiScale { get => Math.Clamp(Settings.GetInt(UI_SCALE, 100), MIN_UI_SCALE, MAX_UI_SCALE); set => Settings.SetInt(UI_SCALE, Math.Clamp(value, MIN_UI_SCALE, MAX_UI_SCALE)); }
 
@@ -125,6 +167,7 @@ public static class GameSettings
     public static void ResetAuto()
     {
         AutoQuality = null;
+        AutoRenderScale = null;
         rangesChecked = false;
     }
 
@@ -135,6 +178,7 @@ public static class GameSettings
         WarnIfChanged(MUSIC_VOLUME, MusicVolume);
         WarnIfChanged(EFFECTS_VOLUME, EffectsVolume);
         WarnIfChanged(UI_SCALE, UiScale);
+        if (!RenderScaleAutomatic) WarnIfChanged(RENDER_SCALE, RenderScale);
         WarnIfChanged(FRAME_RATE, FrameRate);
         WarnIfChanged(FULLSCREEN, Fullscreen ? 1 : 0);
         WarnIfChanged(VSYNC, VSync ? 1 : 0);

@@ -194,17 +194,29 @@ public sealed class DemolishBackTests
         Assert.True(screw.isUnscrewed);
     }
 
-    [Fact]
-    public void ScenerySeenBeforeTheHeldObjectIsNotDrawnUntilTheWalkingViewIsBack()
+    [Theory]
+    [InlineData("between the camera and the object")]
+    [InlineData("on the ground behind the object")]
+    public void ScenerySeenWithTheHeldObjectIsNotDrawnUntilTheWalkingViewIsBack(string where)
     {
         var run = Enter();
         var lamp = Behaviour.FindObjectsOfType<CameraOccluder>().First(o => o.Name == "LampPost");
         var home = lamp.Transform.Position;
         var eye = run.Camera.Transform.Position;
-        var between = eye + (run.Target.Position - eye) * 0.6f;
-        lamp.Transform.Position = new Vector3(between.X, between.Y - 1.5f, between.Z); // its post crosses the line of sight
+        var sight = run.Target.Position - eye;
+        if (where.StartsWith("between"))
+        {
+            var between = eye + sight * 0.6f;
+            lamp.Transform.Position = new Vector3(between.X, between.Y - 1.5f, between.Z); // its post crosses the line of sight
+        }
+        else
+        {
+            // the camera looks down on the object: the line of sight goes on to the ground, where the lamp would show through the object
+            var ground = eye + sight * (eye.Y / (eye.Y - run.Target.Position.Y));
+            lamp.Transform.Position = new Vector3(ground.X, 0f, ground.Z);
+        }
         run.Game.Step(2);
-        Assert.True(lamp.Hidden, "a lamp between the camera and the held object is drawn");
+        Assert.True(lamp.Hidden, $"a lamp {where} is drawn");
         Assert.All(lamp.SceneObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
 
         Assert.True(UiReport.Press("DemolishBackButton"));
