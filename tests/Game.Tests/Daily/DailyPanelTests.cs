@@ -56,6 +56,7 @@ public class DailyPanelTests
         Assert.Equal(YardChoice.DAILY, levels.PlacedSource);
         Assert.Equal(DailyYard.Number(Today), levels.PlacedSeed);
         Assert.Equal(2, PrefKeys.CurrentLevel);
+        Assert.Contains("DAILY", UiReport.ShownTexts()); // the badge
 
         game.StepSeconds(3);
         GamePlayManager.a_OnLevelComplete!();
@@ -64,6 +65,7 @@ public class DailyPanelTests
         Assert.True(UiReport.Press("NextButton"), "next");
         Assert.True(game.Host.StepUntil(() => Behaviour.FindObjectOfType<LevelInitializer>() is { PlacedLevel: not null } l && l != levels, 30));
         Assert.Equal(YardChoice.DESIGNED, Behaviour.FindObjectOfType<LevelInitializer>()!.PlacedSource);
+        Assert.Contains("LEVEL 3", UiReport.ShownTexts());
         Assert.Equal(2, PrefKeys.CurrentLevel);
     }
 }
