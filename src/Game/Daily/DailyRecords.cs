@@ -80,7 +80,7 @@ public static class DailyRecords
                 all[date] = new DailyRecord(best, stars);
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             Log.Warning("DailyRecords: {0} is not a daily record ({1}); the calendar starts empty", path, e.Message);
             all.Clear();

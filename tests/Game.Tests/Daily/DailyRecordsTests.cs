@@ -54,6 +54,7 @@ public sealed class DailyRecordsTests : IDisposable
     [InlineData("{\"format\":1,\"days\":{\"2027-02-30\":{\"best\":100,\"stars\":3}}}")]
     [InlineData("{\"format\":1,\"days\":{\"2027-01-03\":{\"best\":100,\"stars\":7}}}")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"format\":1,\"days\":{\"2027-01-03\":{\"best\":100,\"stars\":3},\"2027-01-03\":{\"best\":1,\"stars\":3}}}")] // one day twice
     public void ABrokenFileGivesOneWarningAndAnEmptyCalendar(string text)
     {
         File.WriteAllText(FilePath, text);
