@@ -56,7 +56,9 @@ public class GamePlayManager : Behaviour
 
     protected override void Start()
     {
-        if (text_levelNumber != null) text_levelNumber.Content = "LEVEL " + (PrefKeys.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        // a daily yard is nobody's next level: its badge says what it is
+        bool daily = YardChoice.Source == YardChoice.DAILY && YardChoice.For(PrefKeys.CurrentLevel) != null;
+        if (text_levelNumber != null) text_levelNumber.Content = daily ? "DAILY" : "LEVEL " + (PrefKeys.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
         else Log.Warning("GamePlayManager: text_levelNumber is not set");
         if (PrefKeys.TutorialComplete == 1)
         {
@@ -141,7 +143,9 @@ public class GamePlayManager : Behaviour
         // a second click while the next level loads must not skip one
         if (isLoading) return;
         SoundManager.a_PlayBtnClick?.Invoke();
-        PrefKeys.CurrentLevel = PrefKeys.CurrentLevel + 1;
+        // after a daily yard the stored level is still the one to play
+        if (YardChoice.Source == YardChoice.DAILY) YardChoice.Reset();
+        else PrefKeys.CurrentLevel = PrefKeys.CurrentLevel + 1;
         LoadScene(SceneManager.ActiveScene.Name);
     }
 
