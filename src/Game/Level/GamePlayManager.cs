@@ -54,9 +54,6 @@ public class GamePlayManager : Behaviour
     private int grassDigitCount = -1;
     private bool isLoading;
 
-    /// <summary>True from a scene load's start until the new scene replaces this one (the loading card is up).</summary>
-    public bool IsLoading => isLoading;
-
     protected override void Start()
     {
         if (text_levelNumber != null) text_levelNumber.Content = "LEVEL " + (PrefKeys.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
