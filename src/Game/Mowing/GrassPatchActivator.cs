@@ -137,7 +137,11 @@ public class GrassPatchActivator : CutMaskPatch
     public bool IsReady => _isSetUp && _cutMask.Length > 0 && HasReference;
 
     /// <summary>The cut mask's texels and which of them are counted cut, for a yard's save.</summary>
-    public (byte[] Mask, bool[] Counted) SaveCut() => (renderTexture?.Bytes.ToArray() ?? Array.Empty<byte>(), (bool[])_cutMask.Clone());
+    /// <summary>The cut mask as drawn (for a save; read it, do not keep it); empty before the lawn is ready.</summary>
+    public ReadOnlySpan<byte> CutMaskBytes => renderTexture != null ? renderTexture.Bytes : default;
+
+    /// <summary>Which texels have been counted as cut (for a save; read it, do not keep it).</summary>
+    public ReadOnlySpan<bool> CountedTexels => _cutMask;
 
     /// <summary>Puts a saved cut back: the mask drawn as it was, the count as it was, and a fresh reference so nothing counts twice. False when the sizes differ.</summary>
     public bool RestoreCut(byte[] mask, bool[] counted)

@@ -13,8 +13,8 @@ public static class TaskStates
         var lawns = new JsonArray();
         foreach (var lawn in pieces.Lawns)
         {
-            var (mask, counted) = lawn.SaveCut();
-            lawns.Add((JsonNode)new JsonObject { ["mask"] = Convert.ToBase64String(mask), ["counted"] = Convert.ToBase64String(Pack(counted)) });
+            // the mask is mostly long runs of cut and uncut: deflated, a save is a few kilobytes instead of the mask's size
+            lawns.Add((JsonNode)new JsonObject { ["maskDeflated"] = Convert.ToBase64String(Deflate(lawn.CutMaskBytes)), ["counted"] = Convert.ToBase64String(Pack(lawn.CountedTexels)) });
         }
         return new JsonObject { ["lawns"] = lawns };
     }
@@ -25,7 +25,8 @@ public static class TaskStates
         for (int i = 0; i < lawns.Count; i++)
         {
             var lawn = pieces.Lawns[i];
-            if (!TryBytes(lawns[i]?["mask"], out var mask) || !TryBytes(lawns[i]?["counted"], out var packed)) return false;
+            if (!TryBytes(lawns[i]?["maskDeflated"], out var deflated) || !TryBytes(lawns[i]?["counted"], out var packed)) return false;
+            if (!TryInflate(deflated, lawn.CutMaskBytes.Length, out var mask)) return false;
             if (!lawn.RestoreCut(mask, Unpack(packed, lawn.MaskWidth * lawn.MaskHeight))) return false;
         }
         float combined = Varo.Garden.GrassPatchActivator.CombinedCutProgress;
@@ -148,7 +149,33 @@ public static class TaskStates
         catch (FormatException) { return false; }
     }
 
-    private static byte[] Pack(bool[] bits)
+    private static byte[] Deflate(ReadOnlySpan<byte> bytes)
+    {
+        using var packed = new MemoryStream();
+        using (var deflate = new System.IO.Compression.DeflateStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            deflate.Write(bytes);
+        return packed.ToArray();
+    }
+
+    // exactly `length` bytes or nothing: a save that inflates to more (or less) than the lawn's mask is not this lawn's
+    private static bool TryInflate(byte[] packed, int length, out byte[] bytes)
+    {
+        bytes = Array.Empty<byte>();
+        if (length <= 0) return false;
+        var into = new byte[length];
+        try
+        {
+            using var deflate = new System.IO.Compression.DeflateStream(new MemoryStream(packed), System.IO.Compression.CompressionMode.Decompress);
+            int read = 0, n;
+            while (read < length && (n = deflate.Read(into, read, length - read)) > 0) read += n;
+            if (read != length || deflate.ReadByte() != -1) return false;
+        }
+        catch (InvalidDataException) { return false; }
+        bytes = into;
+        return true;
+    }
+
+    private static byte[] Pack(ReadOnlySpan<bool> bits)
     {
         var bytes = new byte[(bits.Length + 7) / 8];
         for (int i = 0; i < bits.Length; i++) if (bits[i]) bytes[i >> 3] |= (byte)(1 << (i & 7));

@@ -54,4 +54,38 @@ public sealed class TaskStatesTests
         Assert.False(freshPieces.Garbage[1].IsAlive());
         Assert.True(freshPieces.Garbage[0].IsAlive());
     }
+
+    [Fact]
+    public void A_half_mown_lawn_saves_in_a_few_kilobytes_and_comes_back_as_it_was_and_a_mask_of_another_size_is_refused()
+    {
+        var (game, level, pieces) = PlaceLevel2();
+        var lawn = pieces.Lawns[0];
+        // the first half of the lawn cut, as a mower leaves it: long runs of cut and uncut
+        var mask = new byte[lawn.CutMaskBytes.Length];
+        Array.Fill(mask, (byte)255, 0, mask.Length / 2);
+        var counted = new bool[lawn.CountedTexels.Length];
+        Array.Fill(counted, true, 0, counted.Length / 2);
+        Assert.True(lawn.RestoreCut(mask, counted));
+        float progress = lawn.CutProgress;
+        Assert.InRange(progress, 40f, 60f);
+        var state = MowTask.Instance.SaveState(level, pieces)!;
+        Assert.InRange(state.ToJsonString().Length, 1, 16 * 1024);
+
+        var (fresh, freshLevel, freshPieces) = PlaceLevel2();
+        Assert.True(MowTask.Instance.RestoreState(freshLevel, JsonNode.Parse(state.ToJsonString())!, freshPieces));
+        Assert.Equal(progress, freshPieces.Lawns[0].CutProgress);
+        Assert.True(freshPieces.Lawns[0].CutMaskBytes.SequenceEqual(mask));
+
+        // a mask deflated from fewer bytes than the lawn holds is not this lawn's
+        var other = JsonNode.Parse(state.ToJsonString())!;
+        using (var packed = new MemoryStream())
+        {
+            using (var deflate = new System.IO.Compression.DeflateStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+                deflate.Write(mask, 0, mask.Length / 2);
+            other["lawns"]![0]!["maskDeflated"] = Convert.ToBase64String(packed.ToArray());
+        }
+        var (_, thirdLevel, thirdPieces) = PlaceLevel2();
+        Assert.False(MowTask.Instance.RestoreState(thirdLevel, other, thirdPieces));
+        Assert.Equal(0f, thirdPieces.Lawns[0].CutProgress);
+    }
 }
