@@ -91,6 +91,13 @@ internal static class Cli
             return 2;
         }
 
+        if (!ChooseYard(options, out string yardError))
+        {
+            Console.Error.WriteLine("yardwork: " + yardError);
+            return 2;
+        }
+        if (options.WriteYardFile != null) return WriteYard(options);
+
         RunRecording? recording = null;
         if (options.RecordFile != null)
         {
@@ -193,6 +200,13 @@ internal static class Cli
             PrefKeys.CurrentLevel = level;
             if (level > 0) PrefKeys.TutorialComplete = 1;
         }
+        if (options.YardSeed is int yardNumber) PrefKeys.CurrentLevel = yardNumber - 1; // the badge shows the yard's number
+        if (options.Yard is { } yard)
+        {
+            // the chosen yard is played at the stored level, past the tutorial unless it is one
+            YardChoice.Choose(yard, options.YardSeed != null ? YardChoice.GENERATED : YardChoice.FILE, options.YardSeed, PrefKeys.CurrentLevel);
+            if (yard.Tutorial == null) PrefKeys.TutorialComplete = 1;
+        }
         RegisterScenes();
         AutoRun = null;
         if (options.QuitAtPlay)
@@ -257,5 +271,48 @@ internal static class Cli
         if (shutdown) loop.Shutdown();
         Log.Reset(); // closes the log file
         return code;
+    }
+
+    // --yard's plan read and checked, or --yard-seed's drawn, before anything runs
+    private static bool ChooseYard(Options options, out string error)
+    {
+        error = "";
+        if (options.YardSeed is int seed)
+        {
+            options.Yard = YardGenerator.Generate(seed);
+            return true;
+        }
+        if (options.YardFile == null) return true;
+        options.Yard = YardPlanFile.Load(options.YardFile, out error);
+        return options.Yard != null;
+    }
+
+    /// <summary>--write-yard: the plan of the yard the run would play (the chosen one, else the stored or --level one) goes to the file.</summary>
+    private static int WriteYard(Options options)
+    {
+        var plan = options.Yard;
+        if (plan == null)
+        {
+            OpenLogAndSettings(options);
+            int level = options.Level ?? PrefKeys.CurrentLevel;
+            Log.Reset();
+            plan = DesignedYards.Plan(Math.Clamp(level, 0, DesignedYards.Count - 1));
+            if (plan == null)
+            {
+                Console.Error.WriteLine("yardwork: no plan to write");
+                return 1;
+            }
+        }
+        try
+        {
+            File.WriteAllText(options.WriteYardFile!, YardPlanFile.Write(plan));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"yardwork: cannot write the yard {LogText.Quote(options.WriteYardFile)}: {e.Message}");
+            return 2;
+        }
+        Console.WriteLine($"yardwork: wrote {plan.Name} to {options.WriteYardFile}");
+        return 0;
     }
 }

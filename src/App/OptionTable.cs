@@ -55,6 +55,12 @@ internal static class OptionTable
         new("--quit-at-play", null, "end the run right after the first frame of the game scene (for timing start-up)", (o, _) => { o.QuitAtPlay = true; return null; }),
         new("--physics-hashes", "FILE", "after every frame with a physics world write a line FRAME HASH of every body's state (repeatable runs match line by line)",
             (o, v) => { o.PhysicsHashes = v; return string.IsNullOrWhiteSpace(v) ? "--physics-hashes needs a file" : null; }),
+        new("--yard", "FILE", "play this yard plan file; a faulty plan is one line naming its first fault and exit code 2",
+            (o, v) => { o.YardFile = v; return string.IsNullOrWhiteSpace(v) ? "--yard needs a plan file" : null; }),
+        new("--yard-seed", "N", $"play generated yard N (1 to {PrefKeys.MAX_LEVEL + 1})",
+            (o, v) => { if (!TryCount(v, out int n) || n < 1 || n > PrefKeys.MAX_LEVEL + 1) return $"--yard-seed needs a yard number from 1 to {PrefKeys.MAX_LEVEL + 1}"; o.YardSeed = n; return null; }),
+        new("--write-yard", "FILE", "write the plan of the yard the run would play to FILE and exit",
+            (o, v) => { o.WriteYardFile = v; return string.IsNullOrWhiteSpace(v) ? "--write-yard needs a file" : null; }),
         new("--help", null, "print this help and exit", (o, _) => { o.Help = true; return null; }),
         new("--version", null, "print the version and exit", (o, _) => { o.Version = true; return null; }),
     };

@@ -32,6 +32,14 @@ internal sealed class Options
     public double? FrameTime;
     /// <summary>--physics-hashes FILE: a hash of every body's state after each frame.</summary>
     public string? PhysicsHashes;
+    /// <summary>--yard FILE: play this plan file.</summary>
+    public string? YardFile;
+    /// <summary>--yard-seed N: play generated yard N.</summary>
+    public int? YardSeed;
+    /// <summary>--write-yard FILE: write the plan of the yard that would be played, then exit.</summary>
+    public string? WriteYardFile;
+    /// <summary>The checked plan of --yard or --yard-seed, once read.</summary>
+    public YardPlan? Yard;
 
     public static string USAGE => OptionTable.Usage;
 
@@ -59,6 +67,7 @@ internal sealed class Options
             if (why != null) { error = why; return null; }
             if (o.Help || o.Version) return o;
         }
+        if (o.YardFile != null && o.YardSeed != null) { error = "--yard and --yard-seed each name the yard to play: give one"; return null; }
         if (o.AllLevels && !o.Autoplay) { error = "--levels all is played by the automatic player: add --autoplay"; return null; }
         return o;
     }

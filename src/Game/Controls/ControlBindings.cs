@@ -52,8 +52,9 @@ public static class ControlBindings
     {
         if (Array.IndexOf(Walking, key) >= 0) return KeyName(key) + " walks";
         if (Array.IndexOf(Fixed, key) >= 0) return KeyName(key) + (key == Key.F11 ? " is fullscreen" : " presses the cursor");
+        // no key at all is never taken: several actions may have none
         for (int i = 0; i < keys.Length; i++)
-            if (i != (int)action && keys[i] == key) return KeyName(key) + " is taken by " + Labels[i];
+            if (key != Key.None && i != (int)action && keys[i] == key) return KeyName(key) + " is taken by " + Labels[i];
         keys[(int)action] = key;
         Settings.SetString(KEY_PREFIX + action, key.ToString());
         Version++;
@@ -64,7 +65,7 @@ public static class ControlBindings
     public static string? BindPad(ControlAction action, PadButton button)
     {
         for (int i = 0; i < pads.Length; i++)
-            if (i != (int)action && pads[i] == button) return "Pad " + PadName(button) + " is taken by " + Labels[i];
+            if (button != NO_PAD && i != (int)action && pads[i] == button) return "Pad " + PadName(button) + " is taken by " + Labels[i];
         pads[(int)action] = button;
         Settings.SetString(PAD_PREFIX + action, button.ToString());
         Version++;

@@ -17,8 +17,8 @@ public sealed class DemolishTask : GameTask
     public override string RemoteAdKey => "show_task_3_inter";
     public override bool ShowsInterstitial(AdManager ads) => ads.ShowTask3Inter;
     public override void SetShowsInterstitial(AdManager ads, bool show) => ads.ShowTask3Inter = show;
-    public override string Instruction => "Step into the glowing circle, click TAKE APART or press E, then click every screw";
-    public override string PadInstruction => "Step into the glowing circle, press A to take apart, then point at each screw with the right stick and press A";
+    public override string Instruction => "Step into the glowing circle, click TAKE APART" + OrPress(ControlAction.Confirm) + ", then click every screw";
+    public override string PadInstruction => PadButtonOf(ControlAction.Confirm) is { } pad ? "Step into the glowing circle, press " + pad + " to take apart, then point at each screw with the right stick and press A" : "";
     public override string DoneLine => "All taken apart!";
     public override string NextLine => "taking things apart";
     public override Button? HandTarget(GameplayHudParts hud) => hud.DemolishButton;

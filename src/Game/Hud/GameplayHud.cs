@@ -378,6 +378,7 @@ public static class GameplayHud
                 handPointer = parts.HandPointers[i],
                 instructions = tasks[i].Instruction,
                 padInstructions = tasks[i].PadInstruction,
+                task = tasks[i],
                 doneLine = tasks[i].DoneLine,
                 nextLine = tasks[i].NextLine,
                 startPoint = point,

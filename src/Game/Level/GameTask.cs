@@ -58,11 +58,26 @@ public abstract class GameTask
 
     // ---- the tutorial ----
 
-    /// <summary>Its tutorial step's instruction, naming the mouse and the keys.</summary>
+    /// <summary>Its tutorial step's instruction, naming the mouse and the keys the player has bound (read when the step shows).</summary>
     public abstract string Instruction { get; }
 
-    /// <summary>Its tutorial step's instruction with a pad connected, naming the pad's buttons.</summary>
+    /// <summary>Its tutorial step's instruction with a pad connected, naming the pad's buttons as bound; empty when its
+    /// action has no pad button (the keyboard instruction shows then).</summary>
     public abstract string PadInstruction { get; }
+
+    /// <summary>" or press 1": the key bound to <paramref name="action"/>; nothing when it has none.</summary>
+    protected static string OrPress(ControlAction action)
+    {
+        var key = ControlBindings.KeyOf(action);
+        return key == Key.None ? "" : " or press " + ControlBindings.KeyName(key);
+    }
+
+    /// <summary>The pad button bound to <paramref name="action"/> as a key cap names it; null when it has none.</summary>
+    protected static string? PadButtonOf(ControlAction action)
+    {
+        var button = ControlBindings.PadOf(action);
+        return button == ControlBindings.NO_PAD ? null : ControlBindings.PadName(button);
+    }
 
     /// <summary>What the tutorial card says once it is done ("Lawn mowed!").</summary>
     public abstract string DoneLine { get; }

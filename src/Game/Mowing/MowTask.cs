@@ -16,8 +16,8 @@ public sealed class MowTask : GameTask
     public override string RemoteAdKey => "show_task_1_inter";
     public override bool ShowsInterstitial(AdManager ads) => ads.ShowTask1Inter;
     public override void SetShowsInterstitial(AdManager ads, bool show) => ads.ShowTask1Inter = show;
-    public override string Instruction => "Click the mower or press 1, then walk over the grass";
-    public override string PadInstruction => "Press X for the mower, then walk over the grass with the left stick";
+    public override string Instruction => "Click the mower" + OrPress(ControlAction.Mower) + ", then walk over the grass";
+    public override string PadInstruction => PadButtonOf(ControlAction.Mower) is { } pad ? "Press " + pad + " for the mower, then walk over the grass with the left stick" : "";
     public override string DoneLine => "Lawn mowed!";
     public override string NextLine => "the lawn";
     public override Button? HandTarget(GameplayHudParts hud) => hud.GrassCutterButton;

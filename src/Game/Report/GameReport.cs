@@ -107,6 +107,8 @@ public static class GameReport
         {
             ["index"] = initializer!.currentLevel,
             ["name"] = level.Name,
+            ["source"] = initializer.PlacedSource,
+            ["seed"] = initializer.PlacedSeed,
         };
         var tasks = GameTasks.All;
         foreach (var task in tasks)

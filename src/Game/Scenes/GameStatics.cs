@@ -25,6 +25,7 @@ public static class GameStatics
         ControllerManager.ResetRun();
         VacuumSuctionZone.ResetRun();
         GrassPatchActivator.ResetRun();
+        YardChoice.Reset();
         GameTasks.Reset();
         TaskTimeline.Reset();
         YardResume.ResetRun();

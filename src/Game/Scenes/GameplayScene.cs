@@ -8,7 +8,7 @@ public static class GameplayScene
     {
         var initializer = scene.CreateObject("LevelInitializer").AddComponent<LevelInitializer>();
         initializer.levels = new Level[LevelCatalog.TotalLevels];
-        initializer.LevelSource = LevelCatalog.Template;
+        initializer.LevelSource = index => LevelCatalog.Template(index)!;
         initializer.totalLevels = LevelCatalog.TotalLevels;
         var camera = GameplayScenery.Build(scene);
         var player = PlayerRig.Build(scene, camera);

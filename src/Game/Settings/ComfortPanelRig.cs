@@ -37,7 +37,7 @@ public static class ComfortPanelRig
         panel.anim = anim;
         panelObj.SetActive(false);
 
-        var open = UiKit.PillButton(settingsCard, "ComfortButton", "COMFORT", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(SettingsPanelRig.FooterX[1], -340f), SettingsPanelRig.FooterButton, null, SettingsPanelRig.FOOTER_FONT);
+        var open = UiKit.PillButton(settingsCard, "ComfortButton", "COMFORT", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(SettingsPanelRig.FooterX[1], SettingsPanelRig.FOOTER_Y), SettingsPanelRig.FooterButton, null, SettingsPanelRig.FOOTER_FONT);
         open.OnClick.AddListener(panel.Open);
         return panel;
     }

@@ -9,6 +9,9 @@ public static class GameSettings
         VSYNC = "VSync", MUTE_IN_BACKGROUND = "MuteInBackground", FRAME_RATE = "FrameRateLimit", UI_SCALE = "UiScale", GRAPHICS_QUALITY = "GraphicsQuality",
         RENDER_SCALE = "RenderScale";
 
+    /// <summary>What comes after the last designed level, and its two values as stored and shown.</summary>
+    public const string AFTER_LAST_LEVEL = "AfterLastLevel", REPEAT_LEVELS = "Repeat levels", NEW_YARDS = "New yards";
+
     public const int MIN_UI_SCALE = 75, MAX_UI_SCALE = 150;
     /// <summary>The frame-rate choices; 0 is no limit.</summary>
     public static readonly int[] FrameRates = { 30, 60, 0 };
@@ -36,6 +39,13 @@ public static class GameSettings
             return Array.IndexOf(FrameRates, v) >= 0 ? v : DEFAULT_FRAME_RATE;
         }
         set => Settings.SetInt(FRAME_RATE, Array.IndexOf(FrameRates, value) >= 0 ? value : DEFAULT_FRAME_RATE);
+    }
+
+    /// <summary>True when a new generated yard follows the last designed level; otherwise (the default, and anything else stored) a random designed level does.</summary>
+    public static bool NewYardsAfterLastLevel
+    {
+        get => Settings.GetString(AFTER_LAST_LEVEL, REPEAT_LEVELS) == NEW_YARDS;
+        set => Settings.SetString(AFTER_LAST_LEVEL, value ? NEW_YARDS : REPEAT_LEVELS);
     }
 
     public const int MIN_RENDER_SCALE = 50, MAX_RENDER_SCALE = 100;

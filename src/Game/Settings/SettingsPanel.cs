@@ -23,6 +23,8 @@ public class SettingsPanel : Behaviour
     public Toggle[] frameRateToggles = Array.Empty<Toggle>();
     /// <summary>Low, Medium, High.</summary>
     public Toggle[] qualityToggles = Array.Empty<Toggle>();
+    /// <summary>"Repeat levels" and "New yards".</summary>
+    public Toggle[] afterLastLevelToggles = Array.Empty<Toggle>();
     public PanelAnimator? anim;
     /// <summary>The pause card the panel opens from: hidden while the panel is up, so a narrow window does not show it round the edges.</summary>
     public SceneObject? coveredCard;
@@ -32,7 +34,7 @@ public class SettingsPanel : Behaviour
     public static readonly string[] Keys =
     {
         GameSettings.MUSIC_VOLUME, GameSettings.EFFECTS_VOLUME, GameSettings.UI_SCALE, GameSettings.FULLSCREEN,
-        GameSettings.VSYNC, GameSettings.FRAME_RATE, GameSettings.GRAPHICS_QUALITY, GameSettings.MUTE_IN_BACKGROUND,
+        GameSettings.VSYNC, GameSettings.FRAME_RATE, GameSettings.GRAPHICS_QUALITY, GameSettings.MUTE_IN_BACKGROUND, GameSettings.AFTER_LAST_LEVEL,
         ComfortSettings.REDUCE_MOTION, ComfortSettings.COLOUR_BLIND_PALETTE,
     };
 
@@ -83,6 +85,8 @@ public class SettingsPanel : Behaviour
             frameRateToggles[i].SetIsOnWithoutNotify(GameSettings.FrameRates[i] == rate);
         var q = QualitySettings.Level;
         for (int i = 0; i < qualityToggles.Length; i++) qualityToggles[i].SetIsOnWithoutNotify((int)q == i);
+        bool newYards = GameSettings.NewYardsAfterLastLevel;
+        for (int i = 0; i < afterLastLevelToggles.Length; i++) afterLastLevelToggles[i].SetIsOnWithoutNotify((i == 1) == newYards);
         volumesDirty = false;
         scalePending = false;
     }
@@ -145,6 +149,12 @@ public class SettingsPanel : Behaviour
         SoundManager.a_PlayBtnClick?.Invoke();
         GameSettings.FrameRate = rate;
         Application.FrameRateLimit = GameSettings.FrameRate;
+    }
+
+    public void ChooseAfterLastLevel(bool newYards)
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        GameSettings.NewYardsAfterLastLevel = newYards;
     }
 
     public void ChooseQuality(GraphicsQuality quality)

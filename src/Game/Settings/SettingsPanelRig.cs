@@ -3,14 +3,14 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches, two choices of three and the background mute switch, where the log is, then CONTROLS (the
-/// controls page), COMFORT (the comfort page), DEFAULTS (every setting back) and BACK.
+/// two switches, two choices of three, the background mute switch and what comes after the last level, where the
+/// log is, then CONTROLS (the controls page), COMFORT (the comfort page), DEFAULTS (every setting back) and BACK.
 /// </summary>
 public static class SettingsPanelRig
 {
     public const string PANEL = "SettingsPanel";
     private const int CANVAS_ORDER = 25; // over the pause panel, under the loading panel
-    private static readonly Vector2 CardSize = new(1160f, 880f);
+    private static readonly Vector2 CardSize = new(1160f, 980f);
     private const float LABEL_X = -355f, LABEL_WIDTH = 330f, CONTROL_LEFT = -150f, SLIDER_WIDTH = 480f, VALUE_X = 440f;
     private const float ROW_FONT = 44f, VALUE_FONT = 40f, CHOICE_FONT = 36f, LOG_FONT = 26f;
     /// <summary>The text that names the log file.</summary>
@@ -20,7 +20,10 @@ public static class SettingsPanelRig
     public static readonly float[] FooterX = { -405f, -135f, 135f, 405f };
     public static readonly Vector2 FooterButton = new(250f, 112f);
     public const float FOOTER_FONT = 36f;
-    private static readonly float[] RowY = { 330f, 245f, 160f, 75f, -10f, -95f, -180f };
+    private static readonly float[] RowY = { 380f, 295f, 210f, 125f, 40f, -45f, -130f, -215f };
+    private const float LOG_Y = -285f;
+    /// <summary>The height of the card's footer buttons.</summary>
+    public const float FOOTER_Y = -375f;
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
     private static readonly Color ChoiceOff = Color.FromHex("#EEF1F5");
@@ -73,17 +76,22 @@ public static class SettingsPanelRig
         panel.muteInBackgroundToggle = Switch(c, "MuteInBackgroundToggle", new Vector2(430f, RowY[6]));
         panel.muteInBackgroundToggle.OnValueChanged.AddListener(panel.MuteInBackgroundChanged);
 
+        RowLabel(c, "AfterLastLevelLabel", "After the last level", LABEL_X, RowY[7]).FontSize = AFTER_LAST_FONT;
+        panel.afterLastLevelToggles = Choices(c, "AfterLastLevel", RowY[7], new[] { GameSettings.REPEAT_LEVELS, GameSettings.NEW_YARDS }, new[] { "RepeatLevels", "NewYards" }, WIDE_CHOICE_WIDTH);
+        panel.afterLastLevelToggles[0].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(false); });
+        panel.afterLastLevelToggles[1].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(true); });
+
         // where the log is, for a bug report
         string log = Application.LogPath.Length > 0 ? "Log for bug reports: " + LogText.Cut(Application.LogPath, LOG_PATH_CHARS) : "No log file in this run";
-        UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -250f), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
+        UiKit.Label(c, LOG_PATH_LABEL, log, LOG_FONT, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, LOG_Y), new Vector2(1060f, 40f), TextAnchor.MiddleCenter);
 
         var controls = ControlsPanelRig.Build(scene);
         panel.controlsPanel = controls;
-        var controlsButton = UiKit.PillButton(c, "ControlsButton", "CONTROLS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(FooterX[0], -340f), FooterButton, fontSize: FOOTER_FONT);
+        var controlsButton = UiKit.PillButton(c, "ControlsButton", "CONTROLS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(FooterX[0], FOOTER_Y), FooterButton, fontSize: FOOTER_FONT);
         controlsButton.OnClick.AddListener(controls.Open);
-        var defaults = UiKit.PillButton(c, "SettingsDefaultsButton", "DEFAULTS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(FooterX[2], -340f), FooterButton, fontSize: FOOTER_FONT);
+        var defaults = UiKit.PillButton(c, "SettingsDefaultsButton", "DEFAULTS", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(FooterX[2], FOOTER_Y), FooterButton, fontSize: FOOTER_FONT);
         defaults.OnClick.AddListener(panel.ResetToDefaults);
-        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(FooterX[3], -340f), FooterButton, SettingsArt.Back, FOOTER_FONT, discColor: UiPalette.OrangeDark);
+        var back = UiKit.PillButton(c, "SettingsBackButton", "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(FooterX[3], FOOTER_Y), FooterButton, SettingsArt.Back, FOOTER_FONT, discColor: UiPalette.OrangeDark);
         back.OnClick.AddListener(panel.Close);
 
         var anim = panelObj.AddComponent<PanelAnimator>();
@@ -147,9 +155,9 @@ public static class SettingsPanelRig
         return t;
     }
 
-    private const float CHOICE_WIDTH = 190f, CHOICE_GAP = 30f, CHOICE_HEIGHT = 70f;
+    private const float CHOICE_WIDTH = 190f, CHOICE_GAP = 30f, CHOICE_HEIGHT = 70f, WIDE_CHOICE_WIDTH = 300f, AFTER_LAST_FONT = 34f;
 
-    private static Toggle[] Choices(Transform card, string prefix, float y, string[] labels, string[] names)
+    private static Toggle[] Choices(Transform card, string prefix, float y, string[] labels, string[] names, float width = CHOICE_WIDTH)
     {
         var row = UiKit.Group(card, prefix + "Choices", UiKit.Center, Vector2.Zero, Vector2.Zero);
         var group = row.AddComponent<ToggleGroup>();
@@ -159,8 +167,8 @@ public static class SettingsPanelRig
             var t = UiFactory.Toggle(card, prefix + names[i] + "Toggle", ChoiceOff, UiPalette.Orange, false);
             var box = t.GetComponent<Image>()!;
             box.CornerRadius = CHOICE_HEIGHT * 0.5f;
-            float x = CONTROL_LEFT + CHOICE_WIDTH * 0.5f + i * (CHOICE_WIDTH + CHOICE_GAP);
-            UiFactory.Rect(box).Place(UiKit.Center, new Vector2(x, y), new Vector2(CHOICE_WIDTH, CHOICE_HEIGHT), UiKit.Center);
+            float x = CONTROL_LEFT + width * 0.5f + i * (width + CHOICE_GAP);
+            UiFactory.Rect(box).Place(UiKit.Center, new Vector2(x, y), new Vector2(width, CHOICE_HEIGHT), UiKit.Center);
             var check = (Image)t.CheckGraphic!;
             check.CornerRadius = CHOICE_HEIGHT * 0.5f;
             check.ShadowColor = UiPalette.OrangeDark;

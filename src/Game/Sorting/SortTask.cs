@@ -17,8 +17,8 @@ public sealed class SortTask : GameTask
     public override string RemoteAdKey => "show_task_4_inter";
     public override bool ShowsInterstitial(AdManager ads) => ads.ShowTask4Inter;
     public override void SetShowsInterstitial(AdManager ads, bool show) => ads.ShowTask4Inter = show;
-    public override string Instruction => "Step into the shelf circle, click SORT or press E, then drag three of a kind together";
-    public override string PadInstruction => "Step into the shelf circle, press A to sort, then move goods with the right stick and A: three of a kind together";
+    public override string Instruction => "Step into the shelf circle, click SORT" + OrPress(ControlAction.Confirm) + ", then drag three of a kind together";
+    public override string PadInstruction => PadButtonOf(ControlAction.Confirm) is { } pad ? "Step into the shelf circle, press " + pad + " to sort, then move goods with the right stick and A: three of a kind together" : "";
     public override string DoneLine => "Shelves sorted!";
     public override string NextLine => "the shelves";
     public override Button? HandTarget(GameplayHudParts hud) => hud.SortingButton;

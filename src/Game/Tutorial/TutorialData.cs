@@ -7,6 +7,8 @@ public class TutorialData : ICopiedRecord
 
     public string instructions = "";
     public string padInstructions = "";
+    /// <summary>The task the step teaches: its instructions are read again as the step shows, so they name the keys bound then.</summary>
+    public GameTask? task;
 
     // Transition card: "Lawn mowed! Next: the garbage"
     public string doneLine = "";

@@ -32,6 +32,7 @@ public class TutorialManager : Behaviour
     private const string LAST_STEP_LINE = "The backyard is spotless!";
 
     private Action? showTutorial, fadeOutDone;
+    private int shownBindings = -1;
 
     protected override void Awake()
     {
@@ -93,11 +94,30 @@ public class TutorialManager : Behaviour
             obj.SetActive(true);
         }
         Show(step.handPointer, true);
-        if (text_instructions != null)
-            text_instructions.Content = Input.PadConnected && step.padInstructions.Length > 0 ? step.padInstructions : step.instructions;
+        ShowInstruction(step);
         if (currProgressUI.IsAlive()) currProgressUI.SetActive(false);
         Show(step.progressUI, true);
         currProgressUI = step.progressUI;
+    }
+
+    private void ShowInstruction(TutorialData step)
+    {
+        if (step.task != null)
+        {
+            step.instructions = step.task.Instruction;
+            step.padInstructions = step.task.PadInstruction;
+        }
+        shownBindings = ControlBindings.Version;
+        if (text_instructions != null)
+            text_instructions.Content = Input.PadConnected && step.padInstructions.Length > 0 ? step.padInstructions : step.instructions;
+    }
+
+    // a key bound again on the controls page shows in the step's instruction at once
+    protected override void Update()
+    {
+        if (shownBindings == ControlBindings.Version) return;
+        if (currTutorialStep >= 0 && currTutorialStep < _tutorialData.Length && _tutorialData[currTutorialStep] is { } step) ShowInstruction(step);
+        else shownBindings = ControlBindings.Version;
     }
 
     // between steps the card says what was just done and what comes next; before the first it keeps its greeting

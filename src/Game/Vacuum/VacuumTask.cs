@@ -17,8 +17,8 @@ public sealed class VacuumTask : GameTask
     public override string RemoteAdKey => "show_task_2_inter";
     public override bool ShowsInterstitial(AdManager ads) => ads.ShowTask2Inter;
     public override void SetShowsInterstitial(AdManager ads, bool show) => ads.ShowTask2Inter = show;
-    public override string Instruction => "Click the vacuum or press 2, then suck up the garbage";
-    public override string PadInstruction => "Press Y for the vacuum, then walk over the garbage with the left stick";
+    public override string Instruction => "Click the vacuum" + OrPress(ControlAction.Vacuum) + ", then suck up the garbage";
+    public override string PadInstruction => PadButtonOf(ControlAction.Vacuum) is { } pad ? "Press " + pad + " for the vacuum, then walk over the garbage with the left stick" : "";
     public override string DoneLine => "Garbage gone!";
     public override string NextLine => "the garbage";
     public override Button? HandTarget(GameplayHudParts hud) => hud.VacuumButton;

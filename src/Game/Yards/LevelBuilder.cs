@@ -206,7 +206,7 @@ public sealed class LevelBuilder
     public void Tree(Transform parent, Vector3 at, float scale = 1f, int variant = 0) =>
         Place(PropArt.Tree(variant), parent, at, variant * 47f).Transform.LocalScale = new Vector3(scale);
 
-    public void Bush(Transform parent, Vector3 at, int variant = 0) => Place(PropArt.Bush(variant), parent, at, variant * 31f);
+    public Transform Bush(Transform parent, Vector3 at, int variant = 0) => Place(PropArt.Bush(variant), parent, at, variant * 31f).Transform;
 
     public void FlowerBed(Transform parent, Vector3 at, float yaw = 0f) => Place(PropArt.FlowerBed(), parent, at, yaw);
 
@@ -223,13 +223,22 @@ public sealed class LevelBuilder
     public void Bench(Transform parent, Vector3 at, float yaw) => Place(PropArt.Bench(), parent, at, yaw);
 
     public void Lamp(Transform parent, Vector3 at) => Place(PropArt.LampPost(), parent, at, 0f);
+    public const string GATE_BAR_NAME = "GateBar";
+
     /// <summary>
     /// A fence around a rectangle (x, z corners) with a gate of <paramref name="gateWidth"/> metres in its front (-Z)
     /// side, centred at <paramref name="gateX"/>. Keep the lengths even, as fences round to whole 2 m segments.
+    /// The gate is a look: an unseen bar as high as the fence closes it, so nobody walks out onto the empty plain.
     /// </summary>
     public void Enclosure(Transform parent, Vector2 min, Vector2 max, float gateX = 0f, float gateWidth = 4f)
     {
         float half = gateWidth * 0.5f;
+        if (gateWidth > 0f)
+        {
+            var bar = new SceneObject(GATE_BAR_NAME, parent);
+            bar.Transform.LocalPosition = new Vector3(gateX, 0f, min.Y);
+            ArtParts.Box(bar, new Vector3(0f, 0.525f, 0f), new Vector3(gateWidth + 0.2f, 1.05f, 0.2f));
+        }
         Fence(parent, new Vector3(min.X, 0, min.Y), new Vector3(gateX - half, 0, min.Y));
         Fence(parent, new Vector3(gateX + half, 0, min.Y), new Vector3(max.X, 0, min.Y));
         Fence(parent, new Vector3(min.X, 0, min.Y), new Vector3(min.X, 0, max.Y));

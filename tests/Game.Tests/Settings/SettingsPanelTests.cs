@@ -104,7 +104,9 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(UiReport.Press("VSyncToggle"));
         Assert.True(UiReport.Press("FrameRate30Toggle"));
         Assert.True(UiReport.Press("QualityMediumToggle"));
+        Assert.True(UiReport.Press("AfterLastLevelNewYardsToggle"));
         game.Step(2);
+        Assert.True(GameSettings.NewYardsAfterLastLevel);
         Assert.Equal(1.25f, Canvas.UiScale, 3);
         Assert.True(Screen.FullScreen);
         Assert.Equal(false, Application.VSync);
@@ -119,6 +121,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(false, Application.VSync);
         Assert.Equal(30, Application.FrameRateLimit);
         Assert.Equal(GraphicsQuality.Medium, QualitySettings.Level);
+        Assert.True(GameSettings.NewYardsAfterLastLevel);
     }
 
     [Fact]

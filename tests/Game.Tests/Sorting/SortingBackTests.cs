@@ -85,7 +85,7 @@ public sealed class SortingBackTests
     [Fact]
     public void AnotherStationDealsAfreshAndItsWinHidesItself()
     {
-        int level = Enumerable.Range(1, LevelCatalog.TotalLevels - 1).First(n => LevelCatalog.Template(n)._levelData!.objectsToSort >= 2);
+        int level = Enumerable.Range(1, LevelCatalog.TotalLevels - 1).First(n => LevelCatalog.Template(n)!._levelData!.objectsToSort >= 2);
         var game = Level(level);
         var triggers = Behaviour.FindObjectsOfType<SortingTrigger>();
         WalkInto(game, triggers[0]);

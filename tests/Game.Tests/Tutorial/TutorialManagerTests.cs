@@ -188,4 +188,24 @@ public class TutorialManagerTests
         Assert.Contains("press " + key, task.Instruction);
         Assert.Contains("Press " + pad, task.PadInstruction, StringComparison.OrdinalIgnoreCase);
     }
+
+    [Fact]
+    public void A_key_bound_again_shows_in_the_step_instruction_at_once_and_a_pad_without_a_button_gets_the_keyboard_line()
+    {
+        var (game, tutorial, _) = FreshInstall();
+        game.StepSeconds(3.5);
+        Assert.Contains("press 1", tutorial.text_instructions!.Content);
+
+        Assert.Null(ControlBindings.BindKey(ControlAction.Mower, Key.M));
+        game.Step();
+        Assert.Contains("press M", tutorial.text_instructions.Content);
+        Assert.DoesNotContain("press 1", tutorial.text_instructions.Content);
+
+        Assert.Null(ControlBindings.BindPad(ControlAction.Mower, ControlBindings.NO_PAD));
+        Assert.Equal("", MowTask.Instance.PadInstruction);
+        game.Host.Script.Pad.Connected = true;
+        Assert.Null(ControlBindings.BindKey(ControlAction.Mower, Key.N));
+        game.Step();
+        Assert.Contains("press N", tutorial.text_instructions.Content);
+    }
 }
