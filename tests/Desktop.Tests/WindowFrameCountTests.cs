@@ -25,8 +25,8 @@ public sealed class WindowFrameCountTests : IDisposable
     public void Ten_seconds_of_play_report_the_frames_counted()
     {
         string script = Path.Combine(dir, "play.txt"), report = Path.Combine(dir, "report.json");
-        // the splash and the level's placement come first: quitting at 25 s leaves ten seconds of play and more
-        File.WriteAllText(script, "25.0 quit\n");
+        // the splash and the placement take under three seconds here: quitting at 13 s leaves ten seconds of play
+        File.WriteAllText(script, "13.0 quit\n");
         var (code, log) = VirtualDisplay.RunApp(new[] { "--autoplay", "--level", "1", "--data-dir", Path.Combine(dir, "data"),
             "--input", script, "--report", report }, Timeout);
         Assert.True(code == 0, $"the app exited with {code}:\n{log}");
