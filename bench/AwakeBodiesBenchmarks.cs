@@ -10,7 +10,7 @@ using Yardwork.Engine.Scenes;
 /// <summary>
 /// One physics frame with every body awake (falling parts, screws and goods together): a pile of boxes on a
 /// floor that is never allowed to sleep, stepped on one thread (the baseline) and on several, at body counts
-/// from a busy shelf to a full yard; and on one thread with the library's faster contact order, which is not
+/// from a busy shelf to well past a full yard (where several threads start to pay); and on one thread with the library's faster contact order, which is not
 /// the same from one process to the next (what the fixed order costs).
 /// </summary>
 [MemoryDiagnoser]
@@ -19,7 +19,7 @@ public class AwakeBodiesBenchmarks
     private HeadlessHost host = null!;
     private PhysicsSystem physics = null!;
 
-    [Params(30, 100, 300)]
+    [Params(30, 100, 300, 600, 1000, 1500)]
     public int Bodies;
 
     [GlobalSetup]

@@ -204,7 +204,8 @@ internal static class Cli
         if (options.Yard is { } yard)
         {
             // the chosen yard is played at the stored level, past the tutorial unless it is one
-            YardChoice.Choose(yard, options.YardSeed != null ? YardChoice.GENERATED : YardChoice.FILE, options.YardSeed, PrefKeys.CurrentLevel);
+            if (options.Daily is DateOnly day) DailyYard.Choose(yard, day);
+            else YardChoice.Choose(yard, options.YardSeed != null ? YardChoice.GENERATED : YardChoice.FILE, options.YardSeed, PrefKeys.CurrentLevel);
             if (yard.Tutorial == null) PrefKeys.TutorialComplete = 1;
         }
         RegisterScenes();
@@ -273,13 +274,18 @@ internal static class Cli
         return code;
     }
 
-    // --yard's plan read and checked, or --yard-seed's drawn, before anything runs
+    // --yard's plan read and checked, or --yard-seed's or --daily's drawn, before anything runs
     private static bool ChooseYard(Options options, out string error)
     {
         error = "";
         if (options.YardSeed is int seed)
         {
             options.Yard = YardGenerator.Generate(seed);
+            return true;
+        }
+        if (options.Daily is DateOnly day)
+        {
+            options.Yard = DailyYard.Plan(day);
             return true;
         }
         if (options.YardFile == null) return true;

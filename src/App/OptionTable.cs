@@ -59,6 +59,8 @@ internal static class OptionTable
             (o, v) => { o.YardFile = v; return string.IsNullOrWhiteSpace(v) ? "--yard needs a plan file" : null; }),
         new("--yard-seed", "N", $"play generated yard N (1 to {PrefKeys.MAX_LEVEL + 1})",
             (o, v) => { if (!TryCount(v, out int n) || n < 1 || n > PrefKeys.MAX_LEVEL + 1) return $"--yard-seed needs a yard number from 1 to {PrefKeys.MAX_LEVEL + 1}"; o.YardSeed = n; return null; }),
+        new("--daily", "DATE", "play the daily yard of DATE (YYYY-MM-DD, UTC)",
+            (o, v) => { if (!DailyYard.TryParse(v, out var date)) return "--daily needs a date written YYYY-MM-DD (from 2000-01-01)"; o.Daily = date; return null; }),
         new("--write-yard", "FILE", "write the plan of the yard the run would play to FILE and exit",
             (o, v) => { o.WriteYardFile = v; return string.IsNullOrWhiteSpace(v) ? "--write-yard needs a file" : null; }),
         new("--help", null, "print this help and exit", (o, _) => { o.Help = true; return null; }),

@@ -38,6 +38,9 @@ internal sealed class Options
     public int? YardSeed;
     /// <summary>--write-yard FILE: write the plan of the yard that would be played, then exit.</summary>
     public string? WriteYardFile;
+    /// <summary>--daily DATE: play that day's daily yard.</summary>
+    public DateOnly? Daily;
+
     /// <summary>The checked plan of --yard or --yard-seed, once read.</summary>
     public YardPlan? Yard;
 
@@ -67,7 +70,7 @@ internal sealed class Options
             if (why != null) { error = why; return null; }
             if (o.Help || o.Version) return o;
         }
-        if (o.YardFile != null && o.YardSeed != null) { error = "--yard and --yard-seed each name the yard to play: give one"; return null; }
+        if ((o.YardFile != null ? 1 : 0) + (o.YardSeed != null ? 1 : 0) + (o.Daily != null ? 1 : 0) > 1) { error = "--yard, --yard-seed and --daily each name the yard to play: give one"; return null; }
         if (o.AllLevels && !o.Autoplay) { error = "--levels all is played by the automatic player: add --autoplay"; return null; }
         return o;
     }

@@ -38,8 +38,14 @@ public abstract class GpuBuffer
     /// <summary>For kernels: records that element <paramref name="index"/> was written (call in ascending order).</summary>
     public void AddChanged(int index)
     {
-        if (changed.Length == 0) changed = new int[Math.Max(1, Count)];
+        PrepareChangedList();
         if (changedCount < changed.Length) changed[changedCount++] = index;
+    }
+
+    /// <summary>Makes the changed list ahead of the first sparse dispatch (which would otherwise make it mid-play).</summary>
+    public void PrepareChangedList()
+    {
+        if (changed.Length == 0) changed = new int[Math.Max(1, Count)];
     }
 
     /// <summary>Frees the elements; the buffer is not used again.</summary>

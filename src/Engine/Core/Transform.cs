@@ -60,15 +60,20 @@ public class Transform : Component
     /// <summary>The direct child with that name, or a path "a/b/c" of names; null when absent.</summary>
     public Transform? Find(string path)
     {
+        // walked part by part without splitting: the HUD looks children up every frame
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in current!.children) if (c.SceneObject.Name == part) { next = c; break; }
+            foreach (var c in current!.children) if (part.SequenceEqual(c.SceneObject.Name)) { next = c; break; }
             if (next == null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>

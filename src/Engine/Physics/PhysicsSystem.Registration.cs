@@ -70,6 +70,7 @@ public sealed partial class PhysicsSystem
         t.Watch(this);
         QueueMass(rb);
         QueueMotion(rb);
+        if (rb.IsDebris) OnDebrisChanged(rb);
         EnqueueSubtree(rb.SceneObject);
     }
 
@@ -91,6 +92,7 @@ public sealed partial class PhysicsSystem
         rb.Colliders.Clear();
         rb.Transform.Unwatch(this);
         rb.MotionQueued = rb.MassQueued = false;
+        ForgetDebris(rb);
         rigidbodies.Remove(rb);
         rb.Body = null;
         rb.System = null;

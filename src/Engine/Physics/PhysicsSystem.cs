@@ -82,10 +82,10 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
     }
 
     /// <summary>
-    /// Whether the world steps on several threads once <see cref="MultiThreadFrom"/> bodies are awake. Default false:
-    /// at the 30 to 300 awake bodies the levels reach, one thread measured faster (bench/ AwakeBodiesBenchmarks).
+    /// Whether the world steps on several threads once <see cref="MultiThreadFrom"/> bodies are awake. Default true: below that
+    /// count several threads won little or lost under load (bench/ AwakeBodiesBenchmarks). Contacts keep their fixed order either way.
     /// </summary>
-    public bool MultiThread { get; set; }
+    public bool MultiThread { get; set; } = true;
 
     /// <summary>
     /// Whether contacts are solved in a fixed order (default true), so the same input steps the world alike in every
@@ -97,8 +97,8 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
         set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
     }
 
-    /// <summary>Awake bodies from which the world steps on several threads.</summary>
-    public int MultiThreadFrom { get; set; } = 100;
+    /// <summary>Awake bodies from which the world steps on several threads: where they drew level with one thread.</summary>
+    public int MultiThreadFrom { get; set; } = 1000;
 
     /// <summary>Trigger overlaps that currently exist.</summary>
     public int TriggerPairCount => tracker.PairCount;
@@ -110,6 +110,7 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
         SyncTransforms();
         ApplyPendingMotion(fixedDeltaTime);
         world.Gravity = Physics.Gravity;
+        CapAwakeDebris();
         world.Step(fixedDeltaTime, multiThread: MultiThread && world.RigidBodies.ActiveCount >= MultiThreadFrom);
         WriteBack();
         tracker.Step(world, moved);
@@ -151,6 +152,7 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
         massQueue.Clear();
         colliders.Clear();
         rigidbodies.Clear();
+        debris.Clear();
         for (int i = 0; i < moved.Count; i++) moved[i].MovedMark = false;
         moved.Clear();
         pending.Clear();

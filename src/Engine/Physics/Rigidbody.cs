@@ -20,6 +20,7 @@ public sealed class Rigidbody : Behaviour
     [EditorField] private bool isKinematic;
     [EditorField] private float drag;
     [EditorField] private float angularDrag = 0.05f;
+    [EditorField] private bool isDebris;
 
     // run-time state owned by PhysicsSystem
     internal PhysicsSystem? System;
@@ -87,6 +88,21 @@ public sealed class Rigidbody : Behaviour
             if (isKinematic == value) return;
             isKinematic = value;
             System?.OnMotionTypeChanged(this);
+        }
+    }
+
+    /// <summary>
+    /// Debris only falls and rests (a loose part, a dropped screw): it sleeps after a quarter second of stillness and,
+    /// when too many bodies are awake, is put to sleep oldest first. Default false.
+    /// </summary>
+    public bool IsDebris
+    {
+        get => isDebris;
+        set
+        {
+            if (isDebris == value) return;
+            isDebris = value;
+            System?.OnDebrisChanged(this);
         }
     }
 

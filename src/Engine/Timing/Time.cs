@@ -20,6 +20,8 @@ public static class Time
     public static double UnscaledTime { get; private set; }
     /// <summary>Real seconds since the loop started, read from the clock now.</summary>
     public static double RealtimeSinceStartup => clock == null ? 0 : clock.RealTimeSeconds - startReal;
+    /// <summary>Today's calendar date in UTC, read from the loop's clock (the headless clock's fixed date in tests).</summary>
+    public static DateOnly UtcToday => clock == null ? default : DateOnly.FromDateTime(clock.UtcNow);
     /// <summary>Frames completed so far; moves on at the end of each frame. Starts at 0.</summary>
     public static int FrameCount { get; private set; }
     /// <summary>Multiplier of game time; 0 pauses scaled time. Default 1; negative values count as 0.</summary>

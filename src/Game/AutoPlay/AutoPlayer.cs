@@ -164,7 +164,12 @@ public class AutoPlayer : Behaviour
         {
             panelShownFor += Time.DeltaTime;
             // once: the click starts the load, which takes a while
-            if (State != "next" && panelShownFor >= PANEL_LOOK_SECONDS && driver.Press(NEXT_BUTTON)) State = "next";
+            if (State != "next" && panelShownFor >= PANEL_LOOK_SECONDS && driver.Press(NEXT_BUTTON))
+            {
+                State = "next";
+                // the start of a level change: the next "placed" line is its end
+                Log.Info("AutoPlayer: NEXT pressed");
+            }
             else if (State != "next") State = "looking at the panel";
         }
         else MarkDone();

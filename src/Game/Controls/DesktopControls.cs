@@ -17,8 +17,8 @@ public class DesktopControls : Behaviour
     private bool fullscreen;
 
     // first reachable button wins
-    private static readonly string[] Back = { QuitConfirmRig.CANCEL_BUTTON, "ComfortBackButton", "ControlsBackButton", "SettingsBackButton", "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON };
-    private static readonly string[] PauseOrBack = { QuitConfirmRig.CANCEL_BUTTON, "ComfortBackButton", "ControlsBackButton", "SettingsBackButton", "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON, "PauseButton" };
+    private static readonly string[] Back = { QuitConfirmRig.CANCEL_BUTTON, "ComfortBackButton", "ControlsBackButton", "SettingsBackButton", DailyRig.BACK_BUTTON, "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON };
+    private static readonly string[] PauseOrBack = { QuitConfirmRig.CANCEL_BUTTON, "ComfortBackButton", "ControlsBackButton", "SettingsBackButton", DailyRig.BACK_BUTTON, "ResumeButton", "AdCloseButton", DemolishViewRig.BACK_BUTTON, SortingStage.BACK_BUTTON, "PauseButton" };
     private static readonly string[] Confirm = { "DemolishButton", "SortingButton", "NextButton", "ConsentAcceptButton" };
     private const string MOWER = "GrassCutterButton", VACUUM = "VacuumButton";
 

@@ -18,6 +18,7 @@ public static class DesktopControlsRig
         (DemolishViewRig.BACK_BUTTON, ControlAction.PauseOrBack, ""),
         (SortingStage.BACK_BUTTON, ControlAction.PauseOrBack, ""),
         (QuitConfirmRig.CANCEL_BUTTON, ControlAction.PauseOrBack, ""),
+        (DailyRig.BACK_BUTTON, ControlAction.PauseOrBack, ""),
     };
 
     /// <summary>Adds the shortcuts (once per run) and a hint to each of the scene's buttons that has one. Call after the scene's UI is built.</summary>

@@ -29,6 +29,7 @@ public class PartWithScrews : Behaviour
         Transform.SetParent(null, true);
         body.IsKinematic = false;
         body.UseGravity = true;
+        body.IsDebris = true;
         body.AddForce(Transform.Forward * (IsNegativeForce ? -PUSH : PUSH), ForceMode.Impulse);
         if (_demolishParts.IsAlive())
         {

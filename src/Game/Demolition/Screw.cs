@@ -54,6 +54,7 @@ public class Screw : Behaviour
         rb.Mass = SCREW_MASS;
         rb.UseGravity = true;
         rb.IsKinematic = false;
+        rb.IsDebris = true;
         rb.AddForce(new Vector3(0f, -fallForce, 0f), ForceMode.Impulse);
         Transform.SetParent(null, true);
         Destroy(SceneObject, destroyDelay);

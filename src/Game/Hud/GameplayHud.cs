@@ -7,6 +7,7 @@
 /// </summary>
 public static class GameplayHud
 {
+    public const string DAILY_BUTTON = "DailyButton", LEVEL_COMPLETE_DAILY_BUTTON = "LevelCompleteDailyButton";
     private const int HUD_ORDER = 0, TUTORIAL_ORDER = 10, PANEL_ORDER = 20, LOADING_ORDER = 30;
     private const float EDGE = 40f;
     /// <summary>The narrowest the screen's canvases get, in canvas units: a tall window scales by its width below this.</summary>
@@ -191,16 +192,17 @@ public static class GameplayHud
         var panel = UiKit.Layer(canvas, "PausePanel");
         panel.AddComponent<CanvasGroup>();
         UiKit.Dimmer(panel.Transform);
-        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 790f), 48f);
+        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(680f, 892f), 48f);
         card.SceneObject.AddComponent<FitToParent>();
         UiKit.Ribbon(card.Transform, "PAUSED", UiPalette.Teal, UiPalette.TealDark, 560f);
         // white icons need a coloured disc behind them
-        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 165f), new Vector2(470f, 124f), UiArt.Next, discColor: UiPalette.OrangeDark);
-        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, 10f), new Vector2(470f, 124f), UiArt.Restart, discColor: UiPalette.TealDark);
-        // the settings panel's rig wires this one
-        parts.SettingsButton = QuietPill(card.Transform, "SettingsButton", "Settings", -117f, SettingsArt.Gear, UiPalette.InkSoft);
-        var privacy = QuietPill(card.Transform, "PrivacyPolicyButton", "Privacy Policy", -219f, UiArt.Shield);
-        var quit = QuietPill(card.Transform, QuitConfirmRig.QUIT_BUTTON, "Quit", -321f, SettingsArt.Back, UiPalette.Red);
+        var resume = UiKit.PillButton(card.Transform, "ResumeButton", "RESUME", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, 216f), new Vector2(470f, 124f), UiArt.Next, discColor: UiPalette.OrangeDark);
+        var restart = UiKit.PillButton(card.Transform, "RestartButton", "RESTART", UiPalette.Teal, UiPalette.TealDark, UiKit.Center, new Vector2(0f, 61f), new Vector2(470f, 124f), UiArt.Restart, discColor: UiPalette.TealDark);
+        // the daily yard's rig wires this one, and the settings panel's rig the next
+        parts.DailyButton = QuietPill(card.Transform, DAILY_BUTTON, "Daily Yard", -66f, UiArt.Star, UiPalette.Gold);
+        parts.SettingsButton = QuietPill(card.Transform, "SettingsButton", "Settings", -168f, SettingsArt.Gear, UiPalette.InkSoft);
+        var privacy = QuietPill(card.Transform, "PrivacyPolicyButton", "Privacy Policy", -270f, UiArt.Shield);
+        var quit = QuietPill(card.Transform, QuitConfirmRig.QUIT_BUTTON, "Quit", -372f, SettingsArt.Back, UiPalette.Red);
         quit.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Color = UiPalette.Red;
         QuitConfirmRig.Build(canvas, quit);
         var anim = panel.AddComponent<PanelAnimator>();
@@ -219,20 +221,22 @@ public static class GameplayHud
         var panel = UiKit.Layer(canvas, "LevelCompletePanel");
         panel.AddComponent<CanvasGroup>().Alpha = 0f; // faded in by the level-complete sequence
         UiKit.Dimmer(panel.Transform);
-        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(800f, 700f), 52f);
+        var card = UiKit.Card(panel.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(800f, 800f), 52f);
         card.SceneObject.AddComponent<FitToParent>();
         UiKit.Ribbon(card.Transform, "LEVEL COMPLETE!", UiPalette.Teal, UiPalette.TealDark, 720f);
-        var left = UiKit.Picture(card.Transform, "StarLeft", UiArt.Star, UiKit.Center, new Vector2(-185f, 150f), 150f);
+        var left = UiKit.Picture(card.Transform, "StarLeft", UiArt.Star, UiKit.Center, new Vector2(-185f, 200f), 150f);
         left.Transform.LocalRotation = MathEx.Euler(0f, 0f, 14f);
-        var middle = UiKit.Picture(card.Transform, "StarMiddle", UiArt.Star, UiKit.Center, new Vector2(0f, 185f), 200f);
-        var right = UiKit.Picture(card.Transform, "StarRight", UiArt.Star, UiKit.Center, new Vector2(185f, 150f), 150f);
+        var middle = UiKit.Picture(card.Transform, "StarMiddle", UiArt.Star, UiKit.Center, new Vector2(0f, 235f), 200f);
+        var right = UiKit.Picture(card.Transform, "StarRight", UiArt.Star, UiKit.Center, new Vector2(185f, 200f), 150f);
         right.Transform.LocalRotation = MathEx.Euler(0f, 0f, -14f);
         var reward = canvas.SceneObject.AddComponent<LevelCompleteStars>(); // on the canvas: it hears the level start while the card is hidden
         reward.stars = new[] { left, middle, right }; // earned from the left
-        reward.text_line = UiKit.Label(card.Transform, "Subtitle", "The yard is spotless!", 52f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 10f), new Vector2(720f, 70f));
-        reward.text_time = UiKit.Label(card.Transform, "Time", "", 34f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -52f), new Vector2(720f, 46f));
-        UiKit.Label(card.Transform, "Hint", "Ready for the next one?", 32f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -102f), new Vector2(720f, 44f));
-        var next = UiKit.PillButton(card.Transform, "NextButton", "NEXT", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -205f), new Vector2(440f, 136f), UiArt.Next, 56f, UiPalette.OrangeDark);
+        reward.text_line = UiKit.Label(card.Transform, "Subtitle", "The yard is spotless!", 52f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 60f), new Vector2(720f, 70f));
+        reward.text_time = UiKit.Label(card.Transform, "Time", "", 34f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -2f), new Vector2(720f, 46f));
+        UiKit.Label(card.Transform, "Hint", "Ready for the next one?", 32f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -52f), new Vector2(720f, 44f));
+        var next = UiKit.PillButton(card.Transform, "NextButton", "NEXT", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -155f), new Vector2(440f, 136f), UiArt.Next, 56f, UiPalette.OrangeDark);
+        // the daily yard's rig wires this one; it shows with the card
+        parts.LevelCompleteDailyButton = QuietPill(card.Transform, LEVEL_COMPLETE_DAILY_BUTTON, "Daily Yard", -310f, UiArt.Star, UiPalette.Gold);
         next.SceneObject.SetActive(false); // shown a moment after the panel
         panel.SetActive(false);
         parts.LevelCompletePanel = panel;

@@ -23,6 +23,8 @@ public sealed class GameplayHudParts
     public Button PauseButton = null!;
     /// <summary>The pause card's settings button; the settings panel's rig gives it what to open.</summary>
     public Button SettingsButton = null!;
+    /// <summary>The DAILY buttons of the pause card and of the completion card; the daily yard's rig wires them.</summary>
+    public Button DailyButton = null!, LevelCompleteDailyButton = null!;
     /// <summary>The pause card's restart button.</summary>
     public Button RestartButton = null!;
     public SceneObject PausePanel = null!;

@@ -56,7 +56,9 @@ public class GamePlayManager : Behaviour
 
     protected override void Start()
     {
-        if (text_levelNumber != null) text_levelNumber.Content = "LEVEL " + (PrefKeys.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        // a daily yard is nobody's next level: its badge says what it is
+        bool daily = YardChoice.Source == YardChoice.DAILY && YardChoice.For(PrefKeys.CurrentLevel) != null;
+        if (text_levelNumber != null) text_levelNumber.Content = daily ? "DAILY" : "LEVEL " + (PrefKeys.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
         else Log.Warning("GamePlayManager: text_levelNumber is not set");
         if (PrefKeys.TutorialComplete == 1)
         {
@@ -81,7 +83,11 @@ public class GamePlayManager : Behaviour
     {
         currentLevelData = _data;
         var tasks = GameTasks.All;
-        for (int i = 0; i < tasks.Count; i++) tasks[i].ShowProgress(this, 0);
+        for (int i = 0; i < tasks.Count; i++)
+        {
+            ProgressTexts.Prepare(tasks[i].Target(_data));
+            tasks[i].ShowProgress(this, 0);
+        }
     }
 
     public void UpdateTaskProgress(GameTask task, int count) => task.ShowProgress(this, count);
@@ -103,7 +109,9 @@ public class GamePlayManager : Behaviour
         if (n == grassDigitCount && digits[..n].SequenceEqual(grassDigits.AsSpan(0, n))) return;
         digits[..n].CopyTo(grassDigits);
         grassDigitCount = n;
-        text_grassProgress.Content = string.Concat(digits[..n], "%");
+        text_grassProgress.Content = WholePercent(digits[..n]) is int whole && ProgressTexts.Percent(whole) is string kept
+            ? kept
+            : string.Concat(digits[..n], "%");
     }
 
     public void UpdateGarbageProgress(int _progress) => ShowCount(text_garbageProgress, _progress, currentLevelData?.garbageToCollect);
@@ -116,7 +124,20 @@ public class GamePlayManager : Behaviour
     {
         if (text == null) return;
         if (target == null) Log.Warning("GamePlayManager: progress {0} arrived before any level data was registered", count);
-        text.Content = count.ToString(CultureInfo.InvariantCulture) + " / " + (target ?? 0).ToString(CultureInfo.InvariantCulture);
+        text.Content = ProgressTexts.Count(count, target ?? 0);
+    }
+
+    // The shown digits as a number when they are plain digits ("-0" and the like keep their own text).
+    private static int? WholePercent(ReadOnlySpan<char> digits)
+    {
+        if (digits.Length is 0 or > 3) return null;
+        int value = 0;
+        foreach (char c in digits)
+        {
+            if (c is < '0' or > '9') return null;
+            value = value * 10 + (c - '0');
+        }
+        return value;
     }
 
     public void LevelComplete() => Invoke(nameof(LevelCompleteInvoke), LEVEL_COMPLETE_DELAY);
@@ -141,7 +162,9 @@ public class GamePlayManager : Behaviour
         // a second click while the next level loads must not skip one
         if (isLoading) return;
         SoundManager.a_PlayBtnClick?.Invoke();
-        PrefKeys.CurrentLevel = PrefKeys.CurrentLevel + 1;
+        // after a daily yard the stored level is still the one to play
+        if (YardChoice.Source == YardChoice.DAILY) YardChoice.Reset();
+        else PrefKeys.CurrentLevel = PrefKeys.CurrentLevel + 1;
         LoadScene(SceneManager.ActiveScene.Name);
     }
 

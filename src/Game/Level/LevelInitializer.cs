@@ -11,10 +11,10 @@ public class LevelInitializer : Behaviour
     /// <summary>Builds a template the first time its slot in <see cref="levels"/> is needed and still empty.</summary>
     public Func<int, Level>? LevelSource { get; set; }
 
-    /// <summary>Where the placed yard came from: "designed", "generated" or "file".</summary>
+    /// <summary>Where the placed yard came from: "designed", "generated", "file" or "daily".</summary>
     public string PlacedSource { get; private set; } = YardChoice.DESIGNED;
 
-    /// <summary>The generated yard's seed; null for the others.</summary>
+    /// <summary>The generated yard's seed (a daily yard's: its date's number); null for the others.</summary>
     public int? PlacedSeed { get; private set; }
 
     /// <summary>The placed copy, once there is one.</summary>

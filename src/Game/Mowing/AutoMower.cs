@@ -14,6 +14,8 @@ public sealed class AutoMower : AutoTask
     private const float STRIPE_OVERRUN = 0.15f;
     private const float ARRIVE_DISTANCE = 0.2f;
     private const float STUCK_SECONDS = 2.5f;
+    /// <summary>Beyond this the walk to a stripe goes round obstacles; it may step aside, so it is given longer.</summary>
+    private const float APPROACH_DISTANCE = 1.5f, APPROACH_STUCK_SECONDS = 7f;
     private const float SKIP_RADIUS = 0.6f;
     private const int MAX_SKIPPED = 24;
 
@@ -67,7 +69,7 @@ public sealed class AutoMower : AutoTask
             if (patch == null) { driver.Stop(); return; }
             PlanStripes(patch);
         }
-        if (!hasTarget && !PickTarget(patch)) { driver.Stop(); return; }
+        if (!hasTarget && !PickTarget(patch, driver)) { driver.Stop(); return; }
         var to = target - head.Transform.Position;
         to.Y = 0f;
         float distance = to.Length();
@@ -77,14 +79,18 @@ public sealed class AutoMower : AutoTask
             driver.Stop();
             return;
         }
+        bool approaching = distance > APPROACH_DISTANCE;
         if (distance < bestDistance - 0.05f) { bestDistance = distance; stuckTimer = 0f; }
-        else if ((stuckTimer += Time.DeltaTime) > STUCK_SECONDS)
+        else if ((stuckTimer += Time.DeltaTime) > (approaching ? APPROACH_STUCK_SECONDS : STUCK_SECONDS))
         {
             if (nextStripe >= stripes.Count && skipped.Count < MAX_SKIPPED) skipped.Add(target);
             hasTarget = false;
             return;
         }
-        driver.Steer(to / distance * (distance < 0.6f ? 0.5f : 1f));
+        // far from the stripe the feet walk there, with the driver's way round what stands between (a table's
+        // corner held the mower straight-steered against it); close by, the head is steered along the stripe
+        if (approaching) driver.WalkTowards(target, out _);
+        else driver.Steer(to / distance * (distance < 0.6f ? 0.5f : 1f));
     }
 
     // Stripes of the head's path across the lawn, along its longer side, alternating direction.
@@ -109,10 +115,11 @@ public sealed class AutoMower : AutoTask
         nextStripe = 0;
     }
 
-    private bool PickTarget(GrassPatchActivator p)
+    private bool PickTarget(GrassPatchActivator p, AutoDriver driver)
     {
         bestDistance = float.MaxValue;
         stuckTimer = 0f;
+        driver.NewTarget();
         if (nextStripe < stripes.Count)
         {
             target = stripes[nextStripe++];

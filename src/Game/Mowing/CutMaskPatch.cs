@@ -26,6 +26,8 @@ public abstract class CutMaskPatch : Behaviour
 #pragma warning disable IDE1006 // the design's own field names
     private RenderTexture? _reusableRT;
 #pragma warning restore IDE1006
+    // made in Start, behind the level card, for the first reference to copy into
+    private RenderTexture? spareReference;
 
     /// <summary>True while the painter is inside (for the counting patch: with the tool out).</summary>
     public bool HasCutterInside => _hasBeeIn;
@@ -79,6 +81,10 @@ public abstract class CutMaskPatch : Behaviour
         grassTexture = CopyTexture(grass, kind);
         results = new PixelChange[mask.Width * mask.Height];
         resultsBFF = new GpuBuffer<PixelChange>(results);
+        if (computeShader is GrassCompareProgram compare) compare.Prepare(resultsBFF);
+        // the first reference and the first pass then make no texture mid-mow
+        spareReference = BlankLike(mask);
+        _reusableRT = BlankLike(mask);
         OnSetUp();
     }
 
@@ -87,6 +93,7 @@ public abstract class CutMaskPatch : Behaviour
         resultsBFF?.Release();
         lastRenderTexture?.Release();
         _reusableRT?.Release();
+        spareReference?.Release();
         grassTexture?.Release();
     }
 
@@ -153,7 +160,8 @@ public abstract class CutMaskPatch : Behaviour
             Log.Warning("{0}: Cannot copy null RenderTexture!", GetType().Name);
             return;
         }
-        lastRenderTexture = CopyInto(renderTexture, lastRenderTexture);
+        lastRenderTexture = CopyInto(renderTexture, lastRenderTexture ?? spareReference);
+        spareReference = null;
         _hasCopy = true;
     }
 
@@ -183,13 +191,19 @@ public abstract class CutMaskPatch : Behaviour
         if (into == null || !into.SameLayout(source))
         {
             into?.Release();
-            var desc = source.Descriptor;
-            desc.EnableRandomWrite = true;
-            into = new RenderTexture(desc);
-            into.Create();
+            into = BlankLike(source);
         }
         Graphics.Blit(source, into);
         return into;
+    }
+
+    private static RenderTexture BlankLike(RenderTexture source)
+    {
+        var desc = source.Descriptor;
+        desc.EnableRandomWrite = true;
+        var texture = new RenderTexture(desc);
+        texture.Create();
+        return texture;
     }
 
     // the grass colours as a render texture the KERNEL can read

@@ -51,13 +51,26 @@ public sealed class GrassCompareProgram : ComputeProgram
         else ScanTexels(input, last, w, h, width, buffer);
     }
 
-    private void FillConstants(GpuBuffer<PixelChange> buffer, int width, int w, int h, Texture? grass, float txtW, float txtH)
+    /// <summary>Makes what the first dispatch on <paramref name="buffer"/> would otherwise make mid-mow.</summary>
+    public void Prepare(GpuBuffer buffer)
+    {
+        buffer.PrepareChangedList();
+        StateOf(buffer);
+    }
+
+    private FillState StateOf(GpuBuffer buffer)
     {
         if (!fills.TryGetValue(buffer, out var state))
         {
             state = new FillState();
             fills.Add(buffer, state);
         }
+        return state;
+    }
+
+    private void FillConstants(GpuBuffer<PixelChange> buffer, int width, int w, int h, Texture? grass, float txtW, float txtH)
+    {
+        var state = StateOf(buffer);
         if (state.Matches(width, w, h, grass, txtW, txtH)) return;
         state.Set(width, w, h, grass, txtW, txtH);
         var data = buffer.Data;

@@ -40,6 +40,9 @@ public class GrassCutterDisplacement : Behaviour
     private readonly List<MeshRenderer> _grassRenderers = new();
 #pragma warning restore IDE1006
     private readonly List<Material> foundMaterials = new();
+    // The patches the last search covered: crossing back into one of them needs no new search.
+    private readonly HashSet<Behaviour> listedPatches = new();
+    private int loggedRendererCount = -1;
     private Vector3 lastCutterPosition;
     private float updateTimer;
     private float updateInterval;
@@ -119,14 +122,20 @@ public class GrassCutterDisplacement : Behaviour
         foundMaterials.Clear();
         _grassRenderers.Clear();
         _rendererPropertyBlocks.Clear();
+        listedPatches.Clear();
         var patches = FindObjectsOfType<GrassPatchActivator>();
         foreach (var patch in patches)
+        {
+            listedPatches.Add(patch);
             foreach (var r in patch.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
                 Consider(r);
+        }
         if (_grassRenderers.Count == 0)
             foreach (var r in FindObjectsOfType<MeshRenderer>()) Consider(r);
         if (_renderer != null) Consider(_renderer);
         grassMaterials = foundMaterials.ToArray();
+        if (_grassRenderers.Count == loggedRendererCount) return;
+        loggedRendererCount = _grassRenderers.Count;
         Log.Info("GrassCutterDisplacement: Found {0} grass renderer(s) from {1} patch(es)", _grassRenderers.Count, patches.Length);
     }
 
@@ -143,6 +152,21 @@ public class GrassCutterDisplacement : Behaviour
     {
         if (!autoFindMaterials) return;
         FindGrassMaterials();
+        UpdateShaderProperties(false);
+    }
+
+    /// <summary>
+    /// The cutter came onto <paramref name="patch"/>: searches again only when the last search did not cover
+    /// that patch, else just pushes the values (the mower crosses a lawn's edge many times a level).
+    /// </summary>
+    public void RefreshMaterials(Behaviour patch)
+    {
+        if (!autoFindMaterials || !listedPatches.Contains(patch))
+        {
+            RefreshMaterials();
+            listedPatches.Add(patch);
+            return;
+        }
         UpdateShaderProperties(false);
     }
 

@@ -88,7 +88,7 @@ public class PositionPainter : Behaviour
     {
         if (patch == null || removeCanvas == null || bendCanvas == null) return;
         _activePatches[patch] = new ActivePatch(removeCanvas, bendCanvas, patch);
-        if (_cutterDisplacement != null) _cutterDisplacement.RefreshMaterials();
+        if (_cutterDisplacement != null) _cutterDisplacement.RefreshMaterials(patch);
     }
 
     /// <summary>Removes a patch's entry.</summary>

@@ -26,6 +26,7 @@ public static class GameStatics
         VacuumSuctionZone.ResetRun();
         GrassPatchActivator.ResetRun();
         YardChoice.Reset();
+        DailyRecords.Reset();
         GameTasks.Reset();
         TaskTimeline.Reset();
         YardResume.ResetRun();

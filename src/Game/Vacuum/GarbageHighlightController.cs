@@ -12,7 +12,9 @@ public class GarbageHighlightController : Behaviour
 
     private float currentIntensity;
     private float targetIntensity;
-    private MeshRenderer[] garbageRenderers = Array.Empty<MeshRenderer>();
+    // kept and refilled: the search runs again each time the vacuum comes out
+    private readonly List<MeshRenderer> garbageRenderers = new();
+    private readonly List<SceneObject> garbageFound = new();
     private MaterialPropertyBlock? propertyBlock;
     private bool needsUpdate;
     private bool isInitialized;
@@ -24,7 +26,7 @@ public class GarbageHighlightController : Behaviour
     public float hintPulse;
     private float shownPulse;
     /// <summary>Renderers that glow.</summary>
-    public int RendererCount => garbageRenderers.Length;
+    public int RendererCount => garbageRenderers.Count;
 
     protected override void Listen(EventHooks hooks) => hooks.Hook(ref ControllerManager.a_OnLevelIsLoaded, OnLevelLoaded);
 
@@ -38,18 +40,22 @@ public class GarbageHighlightController : Behaviour
 
     public void InitializeRenderers()
     {
-        var garbage = SceneObject.FindObjectsWithTag(garbageTag);
-        var found = new List<MeshRenderer>(garbage.Length);
-        foreach (var obj in garbage)
+        garbageFound.Clear();
+        SceneObject.FindObjectsWithTag(garbageTag, garbageFound);
+        int before = garbageRenderers.Count;
+        garbageRenderers.Clear();
+        for (int i = 0; i < garbageFound.Count; i++)
         {
-            var r = obj.GetComponent<MeshRenderer>();
-            if (r != null) found.Add(r);
+            var r = garbageFound[i].GetComponent<MeshRenderer>();
+            if (r != null) garbageRenderers.Add(r);
         }
-        garbageRenderers = found.ToArray();
+        garbageFound.Clear();
+        bool first = !isInitialized;
         isInitialized = true;
         currentIntensity = 0f;
         UpdateAllRenderers(0f);
-        Log.Info("GarbageHighlightController: Initialized with {0} garbage objects", garbageRenderers.Length);
+        if (first || garbageRenderers.Count != before)
+            Log.Info("GarbageHighlightController: Initialized with {0} garbage objects", garbageRenderers.Count);
     }
 
     public void RefreshRenderers() => InitializeRenderers();
@@ -58,7 +64,7 @@ public class GarbageHighlightController : Behaviour
     {
         if (propertyBlock == null) return;
         propertyBlock.SetFloat(HIGHLIGHT_INTENSITY_ID, intensity);
-        for (int i = 0; i < garbageRenderers.Length; i++)
+        for (int i = 0; i < garbageRenderers.Count; i++)
             if (garbageRenderers[i].IsAlive()) garbageRenderers[i].SetPropertyBlock(propertyBlock);
     }
 
@@ -97,8 +103,7 @@ public class GarbageHighlightController : Behaviour
     public void RegisterNewGarbage(MeshRenderer rend)
     {
         if (!rend.IsAlive()) return;
-        Array.Resize(ref garbageRenderers, garbageRenderers.Length + 1);
-        garbageRenderers[^1] = rend;
+        garbageRenderers.Add(rend);
         propertyBlock ??= new MaterialPropertyBlock();
         propertyBlock.SetFloat(HIGHLIGHT_INTENSITY_ID, currentIntensity);
         rend.SetPropertyBlock(propertyBlock);

@@ -29,6 +29,9 @@ public class GarbageWobbleManager : Behaviour
     private const int GROW_BY = 10;
 
     private WobbleData[] wobbleObjects = Array.Empty<WobbleData>();
+    // kept and refilled: the search runs again each time the vacuum comes out
+    private readonly List<SceneObject> garbageFound = new();
+    private int loggedCount = -1;
     private int objectCount;
     private int currentIndex;
     private float wobbleTime;
@@ -60,12 +63,16 @@ public class GarbageWobbleManager : Behaviour
     public void InitializeWobbleObjects()
     {
         ResetAllWobbles();
-        var garbage = SceneObject.FindObjectsWithTag(garbageTag);
-        wobbleObjects = new WobbleData[garbage.Length];
+        SceneObject.FindObjectsWithTag(garbageTag, garbageFound);
+        if (wobbleObjects.Length < garbageFound.Count) wobbleObjects = new WobbleData[garbageFound.Count];
+        else Array.Clear(wobbleObjects);
         objectCount = 0;
         currentIndex = 0;
-        foreach (var obj in garbage) Append(obj.Transform);
+        for (int i = 0; i < garbageFound.Count; i++) Append(garbageFound[i].Transform);
+        garbageFound.Clear();
         FindVacuum();
+        if (objectCount == loggedCount) return;
+        loggedCount = objectCount;
         Log.Info("GarbageWobbleManager: Initialized {0} wobble objects", objectCount);
     }
 

@@ -4,10 +4,10 @@
 /// </summary>
 public static class YardChoice
 {
-    public const string DESIGNED = "designed", GENERATED = "generated", FILE = "file";
+    public const string DESIGNED = "designed", GENERATED = "generated", FILE = "file", DAILY = "daily";
 
     public static YardPlan? Plan { get; private set; }
-    /// <summary>"generated" or "file".</summary>
+    /// <summary>"generated", "file" or "daily".</summary>
     public static string Source { get; private set; } = DESIGNED;
     public static int? Seed { get; private set; }
     private static int forLevel = -1;

@@ -47,4 +47,16 @@ public class TimeTests
         env.Step(3);
         Assert.Equal(f + 3, Time.FrameCount);
     }
+
+    [Fact]
+    public void TodayIsTheClocksUtcDateAndTurnsAtMidnight()
+    {
+        var env = new EngineTestHost(frameTime: 1f);
+        Assert.Equal(DateOnly.FromDateTime(env.Host.Clock.UtcNow), Time.UtcToday);
+        var first = Time.UtcToday;
+        env.Host.Clock.Advance(24 * 3600 - env.Host.Clock.UtcNow.TimeOfDay.TotalSeconds - 0.5);
+        Assert.Equal(first, Time.UtcToday);
+        env.Host.Clock.Advance(1.0);
+        Assert.Equal(first.AddDays(1), Time.UtcToday);
+    }
 }

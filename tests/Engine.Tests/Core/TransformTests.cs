@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yardwork.Tests;
 
 namespace Yardwork.Engine.Tests;
 
@@ -139,6 +140,23 @@ public class TransformTests
         Near(new Vector3(0, 5, 1), leaf.Position);
         mid.LocalRotation = MathEx.Euler(0, -90, 0);
         Near(new Vector3(-1, 5, 0), leaf.Position);
+    }
+
+    [Theory]
+    [InlineData("Arrow", "Arrow")]
+    [InlineData("Arrow/Pointer", "Pointer")]
+    [InlineData("Arrow/Pointer/Tip", "Tip")]
+    [InlineData("Arrow/Tip", null)]
+    [InlineData("Pointer", null)]
+    [InlineData("Arrow/", null)]
+    [InlineData("", null)]
+    public void FindWalksAPathOfNamesAndAllocatesNothing(string path, string? found)
+    {
+        var root = new SceneObject("Hud").Transform;
+        var arrow = new SceneObject("Arrow", root).Transform;
+        new SceneObject("Pointer", new SceneObject("Pointer", arrow).Transform).Name = "Tip";
+        Assert.Equal(found, root.Find(path)?.SceneObject.Name);
+        Allocations.AssertNone(10, _ => root.Find(path), warmUp: 1);
     }
 }
 

@@ -59,7 +59,7 @@ public sealed class HostileInputTests : IDisposable
     {
         Assert.Equal(0, Cli.Run(new[] { "--help" }));
         string help = stdout.ToString();
-        foreach (var option in new[] { "--headless", "--frames", "--seed", "--data-dir", "--input", "--report", "--level", "--autoplay", "--screenshot", "--scene", "--record", "--version", "--yard", "--yard-seed", "--write-yard" })
+        foreach (var option in new[] { "--headless", "--frames", "--seed", "--data-dir", "--input", "--report", "--level", "--autoplay", "--screenshot", "--scene", "--record", "--version", "--yard", "--yard-seed", "--daily", "--write-yard" })
             Assert.Contains(option, help);
         Assert.Equal("", stderr.ToString());
     }

@@ -1,3 +1,4 @@
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -55,6 +56,21 @@ public class GamePlayManagerTests
             default: GamePlayManager.a_UpdateShelfProgress!(count); text = hud.text_shelfProgress; break;
         }
         Assert.Equal(expected, text.Content);
+    }
+
+    [Fact]
+    public void Changing_numbers_while_the_player_works_build_no_new_strings()
+    {
+        var (_, hud) = Gameplay();
+        GamePlayManager.a_RegisterLevelData!(new LevelData { garbageToCollect = 12, objectsToDemolish = 3, objectsToSort = 2 });
+        Allocations.AssertNone(202, f =>
+        {
+            GamePlayManager.a_UpdateGrassProgress!(f % 101 + 0.2f);
+            GamePlayManager.a_UpdateGarbageProgress!(f % 13);
+            GamePlayManager.a_UpdateDemolishProgress!(f % 4);
+            GamePlayManager.a_UpdateShelfProgress!(f % 3);
+        }, warmUp: 2);
+        Assert.Equal(("1%", "8 / 12", "3 / 3", "2 / 2"), (hud.text_grassProgress!.Content, hud.text_garbageProgress!.Content, hud.text_dmolishProgress!.Content, hud.text_shelfProgress!.Content));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Varo.Garden;
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -102,6 +103,33 @@ public sealed class CutterTests : IDisposable
         Assert.Null(painter._removeCanvas);
         Assert.Null(painter._bendCanvas);
         Assert.Equal(0, painter.ActivePatchCount);
+    }
+
+    [Fact]
+    public void CrossingALawnsEdgeAgainSearchesNoGrassAndAllocatesNothingWhileANewLawnIsFoundOnce()
+    {
+        var game = new GameTestHost();
+        var scene = game.StartEmptyScene();
+        var root = Root(scene);
+        var a = Lawn(root, new Vector3(-3, 0, 0), new Vector2(2, 2));
+        var b = Lawn(root, new Vector3(3, 0, 0), new Vector2(2, 2));
+        var painter = Painter(scene, new Vector3(-3, 0.1f, 0));
+        game.Step(); // the displacement's start finds both lawns
+        var d = painter._cutterDisplacement!;
+        int Found() => game.Host.CapturedLog.Entries.Count(e => e.Message.Contains("GrassCutterDisplacement: Found"));
+        Allocations.AssertNone(40, f =>
+        {
+            var patch = f % 2 == 0 ? a : b;
+            painter.RegisterPatch(patch, patch._removeCanvas, patch._windCanvas);
+            painter.UnregisterPatch(patch);
+        }, warmUp: 4);
+        Assert.Equal((2, 1), (d.GrassRenderers.Count, Found()));
+
+        var later = Lawn(root, new Vector3(0, 0, 6), new Vector2(2, 2));
+        game.Step();
+        for (int i = 0; i < 3; i++) painter.RegisterPatch(later, later._removeCanvas, later._windCanvas);
+        Assert.Equal((3, 2), (d.GrassRenderers.Count, Found()));
+        Assert.Contains(later._mr!, d.GrassRenderers);
     }
 
     public static TheoryData<bool, bool, bool, bool> HandOvers => new()

@@ -1,4 +1,5 @@
 using Varo.Garden;
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -49,6 +50,25 @@ public sealed class GrassPatchCountTests
     {
         for (int i = from; i < from + count; i++) mask.Bytes[i] = value;
         mask.MarkChanged();
+    }
+
+    [Fact]
+    public void APatchsFirstPassesAfterItsSetUpFrameMakeNoTextureAndNoList()
+    {
+        var game = new GameTestHost();
+        var scene = game.StartEmptyScene();
+        var (warm, warmMask) = Patch(scene, 64, 64, "Warm");
+        var (patch, mask) = Patch(scene, 64, 64);
+        patch.computeShader = warm.computeShader; // the lawns share one program, as the game's do
+        game.Step();
+        // the first frames are played on the other patch, so what is compiled then is not counted
+        Allocations.AssertNone(6, f =>
+        {
+            var (p, m) = f < 3 ? (warm, warmMask) : (patch, mask);
+            Mark(m, f * 8, 8);
+            p.RunPass();
+        }, warmUp: 3);
+        Assert.Equal(100f * 48 / (64 * 64), patch.CutProgress, 3);
     }
 
     public static TheoryData<int, int, int, bool> Thresholds() => new()

@@ -1,3 +1,4 @@
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -57,5 +58,18 @@ public class GarbageHighlightTests
         glow.RegisterNewGarbage(late);
         Assert.Equal(1f, Glow(late));
         VacuumEquipped(false);
+    }
+
+    [Fact]
+    public void EachTimeTheVacuumComesOutTheGarbageIsFoundAgainWithoutAllocatingOrALogLine()
+    {
+        var (game, glow, _) = Yard();
+        Allocations.AssertNone(10, _ => glow.InitializeRenderers(), warmUp: 2);
+        var late = SceneManager.ActiveScene.CreateObject("LateCan");
+        late.Tag = "Suckable";
+        late.AddComponent<MeshRenderer>();
+        glow.InitializeRenderers();
+        Assert.Equal(2, glow.RendererCount);
+        Assert.Equal(2, game.Host.CapturedLog.Entries.Count(e => e.Message.Contains("GarbageHighlightController: Initialized with")));
     }
 }

@@ -1,3 +1,4 @@
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -101,5 +102,21 @@ public class GarbageWobbleTests
         game.Step(3);
         Assert.Equal(0f, wobble.WobbleIntensity);
         Assert.Equal(Vector3.One, g.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void EachTimeTheVacuumComesOutTheGarbageIsFoundAgainWithoutAllocatingOrALogLine()
+    {
+        var (game, scene, _) = Yard();
+        Garbage(scene, new Vector3(1, 0, 0));
+        Garbage(scene, new Vector3(2, 0, 0));
+        var manager = scene.CreateObject("Wobble").AddComponent<GarbageWobbleManager>();
+        game.StepSeconds(0.7);
+        Allocations.AssertNone(10, _ => manager.InitializeWobbleObjects(), warmUp: 1);
+        Garbage(scene, new Vector3(3, 0, 0));
+        manager.InitializeWobbleObjects();
+        Assert.Equal(3, manager.ObjectCount);
+        Assert.Equal(new Vector3(3, 0, 0), manager.GetRecord(2).transform.Position);
+        Assert.Equal(2, game.Host.CapturedLog.Entries.Count(e => e.Message.Contains("GarbageWobbleManager: Initialized")));
     }
 }

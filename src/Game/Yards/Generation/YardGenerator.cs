@@ -16,9 +16,12 @@ public static class YardGenerator
     public static YardPlan Generate(int number) => Generate(number, out _);
 
     /// <summary>The plan of yard <paramref name="number"/> and how many draws it took.</summary>
-    public static YardPlan Generate(int number, out int draws)
+    public static YardPlan Generate(int number, out int draws) => Generate(number, Difficulty(number), out draws);
+
+    /// <summary>The plan drawn from <paramref name="number"/> at a chosen <paramref name="difficulty"/> (above 1 bigger than the numbered yards get), and how many draws it took.</summary>
+    public static YardPlan Generate(int number, float difficulty, out int draws)
     {
-        float difficulty = Difficulty(number);
+        difficulty = Math.Max(difficulty, 0f);
         for (draws = 1; draws <= MAX_DRAWS; draws++)
         {
             // a yard that keeps finding no room is drawn a little smaller
