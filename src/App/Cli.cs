@@ -268,6 +268,7 @@ internal static class Cli
     {
         int code = 0;
         if (options.ReportFile != null && !RunReport.Write(loop, options.ReportFile)) code = 1;
+        if (options.ExportViewFile != null && !ViewExport.Write(options.ExportViewFile)) code = 1;
         if (shutdown) loop.Shutdown();
         Log.Reset(); // closes the log file
         return code;

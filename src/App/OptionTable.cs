@@ -29,6 +29,8 @@ internal static class OptionTable
             (o, v) => { if (v != "all") return "--levels needs all"; o.AllLevels = true; return null; }),
         new("--screenshot", "FILE", "window only: write the last frame (or an input script's screenshot line) as PNG",
             (o, v) => { o.ScreenshotFile = v; return string.IsNullOrWhiteSpace(v) ? "--screenshot needs a file" : null; }),
+        new("--export-view", "FILE", "at exit, write the meshes the main camera sees, their places and colours (for bench/yardstick.sh)",
+            (o, v) => { o.ExportViewFile = v; return string.IsNullOrWhiteSpace(v) ? "--export-view needs a file" : null; }),
         new("--scene", "NAME", "open this scene instead of the first (the names are listed below)",
             (o, v) => { o.Scene = v; return string.IsNullOrWhiteSpace(v) ? "--scene needs a scene name" : null; }),
         new("--record", "FILE", "write everything the player did as an input script that --input replays",

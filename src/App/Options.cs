@@ -18,6 +18,8 @@ internal sealed class Options
     /// <summary>--levels all: the automatic player goes on through every level.</summary>
     public bool AllLevels;
     public string? ScreenshotFile;
+    /// <summary>--export-view: at exit, what the main camera sees goes to this file for the bare yardstick program.</summary>
+    public string? ExportViewFile;
     public string? Scene;
     public bool Help;
     public bool Version;

@@ -90,11 +90,18 @@ public sealed class DesktopPlatform : IPlatform, IDisposable
     /// <summary>Meshes and textures first uploaded while drawing rather than when their scene was prepared.</summary>
     public int LateUploads => renderer.Gpu.LateUploads;
 
-    /// <summary>Samples per pixel of the 3D view (0: off); default 4.</summary>
+    /// <summary>Samples per pixel of the 3D view (0: off); default 4, none on a software rasteriser.</summary>
     public int Msaa { get => renderer.Scene.Msaa; set => renderer.Scene.Msaa = value; }
 
     /// <summary>Shadow map size in texels (0: no shadows); default 2048.</summary>
     public int ShadowMapSize { get => renderer.Scene.ShadowMapSize; set => renderer.Scene.ShadowMapSize = value; }
+
+    /// <summary>Keeps the still casters' shadow depth from frame to frame (default); false draws every caster each frame.</summary>
+    public bool KeepStillShadows { get => renderer.Scene.KeepStillShadows; set => renderer.Scene.KeepStillShadows = value; }
+
+    /// <summary>Times the still casters' shadow depth was drawn; casters drawn into the last frame's shadow map.</summary>
+    public int KeptShadowDraws => renderer.Scene.KeptShadowDraws;
+    public int ShadowCastersLastFrame => renderer.Scene.ShadowCastersLastFrame;
 
     /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG; several requests in one frame are all written.</summary>
     public void RequestScreenshot(string path) => renderer.QueueScreenshot(path);

@@ -57,6 +57,7 @@ internal sealed class DesktopRenderer : IRenderer
             QualitySettings.RendererVersion = Gl.GetString(Gl.VERSION);
             Log.Info("Window: renderer {0}", QualitySettings.RendererName);
         }
+        scene.Msaa = QualitySettings.MsaaSamples(appliedQuality);
     }
 
     // the scene renderer starts at High; a quality the game picks later is applied once when it changes

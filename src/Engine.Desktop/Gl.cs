@@ -10,7 +10,7 @@ internal static unsafe class Gl
 {
     public const int FRAMEBUFFER = 0x8D40, READ_FRAMEBUFFER = 0x8CA8, DRAW_FRAMEBUFFER = 0x8CA9, RENDERBUFFER = 0x8D41;
     public const int RGBA8 = 0x8058, DEPTH_COMPONENT24 = 0x81A6, COLOR_ATTACHMENT0 = 0x8CE0, DEPTH_ATTACHMENT = 0x8D00;
-    public const int COLOR_BUFFER_BIT = 0x4000, NEAREST = 0x2600, LINEAR = 0x2601, FRAMEBUFFER_COMPLETE = 0x8CD5, MAX_SAMPLES = 0x8D57;
+    public const int DEPTH_BUFFER_BIT = 0x0100, COLOR_BUFFER_BIT = 0x4000, NEAREST = 0x2600, LINEAR = 0x2601, FRAMEBUFFER_COMPLETE = 0x8CD5, MAX_SAMPLES = 0x8D57;
     public const int SCISSOR_TEST = 0x0C11, RENDERER = 0x1F01, VERSION = 0x1F02;
 
     private static nint library;
@@ -69,6 +69,9 @@ internal static unsafe class Gl
     public static void BlitColor(int fromW, int fromH, int toW, int toH) =>
         ((delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)*blitFramebuffer)(0, 0, fromW, fromH, 0, 0, toW, toH, COLOR_BUFFER_BIT,
             fromW == toW && fromH == toH ? NEAREST : LINEAR);
+    /// <summary>Copies the read target's depth onto the draw target of the same size.</summary>
+    public static void BlitDepth(int width, int height) =>
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)*blitFramebuffer)(0, 0, width, height, 0, 0, width, height, DEPTH_BUFFER_BIT, NEAREST);
     public static int GetInteger(int name) { int v = 0; ((delegate* unmanaged<int, int*, void>)*getIntegerv)(name, &v); return v; }
     public static string GetString(int name) => Marshal.PtrToStringAnsi(((delegate* unmanaged<int, nint>)*getString)(name)) ?? "";
 }

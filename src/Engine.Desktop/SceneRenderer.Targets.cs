@@ -9,79 +9,36 @@ using Yardwork.Engine.Particles;
 using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Timing;
 
-// The light's shadow map and the offscreen target the scene is drawn into (multisampled, or smaller for a render scale).
+// The light's shadow maps and the offscreen target the scene is drawn into (multisampled, or smaller for a render scale).
 internal sealed partial class SceneRenderer
 {
-    private void RenderShadowMap(Light light, Camera main, int frame)
+    // the frame's shadow map and the kept depth of the still casters, both the map's size plus the margin
+    private bool EnsureShadowTarget(int size)
     {
-        if (!EnsureShadowTarget()) { shadowsThisFrame = false; return; }
-        var rot = light.Transform.Rotation;
-        var fwd = MathEx.NormalizeSafe(light.Transform.Forward);
-        if (fwd == Vector3.Zero) { shadowsThisFrame = false; return; }
-        float distance = main.ShadowDistance > 0f ? main.ShadowDistance : ShadowDistance;
-        float half = distance * 0.5f;
-        var focus = main.Transform.Position + main.Transform.Forward * half;
-        // snap the focus to whole texels in light space so shadows do not crawl while the camera moves
-        var lightView0 = Camera.MakeView(Vector3.Zero, rot);
-        var ls = Vector3.Transform(focus, lightView0);
-        float texel = distance / shadowSize;
-        ls.X = MathF.Floor(ls.X / texel) * texel;
-        ls.Y = MathF.Floor(ls.Y / texel) * texel;
-        Matrix4x4.Invert(lightView0, out var invView0);
-        focus = Vector3.Transform(ls, invView0);
-        float depthRange = distance * 3f;
-        var view = Camera.MakeView(focus - fwd * depthRange * 0.5f, rot);
-        var proj = Camera.MakeOrthographic(half, half, 0.1f, depthRange);
-        lightViewProj = view * proj;
-
-        Rlgl.EnableFramebuffer(shadowFbo);
-        Rlgl.Viewport(0, 0, shadowSize, shadowSize);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.ClearScreenBuffers();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(1); // casters write their far sides, which keeps acne off lit faces
-        Rlgl.EnableShader(depthProgram!.Id);
-        boundProgram = null;
-        GpuProgram.SetMatrix(depthProgram.ViewProj, lightViewProj);
-        var frustum = new Frustum(lightViewProj);
-        var list = RenderRegistry.Renderers;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var rend = list[i];
-            if (!rend.CastShadows) continue;
-            var mesh = rend.DrawnMesh;
-            if (mesh == null || (rend.SharedMaterial?.RenderQueue ?? 0) >= OPAQUE_QUEUE_END) continue;
-            if (!frustum.Intersects(rend.Bounds)) continue;
-            var gm = gpu.Get(mesh, frame);
-            if (gm == null) continue;
-            GpuProgram.SetMatrix(depthProgram.Model, rend.Transform.LocalToWorldMatrix);
-            gm.Draw();
-        }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableFramebuffer();
-    }
-
-    private bool EnsureShadowTarget()
-    {
-        int size = Math.Clamp(ShadowMapSize, 256, 8192);
         if (shadowFbo != 0 && shadowSize == size) return true;
         ReleaseShadowTarget();
-        shadowFbo = Rlgl.LoadFramebuffer();
-        shadowDepth = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.FramebufferAttach(shadowFbo, shadowDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(shadowFbo))
+        if (!CreateDepthTarget(size, out shadowFbo, out shadowDepth) || !CreateDepthTarget(size, out keptFbo, out keptDepth))
         {
             Log.Warning("Window: the shadow map could not be created; shadows are off");
             ReleaseShadowTarget();
             ShadowMapSize = 0;
             return false;
         }
-        Rlgl.TextureParameters(shadowDepth, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(shadowDepth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(shadowDepth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-        Rlgl.TextureParameters(shadowDepth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
         shadowSize = size;
+        keptValid = false;
+        return true;
+    }
+
+    private static bool CreateDepthTarget(int size, out uint fbo, out uint depth)
+    {
+        fbo = Rlgl.LoadFramebuffer();
+        depth = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo)) return false;
+        Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
         return true;
     }
 
@@ -89,8 +46,11 @@ internal sealed partial class SceneRenderer
     {
         if (shadowFbo != 0) Rlgl.UnloadFramebuffer(shadowFbo);
         if (shadowDepth != 0) Rlgl.UnloadTexture(shadowDepth);
-        shadowFbo = shadowDepth = 0;
+        if (keptFbo != 0) Rlgl.UnloadFramebuffer(keptFbo);
+        if (keptDepth != 0) Rlgl.UnloadTexture(keptDepth);
+        shadowFbo = shadowDepth = keptFbo = keptDepth = 0;
         shadowSize = 0;
+        keptValid = false;
     }
 
     // the offscreen target: multisampled (samples > 1) or plain (0, for a render scale below 1)

@@ -87,6 +87,7 @@ internal sealed partial class SceneRenderer
         var light = main.ViewLight;
         shadowLight = light;
         shadowsThisFrame = light != null && light.Shadows != LightShadows.None && depthProgram != null && ShadowMapSize > 0;
+        ShadowCastersLastFrame = 0;
         if (shadowsThisFrame) RenderShadowMap(light!, main, frame);
 
         // the 3D scene at the render scale; a multisampled target cannot be scaled as it is copied, so a

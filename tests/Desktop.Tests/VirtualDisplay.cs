@@ -99,13 +99,17 @@ internal static class VirtualDisplay
 
     /// <summary>
     /// Points windows opened in this process at an Xvfb of our own (the display the tests run on when Xvfb
-    /// is not installed) until disposed.
+    /// is not installed) until disposed. One server serves the whole process and stops when it ends: the
+    /// window library keeps its tie to the first server, and a second one took the test process down.
     /// </summary>
     public static IDisposable ForThisProcess() => new ProcessDisplay();
 
     private sealed class ProcessDisplay : IDisposable
     {
-        private readonly Process? server;
+        private static readonly object Gate = new();
+        private static Process? shared;
+        private static string? sharedDisplay;
+        private readonly bool own;
         private readonly string? before = Environment.GetEnvironmentVariable("DISPLAY");
 
         public ProcessDisplay()
@@ -115,8 +119,28 @@ internal static class VirtualDisplay
                 if (string.IsNullOrEmpty(before)) throw new InvalidOperationException("a window in this process needs Xvfb or DISPLAY");
                 return;
             }
-            Set(StartXvfb(out var started));
-            server = started;
+            lock (Gate)
+            {
+                if (shared == null || shared.HasExited)
+                {
+                    sharedDisplay = StartXvfb(out var started);
+                    shared = started;
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => StopShared();
+                }
+                Set(sharedDisplay);
+            }
+            own = true;
+        }
+
+        private static void StopShared()
+        {
+            lock (Gate)
+            {
+                if (shared == null) return;
+                try { if (!shared.HasExited) { shared.Kill(); shared.WaitForExit(); } } catch (InvalidOperationException) { }
+                shared.Dispose();
+                shared = null;
+            }
         }
 
         // the runtime keeps its own copy of the environment; the window library reads the C library's
@@ -135,10 +159,7 @@ internal static class VirtualDisplay
 
         public void Dispose()
         {
-            if (server == null) return;
-            Set(before);
-            if (!server.HasExited) { server.Kill(); server.WaitForExit(); }
-            server.Dispose();
+            if (own) Set(before);
         }
     }
 

@@ -19,6 +19,10 @@ public sealed class MeshRenderer : Behaviour
     private MeshFilter? filter;
     private MaterialPropertyBlock? block;
     internal int RegistryIndex = -1;
+    // the window's note of this caster for the shadow depth it keeps from frame to frame
+    internal int ShadowPose = -1, ShadowMeshVersion, ShadowStillSince;
+    internal Mesh? ShadowMesh;
+    internal bool InShadowCache;
 
     /// <summary>The material shared with other renderers; default none (drawn with a plain white lit material).</summary>
     public Material? SharedMaterial { get => sharedMaterial; set { sharedMaterial = value; ownMaterial = false; } }

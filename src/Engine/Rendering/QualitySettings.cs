@@ -39,8 +39,12 @@ public static class QualitySettings
         renderScale = MAX_RENDER_SCALE;
     }
 
-    /// <summary>Samples per pixel at a quality: 0 (Low), 2 (Medium), 4 (High).</summary>
-    public static int MsaaSamples(GraphicsQuality q) => q switch { GraphicsQuality.Low => 0, GraphicsQuality.Medium => 2, _ => 4 };
+    /// <summary>
+    /// Samples per pixel at a quality: 0 (Low), 2 (Medium), 4 (High); 0 at every quality on a software
+    /// rasteriser, where smoothed edges cost about a quarter of the frame.
+    /// </summary>
+    public static int MsaaSamples(GraphicsQuality q) =>
+        IsSoftwareRenderer ? 0 : q switch { GraphicsQuality.Low => 0, GraphicsQuality.Medium => 2, _ => 4 };
 
     /// <summary>Shadow-map edge in texels at a quality: 1024 (Low, Medium), 2048 (High).</summary>
     public static int ShadowMapSize(GraphicsQuality q) => q == GraphicsQuality.High ? 2048 : 1024;

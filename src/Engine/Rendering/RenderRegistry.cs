@@ -13,6 +13,9 @@ internal static class RenderRegistry
     /// <summary>Enabled lights in the order they were enabled.</summary>
     public static readonly List<Light> Lights = new();
 
+    /// <summary>Moves on whenever a renderer drawn into the kept shadow depth goes away, so that depth is drawn again.</summary>
+    public static int CachedCastersRemoved { get; private set; }
+
     public static void Add(MeshRenderer r)
     {
         if (r.RegistryIndex >= 0) return;
@@ -22,6 +25,7 @@ internal static class RenderRegistry
 
     public static void Remove(MeshRenderer r)
     {
+        if (r.InShadowCache) { r.InShadowCache = false; CachedCastersRemoved++; }
         int i = r.RegistryIndex;
         if (i < 0 || i >= Renderers.Count || Renderers[i] != r) { r.RegistryIndex = -1; return; }
         int last = Renderers.Count - 1;
@@ -33,7 +37,8 @@ internal static class RenderRegistry
     /// <summary>Forgets everything (a new loop starts with new scenes).</summary>
     public static void Clear()
     {
-        foreach (var r in Renderers) r.RegistryIndex = -1;
+        foreach (var r in Renderers) { r.RegistryIndex = -1; r.InShadowCache = false; }
+        CachedCastersRemoved++;
         Renderers.Clear();
         Cameras.Clear();
         Lights.Clear();

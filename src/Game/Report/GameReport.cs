@@ -46,12 +46,21 @@ public static class GameReport
         report["playFrameMs"] = new JsonObject
         {
             ["count"] = Math.Max(0, loop.FrameTimes.Count - from),
+            ["seconds"] = Math.Round(Seconds(loop.FrameTimes, from), 3),
             ["median"] = Math.Round(median, 3),
             ["p99"] = Math.Round(p99, 3),
             ["max"] = Math.Round(max, 3),
             ["maxOverMedian"] = median > 0 ? Math.Round(max / median, 2) : 0,
             ["slowest"] = Slowest(loop.FrameTimes, from, 5),
         };
+    }
+
+    // the time the play frames took, waits for the frame cap left out
+    private static double Seconds(FrameTimes times, int from)
+    {
+        double ms = 0;
+        for (int i = Math.Max(from, times.FirstKept); i < times.Count; i++) ms += times[i];
+        return ms / 1000.0;
     }
 
     // the slowest frames as [frame, ms, jit ms], frame counted from the loop's first: where to look for a hitch

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Yardwork.Desktop.Tests;
+
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Desktop;
+using Yardwork.Engine.Loop;
+using Yardwork.Engine.Mathematics;
+using Yardwork.Engine.Rendering;
+using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Timing;
+
+/// <summary>
+/// The still casters' shadow depth is drawn once and kept; the moving ones are drawn over it each frame. A
+/// frame drawn that way must be the very picture of the same frame with every caster drawn again, also right
+/// after a kept caster moved, went away or stopped casting. Runs in this process, on an Xvfb of its own.
+/// </summary>
+[Collection(InProcessWindowCollection.NAME)]
+public sealed class KeptShadowTests : IDisposable
+{
+    private const int CUBES = 12;
+    private readonly string dir = Directory.CreateTempSubdirectory("yardwork-shadows-").FullName;
+    private SceneObject? mover, kept;
+
+    public void Dispose()
+    {
+        Application.IsHeadless = true; // the window sets it for the whole process
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    // one display for the whole table: a second X server in one process takes the window library down
+    [WindowFact]
+    public void A_frame_with_the_kept_shadows_is_the_picture_of_a_full_redraw()
+    {
+        using var display = VirtualDisplay.ForThisProcess();
+        foreach (string change in new[] { "nothing", "moves", "disabled", "destroyed", "stops casting" }) CheckAfter(change);
+    }
+
+    private void CheckAfter(string whatTheKeptCubeDoes)
+    {
+        var platform = DesktopPlatform.TryOpen(out string error, vsync: false, clock: new ManualClock());
+        Assert.True(platform != null, $"the window did not open: {error}");
+        try
+        {
+            var loop = new GameLoop(platform);
+            EngineLayers.Install(loop);
+            SceneManager.Register("Shadows", 0, BuildScene);
+            SceneManager.LoadScene("Shadows");
+            // long enough for the still cubes to be kept; the mover walks every frame
+            for (int i = 0; i < 150; i++) Step(loop, i);
+            int draws = platform.KeptShadowDraws;
+            for (int i = 150; i < 170; i++) Step(loop, i);
+            Assert.Equal(draws, platform.KeptShadowDraws); // nothing is drawn again while only the mover moves
+            Assert.Equal(1, platform.ShadowCastersLastFrame);
+            string before = Path.Combine(dir, $"{whatTheKeptCubeDoes}-before.png");
+            platform.RequestScreenshot(before);
+            Step(loop, 170);
+
+            switch (whatTheKeptCubeDoes)
+            {
+                case "moves": kept!.Transform.Position += new Vector3(1.5f, 0, 0); break;
+                case "disabled": kept!.SetActive(false); break;
+                case "destroyed": EngineObject.Destroy(kept); break;
+                case "stops casting": kept!.GetComponent<MeshRenderer>()!.CastShadows = false; break;
+            }
+            string withKept = Path.Combine(dir, $"{whatTheKeptCubeDoes}-kept.png"), redrawn = Path.Combine(dir, $"{whatTheKeptCubeDoes}-redrawn.png");
+            loop.Step(); // a destroyed object goes at the frame's end; the mover stands still from here on
+            platform.RequestScreenshot(withKept);
+            loop.Step();
+            Assert.Equal(whatTheKeptCubeDoes == "nothing" ? draws : draws + 1, platform.KeptShadowDraws);
+            platform.KeepStillShadows = false;
+            platform.RequestScreenshot(redrawn);
+            loop.Step();
+            Assert.Equal(CUBES + 1 - (whatTheKeptCubeDoes is "nothing" or "moves" ? 0 : 1), platform.ShadowCastersLastFrame);
+            loop.Shutdown();
+
+            var a = PngImage.Load(withKept);
+            Assert.True(a.Rgba.AsSpan().SequenceEqual(PngImage.Load(redrawn).Rgba), $"{whatTheKeptCubeDoes}: the kept shadows differ from a full redraw ({withKept}, {redrawn})");
+            bool changed = !a.Rgba.AsSpan().SequenceEqual(PngImage.Load(before).Rgba);
+            Assert.True(changed == (whatTheKeptCubeDoes != "nothing"), $"{whatTheKeptCubeDoes}: the kept cube's change {(changed ? "shows" : "does not show")} ({before}, {withKept})");
+        }
+        finally { platform.Dispose(); }
+    }
+
+    private void Step(GameLoop loop, int frame)
+    {
+        if (mover != null) mover.Transform.Position = new Vector3(-2f + frame * 0.02f, 0.8f, -1f);
+        loop.Step();
+    }
+
+    private void BuildScene(Scene scene)
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.Tag = Camera.MAIN_CAMERA_TAG;
+        cam.AddComponent<Camera>().FieldOfView = 50f;
+        cam.Transform.Position = new Vector3(0, 7, -9);
+        cam.Transform.LookAt(new Vector3(0, 0, 1));
+        var sun = scene.CreateObject("Sun").AddComponent<Light>();
+        sun.Shadows = LightShadows.Soft;
+        sun.Transform.Rotation = MathEx.LookRotation(new Vector3(-0.5f, -1f, 0.4f));
+        var material = new Material(Shader.Standard);
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.LocalScale = new Vector3(14, 0.1f, 14);
+        ground.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Cube(1f);
+        ground.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var cube = MeshFactory.Cube(0.7f);
+        for (int i = 0; i < CUBES; i++)
+        {
+            var obj = scene.CreateObject(i == 0 ? "Mover" : "Cube");
+            obj.Transform.Position = new Vector3(i % 4 * 2f - 3f, 0.6f + i % 2 * 0.5f, i / 4 * 2f);
+            obj.AddComponent<MeshFilter>().SharedMesh = cube;
+            obj.AddComponent<MeshRenderer>().SharedMaterial = material;
+            if (i == 0) mover = obj;
+            if (i == 5) kept = obj;
+        }
+    }
+}
