@@ -175,6 +175,9 @@ internal static class Cli
     /// <summary>The log (console and file) and then the settings, opened once before anything else runs.</summary>
     internal static void OpenLogAndSettings(Options options)
     {
+        // a loop left from an earlier run in this process goes first: what its components write as they go
+        // (a yard save of that run) belongs to that run, not to this run's log or settings
+        GameLoop.Current?.Shutdown();
         Log.Reset();
         string dataDir = options.ResolveDataDir();
         var wallClock = new SystemClock();

@@ -241,6 +241,22 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(r["exceptions"]!.AsArray());
     }
 
+    [Fact]
+    public void A_run_after_an_earlier_loop_in_the_same_process_logs_nothing_of_what_that_loop_left()
+    {
+        // an earlier game in this process whose data folder is gone: its yard save cannot be written as it shuts down
+        string gone = Path.Combine(dir, "gone");
+        var earlier = new GameTestHost(tutorialComplete: true, currentLevel: 1, settings: new SettingsStore(gone, new ManualClock())).StartGameplay();
+        earlier.StepSeconds(4);
+        Directory.Delete(gone, true);
+
+        string report = Path.Combine(dir, "after.json");
+        Assert.Equal(0, Run("--headless", "--frames", "30", "--report", report));
+        var r = JsonNode.Parse(File.ReadAllText(report))!;
+        Assert.Equal(0, (int)r["logLines"]!["warning"]!);
+        Assert.False(Directory.Exists(gone), "the earlier loop wrote into a folder it no longer has");
+    }
+
     [Theory]
     [InlineData(new[] { "--levels", "all" }, "add --autoplay")]
     [InlineData(new[] { "--autoplay", "--levels", "3" }, "--levels needs all")]
