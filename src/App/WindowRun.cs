@@ -62,7 +62,8 @@ internal static class WindowRun
         Cli.OpenLogAndSettings(options);
         DesktopWindow.IconPng = Icon();
         // --frame-time: game time moves by whole frames, so a script lands on the same frames on a slow machine
-        var stepped = options.FrameTime != null ? new ManualClock() : null;
+        // a player's window steps its game time but lives on today's date (the daily yard, log stamps)
+        var stepped = options.FrameTime != null ? new ManualClock(new SystemClock().UtcNow) : null;
         var platform = DesktopPlatform.TryOpen(out string error, clock: stepped);
         if (platform == null)
         {

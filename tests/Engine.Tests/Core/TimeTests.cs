@@ -59,4 +59,14 @@ public class TimeTests
         env.Host.Clock.Advance(1.0);
         Assert.Equal(first.AddDays(1), Time.UtcToday);
     }
+
+    [Theory]
+    [InlineData(null, "2026-01-01T00:00:10")]
+    [InlineData("2027-01-03T17:45:00", "2027-01-03T17:45:10")]
+    public void A_stepped_clock_starts_at_its_given_date_or_at_a_fixed_one(string? start, string afterTenSeconds)
+    {
+        var clock = new ManualClock(start == null ? null : DateTime.SpecifyKind(DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc));
+        clock.Advance(10);
+        Assert.Equal(afterTenSeconds, clock.UtcNow.ToString("s", System.Globalization.CultureInfo.InvariantCulture));
+    }
 }
