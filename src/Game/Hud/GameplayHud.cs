@@ -8,6 +8,7 @@
 public static class GameplayHud
 {
     public const string DAILY_BUTTON = "DailyButton", LEVEL_COMPLETE_DAILY_BUTTON = "LevelCompleteDailyButton";
+    public const string LEVEL_COMPLETE_TIME_LAPSE_BUTTON = "LevelCompleteTimeLapseButton";
     private const int HUD_ORDER = 0, TUTORIAL_ORDER = 10, PANEL_ORDER = 20, LOADING_ORDER = 30;
     private const float EDGE = 40f;
     /// <summary>The narrowest the screen's canvases get, in canvas units: a tall window scales by its width below this.</summary>
@@ -236,7 +237,9 @@ public static class GameplayHud
         UiKit.Label(card.Transform, "Hint", "Ready for the next one?", 32f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -52f), new Vector2(720f, 44f));
         var next = UiKit.PillButton(card.Transform, "NextButton", "NEXT", UiPalette.Orange, UiPalette.OrangeDark, UiKit.Center, new Vector2(0f, -155f), new Vector2(440f, 136f), UiArt.Next, 56f, UiPalette.OrangeDark);
         // the daily yard's rig wires this one; it shows with the card
-        parts.LevelCompleteDailyButton = QuietPill(card.Transform, LEVEL_COMPLETE_DAILY_BUTTON, "Daily Yard", -310f, UiArt.Star, UiPalette.Gold);
+        parts.LevelCompleteDailyButton = UiKit.PillButton(card.Transform, LEVEL_COMPLETE_DAILY_BUTTON, "Daily Yard", Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(-185f, -310f), new Vector2(350f, 84f), UiArt.Star, 32f, UiPalette.Gold, UiPalette.InkSoft);
+        // the time-lapse rig wires this one
+        parts.LevelCompleteTimeLapseButton = UiKit.PillButton(card.Transform, LEVEL_COMPLETE_TIME_LAPSE_BUTTON, "TIME-LAPSE", Color.FromHex("#EEF1F5"), Color.FromHex("#D5D9E0"), UiKit.Center, new Vector2(185f, -310f), new Vector2(350f, 84f), UiArt.Next, 32f, UiPalette.Teal, UiPalette.InkSoft);
         next.SceneObject.SetActive(false); // shown a moment after the panel
         panel.SetActive(false);
         parts.LevelCompletePanel = panel;

@@ -24,7 +24,7 @@ public sealed class GameplayHudParts
     /// <summary>The pause card's settings button; the settings panel's rig gives it what to open.</summary>
     public Button SettingsButton = null!;
     /// <summary>The DAILY buttons of the pause card and of the completion card; the daily yard's rig wires them.</summary>
-    public Button DailyButton = null!, LevelCompleteDailyButton = null!;
+    public Button DailyButton = null!, LevelCompleteDailyButton = null!, LevelCompleteTimeLapseButton = null!;
     /// <summary>The pause card's restart button.</summary>
     public Button RestartButton = null!;
     public SceneObject PausePanel = null!;

@@ -23,6 +23,7 @@ public static class GameplayScene
         LeftoverHintsRig.Build(scene, hud, initializer, player.FollowCamera);
         YardResumeRig.Build(scene, initializer, player, hud);
         DailyRig.Build(scene, initializer, hud);
+        TimeLapseRig.Build(scene, initializer, hud);
         DesktopControlsRig.Build(scene); // after every button it names
         scene.CreateObject("FrameRateWatch").AddComponent<FrameRateWatch>();
         scene.CreateObject("RenderScaleWatch").AddComponent<RenderScaleWatch>();
