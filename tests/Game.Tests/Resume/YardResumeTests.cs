@@ -97,6 +97,21 @@ public sealed class YardResumeTests : IDisposable
         Assert.InRange(MathF.Abs((float)was[0]! - (float)at[0]!) + MathF.Abs((float)was[2]! - (float)at[2]!), 0f, 0.3f);
     }
 
+    [Fact]
+    public void A_tutorial_stopped_once_a_step_is_done_comes_back_with_the_next_step()
+    {
+        // the garbage is gone, the card before the next step is still fading in
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "0", "--seed", "3", "--frames", "2200", "--data-dir", Data, "--report", Path.Combine(dir, "stopped.json") }));
+        var stopped = Report("stopped");
+        Assert.True((int)stopped["flags"]!["currTutorialStep"]! == 1 && (bool)stopped["level"]!["tasks"]!["IsGarbageCollected"]!, $"the stopped run is not between steps: {stopped["level"]!.ToJsonString()}");
+
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--level", "0", "--frames", "600", "--data-dir", Data, "--report", Path.Combine(dir, "resumed.json") }));
+        var resumed = Report("resumed");
+        Assert.True((bool)resumed["resumed"]!);
+        Assert.Equal(2, (int)resumed["flags"]!["currTutorialStep"]!); // the done step is not asked for again
+        Assert.Equal((int)stopped["level"]!["garbageCollected"]!, (int)resumed["level"]!["garbageCollected"]!);
+    }
+
     [Theory]
     [InlineData("0.0.0-old", 1)] // another version
     [InlineData(null, 9)] // a step the tutorial does not have
