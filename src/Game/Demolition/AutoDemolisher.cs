@@ -11,6 +11,7 @@ public sealed class AutoDemolisher : AutoTask
     private const float TAP_GAP = 0.12f;
     private const float REGRAB_WAIT = 0.25f;
     private const int DRAG_FRAMES = 10;
+    private const float REFERENCE_FRAME = 1f / 60f;
     private const float DRAG_STEP = 15f; // pixels a frame: a drag turns the object about 60 degrees
     private const int TURNS_BEFORE_TILT = 5;
     /// <summary>A screw's head sits this far out along its forward axis.</summary>
@@ -184,7 +185,9 @@ public sealed class AutoDemolisher : AutoTask
                 || !hit.Collider.Transform.IsChildOf(snapped)) continue;
             bool tilt = ++turnsWithoutScrew % TURNS_BEFORE_TILT == 0;
             dragFrom = at;
-            dragStep = tilt ? new Vector2(0f, DRAG_STEP) : new Vector2(DRAG_STEP, 0f);
+            // the object turns by pixels times frame time: the same turn at any frame rate takes fewer pixels a longer frame
+            float step = DRAG_STEP * MathF.Min(1f, REFERENCE_FRAME / MathF.Max(Time.DeltaTime, 1e-4f));
+            dragStep = tilt ? new Vector2(0f, step) : new Vector2(step, 0f);
             dragFrame = 0;
             input.TouchDown(at);
             touching = true;

@@ -175,6 +175,13 @@ public class Level : Behaviour
         if (AdManager.instance != null) AdManager.instance.ShowInterstitialAd();
     }
 
+    /// <summary>Hides the task groups of the steps before <paramref name="step"/>: a resumed tutorial comes straight to its step.</summary>
+    public void HideTaskGroupsBefore(int step)
+    {
+        for (int i = 0; i < step && i < tasks.Length; i++)
+            if (tasks[i].IsAlive()) tasks[i].SetActive(false);
+    }
+
     public void SwitchTask()
     {
         int step = TutorialManager.currTutorialStep;

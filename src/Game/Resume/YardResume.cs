@@ -5,12 +5,13 @@ using System.Text.Json.Nodes;
 /// whole percent of lawn, an object taken apart, a station sorted) and when the scene ends, never every frame,
 /// each registered task saves its own state through the task model, with the character's place. When the
 /// same level is placed again in the same version, the save is put back once its lawns are ready. A finished
-/// level, or a restart, drops the save. The tutorial always starts afresh.
+/// level, or a restart, drops the save. The tutorial keeps its step too and comes back on it.
 /// </summary>
 public class YardResume : Behaviour
 {
     public LevelInitializer? initializer;
     public Transform? character;
+    public TutorialManager? tutorial;
 
     /// <summary>True once this run put a saved yard back (the report's "resumed").</summary>
     public static bool Resumed { get; private set; }
@@ -36,6 +37,7 @@ public class YardResume : Behaviour
         hooks.Hook(ref Level.a_TaskCounted, TaskEvent);
         hooks.Hook(ref Level.a_TaskCompleted, TaskEvent);
         hooks.Hook(ref GamePlayManager.a_UpdateGrassProgress, GrassProgress);
+        hooks.Hook(ref Level.a_OnSwitchTask, MarkDirty); // the tutorial came to its next step
     }
 
     private void MarkDirty() => dirty = true;
@@ -64,7 +66,7 @@ public class YardResume : Behaviour
             level = placed;
             savePath = YardSave.FilePath;
             pieces = YardPieces.Of(level!);
-            pending = level!.HasIncrementalTasks ? null : YardSave.ReadFor(savePath, initializer!.currentLevel, level.Name);
+            pending = YardSave.ReadFor(savePath, initializer!.currentLevel, level.Name);
             dirty = false;
         }
         if (pending != null && LawnsReady()) Restore();
@@ -81,6 +83,12 @@ public class YardResume : Behaviour
     {
         var save = pending!;
         pending = null;
+        int step = save["tutorialStep"] is JsonValue sv && sv.TryGetValue(out int s) ? s : -1;
+        if (level!.HasIncrementalTasks && !(tutorial.IsAlive() && tutorial!.HasStep(step)))
+        {
+            Log.Warning("YardResume: the saved tutorial step {0} does not fit; the tutorial starts afresh", step);
+            return;
+        }
         var states = save["tasks"] as JsonObject;
         var tasks = GameTasks.All;
         for (int i = 0; i < tasks.Count; i++)
@@ -89,6 +97,8 @@ public class YardResume : Behaviour
             if (state != null && !tasks[i].RestoreState(level!, state, pieces!))
                 Log.Warning("YardResume: the saved {0} does not fit level {1}; it starts afresh", tasks[i].Id, level!.Name);
         }
+        // the step comes back after the task states, so a step the save counts done goes on to the next
+        if (level.HasIncrementalTasks) tutorial!.ResumeAt(step, level);
         if (TryVector(save["position"], out var at) && character != null)
         {
             var spot = new SceneObject("ResumeSpot");
@@ -117,7 +127,9 @@ public class YardResume : Behaviour
 
     private void Save()
     {
-        if (discarded || !level.IsAlive() || level!.HasIncrementalTasks || pending != null || pieces == null) return;
+        if (discarded || !level.IsAlive() || pending != null || pieces == null) return;
+        // before the first step shows there is nothing to come back to
+        if (level!.HasIncrementalTasks && TutorialManager.currTutorialStep < 0) return;
         if (level.IsLevelComplete) { YardSave.Delete(savePath); return; }
         var states = new JsonObject();
         var tasks = GameTasks.All;
@@ -130,6 +142,7 @@ public class YardResume : Behaviour
             ["levelName"] = level.Name,
             ["tasks"] = states,
         };
+        if (level.HasIncrementalTasks) save["tutorialStep"] = TutorialManager.currTutorialStep;
         if (characterSeen)
         {
             save["position"] = new JsonArray(JsonValue.Create(characterAt.X), JsonValue.Create(characterAt.Y), JsonValue.Create(characterAt.Z));

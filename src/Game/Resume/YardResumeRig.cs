@@ -6,6 +6,7 @@ public static class YardResumeRig
         var resume = scene.CreateObject("YardResume").AddComponent<YardResume>();
         resume.initializer = initializer;
         resume.character = player.Character.Transform;
+        resume.tutorial = hud.Tutorial;
         // listened to before the reload it starts, so the scene's end does not keep the yard
         hud.RestartButton.OnClick.AddListener(resume.Discard);
         return resume;

@@ -33,6 +33,8 @@ public class TutorialManager : Behaviour
 
     private Action? showTutorial, fadeOutDone;
     private int shownBindings = -1;
+    // the card's fade under way: a resumed step stops it so the first step does not show over it
+    private Tween fade;
 
     protected override void Awake()
     {
@@ -61,7 +63,28 @@ public class TutorialManager : Behaviour
             ShowTutorial();
             return;
         }
-        _canvasgroup.DoFade(1f, FADE_DURATION).OnComplete(showTutorial);
+        fade = _canvasgroup.DoFade(1f, FADE_DURATION).OnComplete(showTutorial);
+    }
+
+    /// <summary>True when <paramref name="step"/> is a step of a tutorial not yet complete.</summary>
+    public bool HasStep(int step) => PrefKeys.TutorialComplete != 1 && step >= 0 && step < _tutorialData.Length;
+
+    /// <summary>
+    /// Brings back step <paramref name="step"/> of a saved tutorial at once, without the earlier steps' cards;
+    /// a step whose task the save already counts done goes on to the next. Nothing happens for a step it does not have.
+    /// </summary>
+    public void ResumeAt(int step, Level level)
+    {
+        if (!HasStep(step)) return;
+        fade.Kill();
+        if (_canvasgroup != null) _canvasgroup.Alpha = 0f;
+        ControllerManager.a_OnUnequipEverything?.Invoke();
+        currTutorialStep = step;
+        level.HideTaskGroupsBefore(step);
+        Level.a_OnSwitchTask?.Invoke();
+        if (_tutorialData[step] is { } data) ShowStep(data);
+        TransitionFadedOut();
+        if (_tutorialData[step]?.task is { } task && task.IsDone(level)) GoToNextStep();
     }
 
     public void ShowTutorial()
@@ -80,7 +103,7 @@ public class TutorialManager : Behaviour
         if (step == null) Log.Warning("TutorialManager: step {0} has no data", currTutorialStep);
         else ShowStep(step);
 
-        if (_canvasgroup != null) _canvasgroup.DoFade(0f, FADE_DURATION).OnComplete(fadeOutDone);
+        if (_canvasgroup != null) fade = _canvasgroup.DoFade(0f, FADE_DURATION).OnComplete(fadeOutDone);
         else TransitionFadedOut();
     }
 

@@ -4,7 +4,7 @@ using Yardwork.App;
 
 namespace Yardwork.Game.Tests;
 
-/// <summary>A yard stopped mid-way comes back as it was in a second process on the same data folder; a save that does not fit gives a fresh yard.</summary>
+/// <summary>A yard stopped mid-way, the tutorial's too, comes back as it was in a second process on the same data folder; a save that does not fit gives a fresh yard.</summary>
 public sealed class YardResumeTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("yw-resume-").FullName;
@@ -25,11 +25,11 @@ public sealed class YardResumeTests : IDisposable
         Assert.True(File.Exists(SaveFile));
     }
 
-    private void Resume(string report, params string[] more)
+    private void Resume(string report, string levelIndex = "2")
     {
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "yardwork.dll"));
-        foreach (var a in new[] { "--headless", "--level", "2", "--frames", "300", "--data-dir", Data, "--report", Path.Combine(dir, report + ".json") }.Concat(more)) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "--headless", "--level", levelIndex, "--frames", "300", "--data-dir", Data, "--report", Path.Combine(dir, report + ".json") }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         _ = p.StandardOutput.ReadToEndAsync();
         string err = p.StandardError.ReadToEnd();
@@ -70,6 +70,61 @@ public sealed class YardResumeTests : IDisposable
         var saved = JsonNode.Parse(File.ReadAllText(SaveFile))!["position"]!.AsArray();
         var at = resumed["player"]!["position"]!.AsArray();
         Assert.InRange(MathF.Abs((float)saved[0]! - (float)at[0]!) + MathF.Abs((float)saved[2]! - (float)at[2]!), 0f, 0.3f);
+    }
+
+    [Fact]
+    public void A_tutorial_stopped_mid_way_through_its_second_step_comes_back_on_that_step()
+    {
+        // the automatic player mows the lawn (the first step) and vacuums a few pieces of garbage (the second)
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "0", "--seed", "3", "--frames", "2150", "--data-dir", Data, "--report", Path.Combine(dir, "stopped.json") }));
+        var stopped = Report("stopped");
+        int garbage = (int)stopped["level"]!["garbageCollected"]!;
+        Assert.True((int)stopped["flags"]!["currTutorialStep"]! == 1 && garbage is > 0 and < 6, $"the stopped run is not mid-way through the second step: {stopped["level"]!.ToJsonString()}");
+
+        Resume("resumed", "0");
+        var resumed = Report("resumed");
+        Assert.True((bool)resumed["resumed"]!);
+        Assert.Equal(1, (int)resumed["flags"]!["currTutorialStep"]!); // not replayed from the first step
+        Assert.Equal(garbage, (int)resumed["level"]!["garbageCollected"]!);
+        Assert.Equal(stopped["level"]!["tasks"]!.ToJsonString(), resumed["level"]!["tasks"]!.ToJsonString());
+        Assert.Equal((float)stopped["level"]!["grassProgress"]!, (float)resumed["level"]!["grassProgress"]!, 1);
+        // the step is in play at once: its instruction and tools, no card between steps
+        var ui = resumed["ui"]!;
+        Assert.Contains(ui["texts"]!.AsArray(), t => ((string)t!).Contains("suck up the garbage"));
+        Assert.DoesNotContain(ui["panels"]!.AsArray(), p => (string)p! == "TutorialTransitionPanel");
+        var was = stopped["player"]!["position"]!.AsArray();
+        var at = resumed["player"]!["position"]!.AsArray();
+        Assert.InRange(MathF.Abs((float)was[0]! - (float)at[0]!) + MathF.Abs((float)was[2]! - (float)at[2]!), 0f, 0.3f);
+    }
+
+    [Fact]
+    public void A_tutorial_stopped_once_a_step_is_done_comes_back_with_the_next_step()
+    {
+        // the garbage is gone, the card before the next step is still fading in
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "0", "--seed", "3", "--frames", "2200", "--data-dir", Data, "--report", Path.Combine(dir, "stopped.json") }));
+        var stopped = Report("stopped");
+        Assert.True((int)stopped["flags"]!["currTutorialStep"]! == 1 && (bool)stopped["level"]!["tasks"]!["IsGarbageCollected"]!, $"the stopped run is not between steps: {stopped["level"]!.ToJsonString()}");
+
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--level", "0", "--frames", "600", "--data-dir", Data, "--report", Path.Combine(dir, "resumed.json") }));
+        var resumed = Report("resumed");
+        Assert.True((bool)resumed["resumed"]!);
+        Assert.Equal(2, (int)resumed["flags"]!["currTutorialStep"]!); // the done step is not asked for again
+        Assert.Equal((int)stopped["level"]!["garbageCollected"]!, (int)resumed["level"]!["garbageCollected"]!);
+    }
+
+    [Theory]
+    [InlineData("0.0.0-old", 1)] // another version
+    [InlineData(null, 9)] // a step the tutorial does not have
+    [InlineData(null, -1)] // no step at all
+    public void A_tutorial_save_that_does_not_fit_starts_the_tutorial_afresh(string? version, int step)
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(SaveFile, $$$"""{"version":"{{{version ?? YardSave.GameVersion}}}","level":0,"levelName":"Level 0 Backyard","tasks":{"garbage":{"gone":[0,1,2]}},"tutorialStep":{{{step}}}}""");
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--level", "0", "--frames", "300", "--data-dir", Data, "--report", Path.Combine(dir, "fresh.json") }));
+        var report = Report("fresh");
+        Assert.False((bool)report["resumed"]!);
+        Assert.Equal(0, (int)report["flags"]!["currTutorialStep"]!);
+        Assert.Equal(0, (int)report["level"]!["garbageCollected"]!);
     }
 
     public static TheoryData<string, string> Unfitting() => new()

@@ -38,6 +38,17 @@ public class TutorialTaskSwitchTests
     }
 
     [Fact]
+    public void A_resumed_step_hides_every_earlier_group_and_shows_its_own()
+    {
+        var (level, groups) = TutorialLevel();
+        groups[1].SetActive(true); // as placed, before the groups of later steps are switched off
+        TutorialManager.currTutorialStep = 3;
+        level.HideTaskGroupsBefore(3);
+        Level.a_OnSwitchTask!();
+        Assert.Equal(new[] { false, false, false, true }, Shown(groups));
+    }
+
+    [Fact]
     public void SwitchTaskAtStepTwoHidesGroupOneAndShowsGroupTwo()
     {
         var (_, groups) = TutorialLevel();
