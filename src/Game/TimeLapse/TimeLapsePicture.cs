@@ -19,7 +19,8 @@ public static class TimeLapsePicture
     public static void Paint(ReadOnlySpan<byte> cells, Texture2D picture)
     {
         int n = TimeLapseReel.GRID;
-        Color32 ground = Palette.Dirt.ToColor32(), uncut = Palette.LawnFresh.ToColor32(), cut = Palette.LawnCut.ToColor32(), dot = PieceDot.ToColor32();
+        // the yard's ground is grass too: a deeper green than the lawn, so the lawn still reads as the task
+        Color32 ground = Color.Lerp(Palette.LawnFresh, Palette.Foliage, 0.7f).ToColor32(), uncut = Palette.LawnFresh.ToColor32(), cut = Palette.LawnCut.ToColor32(), dot = PieceDot.ToColor32();
         var pixels = picture.Pixels;
         for (int py = 0; py < SIZE && py < picture.Height; py++)
         for (int px = 0; px < SIZE && px < picture.Width; px++)
