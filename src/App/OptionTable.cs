@@ -9,7 +9,7 @@ using Yardwork.Engine.Timing;
 /// <summary>Every command-line option, in the order the usage line and --help show them; the parser reads the same table.</summary>
 internal static class OptionTable
 {
-    public static readonly OptionSpec[] All =
+    public static readonly CommandOption[] All =
     {
         new("--headless", null, "run without a window (fixed 1/60 s frames, 1280x720 screen)", (o, _) => { o.Headless = true; return null; }),
         new("--frames", "N", "stop after N frames (headless default: 600, or until the automatic player is done)",
@@ -68,11 +68,11 @@ internal static class OptionTable
     };
 
     /// <summary>The option of this name, or null.</summary>
-    public static OptionSpec? Find(string name)
+    public static CommandOption? Find(string name)
     {
         if (name == "-h") name = "--help";
-        foreach (var spec in All)
-            if (spec.Name == name) return spec;
+        foreach (var option in All)
+            if (option.Name == name) return option;
         return null;
     }
 
@@ -81,7 +81,7 @@ internal static class OptionTable
         get
         {
             var sb = new StringBuilder("usage: yardwork");
-            foreach (var spec in All) sb.Append(" [").Append(spec.Shown).Append(']');
+            foreach (var option in All) sb.Append(" [").Append(option.Shown).Append(']');
             return sb.ToString();
         }
     }
@@ -90,9 +90,9 @@ internal static class OptionTable
     public static string Help()
     {
         int width = 0;
-        foreach (var spec in All) width = Math.Max(width, spec.Shown.Length);
+        foreach (var option in All) width = Math.Max(width, option.Shown.Length);
         var sb = new StringBuilder(Usage).Append('\n').Append("a value goes after a space or an equals sign (--frames 60, --frames=60)\n");
-        foreach (var spec in All) sb.Append("  ").Append(spec.Shown.PadRight(width + 2)).Append(spec.Help).Append('\n');
+        foreach (var option in All) sb.Append("  ").Append(option.Shown.PadRight(width + 2)).Append(option.Help).Append('\n');
         return sb.ToString();
     }
 

@@ -57,16 +57,16 @@ internal sealed class Options
             string? inline = null;
             int eq = a.StartsWith("--", StringComparison.Ordinal) ? a.IndexOf('=') : -1;
             if (eq > 0) { inline = a[(eq + 1)..]; a = a[..eq]; }
-            var spec = OptionTable.Find(a);
-            if (spec == null) { error = $"unknown argument {LogText.Quote(args[i])}; {USAGE}"; return null; }
+            var option = OptionTable.Find(a);
+            if (option == null) { error = $"unknown argument {LogText.Quote(args[i])}; {USAGE}"; return null; }
             string? value = null;
-            if (spec.Value == null)
+            if (option.Value == null)
             {
-                if (inline != null) { error = $"{spec.Name} takes no value"; return null; }
+                if (inline != null) { error = $"{option.Name} takes no value"; return null; }
             }
             else if (inline != null) value = inline;
             else if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-            string? why = spec.Apply(o, value);
+            string? why = option.Apply(o, value);
             if (why != null) { error = why; return null; }
             if (o.Help || o.Version) return o;
         }

@@ -33,12 +33,12 @@ public sealed class OptionTableTests
     public void HelpHasOneLineForEveryOptionTheParserKnows()
     {
         var lines = OptionTable.Help().Split('\n');
-        foreach (var spec in OptionTable.All)
+        foreach (var option in OptionTable.All)
         {
-            Assert.Single(lines, l => l.TrimStart().StartsWith(spec.Shown + " ", StringComparison.Ordinal) && l.Contains(spec.Help, StringComparison.Ordinal));
-            Assert.Contains("[" + spec.Shown + "]", OptionTable.Usage);
+            Assert.Single(lines, l => l.TrimStart().StartsWith(option.Shown + " ", StringComparison.Ordinal) && l.Contains(option.Help, StringComparison.Ordinal));
+            Assert.Contains("[" + option.Shown + "]", OptionTable.Usage);
             // every option in the table is one the parser reads
-            Assert.Same(spec, OptionTable.Find(spec.Name));
+            Assert.Same(option, OptionTable.Find(option.Name));
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class OptionTableTests
         while (dir != null && !File.Exists(Path.Combine(dir, "README.md"))) dir = Path.GetDirectoryName(dir);
         Assert.NotNull(dir);
         string readme = File.ReadAllText(Path.Combine(dir!, "README.md"));
-        foreach (var spec in OptionTable.All)
-            Assert.True(readme.Contains("| `" + spec.Shown.Replace("|", "\\|", StringComparison.Ordinal) + "` |", StringComparison.Ordinal), spec.Shown + " is missing from the README's option table");
+        foreach (var option in OptionTable.All)
+            Assert.True(readme.Contains("| `" + option.Shown.Replace("|", "\\|", StringComparison.Ordinal) + "` |", StringComparison.Ordinal), option.Shown + " is missing from the README's option table");
     }
 }
