@@ -12,12 +12,8 @@ public sealed class TimeLapseRecorder : Behaviour
     private Level? level;
     private YardSnapshot? snapshot;
     private bool done;
-    private readonly Action onComplete;
 
-    public TimeLapseRecorder() => onComplete = TakeLast;
-
-    protected override void OnEnable() => GamePlayManager.a_OnLevelComplete += onComplete;
-    protected override void OnDisable() => GamePlayManager.a_OnLevelComplete -= onComplete;
+    protected override void Listen(EventHooks hooks) => hooks.Hook(ref GamePlayManager.a_OnLevelComplete, TakeLast);
 
     protected override void Update()
     {
