@@ -74,18 +74,15 @@ public sealed class LocalConsentService : IConsentService
         decision = accepted ? "accepted" : "declined";
         ConsentStatus = ConsentStatus.Obtained;
         if (decisionFile == null) return;
+        string why;
         try
         {
             var dir = Path.GetDirectoryName(decisionFile);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            string temp = decisionFile + ".tmp";
-            File.WriteAllText(temp, new JsonObject { ["decision"] = decision }.ToJsonString() + "\n");
-            File.Move(temp, decisionFile, overwrite: true);
+            if (BoundedFile.TryWriteTextAtomically(decisionFile, new JsonObject { ["decision"] = decision }.ToJsonString() + "\n", out why)) return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("LocalConsentService: cannot store the decision in {0}: {1}", decisionFile, e.Message);
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { why = e.Message; }
+        Log.Warning("LocalConsentService: cannot store the decision in {0}: {1}", decisionFile, why);
     }
 
     private string? ReadDecision()

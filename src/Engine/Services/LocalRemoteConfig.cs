@@ -209,9 +209,8 @@ public sealed class LocalRemoteConfig : IRemoteConfig
                 ["values"] = stored,
             };
             Directory.CreateDirectory(Path.GetDirectoryName(cacheFile)!);
-            string temp = cacheFile + ".tmp";
-            File.WriteAllText(temp, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
-            File.Move(temp, cacheFile, overwrite: true);
+            // a cache that cannot be written is only a fetch again next time
+            BoundedFile.TryWriteTextAtomically(cacheFile, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n", out _);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
