@@ -134,8 +134,7 @@ public sealed class AutoDemolisher : AutoTask
             nextTap = 0f; // the last object's clock means nothing for this one
             turnsWithoutScrew = 0;
             dragFrame = -1;
-            screws.Clear();
-            screws.AddRange(snapped.SceneObject.GetComponentsInChildren<Screw>());
+            snapped.SceneObject.GetComponentsInChildren(screws);
         }
         modeTime += Time.DeltaTime;
         if (dragFrame >= 0) { Drag(input); return; }
@@ -172,8 +171,7 @@ public sealed class AutoDemolisher : AutoTask
     // No screw left in sight: grab the object by one of its parts and drag sideways (now and then upward).
     private void StartTurn(ScriptedInput input, Camera camera, Transform snapped)
     {
-        partColliders.Clear();
-        partColliders.AddRange(snapped.SceneObject.GetComponentsInChildren<Collider>());
+        snapped.SceneObject.GetComponentsInChildren(partColliders);
         for (int i = 0; i < partColliders.Count; i++)
         {
             var c = partColliders[i];
