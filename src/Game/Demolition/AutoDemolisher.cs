@@ -17,11 +17,12 @@ public sealed class AutoDemolisher : AutoTask
     /// <summary>A screw's head sits this far out along its forward axis.</summary>
     private const float HEAD_OUT = 0.02f;
 
-    private readonly List<DemolishTrigger> points = new();
-    private readonly List<DemolishParts> objects = new();
-    private readonly List<DemolishTrigger> skipped = new();
-    private readonly List<Screw> screws = new();
-    private readonly List<Collider> partColliders = new();
+    // sized for the largest yard and object, so the lists do not grow mid-level
+    private readonly List<DemolishTrigger> points = new(YardPlanCheck.MAX_DEMOLITIONS);
+    private readonly List<DemolishParts> objects = new(YardPlanCheck.MAX_DEMOLITIONS);
+    private readonly List<DemolishTrigger> skipped = new(YardPlanCheck.MAX_DEMOLITIONS);
+    private readonly List<Screw> screws = new(64);
+    private readonly List<Collider> partColliders = new(64);
     private DemolishManager? manager;
     private DemolishTrigger? target;
     private Transform? held;
