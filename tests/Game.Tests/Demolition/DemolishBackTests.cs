@@ -68,6 +68,29 @@ public sealed class DemolishBackTests
         }
     }
 
+    private static bool CapShown(string button)
+    {
+        var b = Behaviour.FindObjectsOfType<Button>().First(x => x.SceneObject.Name == button);
+        return b.Transform.Find(KeyHint.OBJECT_NAME)!.SceneObject.ActiveSelf;
+    }
+
+    [Fact]
+    public void TheEscapeCapSitsOnTheButtonEscapePresses()
+    {
+        var run = Enter();
+        KeyHint.ShowFor(HintDevice.Keyboard);
+        run.Game.Step(2);
+        // inside the close-up Escape backs out: the pause button keeps its click but not the cap
+        Assert.True(CapShown("DemolishBackButton"));
+        Assert.False(CapShown("PauseButton"));
+
+        PressKey(run, Key.Escape);
+        run.Game.StepSeconds(0.5);
+        Assert.False(run.Manager.IsDemolishing);
+        Assert.True(CapShown("PauseButton"));
+        KeyHint.ResetShown();
+    }
+
     private static string ScrewCount(Run run) => run.View.text_screws!.Content;
 
     [Theory]
