@@ -113,6 +113,7 @@ public sealed class DemolishBackTests
         run.Game.StepSeconds(1.5);
         Assert.True(screw.isUnscrewed);
         Assert.Equal($"Screws 1 / {total}", ScrewCount(run));
+        Assert.Same(ScrewCountTexts.Text(1, total), ScrewCount(run)); // made with the level, not when the screw came out
 
         Back(run, how);
         run.Game.StepSeconds(0.5);
