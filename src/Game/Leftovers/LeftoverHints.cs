@@ -75,7 +75,9 @@ public class LeftoverHints : Behaviour
     {
         var placed = initializer != null ? initializer.PlacedLevel : null;
         if (placed != level) { level = placed; Array.Clear(shown); Array.Clear(idle); Array.Clear(lastProgress); }
-        bool walking = level.IsAlive() && followCamera != null && followCamera.IsFollowing;
+        // the close-ups hide the character but may leave the follow camera following
+        bool walking = level.IsAlive() && followCamera != null && followCamera.IsFollowing
+            && followCamera.target.IsAlive() && followCamera.target!.SceneObject.ActiveInHierarchy;
         for (int i = 0; i < leftovers.Length; i++) Track(i, walking);
         searchTimer -= Time.DeltaTime;
         if (searchTimer <= 0f)
