@@ -4,7 +4,8 @@
 # (from when the task before it was done, or the level was placed) and the seconds from 90 % of the way to
 # done until done. Prints one table row a level and task, with their share; the aim is at most 10 %.
 # With --yards N it plays generated yards 1 to N instead (each yard's seed its number, one run per core at
-# a time) and prints, for each task, the median, 90th percentile and largest share over them.
+# a time) and prints, for each task, the mean seconds of work on it and the median, 90th percentile and
+# largest share over them.
 # Fails when a run does not end cleanly or a task has no times.
 # Usage: bench/last-tenth.sh [SEED] | bench/last-tenth.sh --yards N
 set -euo pipefail
@@ -50,22 +51,24 @@ if yards == 0:
     print(f"\nworst share: {worst:.0%}")
     sys.exit(0)
 
-shares = {}
+shares, seconds = {}, {}
 for n in range(1, yards + 1):
     path = os.path.join(work, f"r{n}.json")
     if not os.path.exists(path):
         print(f"last-tenth: yard {n} gave no report"); sys.exit(1)
     for t in rows_of(path):
         shares.setdefault(t["task"], []).append((share(t), n))
+        seconds.setdefault(t["task"], []).append(t["taskSeconds"])
 
 def pick(values, q):
     s = sorted(v for v, _ in values)
     return s[min(len(s) - 1, int(q * (len(s) - 1) + 0.5))]
 
-print("| task | yards | median | 90th percentile | max (yard) | over 10 % |")
-print("|---|---:|---:|---:|---:|---:|")
+print("| task | yards | mean task s | median | 90th percentile | max (yard) | over 10 % |")
+print("|---|---:|---:|---:|---:|---:|---:|")
 for task, values in shares.items():
     top, yard = max(values)
     over = sum(1 for v, _ in values if v > 0.10)
-    print(f"| {task} | {len(values)} | {pick(values, 0.5):.1%} | {pick(values, 0.9):.1%} | {top:.1%} ({yard}) | {over} |")
+    mean = sum(seconds[task]) / len(seconds[task])
+    print(f"| {task} | {len(values)} | {mean:.1f} | {pick(values, 0.5):.1%} | {pick(values, 0.9):.1%} | {top:.1%} ({yard}) | {over} |")
 PY
