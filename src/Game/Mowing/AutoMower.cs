@@ -13,14 +13,16 @@ public sealed class AutoMower : AutoTask
     private const string MOWER_BUTTON = "GrassCutterButton";
     /// <summary>Distance between stripes: the cut brush is 0.78 m wide, so neighbours overlap.</summary>
     private const float STRIPE_SPACING = 0.5f;
-    /// <summary>The block's stripes are wider apart (still overlapping), so its last stretch has fewer turns.</summary>
-    private const float BLOCK_STRIPE_SPACING = 0.68f;
+    /// <summary>The block's stripes lie a little closer, so its last stretch leaves no slivers to go back for.</summary>
+    private const float BLOCK_STRIPE_SPACING = 0.48f;
     /// <summary>How far inside the lawn's sides the outermost stripes run.</summary>
     private const float EDGE_INSET = 0.2f;
     /// <summary>How far past the lawn's ends a stripe runs, so the ends are cut too.</summary>
     private const float STRIPE_OVERRUN = 0.15f;
     private const float ARRIVE_DISTANCE = 0.2f;
     private const float STUCK_SECONDS = 2.5f;
+    /// <summary>Feet held up near a stripe's point (a fence past the lawn's end) go on to the next one soon: the head is about there.</summary>
+    private const float TURN_STUCK_SECONDS = 0.6f;
     /// <summary>Beyond this the walk to a stripe goes round obstacles; it may step aside, so it is given longer.</summary>
     private const float APPROACH_DISTANCE = 1.5f, APPROACH_STUCK_SECONDS = 7f;
     private const float SKIP_RADIUS = 0.6f;
@@ -141,7 +143,7 @@ public sealed class AutoMower : AutoTask
         }
         bool approaching = distance > APPROACH_DISTANCE;
         if (distance < bestDistance - 0.05f) { bestDistance = distance; stuckTimer = 0f; }
-        else if ((stuckTimer += Time.DeltaTime) > (approaching ? APPROACH_STUCK_SECONDS : STUCK_SECONDS))
+        else if ((stuckTimer += Time.DeltaTime) > (approaching ? APPROACH_STUCK_SECONDS : OnStripes ? TURN_STUCK_SECONDS : STUCK_SECONDS))
         {
             if (phase is Phase.Tidy or Phase.Finish && skipped.Count < MAX_SKIPPED) skipped.Add(target);
             hasTarget = false;
@@ -199,7 +201,7 @@ public sealed class AutoMower : AutoTask
         alongX = max.X - min.X >= max.Z - min.Z;
         float across0 = alongX ? min.Z : min.X, across1 = alongX ? max.Z : max.X;
         float along0 = (alongX ? min.X : min.Z) - STRIPE_OVERRUN, along1 = (alongX ? max.X : max.Z) + STRIPE_OVERRUN;
-        // the stripes' middles run from c0 to c1; the block is the far share of that, in wider stripes
+        // the stripes' middles run from c0 to c1; the block is the far share of that
         float c0 = across0 + EDGE_INSET, c1 = MathF.Max(c0, across1 - EDGE_INSET);
         float share = MathF.Min(MAX_BLOCK_SHARE, BLOCK_SHARE + BLOCK_SHARE_PER_LAWN * LawnCount());
         int blockRows = Math.Min((int)MathF.Round((c1 - c0) * share / BLOCK_STRIPE_SPACING), (int)((c1 - c0) / BLOCK_STRIPE_SPACING));

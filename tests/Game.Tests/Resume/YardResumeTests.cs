@@ -86,9 +86,14 @@ public sealed class YardResumeTests : IDisposable
         var resumed = Report("resumed");
         Assert.True((bool)resumed["resumed"]!);
         var sorting = resumed["sorting"]!;
-        foreach (var key in new[] { "layout", "boxes", "merges", "goods", "sliderMax" })
+        foreach (var key in new[] { "layout", "boxes", "goods", "sliderMax" })
             Assert.Equal(stopped[key]!.ToJsonString(), sorting[key]!.ToJsonString());
-        Assert.Equal((int)stopped["merges"]!, (double)sorting["sliderValue"]!); // the bar shows what was merged
+        // a box stopped in the middle of merging comes back merged: every three goods gone are one merge, and the bar shows them
+        int left = ((string)stopped["goods"]!).Split(',').Count(kind => kind != "-1");
+        int merged = (int)stopped["sliderMax"]! - left / 3;
+        Assert.InRange(merged, (int)stopped["merges"]!, (int)stopped["merges"]! + 1);
+        Assert.Equal(merged, (int)sorting["merges"]!);
+        Assert.Equal(merged, (double)sorting["sliderValue"]!);
         Assert.Equal(0, (int)resumed["level"]!["objectsSorted"]!);
     }
 
