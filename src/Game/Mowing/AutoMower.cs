@@ -30,9 +30,12 @@ public sealed class AutoMower : AutoTask
     /// <summary>The share of a lawn's stripes kept for the end: a base and more for each lawn of the yard, since each then counts less toward the whole.</summary>
     private const float BLOCK_SHARE = 0.15f, BLOCK_SHARE_PER_LAWN = 0.12f, MAX_BLOCK_SHARE = 0.6f;
 
+    /// <summary>Two points a stripe across the shorter side of the largest lawn a yard may have, so the plan never grows mid-level.</summary>
+    private static readonly int MaxStripePoints = 2 * ((int)(MathF.Sqrt(YardPlanCheck.MAX_LAWN_AREA) / BLOCK_STRIPE_SPACING) + 4);
+
     private enum Phase { Stripes, Tidy, Block, Finish }
 
-    private readonly List<Vector3> stripes = new(64);
+    private readonly List<Vector3> stripes = new(MaxStripePoints);
     private readonly List<Vector3> skipped = new(MAX_SKIPPED);
     private readonly Predicate<Vector3> outsideBlock, notSkipped;
     private GrassPatchActivator? patch;

@@ -16,13 +16,14 @@ public sealed class AutoVacuum : AutoTask
     private const float PIECE_CLEARANCE = 0.5f;
 
     private SceneObject? target;
-    private readonly List<SceneObject> skipped = new();
-    private readonly List<SceneObject> suckable = new();
-    private readonly List<SceneObject> route = new();
-    private readonly List<Vector3> stops = new();
+    // sized for the largest yard's garbage (and the start), so nothing grows mid-level
+    private readonly List<SceneObject> skipped = new(YardPlanCheck.MAX_GARBAGE);
+    private readonly List<SceneObject> suckable = new(YardPlanCheck.MAX_GARBAGE);
+    private readonly List<SceneObject> route = new(YardPlanCheck.MAX_GARBAGE);
+    private readonly List<Vector3> stops = new(YardPlanCheck.MAX_GARBAGE + 1);
     // the legs' costs between the stops as found (stops[n] the start), and which stop stands at each place of the round
-    private float[] legs = Array.Empty<float>();
-    private readonly List<int> order = new();
+    private float[] legs = new float[(YardPlanCheck.MAX_GARBAGE + 1) * (YardPlanCheck.MAX_GARBAGE + 1)];
+    private readonly List<int> order = new(YardPlanCheck.MAX_GARBAGE + 1);
     private int nextStop;
 
     public override string Name => "collecting";
