@@ -2,10 +2,11 @@ using Varo.Garden;
 
 /// <summary>
 /// The automatic player's mowing, planned as a player who is shown what is left would mow, so the end of a lawn
-/// is a straight run and not a hunt: take out the mower and mow the lawn in stripes along its longer side
-/// (steering the mower's head, not the feet, along each stripe), except a block of stripes along its far side;
-/// then clear what the stripes missed outside that block, nearest first, found by the same search the hints of
-/// what is left use; then mow the block, and last whatever is still uncut. With several lawns the smallest is
+/// is a straight run and not a hunt: take out the mower and mow the lawn in stripes along its longer side (the
+/// feet walked so the mower's head, ahead of them, runs straight along each stripe and swings round past the
+/// lawn's end between stripes), except a block of stripes along its far side; then clear what the stripes
+/// missed outside that block, nearest first, found by the same search the hints of what is left use; then mow
+/// the block from the lawn's side inward, and last whatever is still uncut. With several lawns the smallest is
 /// mown last (its share of the whole grows fastest) and each counts less, so its block is wider.
 /// </summary>
 public sealed class AutoMower : AutoTask
