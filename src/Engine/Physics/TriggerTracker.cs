@@ -295,6 +295,7 @@ internal sealed class TriggerTracker
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b.Live || b is Collider) continue;
+            int outside = FrameAllocations.EnterOnThread(b.TypeInfo.TriggerPart);
             try
             {
                 switch (kind)
@@ -310,6 +311,7 @@ internal sealed class TriggerTracker
                 if (GameLoop.Current != null) GameLoop.Current.ReportException(ex, b, where);
                 else Log.Error("{0}.{1}: {2}", b.GetType().Name, where, ex.Message);
             }
+            FrameAllocations.ExitOnThread(outside);
         }
     }
 }

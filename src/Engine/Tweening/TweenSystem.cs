@@ -1,8 +1,10 @@
 namespace Yardwork.Engine.Tweening;
 
+using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Loop;
 using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// The tweening layer's frame system: advances every playing tween in step 7 of the frame (after
@@ -167,8 +169,10 @@ public sealed class TweenSystem : FrameSystem
     internal void SafeInvoke(Action? action)
     {
         if (action == null) return;
+        int outside = FrameAllocations.EnterOnThread(UiEvent.CallbackPart("Tween callback", action));
         try { action(); }
         catch (Exception e) { GameLoop.Current?.ReportException(e, null, "tween callback"); }
+        FrameAllocations.ExitOnThread(outside);
     }
 
     /// <summary>Kills every top-level tween whose target is <paramref name="target"/>; returns how many.</summary>

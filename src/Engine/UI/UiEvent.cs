@@ -45,10 +45,17 @@ public sealed class UiEvent
         var snapshot = listeners;
         for (int i = 0; i < snapshot.Length; i++)
         {
-            try { snapshot[i](); }
+            var listener = snapshot[i];
+            int outside = FrameAllocations.EnterOnThread(CallbackPart("UI listener", listener));
+            try { listener(); }
             catch (Exception e) { Report(e); }
+            FrameAllocations.ExitOnThread(outside);
         }
     }
+
+    /// <summary>The allocation part of a callback: the type that wrote it (a static lambda's, the type it is written in).</summary>
+    internal static int CallbackPart(string phase, Delegate callback) =>
+        AllocationParts.Of(phase, callback.Target?.GetType() ?? callback.Method.DeclaringType ?? typeof(UiEvent));
 
     internal static void Report(Exception e)
     {

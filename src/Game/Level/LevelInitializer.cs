@@ -40,6 +40,8 @@ public class LevelInitializer : Behaviour
         copy.SceneObject.SetActive(true);
         PlacedLevel = copy;
         PlacedAtFrame = GameLoop.Current?.FrameTimes.Count ?? -1;
+        // play begins with the next frame; this one, behind the level card, allocates the level
+        GameLoop.Current?.Allocations.BeginPlay("level placed");
         if (copy.spawnPoint.IsAlive()) ControllerManager.a_SetCleanerPosAndRot?.Invoke(copy.spawnPoint);
         ControllerManager.a_OnLevelIsLoaded?.Invoke();
         // the level's shapes join the physics world now, behind the level card, not in the first frame of play
