@@ -96,7 +96,7 @@ public sealed partial class PhysicsSystem
         {
             // shapeless and static, a body touches nothing and never wakes
             body.MotionType = MotionType.Static;
-            if (c.ParkedBody != null && c.ParkedIn == this) world.Remove(c.ParkedBody);
+            if (c.ParkedBody != null && c.ParkedIn == this) RetireBody(c.ParkedBody);
             c.ParkedBody = body;
         }
         c.ParkedShape = c.ShapeDirty ? null : shape;
@@ -107,7 +107,11 @@ public sealed partial class PhysicsSystem
     /// <summary>The collider is destroyed: what was kept for its return goes.</summary>
     internal void DropParked(Collider c)
     {
-        if (c.ParkedBody != null && c.ParkedIn == this && !disposed) world.Remove(c.ParkedBody);
+        if (c.ParkedIn == this && !disposed)
+        {
+            if (c.ParkedBody != null) RetireBody(c.ParkedBody);
+            RetireShape(c.ParkedShape);
+        }
         c.ParkedBody = null;
         c.ParkedShape = null;
         c.ParkedIn = null;

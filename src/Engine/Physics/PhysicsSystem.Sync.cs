@@ -165,6 +165,7 @@ public sealed partial class PhysicsSystem
             kept = c.ParkedShape;
             keptScale = c.ParkedScale;
         }
+        if (c.ParkedShape != kept) RetireShape(c.ParkedShape);
         c.ParkedShape = null;
         DetachShape(c);
         var owner = FindOwner(c);
@@ -191,9 +192,16 @@ public sealed partial class PhysicsSystem
         }
         else try
         {
-            var primitive = c.CreatePrimitive(c is CharacterController ? Vector3.One : scale);
-            if (primitive == null) return;
-            shape = new ColliderShape(c, primitive, offset, JMatrix.CreateFromQuaternion(rot));
+            if (kept != null) RetireShape(kept);
+            var placed = JMatrix.CreateFromQuaternion(rot);
+            var spare = c is CharacterController ? null : SpareShape(c, scale, offset, in placed);
+            if (spare != null) shape = spare;
+            else
+            {
+                var primitive = c.CreatePrimitive(c is CharacterController ? Vector3.One : scale);
+                if (primitive == null) return;
+                shape = new ColliderShape(c, primitive, offset, placed);
+            }
         }
         catch (ArgumentException e)
         {
@@ -205,7 +213,7 @@ public sealed partial class PhysicsSystem
         c.ShapeScale = scale;
         if (owner != null)
         {
-            if (c.ParkedBody != null && c.ParkedIn == this) world.Remove(c.ParkedBody);
+            if (c.ParkedBody != null && c.ParkedIn == this) RetireBody(c.ParkedBody);
             c.ParkedBody = null;
             owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.Colliders.Add(c);
@@ -216,7 +224,7 @@ public sealed partial class PhysicsSystem
         {
             var body = c.ParkedIn == this ? c.ParkedBody : null;
             c.ParkedBody = null;
-            body ??= world.CreateRigidBody();
+            body ??= NewBody();
             body.Tag = c;
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             body.Position = bodyPos;
@@ -249,7 +257,11 @@ public sealed partial class PhysicsSystem
             rb.Colliders.Remove(c);
             QueueMass(rb);
         }
-        else world.Remove(body);
+        else
+        {
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            RetireBody(body);
+        }
     }
 
     /// <summary>Mass and inertia from the solid shapes only (triggers on a body weigh nothing), scaled to the body's mass.</summary>

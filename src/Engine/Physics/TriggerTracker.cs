@@ -39,6 +39,21 @@ internal sealed class TriggerTracker
     /// <summary>Overlapping pairs right now.</summary>
     public int PairCount => pairList.Count;
 
+    /// <summary>Sizes the pass's pools and lists for about <paramref name="colliders"/> overlaps, so play adds none.</summary>
+    public void Reserve(int colliders)
+    {
+        int n = Math.Max(64, colliders);
+        pairs.EnsureCapacity(n);
+        pairList.EnsureCapacity(n);
+        stayList.EnsureCapacity(n);
+        events.EnsureCapacity(2 * n);
+        pendingExits.EnsureCapacity(n);
+        ended.EnsureCapacity(n);
+        candidates.EnsureCapacity(256);
+        while (pool.Count + pairList.Count < n) pool.Push(new TriggerPair());
+        while (listPool.Count < n / 2) listPool.Push(new List<TriggerPair>(4));
+    }
+
     /// <summary>True when the two colliders overlapped at the last trigger pass.</summary>
     public bool AreOverlapping(Collider a, Collider b) =>
         a.PhysicsId != 0 && b.PhysicsId != 0 && pairs.ContainsKey(TriggerPair.MakeKey(a, b));

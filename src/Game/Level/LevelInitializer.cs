@@ -46,6 +46,7 @@ public class LevelInitializer : Behaviour
         ControllerManager.a_OnLevelIsLoaded?.Invoke();
         // the level's shapes join the physics world now, behind the level card, not in the first frame of play
         Physics.SyncTransforms();
+        Physics.PrepareForPlay();
         // the whole level goes to the GPU behind the level card, not piece by piece as it comes into view
         GpuPreparation.Request();
     }
