@@ -21,6 +21,11 @@ internal sealed record BehaviourTypeInfo(bool Update, bool LateUpdate, bool Fixe
     public int TriggerPart { get; private init; }
     /// <summary>The allocation part of the type's OnAnimatorIK.</summary>
     public int IKPart { get; private init; }
+    /// <summary>
+    /// The allocation part of the type's Awake, OnEnable, OnDisable, OnDestroy and Listen; -1 for the engine's own
+    /// components, whose joining and leaving is charged to whoever added, showed, hid or destroyed them.
+    /// </summary>
+    public int LifecyclePart { get; private init; }
     /// <summary>The allocation part of the type's routines and delayed calls.</summary>
     public int RoutinePart { get; private init; }
 
@@ -48,6 +53,7 @@ internal sealed record BehaviourTypeInfo(bool Update, bool LateUpdate, bool Fixe
             TriggerPart = AllocationParts.Of("OnTrigger", type),
             IKPart = AllocationParts.Of(nameof(Behaviour.OnAnimatorIK), type),
             RoutinePart = AllocationParts.Of("Routine", type),
+            LifecyclePart = type.Assembly == typeof(BehaviourTypeInfo).Assembly ? -1 : AllocationParts.Of("Lifecycle", type),
         };
     }
 

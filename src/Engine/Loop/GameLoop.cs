@@ -56,6 +56,20 @@ public sealed class GameLoop
     /// <summary>What each frame allocates on the loop's thread, by part of the frame (the report's playAllocations).</summary>
     public FrameAllocations Allocations { get; } = new();
 
+    /// <summary>
+    /// A level was placed behind its card: every system sizes its pools for play (<see cref="FrameSystem.PrepareForPlay"/>),
+    /// and play is counted by <see cref="Allocations"/> from the frames after this one and the next (named <paramref name="name"/>).
+    /// </summary>
+    public void BeginPlay(string name)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].PrepareForPlay(); }
+            catch (Exception e) { ReportException(e, null, systems[i].GetType().Name + ".PrepareForPlay"); }
+        }
+        Allocations.BeginPlay(name);
+    }
+
     /// <summary>The platform this loop runs on.</summary>
     public IPlatform Platform => platform;
 

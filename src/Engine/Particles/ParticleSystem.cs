@@ -124,10 +124,14 @@ public sealed partial class ParticleSystem : Behaviour
     }
 
     /// <summary>
-    /// Before the first frame it runs in: the store takes the size set after Awake (the art sets it once the
-    /// component is added), so the first emission in play allocates nothing.
+    /// Before the first frame it runs in: the store takes the size, and the burst record the bursts, set after
+    /// Awake (the art sets them once the component is added), so the first emission in play allocates nothing.
     /// </summary>
-    protected internal override void Start() => EnsureCapacity();
+    protected internal override void Start()
+    {
+        EnsureCapacity();
+        AdoptBursts();
+    }
 
     /// <summary>Each enable: joins the simulation and, with <see cref="MainModule.PlayOnAwake"/>, plays from the start.</summary>
     protected internal override void OnEnable()

@@ -26,12 +26,6 @@ public static class Physics
     /// <summary>Brings moved transforms and new colliders into the world now (queries and steps do this themselves).</summary>
     public static void SyncTransforms() => System()?.SyncTransforms();
 
-    /// <summary>
-    /// Behind the level card, once the level is placed: spare bodies and shapes are made and the trigger pass's
-    /// pools sized for the level's colliders, so what joins the world in play allocates nothing.
-    /// </summary>
-    public static void PrepareForPlay() => System()?.PrepareForPlay();
-
     /// <summary>True when the ray hits a collider within <paramref name="maxDistance"/>; <paramref name="hit"/> is the nearest hit.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = ALL_LAYERS, QueryTriggers queryTriggers = QueryTriggers.Collide)

@@ -11,7 +11,7 @@ public sealed partial class PhysicsSystem
     /// <summary>Spare bodies and shapes kept at most; what leaves beyond that is let go.</summary>
     public const int SPARES_KEPT = 1024;
 
-    /// <summary>Spare bodies and box shapes <see cref="Physics.PrepareForPlay"/> makes sure of before play.</summary>
+    /// <summary>Spare bodies and box shapes <see cref="PrepareForPlay"/> makes sure of before play.</summary>
     public const int SPARES_BEFORE_PLAY = 128;
 
     // shapeless, static and asleep in the world: they touch nothing
@@ -26,7 +26,7 @@ public sealed partial class PhysicsSystem
     public int SpareShapeCount => spareBoxes.Count + spareSpheres.Count;
 
     /// <summary>Before play (behind the level card): spares made for what play adds, and the trigger pass's pools sized.</summary>
-    internal void PrepareForPlay()
+    public override void PrepareForPlay()
     {
         if (disposed) return;
         while (spareBodies.Count < SPARES_BEFORE_PLAY) RetireBody(world.CreateRigidBody());

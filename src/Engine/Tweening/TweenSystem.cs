@@ -46,6 +46,16 @@ public sealed class TweenSystem : FrameSystem
         }
     }
 
+    /// <summary>Tweens play may have alive at once without the pool or the list growing.</summary>
+    public const int RESERVED_FOR_PLAY = 128;
+
+    /// <summary>The pool and the list of live tweens take what play may need, so a tween made in play allocates nothing.</summary>
+    public override void PrepareForPlay()
+    {
+        while (pool.Count < RESERVED_FOR_PLAY) pool.Push(new TweenCore());
+        if (active.Length < RESERVED_FOR_PLAY * 2) Array.Resize(ref active, RESERVED_FOR_PLAY * 2);
+    }
+
     /// <summary>Cores waiting in the pool (for tests of pooling).</summary>
     internal int PooledCount => pool.Count;
 

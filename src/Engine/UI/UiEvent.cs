@@ -53,9 +53,12 @@ public sealed class UiEvent
         }
     }
 
-    /// <summary>The allocation part of a callback: the type that wrote it (a static lambda's, the type it is written in).</summary>
+    /// <summary>
+    /// The allocation part of a callback: the type that wrote it (a lambda's, the type it is written in). A static
+    /// method has no target to tell, and asking the delegate for its method allocates: it counts as the game's.
+    /// </summary>
     internal static int CallbackPart(string phase, Delegate callback) =>
-        AllocationParts.Of(phase, callback.Target?.GetType() ?? callback.Method.DeclaringType ?? typeof(UiEvent));
+        callback.Target is { } target ? AllocationParts.Of(phase, target.GetType()) : AllocationParts.Game(phase);
 
     internal static void Report(Exception e)
     {

@@ -40,15 +40,14 @@ public class LevelInitializer : Behaviour
         copy.SceneObject.SetActive(true);
         PlacedLevel = copy;
         PlacedAtFrame = GameLoop.Current?.FrameTimes.Count ?? -1;
-        // play begins with the next frame; this one, behind the level card, allocates the level
-        GameLoop.Current?.Allocations.BeginPlay("level placed");
         if (copy.spawnPoint.IsAlive()) ControllerManager.a_SetCleanerPosAndRot?.Invoke(copy.spawnPoint);
         ControllerManager.a_OnLevelIsLoaded?.Invoke();
         // the level's shapes join the physics world now, behind the level card, not in the first frame of play
         Physics.SyncTransforms();
-        Physics.PrepareForPlay();
         // the whole level goes to the GPU behind the level card, not piece by piece as it comes into view
         GpuPreparation.Request();
+        // the engine's pools sized for play, and play counted from the frame after the level's Start, behind the card
+        GameLoop.Current?.BeginPlay("level placed");
     }
 
     // a yard the command line asked for at this stored level, built now
