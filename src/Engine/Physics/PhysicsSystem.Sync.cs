@@ -11,6 +11,8 @@ using Yardwork.Engine.Tweening;
 // Keeping the world in line with the transforms before a step, and writing bodies back after it.
 public sealed partial class PhysicsSystem
 {
+    private static readonly int NewColliderPart = AllocationParts.Engine("physics: new colliders");
+
     /// <summary>Brings new colliders, changed shapes and moved transforms into the world. Cheap when nothing moved.</summary>
     internal void SyncTransforms()
     {
@@ -19,7 +21,12 @@ public sealed partial class PhysicsSystem
         {
             var c = pending[i];
             c.PendingResolve = false;
-            if (c.PhysicsId != 0) Rebuild(c);
+            if (c.PhysicsId == 0) continue;
+            // a collider new to the world (nothing kept from an earlier stay) is named apart: what the game adds
+            bool joining = c.Shape == null && (c.ParkedShape == null || c.ParkedIn != this);
+            int outside = joining ? FrameAllocations.EnterOnThread(NewColliderPart) : -1;
+            Rebuild(c);
+            FrameAllocations.ExitOnThread(outside);
         }
         pending.Clear();
 
