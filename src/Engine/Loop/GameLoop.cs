@@ -29,6 +29,9 @@ public sealed class GameLoop
     private readonly List<(EngineObject Target, double Due)> destroyQueue = new();
     private readonly List<Behaviour> allLive = new();
     private double fixedAccumulator;
+
+    /// <summary>Behaviours play may start, and objects it may destroy, in one frame without the loop's lists growing.</summary>
+    public const int RESERVED_FOR_PLAY = 256;
     private bool wasFocused = true;
 
     /// <summary>The loop that is running, or null before one is created.</summary>
@@ -62,6 +65,10 @@ public sealed class GameLoop
     /// </summary>
     public void BeginPlay(string name)
     {
+        // what play adds, starts and destroys goes through these lists
+        pendingStart.EnsureCapacity(RESERVED_FOR_PLAY);
+        startBuffer.EnsureCapacity(RESERVED_FOR_PLAY);
+        destroyQueue.EnsureCapacity(RESERVED_FOR_PLAY);
         for (int i = 0; i < systems.Count; i++)
         {
             try { systems[i].PrepareForPlay(); }

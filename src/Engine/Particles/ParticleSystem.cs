@@ -136,6 +136,10 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Each enable: joins the simulation and, with <see cref="MainModule.PlayOnAwake"/>, plays from the start.</summary>
     protected internal override void OnEnable()
     {
+        // the store and the burst record take what was set since Awake (a copy's fields, the art's settings), so
+        // that the first simulation step allocates nothing; what is made in play pays for it where it is made
+        EnsureCapacity();
+        AdoptBursts();
         ParticleLayer.Register(this);
         if (main.PlayOnAwake) ApplyOne(Op.Play);
     }
