@@ -29,6 +29,10 @@ public sealed partial class PhysicsSystem
     public override void PrepareForPlay()
     {
         if (disposed) return;
+        // what play retires joins the spares without the stacks growing
+        spareBodies.EnsureCapacity(SPARES_KEPT);
+        spareBoxes.EnsureCapacity(SPARES_KEPT);
+        spareSpheres.EnsureCapacity(SPARES_KEPT);
         while (spareBodies.Count < SPARES_BEFORE_PLAY) RetireBody(world.CreateRigidBody());
         while (spareBoxes.Count < SPARES_BEFORE_PLAY) spareBoxes.Push(new ColliderShape(null, new BoxShape(1f), JVector.Zero, JMatrix.Identity));
         while (spareSpheres.Count < SPARES_BEFORE_PLAY / 8) spareSpheres.Push(new ColliderShape(null, new SphereShape(0.5f), JVector.Zero, JMatrix.Identity));

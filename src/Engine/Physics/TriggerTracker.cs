@@ -39,6 +39,9 @@ internal sealed class TriggerTracker
     /// <summary>Overlapping pairs right now.</summary>
     public int PairCount => pairList.Count;
 
+    // room in a collider's own pair list from the start
+    private const int PAIRS_A_LIST = 32;
+
     /// <summary>Sizes the pass's pools and lists for about <paramref name="colliders"/> overlaps, so play adds none.</summary>
     public void Reserve(int colliders)
     {
@@ -50,8 +53,11 @@ internal sealed class TriggerTracker
         pendingExits.EnsureCapacity(n);
         ended.EnsureCapacity(n);
         candidates.EnsureCapacity(256);
+        // every pair and list can come back to its pool at once; a collider may touch many (the vacuum's zone in litter)
+        pool.EnsureCapacity(2 * n);
+        listPool.EnsureCapacity(2 * n);
         while (pool.Count + pairList.Count < n) pool.Push(new TriggerPair());
-        while (listPool.Count < n / 2) listPool.Push(new List<TriggerPair>(4));
+        while (listPool.Count < n / 2) listPool.Push(new List<TriggerPair>(PAIRS_A_LIST));
     }
 
     /// <summary>True when the two colliders overlapped at the last trigger pass.</summary>

@@ -52,6 +52,8 @@ public sealed class TweenSystem : FrameSystem
     /// <summary>The pool and the list of live tweens take what play may need, so a tween made in play allocates nothing.</summary>
     public override void PrepareForPlay()
     {
+        // every core made comes back to the pool: room for many more than are made now
+        pool.EnsureCapacity(RESERVED_FOR_PLAY * 8);
         while (pool.Count < RESERVED_FOR_PLAY) pool.Push(new TweenCore());
         if (active.Length < RESERVED_FOR_PLAY * 2) Array.Resize(ref active, RESERVED_FOR_PLAY * 2);
     }
