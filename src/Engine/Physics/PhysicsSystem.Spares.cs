@@ -37,6 +37,17 @@ public sealed partial class PhysicsSystem
         while (spareBoxes.Count < SPARES_BEFORE_PLAY) spareBoxes.Push(new ColliderShape(null, new BoxShape(1f), JVector.Zero, JMatrix.Identity));
         while (spareSpheres.Count < SPARES_BEFORE_PLAY / 8) spareSpheres.Push(new ColliderShape(null, new SphereShape(0.5f), JVector.Zero, JMatrix.Identity));
         tracker.Reserve(colliders.Count);
+        // the queues of what changed, and the registries, with room for the whole level and what play adds
+        int n = colliders.Count + SPARES_BEFORE_PLAY;
+        colliders.EnsureCapacity(n);
+        rigidbodies.EnsureCapacity(rigidbodies.Count + SPARES_BEFORE_PLAY);
+        debris.EnsureCapacity(rigidbodies.Count + SPARES_BEFORE_PLAY);
+        moved.EnsureCapacity(n);
+        pending.EnsureCapacity(n);
+        poseChanged.EnsureCapacity(n);
+        motion.EnsureCapacity(rigidbodies.Count + SPARES_BEFORE_PLAY);
+        targeted.EnsureCapacity(rigidbodies.Count + SPARES_BEFORE_PLAY);
+        massQueue.EnsureCapacity(rigidbodies.Count + SPARES_BEFORE_PLAY);
     }
 
     private RigidBody NewBody() => spareBodies.Count > 0 ? spareBodies.Pop() : world.CreateRigidBody();

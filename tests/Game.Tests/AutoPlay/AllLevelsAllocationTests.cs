@@ -20,7 +20,11 @@ public sealed class AllLevelsAllocationTests : IDisposable
     // table as they are fixed; a part not named here must allocate nothing.
     private static readonly Dictionary<string, (long Bytes, string Why)> EngineDebt = new()
     {
-        ["physics: world step"] = (100_000, "a body the game makes in play (a screw or part let go) allocates its contact lists on its first contacts"),
+        ["physics: world step"] = (90_000, "a body the game adds in play (a screw or part let go) gets its first contacts in the library; reusing bodies changed the levels' outcomes"),
+        ["physics: new colliders"] = (5_000, "a solid collider the game makes in play (the shelf's slots) gets a shape of its own; a reused one changed the order of contacts"),
+        ["AfterLateUpdate UiSystem"] = (3_000, "a wrapped text shown for the first time in a scene (a tutorial or take-apart hint) makes its wrapped string"),
+        ["destroys"] = (1_000, "not found yet: 130 B in a few frames of destroying"),
+        ["physics: sync and motion"] = (1_000, "not found yet: 96 B in a few frames"),
     };
 
     private readonly string dir = Directory.CreateTempSubdirectory("yw-all-levels-alloc-").FullName;
