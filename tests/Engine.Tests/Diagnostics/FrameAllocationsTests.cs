@@ -5,6 +5,7 @@ namespace Yardwork.Engine.Tests.Diagnostics;
 using Yardwork.Engine.Core;
 using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Scenes;
+using Yardwork.Engine.Timing;
 using Yardwork.Engine.Tweening;
 using Yardwork.Engine.UI;
 
@@ -73,7 +74,7 @@ public class FrameAllocationsTests
 
         var worst = allocations.WorstFrames[0];
         Assert.Equal(part, worst.PartName);
-        Assert.InRange(worst.PartBytes, 1000, 1100);
+        Assert.InRange(worst.PartBytes, 1000, alone ? 1100 : 1200); // a resumed routine's own step is its owner's too
         if (alone) Assert.Equal(worst.Bytes, worst.PartBytes); // nothing else in the frame allocated
         Assert.InRange(worst.Frame, spentIn, spentIn + 1); // a routine goes on in the next frame
         Assert.InRange(allocations.AllocatingFrames, 1, alone ? 1 : 2);
@@ -103,7 +104,7 @@ public class FrameAllocationsTests
 
         SceneManager.LoadScene("Other");
         env.Step(3);
-        Assert.Equal("scene switched", allocations.LoadFrames[^1].Name);
+        Assert.Equal("scene built", allocations.LoadFrames[^1].Name); // built and switched in one frame: named by the first
         Assert.False(allocations.Playing);
         Assert.Equal(2, allocations.PlayFrames); // the switch frame is a load frame, and play is over
     }
