@@ -98,6 +98,19 @@ public static class TextLayout
     /// </summary>
     public static string Fit(string text, float width, float height, float pixelSize, bool wrap, float minScale, out float fittedSize)
     {
+        var m = Measurer;
+        laidBefore ??= new LaidTextCache();
+        if (laidBefore.TryGet(text, width, height, pixelSize, wrap, minScale, m, out string known, out fittedSize)) return known;
+        string laid = FitNow(text, width, height, pixelSize, wrap, minScale, out fittedSize);
+        if (!ReferenceEquals(laid, text)) laidBefore.Add(text, width, height, pixelSize, wrap, minScale, m, laid, fittedSize);
+        return laid;
+    }
+
+    // texts laid out before whose layout made a new string (one a thread, like the wrap buffer)
+    [ThreadStatic] private static LaidTextCache? laidBefore;
+
+    private static string FitNow(string text, float width, float height, float pixelSize, bool wrap, float minScale, out float fittedSize)
+    {
         float size = pixelSize, floor = pixelSize * MathEx.Clamp01(minScale);
         while (true)
         {
