@@ -55,6 +55,7 @@ public sealed partial class PhysicsSystem
         if (disposed || rb.Body != null) return;
         var t = rb.Transform;
         var body = world.CreateRigidBody();
+        MakeRoomForContacts(body);
         body.Tag = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (IsFinite(t.Position)) body.Position = t.Position;

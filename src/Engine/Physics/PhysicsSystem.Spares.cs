@@ -33,7 +33,12 @@ public sealed partial class PhysicsSystem
         spareBodies.EnsureCapacity(SPARES_KEPT);
         spareBoxes.EnsureCapacity(SPARES_KEPT);
         spareSpheres.EnsureCapacity(SPARES_KEPT);
-        while (spareBodies.Count < SPARES_BEFORE_PLAY) RetireBody(world.CreateRigidBody());
+        while (spareBodies.Count < SPARES_BEFORE_PLAY)
+        {
+            var body = world.CreateRigidBody();
+            MakeRoomForContacts(body);
+            RetireBody(body);
+        }
         while (spareBoxes.Count < SPARES_BEFORE_PLAY) spareBoxes.Push(new ColliderShape(null, new BoxShape(1f), JVector.Zero, JMatrix.Identity));
         while (spareSpheres.Count < SPARES_BEFORE_PLAY / 8) spareSpheres.Push(new ColliderShape(null, new SphereShape(0.5f), JVector.Zero, JMatrix.Identity));
         tracker.Reserve(colliders.Count);
@@ -50,7 +55,13 @@ public sealed partial class PhysicsSystem
         massQueue.EnsureCapacity(rigidbodies.Count + SPARES_BEFORE_PLAY);
     }
 
-    private RigidBody NewBody() => spareBodies.Count > 0 ? spareBodies.Pop() : world.CreateRigidBody();
+    private RigidBody NewBody()
+    {
+        if (spareBodies.Count > 0) return spareBodies.Pop();
+        var body = world.CreateRigidBody();
+        MakeRoomForContacts(body);
+        return body;
+    }
 
     /// <summary>A body whose shapes are all gone: kept as a spare, or taken out of the world.</summary>
     private void RetireBody(RigidBody body)
@@ -95,6 +106,23 @@ public sealed partial class PhysicsSystem
         if (spares == null || spares.Count >= SPARES_KEPT) return;
         shape.Owner = null!; // what it stood for is gone; it stands for the next collider given it
         spares.Push(shape);
+    }
+
+    // The library keeps a body's contacts in a set, the bodies it touches and its shapes in lists that it makes
+    // empty and grows at the first contacts (in the step) and shapes: a body the game adds in play (a screw or a
+    // roof let go) allocated there. They get room as the body is made, where its maker pays. The fields are read
+    // once by name; should the library rename them, nothing is done and the allocation test shows it.
+    private const System.Reflection.BindingFlags INSTANCE_FIELDS = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+    private const int CONTACTS_ROOM = 8;
+    private static readonly System.Reflection.FieldInfo? ContactsField = typeof(RigidBody).GetField("InternalContacts", INSTANCE_FIELDS);
+    private static readonly System.Reflection.FieldInfo? ConnectionsField = typeof(RigidBody).GetField("InternalConnections", INSTANCE_FIELDS);
+    private static readonly System.Reflection.FieldInfo? ShapesField = typeof(RigidBody).GetField("InternalShapes", INSTANCE_FIELDS);
+
+    private static void MakeRoomForContacts(RigidBody body)
+    {
+        if (ContactsField?.GetValue(body) is HashSet<Arbiter> contacts) contacts.EnsureCapacity(CONTACTS_ROOM);
+        if (ConnectionsField?.GetValue(body) is List<RigidBody> connections) connections.EnsureCapacity(CONTACTS_ROOM);
+        if (ShapesField?.GetValue(body) is List<RigidBodyShape> shapes) shapes.EnsureCapacity(CONTACTS_ROOM);
     }
 
     private Stack<ColliderShape>? SparesFor(Collider c) => c is BoxCollider ? spareBoxes : c is SphereCollider ? spareSpheres : null;

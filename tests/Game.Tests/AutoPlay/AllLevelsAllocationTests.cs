@@ -20,11 +20,10 @@ public sealed class AllLevelsAllocationTests : IDisposable
     // table as they are fixed; a part not named here must allocate nothing.
     private static readonly Dictionary<string, (long Bytes, string Why)> EngineDebt = new()
     {
-        ["physics: world step"] = (90_000, "a body the game adds in play (a screw or part let go) gets its first contacts in the library; reusing bodies changed the levels' outcomes"),
+        ["physics: world step"] = (20_000, "the library's own pools grow in the first frames of play where more bodies touch at once than ever before in the run"),
         ["physics: new colliders"] = (5_000, "a solid collider the game makes in play (the shelf's slots) gets a shape of its own; a reused one changed the order of contacts"),
         ["AfterLateUpdate UiSystem"] = (1_500, "a text that breaks a line, shown for the first time in the run (a tutorial or take-apart hint), makes its wrapped string"),
         ["destroys"] = (1_000, "a screw or piece of garbage destroyed in play, 88–152 B in two or three frames of a run: not yet tracked down inside its leaving the world"),
-        ["physics: sync and motion"] = (1_000, "a body the game adds in play (a roof part let go) grows the library's shape list as its colliders join it"),
     };
 
     private readonly string dir = Directory.CreateTempSubdirectory("yw-all-levels-alloc-").FullName;
