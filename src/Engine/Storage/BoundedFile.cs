@@ -53,7 +53,14 @@ public static class BoundedFile
     /// Replaces <paramref name="path"/> with <paramref name="text"/> (UTF-8) as one step: written to FILE.tmp, flushed
     /// to the disk, then renamed over the file, so a killed write leaves the old file whole. False with why not.
     /// </summary>
-    public static bool TryWriteTextAtomically(string path, string text, out string why)
+    public static bool TryWriteTextAtomically(string path, string text, out string why) =>
+        TryWriteAtomically(path, new UTF8Encoding(false).GetBytes(text), out why);
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="bytes"/> as one step, as <see cref="TryWriteTextAtomically"/> does.
+    /// Any thread may call it, for different files at once.
+    /// </summary>
+    public static bool TryWriteAtomically(string path, ReadOnlySpan<byte> bytes, out string why)
     {
         why = "";
         string tmp = path + ".tmp";
@@ -61,7 +68,7 @@ public static class BoundedFile
         {
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(new UTF8Encoding(false).GetBytes(text));
+                fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);

@@ -26,7 +26,7 @@ public sealed class DemolishTask : GameTask
     public override string? CountKey => "objectsDemolished";
     public override string? TargetKey => "demolishTarget";
     public override Leftover CreateLeftover() => new StationLeftover<DemolishTrigger>(this);
-    public override System.Text.Json.Nodes.JsonNode SaveState(Level level, YardPieces pieces) => TaskStates.SaveDemolished(level, pieces);
+    public override TaskSnapshot CreateSnapshot(YardPieces pieces) => new DemolishSnapshot(pieces);
     public override bool RestoreState(Level level, System.Text.Json.Nodes.JsonNode state, YardPieces pieces) => TaskStates.RestoreDemolished(level, state, pieces);
     public override AutoTask CreateDriver() => new AutoDemolisher();
 }

@@ -106,8 +106,17 @@ public abstract class GameTask
 
     // ---- resuming a yard ----
 
-    /// <summary>The task's progress on <paramref name="level"/> for the yard's save; null: nothing kept (the task starts afresh).</summary>
-    public virtual JsonNode? SaveState(Level level, YardPieces pieces) => null;
+    /// <summary>Room for the task's progress in the yard's save, sized for <paramref name="pieces"/>; null: nothing kept (the task starts afresh).</summary>
+    public virtual TaskSnapshot? CreateSnapshot(YardPieces pieces) => null;
+
+    /// <summary>The task's progress on <paramref name="level"/> as the yard's save keeps it; null: nothing kept.</summary>
+    public JsonNode? SaveState(Level level, YardPieces pieces)
+    {
+        var snapshot = CreateSnapshot(pieces);
+        if (snapshot == null) return null;
+        snapshot.Capture(level, pieces);
+        return snapshot.ToJson();
+    }
 
     /// <summary>Puts back what <see cref="SaveState"/> kept, without the sounds and events of doing it; false when it does not fit this level.</summary>
     public virtual bool RestoreState(Level level, JsonNode state, YardPieces pieces) => true;

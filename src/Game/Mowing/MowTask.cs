@@ -23,7 +23,7 @@ public sealed class MowTask : GameTask
     public override Button? HandTarget(GameplayHudParts hud) => hud.GrassCutterButton;
     public override string ReportKey => "IsGrassCutComplete";
     public override Leftover CreateLeftover() => new GrassLeftover(this);
-    public override System.Text.Json.Nodes.JsonNode SaveState(Level level, YardPieces pieces) => TaskStates.SaveGrass(pieces);
+    public override TaskSnapshot CreateSnapshot(YardPieces pieces) => new LawnSnapshot(pieces);
     public override bool RestoreState(Level level, System.Text.Json.Nodes.JsonNode state, YardPieces pieces) => TaskStates.RestoreGrass(level, state, pieces);
     public override AutoTask CreateDriver() => new AutoMower();
 }

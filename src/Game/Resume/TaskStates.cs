@@ -1,25 +1,14 @@
 using System.Text.Json.Nodes;
 
 /// <summary>
-/// How the game's four tasks keep their progress in a yard's save: the lawns' masks, the garbage gone, the
-/// points taken apart (and the screws out of a half-done one), the stations sorted and the goods of a shelf
-/// puzzle left open, by their place in
-/// <see cref="YardPieces"/>; a count is the number of pieces done, so it cannot disagree with them. Each
-/// restore checks the state fits the level before it changes anything.
+/// How the game's four tasks put their progress back from a yard's save (each task's <see cref="TaskSnapshot"/>
+/// wrote it): the lawns' masks, the garbage gone, the points taken apart (and the screws out of a half-done one),
+/// the stations sorted and the goods of a shelf puzzle left open, by their place in <see cref="YardPieces"/>; a
+/// count is the number of pieces done, so it cannot disagree with them. Each restore checks the state fits the
+/// level before it changes anything.
 /// </summary>
 public static class TaskStates
 {
-    public static JsonNode SaveGrass(YardPieces pieces)
-    {
-        var lawns = new JsonArray();
-        foreach (var lawn in pieces.Lawns)
-        {
-            // the mask is mostly long runs of cut and uncut: deflated, a save is a few kilobytes instead of the mask's size
-            lawns.Add((JsonNode)new JsonObject { ["maskDeflated"] = Convert.ToBase64String(Deflate(lawn.CutMaskBytes)), ["counted"] = Convert.ToBase64String(Pack(lawn.CountedTexels)) });
-        }
-        return new JsonObject { ["lawns"] = lawns };
-    }
-
     public static bool RestoreGrass(Level level, JsonNode state, YardPieces pieces)
     {
         if (state["lawns"] is not JsonArray lawns || lawns.Count != pieces.Lawns.Count) return false;
@@ -36,9 +25,6 @@ public static class TaskStates
         return true;
     }
 
-    public static JsonNode SaveGarbage(Level level, YardPieces pieces) =>
-        new JsonObject { ["gone"] = Indices(pieces.Garbage.Count, i => !pieces.Garbage[i].IsAlive()) };
-
     public static bool RestoreGarbage(Level level, JsonNode state, YardPieces pieces)
     {
         if (!TryIndices(state["gone"], pieces.Garbage.Count, out var gone)) return false;
@@ -49,19 +35,6 @@ public static class TaskStates
         GamePlayManager.a_UpdateGarbageProgress?.Invoke(count);
         return true;
     }
-
-    public static JsonNode SaveDemolished(Level level, YardPieces pieces)
-    {
-        var screwsOut = new JsonArray();
-        for (int p = 0; p < pieces.DemolishPoints.Count; p++)
-        {
-            var screws = pieces.Screws[p];
-            screwsOut.Add((JsonNode)Indices(screws.Length, i => !screws[i].IsAlive() || screws[i].isUnscrewed));
-        }
-        return new JsonObject { ["done"] = Indices(pieces.DemolishPoints.Count, i => IsTakenApart(pieces.DemolishPoints[i])), ["screwsOut"] = screwsOut };
-    }
-
-    private static bool IsTakenApart(DemolishTrigger point) => point.IsTakenApart || !point._target.IsAlive();
 
     public static bool RestoreDemolished(Level level, JsonNode state, YardPieces pieces)
     {
@@ -82,28 +55,6 @@ public static class TaskStates
         level.IsObjectsDemolished = level._levelData != null && count >= level._levelData.objectsToDemolish;
         GamePlayManager.a_UpdateDemolishProgress?.Invoke(count);
         return true;
-    }
-
-    public static JsonNode SaveSorted(Level level, YardPieces pieces)
-    {
-        var state = new JsonObject { ["done"] = Indices(pieces.Stations.Count, i => pieces.Stations[i]._sObject is { IsSorted: true }) };
-        if (OpenShelf(pieces) is { } open) state["open"] = open;
-        return state;
-    }
-
-    // the shelf puzzle open on the stage, when it is one of this yard's stations': which one, its layout and the goods on each slot
-    private static JsonObject? OpenShelf(YardPieces pieces)
-    {
-        var sorting = Behaviour.FindObjectOfType<SortingManager>();
-        var station = sorting != null ? sorting.OpenStation : null;
-        var game = sorting != null ? sorting.shelfGame : null;
-        var kinds = new List<int>();
-        if (station == null || game == null || !game.ReadGoods(kinds)) return null;
-        int index = pieces.Stations.FindIndex(s => s._sObject == station);
-        if (index < 0) return null;
-        var goods = new JsonArray();
-        foreach (int kind in kinds) goods.Add((JsonNode)JsonValue.Create(kind));
-        return new JsonObject { ["station"] = index, ["layout"] = game.LevelNo, ["goods"] = goods };
     }
 
     public static bool RestoreSorted(Level level, JsonNode state, YardPieces pieces)
@@ -159,13 +110,6 @@ public static class TaskStates
         }
     }
 
-    private static JsonArray Indices(int n, Func<int, bool> pick)
-    {
-        var list = new JsonArray();
-        for (int i = 0; i < n; i++) if (pick(i)) list.Add((JsonNode)JsonValue.Create(i));
-        return list;
-    }
-
     // every index once, inside the level's pieces
     private static bool TryIndices(JsonNode? node, int n, out List<int> indices)
     {
@@ -187,14 +131,6 @@ public static class TaskStates
         catch (FormatException) { return false; }
     }
 
-    private static byte[] Deflate(ReadOnlySpan<byte> bytes)
-    {
-        using var packed = new MemoryStream();
-        using (var deflate = new System.IO.Compression.DeflateStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
-            deflate.Write(bytes);
-        return packed.ToArray();
-    }
-
     // exactly `length` bytes or nothing: a save that inflates to more (or less) than the lawn's mask is not this lawn's
     private static bool TryInflate(byte[] packed, int length, out byte[] bytes)
     {
@@ -211,13 +147,6 @@ public static class TaskStates
         catch (InvalidDataException) { return false; }
         bytes = into;
         return true;
-    }
-
-    private static byte[] Pack(ReadOnlySpan<bool> bits)
-    {
-        var bytes = new byte[(bits.Length + 7) / 8];
-        for (int i = 0; i < bits.Length; i++) if (bits[i]) bytes[i >> 3] |= (byte)(1 << (i & 7));
-        return bytes;
     }
 
     private static bool[] Unpack(byte[] bytes, int n)

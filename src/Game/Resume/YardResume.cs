@@ -20,6 +20,8 @@ public class YardResume : Behaviour
     private string? savePath;
     private Level? level;
     private YardPieces? pieces;
+    // writes the save on its own thread from what Save copies: the game's thread only copies
+    private BackgroundFileWriter<YardSaveSnapshot>? writer;
     private JsonObject? pending;
     private bool dirty, discarded;
     private int lastGrassPercent = -1;
@@ -56,7 +58,8 @@ public class YardResume : Behaviour
     public void Discard()
     {
         discarded = true;
-        YardSave.Delete(savePath);
+        if (writer != null) writer.Delete();
+        else YardSave.Delete(savePath);
     }
 
     protected override void Update()
@@ -69,8 +72,19 @@ public class YardResume : Behaviour
             pieces = YardPieces.Of(level!);
             pending = YardSave.ReadFor(savePath, initializer!.currentLevel, level.Name);
             dirty = false;
+            CloseWriter();
         }
-        if (pending != null && LawnsReady()) Restore();
+        bool waiting = pending != null || (writer == null && savePath != null);
+        if (!waiting || !LawnsReady()) return;
+        // the save's room is made once the lawns have their masks, still behind the level card
+        if (writer == null && savePath != null) writer = YardSave.OpenWriter(savePath, pieces!);
+        if (pending != null) Restore();
+    }
+
+    private void CloseWriter()
+    {
+        writer?.Dispose();
+        writer = null;
     }
 
     private bool LawnsReady()
@@ -121,38 +135,32 @@ public class YardResume : Behaviour
             characterHeading = MathEx.ToEuler(character.Rotation).Y;
             characterSeen = true;
         }
+        if (writer != null) YardSave.LogFailure(writer);
         if (!dirty) return;
         dirty = false;
         Save();
     }
 
-    protected override void OnDisable() => Save();
+    // the quit's save is on the disk before the scene (or the app) goes on
+    protected override void OnDisable()
+    {
+        Save();
+        if (writer == null) return;
+        writer.Flush();
+        YardSave.LogFailure(writer);
+    }
+
+    protected override void OnDestroy() => CloseWriter();
 
     private void Save()
     {
-        if (discarded || !level.IsAlive() || pending != null || pieces == null) return;
+        if (discarded || !level.IsAlive() || pending != null || writer == null) return;
         // before the first step shows there is nothing to come back to
         if (level!.HasIncrementalTasks && TutorialManager.currTutorialStep < 0) return;
-        if (level.IsLevelComplete) { YardSave.Delete(savePath); return; }
-        var states = new JsonObject();
-        var tasks = GameTasks.All;
-        for (int i = 0; i < tasks.Count; i++)
-            if (tasks[i].SaveState(level, pieces) is { } state) states[tasks[i].Id] = state;
-        var save = new JsonObject
-        {
-            ["version"] = YardSave.GameVersion,
-            ["level"] = initializer!.currentLevel,
-            ["levelName"] = level.Name,
-            ["tasks"] = states,
-        };
-        if (level.HasIncrementalTasks) save["tutorialStep"] = TutorialManager.currTutorialStep;
-        save["playedSeconds"] = YardClock.Seconds;
-        if (characterSeen)
-        {
-            save["position"] = new JsonArray(JsonValue.Create(characterAt.X), JsonValue.Create(characterAt.Y), JsonValue.Create(characterAt.Z));
-            save["heading"] = characterHeading;
-        }
-        YardSave.Write(savePath, save);
+        if (level.IsLevelComplete) { writer.Delete(); return; }
+        var snapshot = writer.Begin();
+        snapshot.Capture(initializer!.currentLevel, level, pieces!, characterSeen, characterAt, characterHeading);
+        writer.Commit(snapshot);
     }
 
     private static bool TryVector(JsonNode? node, out Vector3 v)

@@ -27,12 +27,19 @@ public static class YardSave
     public static string? FilePath =>
         Settings.Store.FilePath is { } settings && Path.GetDirectoryName(settings) is { Length: > 0 } folder ? Path.Combine(folder, FILE_NAME) : null;
 
-    /// <summary>Writes <paramref name="save"/> to <paramref name="path"/> (the <see cref="FilePath"/> of the run that placed the level).</summary>
-    public static void Write(string? path, JsonObject save)
+    /// <summary>The writer that keeps <paramref name="path"/> (the <see cref="FilePath"/> of the run that placed the level) from its own thread, taking turns with two snapshots of the placed level.</summary>
+    public static BackgroundFileWriter<YardSaveSnapshot> OpenWriter(string path, YardPieces pieces)
     {
-        if (path == null) return;
-        if (!BoundedFile.TryWriteTextAtomically(path, save.ToJsonString(), out string why))
-            Log.Warning("YardSave: could not write {0}: {1}", path, why);
+        string version = GameVersion;
+        return new BackgroundFileWriter<YardSaveSnapshot>(path, new YardSaveSnapshot(version, pieces), new YardSaveSnapshot(version, pieces), "Yard save");
+    }
+
+    /// <summary>Logs what <paramref name="writer"/> could not do since it was last asked, if anything. Game thread.</summary>
+    public static void LogFailure(BackgroundFileWriter<YardSaveSnapshot> writer)
+    {
+        if (!writer.TakeFailure(out bool removing, out string why)) return;
+        if (removing) Log.Warning("YardSave: could not remove {0}: {1}", writer.Path, why);
+        else Log.Warning("YardSave: could not write {0}: {1}", writer.Path, why);
     }
 
     public static void Delete(string? path)

@@ -32,6 +32,8 @@ public class GameManager : Behaviour
 
     private int merges;
     private ShelfSpawner? spawner;
+    // the open layout's boxes as ReadGoods walks them (each yard save reads the goods)
+    private readonly List<ShelfBoxManager> readBoxes = new(ShelfLayouts.MAX_DEALT + 1);
 
     /// <summary>The shelf layout number every station of this scene plays.</summary>
     public int LevelNo => levelNo;
@@ -117,7 +119,8 @@ public class GameManager : Behaviour
     {
         kinds.Clear();
         if (!IsPuzzleOpen) return false;
-        foreach (var box in spawner!.CurrentShelf!.GetComponentsInChildren<ShelfBoxManager>())
+        spawner!.CurrentShelf!.GetComponentsInChildren(readBoxes);
+        foreach (var box in readBoxes)
         {
             bool leaving = box.IsMerging || IsThreeOfAKind(box);
             foreach (var slot in box.points) kinds.Add(leaving || slot == null || slot.IsFree ? -1 : slot.filledItem!.Id);

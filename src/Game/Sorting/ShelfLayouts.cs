@@ -10,6 +10,8 @@ public static class ShelfLayouts
     public const int TUTORIAL_LAYOUT = 1;
     public const int MIN_DEALT = 4, MAX_DEALT = 8;
     public const int SLOTS = 3;
+    /// <summary>The goods the largest layout holds: every slot of its dealt boxes and its staging box.</summary>
+    public const int MAX_GOODS = (MAX_DEALT + 1) * SLOTS;
 
     /// <summary>Distance between slot centres in a box, and the box's outer width and height.</summary>
     public const float SLOT_PITCH = 0.5f, BOX_WIDTH = 1.56f, BOX_HEIGHT = 0.7f;

@@ -26,7 +26,7 @@ public sealed class SortTask : GameTask
     public override string? CountKey => "objectsSorted";
     public override string? TargetKey => "sortTarget";
     public override Leftover CreateLeftover() => new StationLeftover<SortingTrigger>(this);
-    public override System.Text.Json.Nodes.JsonNode SaveState(Level level, YardPieces pieces) => TaskStates.SaveSorted(level, pieces);
+    public override TaskSnapshot CreateSnapshot(YardPieces pieces) => new ShelfSnapshot(pieces);
     public override bool RestoreState(Level level, System.Text.Json.Nodes.JsonNode state, YardPieces pieces) => TaskStates.RestoreSorted(level, state, pieces);
     public override AutoTask CreateDriver() => new AutoSorter();
 }

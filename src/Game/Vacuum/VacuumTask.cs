@@ -26,7 +26,7 @@ public sealed class VacuumTask : GameTask
     public override string? CountKey => "garbageCollected";
     public override string? TargetKey => "garbageTarget";
     public override Leftover CreateLeftover() => new GarbageLeftover(this);
-    public override System.Text.Json.Nodes.JsonNode SaveState(Level level, YardPieces pieces) => TaskStates.SaveGarbage(level, pieces);
+    public override TaskSnapshot CreateSnapshot(YardPieces pieces) => new GarbageSnapshot(pieces);
     public override bool RestoreState(Level level, System.Text.Json.Nodes.JsonNode state, YardPieces pieces) => TaskStates.RestoreGarbage(level, state, pieces);
     public override AutoTask CreateDriver() => new AutoVacuum();
 }

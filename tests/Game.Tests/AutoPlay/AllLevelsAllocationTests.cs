@@ -8,8 +8,9 @@ namespace Yardwork.Game.Tests;
 
 /// <summary>
 /// The automatic player plays all eight designed levels in one run, and every frame of play after a level is placed
-/// allocates nothing on the loop's thread: the report's playAllocations, charged part by part. The frames behind the
-/// level card (the level placed, its Start) and the scene loads between levels are left out, by name.
+/// allocates nothing on the loop's thread: the report's playAllocations, charged part by part. The engine's parts
+/// are held to it, and so are the game's parts named in <see cref="GameFree"/>. The frames behind the level card
+/// (the level placed, its Start) and the scene loads between levels are left out, by name.
 /// </summary>
 public sealed class AllLevelsAllocationTests : IDisposable
 {
@@ -24,6 +25,12 @@ public sealed class AllLevelsAllocationTests : IDisposable
         ["physics: new colliders"] = (5_000, "a solid collider the game makes in play (the shelf's slots) gets a shape of its own; a reused one changed the order of contacts"),
         ["AfterLateUpdate UiSystem"] = (1_500, "a text that breaks a line, shown for the first time in the run (a tutorial or take-apart hint), makes its wrapped string"),
         ["destroys"] = (1_000, "a screw or piece of garbage destroyed in play, 88–152 B in two or three frames of a run: not yet tracked down inside its leaving the world"),
+    };
+
+    // game behaviours whose every part (Update, LateUpdate, its listeners, lifecycle) must allocate nothing in play
+    private static readonly string[] GameFree =
+    {
+        "YardResume", // the yard's save after each task event: copied into room kept for the level, written on its own thread
     };
 
     private readonly string dir = Directory.CreateTempSubdirectory("yw-all-levels-alloc-").FullName;
@@ -66,13 +73,21 @@ public sealed class AllLevelsAllocationTests : IDisposable
         var faults = new List<string>();
         foreach (var part in alloc["parts"]!.AsArray())
         {
-            if ((string)part!["owner"]! != "engine") continue;
-            string name = (string)part["part"]!;
+            string name = (string)part!["part"]!;
             long bytes = (long)part["bytes"]!;
-            if (EngineDebt.TryGetValue(name, out var debt) ? bytes > debt.Bytes : bytes > 0)
-                faults.Add($"{name}: {bytes} B in {part["frames"]} frames, the most {part["worstBytes"]} B in frame {part["worstFrame"]}");
+            bool engine = (string)part["owner"]! == "engine";
+            bool held = engine ? (EngineDebt.TryGetValue(name, out var debt) ? bytes > debt.Bytes : bytes > 0) : bytes > 0 && IsGameFree(name);
+            if (held) faults.Add($"{name}: {bytes} B in {part["frames"]} frames, the most {part["worstBytes"]} B in frame {part["worstFrame"]}");
         }
-        Assert.True(faults.Count == 0, "the engine allocated in play frames:\n  " + string.Join("\n  ", faults) + "\n" + summary);
+        Assert.True(faults.Count == 0, "the engine, or a game part held to nothing, allocated in play frames:\n  " + string.Join("\n  ", faults) + "\n" + summary);
+    }
+
+    // a part's name ends with the behaviour type it runs ("LateUpdate YardResume")
+    private static bool IsGameFree(string part)
+    {
+        foreach (var type in GameFree)
+            if (part.EndsWith(" " + type, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     // every part that allocated and the worst frames, for the failure message and the test's output
