@@ -104,8 +104,10 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(UiReport.Press("VSyncToggle"));
         Assert.True(UiReport.Press("FrameRate30Toggle"));
         Assert.True(UiReport.Press("QualityMediumToggle"));
+        Assert.True(UiReport.Press("RenderScale75Toggle"));
         Assert.True(UiReport.Press("AfterLastLevelNewYardsToggle"));
         game.Step(2);
+        Assert.Equal(0.75f, QualitySettings.RenderScale, 3);
         Assert.True(GameSettings.NewYardsAfterLastLevel);
         Assert.Equal(1.25f, Canvas.UiScale, 3);
         Assert.True(Screen.FullScreen);
@@ -121,6 +123,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(false, Application.VSync);
         Assert.Equal(30, Application.FrameRateLimit);
         Assert.Equal(GraphicsQuality.Medium, QualitySettings.Level);
+        Assert.Equal(0.75f, QualitySettings.RenderScale, 3);
         Assert.True(GameSettings.NewYardsAfterLastLevel);
     }
 
@@ -140,6 +143,8 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(toggles["FrameRate60Toggle"]);
         Assert.False(toggles["FrameRateUnlimitedToggle"]);
         Assert.Equal(new[] { true, false, false }, new[] { toggles["QualityLowToggle"], toggles["QualityMediumToggle"], toggles["QualityHighToggle"] });
+        // nothing stored: the automatic scale
+        Assert.Equal(new[] { true, false, false, false }, new[] { toggles["RenderScaleAutoToggle"], toggles["RenderScale50Toggle"], toggles["RenderScale75Toggle"], toggles["RenderScale100Toggle"] });
         Assert.Equal(GraphicsQuality.Low, QualitySettings.Level);
         UiReport.Press("SettingsBackButton");
         game.StepSeconds(0.5);
