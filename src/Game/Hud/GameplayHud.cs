@@ -359,6 +359,7 @@ public static class GameplayHud
         card.canvasGroup = group;
         card.title = title;
         card.subtitle = sub;
+        card.sceneCover = bg.SceneObject.AddComponent<SceneCover>();
         parts.LevelIntro = card;
     }
 
