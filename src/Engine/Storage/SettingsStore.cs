@@ -142,6 +142,23 @@ public sealed class SettingsStore
         Save();
     }
 
+    /// <summary>Stores several ints and writes the file once if any changed: each write is flushed to the disk, which a player waits for when the window closes.</summary>
+    public void SetInts(ReadOnlySpan<(string Key, int Value)> values)
+    {
+        bool changed = false;
+        foreach (var (key, value) in values)
+        {
+            bool removed = strings.Remove(key);
+            if (!removed && ints.TryGetValue(key, out var old) && old == value) continue;
+            ints[key] = value;
+            changed = true;
+        }
+        if (changed) Save();
+    }
+
+    /// <summary>Times the file was written by this store (several values set together are one write).</summary>
+    public int Writes { get; private set; }
+
     /// <summary>Stores a string (replacing an int under the same key) and writes the file if it changed.</summary>
     public void SetString(string key, string value)
     {
@@ -194,6 +211,7 @@ public sealed class SettingsStore
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, target, overwrite: true);
+            Writes++;
             BoundedFile.SyncFolder(Path.GetDirectoryName(target)!); // the rename itself must reach the disk
             writeFailedLogged = false;
         }

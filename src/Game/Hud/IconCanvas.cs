@@ -167,27 +167,21 @@ public sealed class IconCanvas
             rgb[i] = new Vector3(p.X, p.Y, p.Z) / p.W;
             known[i] = true;
         }
-        // a few rings of colour around the shapes are enough for the filter's reach
-        var next = new bool[n];
-        for (int pass = 0; pass < 4; pass++)
+        // a few rings of colour around the shapes are enough for the filter's reach; each ring is worked out
+        // from the one before it only, so only the unknown texels next to the last ring are visited
+        var ring = new List<int>();
+        var queued = new bool[n];
+        for (int i = 0; i < n; i++)
+            if (!known[i] && HasKnownNeighbour(known, i)) { ring.Add(i); queued[i] = true; }
+        var next = new List<int>();
+        for (int pass = 0; pass < 4 && ring.Count > 0; pass++)
         {
-            Array.Copy(known, next, n);
-            for (int y = 0; y < size; y++)
-                for (int x = 0; x < size; x++)
-                {
-                    int i = y * size + x;
-                    if (known[i]) continue;
-                    var sum = Vector3.Zero;
-                    int count = 0;
-                    if (x > 0 && known[i - 1]) { sum += rgb[i - 1]; count++; }
-                    if (x < size - 1 && known[i + 1]) { sum += rgb[i + 1]; count++; }
-                    if (y > 0 && known[i - size]) { sum += rgb[i - size]; count++; }
-                    if (y < size - 1 && known[i + size]) { sum += rgb[i + size]; count++; }
-                    if (count == 0) continue;
-                    rgb[i] = sum / count;
-                    next[i] = true;
-                }
-            Array.Copy(next, known, n);
+            foreach (int i in ring) rgb[i] = NeighbourMean(rgb, known, i);
+            foreach (int i in ring) known[i] = true;
+            if (pass == 3) break;
+            next.Clear();
+            foreach (int i in ring) QueueUnknownNeighbours(known, queued, next, i);
+            (ring, next) = (next, ring);
         }
         var tex = new Texture2D(size, size, name);
         for (int i = 0; i < n; i++)
@@ -197,5 +191,40 @@ public sealed class IconCanvas
         }
         tex.Apply();
         return tex;
+    }
+
+    private bool HasKnownNeighbour(bool[] known, int i)
+    {
+        int x = i % size, y = i / size;
+        return (x > 0 && known[i - 1]) || (x < size - 1 && known[i + 1]) || (y > 0 && known[i - size]) || (y < size - 1 && known[i + size]);
+    }
+
+    // the mean of the known neighbours, summed left, right, below, above
+    private Vector3 NeighbourMean(Vector3[] rgb, bool[] known, int i)
+    {
+        int x = i % size, y = i / size;
+        var sum = Vector3.Zero;
+        int count = 0;
+        if (x > 0 && known[i - 1]) { sum += rgb[i - 1]; count++; }
+        if (x < size - 1 && known[i + 1]) { sum += rgb[i + 1]; count++; }
+        if (y > 0 && known[i - size]) { sum += rgb[i - size]; count++; }
+        if (y < size - 1 && known[i + size]) { sum += rgb[i + size]; count++; }
+        return sum / count;
+    }
+
+    private void QueueUnknownNeighbours(bool[] known, bool[] queued, List<int> into, int i)
+    {
+        int x = i % size, y = i / size;
+        if (x > 0) Queue(known, queued, into, i - 1);
+        if (x < size - 1) Queue(known, queued, into, i + 1);
+        if (y > 0) Queue(known, queued, into, i - size);
+        if (y < size - 1) Queue(known, queued, into, i + size);
+    }
+
+    private static void Queue(bool[] known, bool[] queued, List<int> into, int i)
+    {
+        if (known[i] || queued[i]) return;
+        queued[i] = true;
+        into.Add(i);
     }
 }

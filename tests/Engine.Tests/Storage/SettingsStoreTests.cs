@@ -43,6 +43,24 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void SeveralIntsSetTogetherAreOneWriteAndNoneWhenNothingChanged()
+    {
+        var s = new SettingsStore(dir, clock);
+        s.SetString("WindowX", "was a string");
+        int before = s.Writes;
+        s.SetInts([("WindowWidth", 1280), ("WindowHeight", 720), ("WindowX", 40)]);
+        Assert.Equal(before + 1, s.Writes);
+        s.SetInts([("WindowWidth", 1280), ("WindowHeight", 720), ("WindowX", 40)]);
+        Assert.Equal(before + 1, s.Writes);
+        s.SetInts([("WindowWidth", 1280), ("WindowHeight", 800)]);
+        Assert.Equal(before + 2, s.Writes);
+
+        var again = new SettingsStore(dir, clock);
+        Assert.Equal((1280, 800, 40), (again.GetInt("WindowWidth"), again.GetInt("WindowHeight"), again.GetInt("WindowX")));
+        Assert.Equal("", again.GetString("WindowX")); // the int replaced the string
+    }
+
+    [Fact]
     public void AKeyHoldsOneTypeAtATime()
     {
         var s = new SettingsStore(dir, clock);
