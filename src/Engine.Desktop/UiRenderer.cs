@@ -31,7 +31,7 @@ internal sealed class UiRenderer
     {
         height = windowHeight;
         clipping = false;
-        var cmds = list.Commands;
+        var cmds = list.Shown;
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];

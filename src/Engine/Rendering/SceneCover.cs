@@ -4,8 +4,9 @@ using Yardwork.Engine.Core;
 
 /// <summary>
 /// Marks a UI element that hides the whole 3D view (an opaque card over the full screen). While a cover is enabled
-/// on an active object the window does not draw the 3D view at all: nobody sees it, and on a software
-/// rasteriser it is most of a frame's work. Switch the cover off before the element starts to let the view through.
+/// on an active object the window does not draw the 3D view at all, nor the UI drawn before the element while
+/// it is fully opaque: nobody sees them, and on a software rasteriser they are most of a frame's work. Switch the
+/// cover off before the element starts to let the view through.
 /// </summary>
 public sealed class SceneCover : Behaviour
 {
