@@ -1,12 +1,13 @@
 /// <summary>
 /// Paints simple anti-aliased shapes into a square texture for UI icons: circles, rings, arcs, rounded
 /// rectangles, thick lines and polygons. Coordinates are fractions of the size (0..1, origin bottom-left).
-/// Used once at start-up, so clarity wins over speed here.
+/// Used at start-up, on the content worker: its working memory is kept from one picture to the next.
 /// </summary>
 public sealed class IconCanvas
 {
     private readonly int size;
-    private readonly Vector4[] pixels; // premultiplied
+    private readonly IconScratch scratch;
+    private readonly Vector4[] pixels; // premultiplied; the first size × size of the scratch
     private bool clipping;
     private Vector2 clipCenter;
     private float clipRadius;
@@ -14,7 +15,8 @@ public sealed class IconCanvas
     public IconCanvas(int size)
     {
         this.size = Math.Max(8, size);
-        pixels = new Vector4[this.size * this.size];
+        scratch = IconScratch.Borrow(this.size * this.size);
+        pixels = scratch.Pixels;
     }
 
     public int Size => size;
@@ -154,12 +156,13 @@ public sealed class IconCanvas
     /// <summary>
     /// The painted pixels as a texture (straight alpha). Transparent texels take the colour of the
     /// painted ones next to them, so scaling with bilinear filtering shows no dark fringe at the edges.
+    /// The canvas is done then: its working memory goes to the next one.
     /// </summary>
     public Texture2D ToTexture(string name)
     {
-        int n = pixels.Length;
-        var rgb = new Vector3[n];
-        var known = new bool[n];
+        int n = size * size;
+        var rgb = scratch.Rgb;
+        var known = scratch.Known;
         for (int i = 0; i < n; i++)
         {
             var p = pixels[i];
@@ -169,11 +172,11 @@ public sealed class IconCanvas
         }
         // a few rings of colour around the shapes are enough for the filter's reach; each ring is worked out
         // from the one before it only, so only the unknown texels next to the last ring are visited
-        var ring = new List<int>();
-        var queued = new bool[n];
+        var ring = scratch.Ring;
+        var queued = scratch.Queued;
         for (int i = 0; i < n; i++)
             if (!known[i] && HasKnownNeighbour(known, i)) { ring.Add(i); queued[i] = true; }
-        var next = new List<int>();
+        var next = scratch.Next;
         for (int pass = 0; pass < 4 && ring.Count > 0; pass++)
         {
             foreach (int i in ring) rgb[i] = NeighbourMean(rgb, known, i);
@@ -190,6 +193,7 @@ public sealed class IconCanvas
             tex.Pixels[i] = new Color(c.X, c.Y, c.Z, pixels[i].W).ToColor32();
         }
         tex.Apply();
+        scratch.Return();
         return tex;
     }
 
