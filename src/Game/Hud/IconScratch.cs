@@ -24,13 +24,11 @@ internal sealed class IconScratch
             s.Known = new bool[count];
             s.Queued = new bool[count];
         }
-        else
-        {
-            Array.Clear(s.Pixels, 0, count);
-            Array.Clear(s.Rgb, 0, count);
-            Array.Clear(s.Known, 0, count);
-            Array.Clear(s.Queued, 0, count);
-        }
+        // written before the painting reads them: a new page first read and then written is faulted in twice
+        Array.Clear(s.Pixels, 0, count);
+        Array.Clear(s.Rgb, 0, count);
+        Array.Clear(s.Known, 0, count);
+        Array.Clear(s.Queued, 0, count);
         s.Ring.Clear();
         s.Next.Clear();
         return s;
