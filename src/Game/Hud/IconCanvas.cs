@@ -160,14 +160,18 @@ public sealed class IconCanvas
     /// </summary>
     public Texture2D ToTexture(string name)
     {
+        // the straight colour goes where the premultiplied one was, beside the coverage in W
         int n = size * size;
-        var rgb = scratch.Rgb;
         var known = scratch.Known;
         for (int i = 0; i < n; i++)
         {
             var p = pixels[i];
-            if (p.W <= 1e-5f) continue;
-            rgb[i] = new Vector3(p.X, p.Y, p.Z) / p.W;
+            if (p.W <= 1e-5f)
+            {
+                pixels[i] = new Vector4(0f, 0f, 0f, p.W);
+                continue;
+            }
+            pixels[i] = new Vector4(new Vector3(p.X, p.Y, p.Z) / p.W, p.W);
             known[i] = true;
         }
         // a few rings of colour around the shapes are enough for the filter's reach; each ring is worked out
@@ -179,7 +183,7 @@ public sealed class IconCanvas
         var next = scratch.Next;
         for (int pass = 0; pass < 4 && ring.Count > 0; pass++)
         {
-            foreach (int i in ring) rgb[i] = NeighbourMean(rgb, known, i);
+            foreach (int i in ring) pixels[i] = new Vector4(NeighbourMean(known, i), pixels[i].W);
             foreach (int i in ring) known[i] = true;
             if (pass == 3) break;
             next.Clear();
@@ -189,8 +193,8 @@ public sealed class IconCanvas
         var tex = new Texture2D(size, size, name);
         for (int i = 0; i < n; i++)
         {
-            var c = rgb[i];
-            tex.Pixels[i] = new Color(c.X, c.Y, c.Z, pixels[i].W).ToColor32();
+            var c = pixels[i];
+            tex.Pixels[i] = new Color(c.X, c.Y, c.Z, c.W).ToColor32();
         }
         tex.Apply();
         scratch.Return();
@@ -204,17 +208,19 @@ public sealed class IconCanvas
     }
 
     // the mean of the known neighbours, summed left, right, below, above
-    private Vector3 NeighbourMean(Vector3[] rgb, bool[] known, int i)
+    private Vector3 NeighbourMean(bool[] known, int i)
     {
         int x = i % size, y = i / size;
         var sum = Vector3.Zero;
         int count = 0;
-        if (x > 0 && known[i - 1]) { sum += rgb[i - 1]; count++; }
-        if (x < size - 1 && known[i + 1]) { sum += rgb[i + 1]; count++; }
-        if (y > 0 && known[i - size]) { sum += rgb[i - size]; count++; }
-        if (y < size - 1 && known[i + size]) { sum += rgb[i + size]; count++; }
+        if (x > 0 && known[i - 1]) { sum += Rgb(i - 1); count++; }
+        if (x < size - 1 && known[i + 1]) { sum += Rgb(i + 1); count++; }
+        if (y > 0 && known[i - size]) { sum += Rgb(i - size); count++; }
+        if (y < size - 1 && known[i + size]) { sum += Rgb(i + size); count++; }
         return sum / count;
     }
+
+    private Vector3 Rgb(int i) => new(pixels[i].X, pixels[i].Y, pixels[i].Z);
 
     private void QueueUnknownNeighbours(bool[] known, bool[] queued, List<int> into, int i)
     {

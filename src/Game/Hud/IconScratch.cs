@@ -8,7 +8,6 @@ internal sealed class IconScratch
     [ThreadStatic] private static IconScratch? kept;
 
     public Vector4[] Pixels = Array.Empty<Vector4>();
-    public Vector3[] Rgb = Array.Empty<Vector3>();
     public bool[] Known = Array.Empty<bool>(), Queued = Array.Empty<bool>();
     public readonly List<int> Ring = new(), Next = new();
 
@@ -20,13 +19,11 @@ internal sealed class IconScratch
         if (s.Pixels.Length < count)
         {
             s.Pixels = new Vector4[count];
-            s.Rgb = new Vector3[count];
             s.Known = new bool[count];
             s.Queued = new bool[count];
         }
         // written before the painting reads them: a new page first read and then written is faulted in twice
         Array.Clear(s.Pixels, 0, count);
-        Array.Clear(s.Rgb, 0, count);
         Array.Clear(s.Known, 0, count);
         Array.Clear(s.Queued, 0, count);
         s.Ring.Clear();
