@@ -219,6 +219,24 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstSecondsAreMeasuredAfterACardThatHidesTheYard()
+    {
+        // fast frames under the card would pass for room to spare: the slow play after it sets the quality
+        var game = new GameTestHost();
+        var scene = game.StartEmptyScene();
+        GameSettings.ApplyStored();
+        var watch = scene.CreateObject("Watch").AddComponent<FrameRateWatch>();
+        watch.onlyInWindow = false;
+        var cover = scene.CreateObject("Card").AddComponent<SceneCover>();
+        game.Host.FrameTime = 1f / 60f;
+        game.StepSeconds(3);
+        cover.Enabled = false;
+        game.Host.FrameTime = 1f / 20f;
+        game.StepSeconds(6);
+        Assert.Equal(GraphicsQuality.Medium, QualitySettings.Level);
+    }
+
+    [Fact]
     public void SteadyFramesWithTheSettingsShownAllocateNothing()
     {
         var game = OpenSettings();
