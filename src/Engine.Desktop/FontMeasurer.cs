@@ -20,6 +20,6 @@ internal sealed class FontMeasurer : ITextMeasurer
         Encoding.UTF8.GetBytes(line, buffer);
         buffer[n] = 0;
         float size = MathF.Round(pixelSize);
-        return fonts.Measure(fonts.Get(size), buffer, 0, n, size).X;
+        return fonts.Measure(fonts.Get(size, buffer.AsSpan(0, n)), buffer, 0, n, size).X;
     }
 }

@@ -110,5 +110,11 @@ public sealed class LeftoverHintsTests : IDisposable
         game.Step(2);
         Assert.DoesNotContain(hints.arrows, a => a != null && a.SceneObject.ActiveSelf);
         for (int task = 0; task < 4; task++) Assert.False(hints.IsShown(task));
+
+        // back to walking, the hints come back, and the log says so only the once
+        character.SetActive(true);
+        game.Step(2);
+        for (int task = 0; task < 4; task++) Assert.True(hints.IsShown(task));
+        Assert.Equal(1, game.Host.CapturedLog.Entries.Count(e => e.Message == "LeftoverHints: showing what is left of garbage"));
     }
 }
