@@ -152,6 +152,9 @@ public class YardResume : Behaviour
 
     protected override void OnDestroy() => CloseWriter();
 
+    /// <summary>Waits until the saves handed to the save's thread are on the disk (a test about to remove the data folder).</summary>
+    internal void FlushSave() => writer?.Flush();
+
     private void Save()
     {
         if (discarded || !level.IsAlive() || pending != null || writer == null) return;

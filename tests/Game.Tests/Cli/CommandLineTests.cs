@@ -248,6 +248,7 @@ public sealed class CommandLineTests : IDisposable
         string gone = Path.Combine(dir, "gone");
         var earlier = new GameTestHost(tutorialComplete: true, currentLevel: 1, settings: new SettingsStore(gone, new ManualClock())).StartGameplay();
         earlier.StepSeconds(4);
+        GameTestHost.WaitForSaves();
         Directory.Delete(gone, true);
 
         string report = Path.Combine(dir, "after.json");

@@ -9,6 +9,7 @@ public sealed class ComfortTests : IDisposable
     public void Dispose()
     {
         Application.DataPath = "";
+        GameTestHost.WaitForSaves();
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 

@@ -8,6 +8,7 @@ public sealed class BackgroundPauseTests : IDisposable
 
     public void Dispose()
     {
+        GameTestHost.WaitForSaves();
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 

@@ -42,6 +42,9 @@ internal sealed class GameTestHost
         return SceneManager.ActiveScene;
     }
 
+    /// <summary>Waits until the yard saves the game handed to the save's thread are on the disk, as the app's end does: call it before removing a data folder the run writes into.</summary>
+    public static void WaitForSaves() => Behaviour.FindObjectOfType<YardResume>()?.FlushSave();
+
     public void Step(int frames = 1) => Host.StepFrames(frames);
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
 }

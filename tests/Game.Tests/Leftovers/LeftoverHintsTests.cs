@@ -8,6 +8,7 @@ public sealed class LeftoverHintsTests : IDisposable
 
     public void Dispose()
     {
+        GameTestHost.WaitForSaves();
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 

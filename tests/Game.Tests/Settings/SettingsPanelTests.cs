@@ -9,6 +9,7 @@ public sealed class SettingsPanelTests : IDisposable
 
     public void Dispose()
     {
+        GameTestHost.WaitForSaves();
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
