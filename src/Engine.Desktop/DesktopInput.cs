@@ -8,7 +8,7 @@ using Yardwork.Engine.Input;
 /// <summary>
 /// Reads the window's input each frame: the left mouse button as touch 0 at the pointer (converted to
 /// the engine's bottom-left origin), the keyboard, the first gamepad, the wheel, the surface size and the focus. A press
-/// and release that both fall between two polls is reported as a tap, so quick clicks and keys count.
+/// and release that both fall between two polls is reported as a tap (one poll later), so quick clicks and keys count.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
@@ -20,7 +20,8 @@ internal sealed class DesktopInput : IInputSource
     private const int MAX_QUEUED_KEYS = 32;
 
     private readonly IWindowInputBackend backend;
-    private bool pointerWasDown;
+    private bool pointerWasDown, pointerWasDownBefore;
+    private int countedPresses;
 
     public DesktopInput(IWindowInputBackend backend) => this.backend = backend;
 
@@ -33,11 +34,15 @@ internal sealed class DesktopInput : IInputSource
         input.PointerPosition = new Vector2(m.X, h - m.Y);
         bool down = backend.IsLeftButtonDown;
         input.PointerDown = down;
-        int presses = backend.TakeLeftButtonPresses();
         bool inside = backend.PointerInWindow && m.X >= 0 && m.Y >= 0 && m.X < w && m.Y < h;
-        // the press counter and the held state come from two connections: only a press the held state
-        // never showed, neither now nor at the last poll, is a tap
-        if (presses > 0 && !down && !pointerWasDown && inside) input.PointerTapped = true;
+        // The press counter and the held state come from two connections, and the counter is read later in the
+        // frame than the window library took its events: a press counted at one poll may show in the held state
+        // (and the pointer's place) at the poll before it, at that poll, or only at the next. So a press counted at
+        // the last poll is a tap when none of those three held states showed it, and it lands where the pointer is
+        // now; deciding it at once put the press of a drag at the place of the one before.
+        if (countedPresses > 0 && !down && !pointerWasDown && !pointerWasDownBefore && inside) input.PointerTapped = true;
+        countedPresses = backend.TakeLeftButtonPresses();
+        pointerWasDownBefore = pointerWasDown;
         pointerWasDown = down;
         input.ScrollDelta = backend.WheelMove;
         input.Focused = backend.Focused;

@@ -18,7 +18,7 @@ public class DesktopInputTests
         public readonly Queue<KeyboardKey> Pressed = new();
 
         public (int Width, int Height) ScreenSize => (800, 600);
-        public Vector2 MousePosition => new(100, 500);
+        public Vector2 MousePosition { get; set; } = new(100, 500);
         public bool PointerInWindow => Inside;
         public bool IsLeftButtonDown => Down;
         public int TakeLeftButtonPresses() { int n = Presses; Presses = 0; return n; }
@@ -28,6 +28,7 @@ public class DesktopInputTests
         public bool Focused => true;
     }
 
+    // the counter is read after the window library took its events: what it counted shows in the held state by the next poll
     [Theory]
     [InlineData(false, 1, true, true)]   // pressed and released between polls: a tap
     [InlineData(true, 1, true, false)]   // still held: the held state carries it
@@ -37,10 +38,33 @@ public class DesktopInputTests
     {
         var fake = new FakeWindow { Down = down, Presses = presses, Inside = inside };
         var raw = new RawInput();
-        new DesktopInput(fake).Poll(raw);
+        var input = new DesktopInput(fake);
+        input.Poll(raw);
+        Assert.False(raw.PointerTapped);
+        input.Poll(raw);
         Assert.Equal(tapped, raw.PointerTapped);
         Assert.Equal(down, raw.PointerDown);
         Assert.Equal(new Vector2(100, 100), raw.PointerPosition); // bottom-left origin
+    }
+
+    [Fact]
+    public void A_press_counted_before_the_held_state_shows_it_is_a_press_where_the_pointer_went_not_a_tap_where_it_was()
+    {
+        var fake = new FakeWindow { MousePosition = new(100, 500) };
+        var input = new DesktopInput(fake);
+        var raw = new RawInput();
+        input.Poll(raw);
+        fake.Presses = 1; // the counter already saw the press; the window library takes the move and the press next frame
+        raw.ClearTaps();
+        input.Poll(raw);
+        Assert.False(raw.PointerTapped);
+        fake.Down = true;
+        fake.MousePosition = new(700, 100);
+        raw.ClearTaps();
+        input.Poll(raw);
+        Assert.False(raw.PointerTapped);
+        Assert.True(raw.PointerDown);
+        Assert.Equal(new Vector2(700, 500), raw.PointerPosition);
     }
 
     [Fact]
@@ -52,6 +76,8 @@ public class DesktopInputTests
         input.Poll(raw);
         fake.Down = false;
         fake.Presses = 1; // the press of that same click, counted one poll later
+        raw.ClearTaps();
+        input.Poll(raw);
         raw.ClearTaps();
         input.Poll(raw);
         Assert.False(raw.PointerTapped);

@@ -170,6 +170,13 @@ public sealed class SceneObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Clears <paramref name="results"/> and fills it with what <see cref="GetComponentsInChildren{T}(bool)"/> gives. Allocates nothing once the list has grown.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        Collect(this, results, includeInactive);
+    }
+
     internal static void Collect<T>(SceneObject obj, List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !obj.activeSelf) return;

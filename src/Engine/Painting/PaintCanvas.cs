@@ -60,8 +60,28 @@ public sealed class PaintCanvas : Behaviour
     /// </summary>
     public bool Paint(Brush? brush, Vector3 worldPoint)
     {
+        if (!Lay(brush, worldPoint, out var rt, out var stamp, out float cx, out float cy)) return false;
+        int x0 = (int)MathF.Round(cx - stamp.Width * 0.5f), y0 = (int)MathF.Round(cy - stamp.Height * 0.5f);
+        if (!Stamp(rt, stamp, x0, y0)) return false;
+        rt.MarkChanged();
+        StampCount++;
+        return true;
+    }
+
+    /// <summary>
+    /// Lays <paramref name="brush"/> out in this canvas's texels without painting, so the first stamp during play
+    /// makes nothing; false when <see cref="Paint"/> could not stamp it either.
+    /// </summary>
+    public bool Prepare(Brush? brush) => Lay(brush, Transform.Position, out _, out _, out _, out _);
+
+    // the brush in this canvas's texels, and the texel under worldPoint
+    private bool Lay(Brush? brush, Vector3 worldPoint, out RenderTexture rt, out BrushStamp stamp, out float cx, out float cy)
+    {
+        rt = null!;
+        stamp = null!;
+        cx = cy = 0f;
         if (brush == null) return false;
-        var rt = EnsureTexture();
+        rt = EnsureTexture();
         if (filter == null || filter.IsDestroyed) filter = GetComponent<MeshFilter>();
         var mesh = filter?.SharedMesh;
         if (mesh == null) return false;
@@ -74,14 +94,12 @@ public sealed class PaintCanvas : Behaviour
         // world metres per local unit along the plane's two axes
         float sx = new Vector3(m.M11, m.M12, m.M13).Length(), sz = new Vector3(m.M31, m.M32, m.M33).Length();
         float tpmX = rt.Width / (size.X * sx), tpmY = rt.Height / (size.Z * sz);
-        if (!stamps.TryGetValue(brush, out var stamp)) stamps[brush] = stamp = new BrushStamp();
-        if (!stamp.Matches(brush, tpmX, tpmY)) stamp.Build(brush, tpmX, tpmY);
-        if (stamp.Painted == 0) return false;
-        float cx = (local.X - min.X) / size.X * rt.Width, cy = (local.Z - min.Z) / size.Z * rt.Height;
-        int x0 = (int)MathF.Round(cx - stamp.Width * 0.5f), y0 = (int)MathF.Round(cy - stamp.Height * 0.5f);
-        if (!Stamp(rt, stamp, x0, y0)) return false;
-        rt.MarkChanged();
-        StampCount++;
+        if (!stamps.TryGetValue(brush, out var s)) stamps[brush] = s = new BrushStamp();
+        if (!s.Matches(brush, tpmX, tpmY)) s.Build(brush, tpmX, tpmY);
+        stamp = s;
+        if (s.Painted == 0) return false;
+        cx = (local.X - min.X) / size.X * rt.Width;
+        cy = (local.Z - min.Z) / size.Z * rt.Height;
         return true;
     }
 

@@ -10,7 +10,8 @@ public sealed class AutoDriver
     private const float ARRIVE_SLOW_DISTANCE = 1.2f;
     private const float DOOR_APPROACH = 0.9f, DOOR_STEP_OUT = 1.2f;
     private const float HOUSE_CLEARANCE = 1.0f;
-    private readonly List<SceneObject> interiors = new();
+    // a yard has a few houses: sized so the first walk past one does not grow the list
+    private readonly List<SceneObject> interiors = new(16);
     private bool detouring;
     private Vector3 lastDoor;
 
@@ -27,6 +28,9 @@ public sealed class AutoDriver
     /// <summary>The input it drives.</summary>
     public ScriptedInput Input => input;
 
+    /// <summary>The frame of the last button pressed (-1 before any): what the press sets off is the button's, not the player's.</summary>
+    public int LastPressFrame { get; private set; } = -1;
+
     /// <summary>The player character, or null while none is placed.</summary>
     public SceneObject? Character { get; internal set; }
 
@@ -40,6 +44,7 @@ public sealed class AutoDriver
             Log.Warning("AutoPlayer: no {0} to press", buttonName);
             return false;
         }
+        LastPressFrame = Time.FrameCount;
         return true;
     }
 

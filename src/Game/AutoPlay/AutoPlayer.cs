@@ -34,6 +34,9 @@ public class AutoPlayer : Behaviour
     /// <summary>The tasks in the order they are taken: a driver for each registered task.</summary>
     public readonly List<AutoTask> tasks = GameTasks.CreateDrivers();
 
+    /// <summary>Its hands, once it has played a frame.</summary>
+    public AutoDriver? Driver => driver;
+
     /// <summary>What the player is doing now, for logs and reports.</summary>
     public string State { get; private set; } = "waiting";
 

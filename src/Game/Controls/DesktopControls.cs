@@ -22,6 +22,14 @@ public class DesktopControls : Behaviour
     private static readonly string[] Confirm = { "DemolishButton", "SortingButton", "NextButton", "ConsentAcceptButton" };
     private const string MOWER = "GrassCutterButton", VACUUM = "VacuumButton";
 
+    /// <summary>Where <paramref name="buttonName"/> stands in the order its shortcut tries buttons (the first reachable wins); int.MaxValue when no shared key presses it.</summary>
+    public static int RankOf(string buttonName)
+    {
+        int i = Array.IndexOf(PauseOrBack, buttonName);
+        if (i < 0) i = Array.IndexOf(Confirm, buttonName);
+        return i < 0 ? int.MaxValue : i;
+    }
+
     /// <summary>Adds the shortcuts to <paramref name="scene"/> unless a live copy already came from an earlier scene.</summary>
     public static void Ensure(Scene scene)
     {

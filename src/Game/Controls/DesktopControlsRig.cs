@@ -59,6 +59,7 @@ public static class DesktopControlsRig
         hint.label = text;
         hint.action = action;
         hint.fixedKey = fixedKey;
+        hint.rank = DesktopControls.RankOf(button.Name);
         return hint;
     }
 

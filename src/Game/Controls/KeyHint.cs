@@ -25,7 +25,14 @@ public class KeyHint : Behaviour
     public ControlAction action;
     /// <summary>A key that always presses the button, shown instead of the action's (Enter for next), or empty.</summary>
     public string fixedKey = "";
-    private int shownVersion = -1;
+    /// <summary>
+    /// Where the button stands in its key's order (lower is pressed first; see <see cref="DesktopControls.RankOf"/>): while a
+    /// button of the same action that comes first is shown, the key presses that one, so this cap hides.
+    /// </summary>
+    public int rank = int.MaxValue;
+    private int shownVersion = -1, shownLive = -1;
+    // changes whenever a cap comes or goes, so the others can see whether one of theirs now outranks them
+    private static int liveVersion;
 
     /// <summary>Shows every hint for <paramref name="device"/> (and the ones created later).</summary>
     public static void ShowFor(HintDevice device)
@@ -38,21 +45,27 @@ public class KeyHint : Behaviour
     protected override void OnEnable()
     {
         live.Add(this);
+        liveVersion++;
         Apply();
     }
 
-    protected override void OnDisable() => live.Remove(this);
+    protected override void OnDisable()
+    {
+        live.Remove(this);
+        liveVersion++;
+    }
 
-    // a rebinding changes the names
+    // a rebinding changes the names; a button of the same key coming or going changes which one it presses
     protected override void Update()
     {
-        if (shownVersion != ControlBindings.Version) Apply();
+        if (shownVersion != ControlBindings.Version || shownLive != liveVersion) Apply();
     }
 
     private void Apply()
     {
         shownVersion = ControlBindings.Version;
-        string text = Shown == HintDevice.Keyboard ? KeyText() : Shown == HintDevice.Pad ? PadText() : "";
+        shownLive = liveVersion;
+        string text = Outranked() ? "" : Shown == HintDevice.Keyboard ? KeyText() : Shown == HintDevice.Pad ? PadText() : "";
         if (label != null && label.Content != text) label.Content = text;
         if (text.Length > 0) Fit(text.Length);
         if (badge.IsAlive()) badge.SetActive(text.Length > 0);
@@ -68,6 +81,13 @@ public class KeyHint : Behaviour
             cap.Place(UiKit.BottomCenter, new Vector2(0f, -HEIGHT * 0.5f - UNDER_GAP), new Vector2(width, HEIGHT), UiKit.Center);
         else
             cap.Place(UiKit.TopRight, new Vector2(-width * 0.25f, -HEIGHT * 0.25f), new Vector2(width, HEIGHT), UiKit.Center); // a pill's icon sits at its left: the cap must not hide it
+    }
+
+    private bool Outranked()
+    {
+        for (int i = 0; i < live.Count; i++)
+            if (live[i] != this && live[i].action == action && live[i].fixedKey == fixedKey && live[i].rank < rank) return true;
+        return false;
     }
 
     private string KeyText()

@@ -6,7 +6,6 @@ public class DailyFinish : Behaviour
 {
     public LevelInitializer? levels;
 
-    private double startedAt = -1;
     private float par;
 
     /// <summary>The day's kept best after this run's finish; null before a daily yard finished.</summary>
@@ -20,7 +19,6 @@ public class DailyFinish : Behaviour
 
     private void LevelStarted(LevelData data)
     {
-        startedAt = Time.ScaledTime;
         par = data.ParSeconds;
     }
 
@@ -28,8 +26,8 @@ public class DailyFinish : Behaviour
     {
         if (levels == null) { Log.Warning("DailyFinish: levels is not set; a daily finish is not kept"); return; }
         if (levels.PlacedSource != YardChoice.DAILY || levels.PlacedSeed is not int number || DailyYard.DateOf(number) is not DateOnly date) return;
-        if (startedAt < 0) { Log.Warning("DailyFinish: a daily yard finished that never started; its time is not kept"); return; }
-        float seconds = (float)(Time.ScaledTime - startedAt);
+        if (!YardClock.Running) { Log.Warning("DailyFinish: a daily yard finished that never started; its time is not kept"); return; }
+        float seconds = YardClock.Seconds;
         Kept = DailyRecords.Record(date, seconds, LevelCompleteStars.StarsFor(seconds, par));
         Log.Info("DailyFinish: {0} finished in {1:0.0} s; best {2:0.0} s, {3} stars", DailyYard.Text(date), seconds, Kept.Value.BestSeconds, Kept.Value.Stars);
     }

@@ -17,11 +17,12 @@ public sealed class AutoDemolisher : AutoTask
     /// <summary>A screw's head sits this far out along its forward axis.</summary>
     private const float HEAD_OUT = 0.02f;
 
-    private readonly List<DemolishTrigger> points = new();
-    private readonly List<DemolishParts> objects = new();
-    private readonly List<DemolishTrigger> skipped = new();
-    private readonly List<Screw> screws = new();
-    private readonly List<Collider> partColliders = new();
+    // sized for the largest yard and object, so the lists do not grow mid-level
+    private readonly List<DemolishTrigger> points = new(YardPlanCheck.MAX_DEMOLITIONS);
+    private readonly List<DemolishParts> objects = new(YardPlanCheck.MAX_DEMOLITIONS);
+    private readonly List<DemolishTrigger> skipped = new(YardPlanCheck.MAX_DEMOLITIONS);
+    private readonly List<Screw> screws = new(64);
+    private readonly List<Collider> partColliders = new(64);
     private DemolishManager? manager;
     private DemolishTrigger? target;
     private Transform? held;
@@ -134,8 +135,7 @@ public sealed class AutoDemolisher : AutoTask
             nextTap = 0f; // the last object's clock means nothing for this one
             turnsWithoutScrew = 0;
             dragFrame = -1;
-            screws.Clear();
-            screws.AddRange(snapped.SceneObject.GetComponentsInChildren<Screw>());
+            snapped.SceneObject.GetComponentsInChildren(screws);
         }
         modeTime += Time.DeltaTime;
         if (dragFrame >= 0) { Drag(input); return; }
@@ -172,8 +172,7 @@ public sealed class AutoDemolisher : AutoTask
     // No screw left in sight: grab the object by one of its parts and drag sideways (now and then upward).
     private void StartTurn(ScriptedInput input, Camera camera, Transform snapped)
     {
-        partColliders.Clear();
-        partColliders.AddRange(snapped.SceneObject.GetComponentsInChildren<Collider>());
+        snapped.SceneObject.GetComponentsInChildren(partColliders);
         for (int i = 0; i < partColliders.Count; i++)
         {
             var c = partColliders[i];

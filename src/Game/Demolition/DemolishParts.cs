@@ -27,6 +27,9 @@ public class DemolishParts : Behaviour
 
     protected override void Awake() => parentShrunk = ParentShrunk;
 
+    // the view's count texts are made with the level, not when a screw comes out
+    protected override void Start() => ScrewCountTexts.Prepare(totalScrews);
+
     /// <summary>Remembers a fallen part, to shrink it with the object at the end.</summary>
     public void AddToListOfParts(Transform _part) => listOfParts.Add(_part);
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// The take-apart close-up's own screen: how many screws are out ("Screws 3 / 8"), what to do, and BACK to
 /// walk away with the progress kept. When no screw left in the object can be reached from the camera for
@@ -45,8 +43,7 @@ public class DemolishView : Behaviour
     {
         held = target;
         camera = view;
-        screws.Clear();
-        screws.AddRange(target.SceneObject.GetComponentsInChildren<Screw>());
+        target.SceneObject.GetComponentsInChildren(screws);
         totalScrews = Math.Max(total, screws.Count);
         shownOut = -1;
         hiddenFor = 0f;
@@ -127,6 +124,6 @@ public class DemolishView : Behaviour
         int outCount = totalScrews - remaining;
         if (outCount == shownOut) return;
         shownOut = outCount;
-        text_screws.Content = "Screws " + outCount.ToString(CultureInfo.InvariantCulture) + " / " + totalScrews.ToString(CultureInfo.InvariantCulture);
+        text_screws.Content = ScrewCountTexts.Text(outCount, totalScrews);
     }
 }

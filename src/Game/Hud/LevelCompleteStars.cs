@@ -1,7 +1,8 @@
 using System.Globalization;
 
 /// <summary>
-/// The level-complete card's reward: stars for the time the yard took against its par time (three at or
+/// The level-complete card's reward: stars for the time the yard took (<see cref="YardClock"/>, so a resumed yard
+/// counts the time played before) against its par time (three at or
 /// under par, two within half as much again, else one; unearned stars stay grey) and a line that fits
 /// them, varied from level to level, with the time beside the par.
 /// </summary>
@@ -23,7 +24,6 @@ public class LevelCompleteStars : Behaviour
         new[] { "The yard is spotless!", "Spick and span in no time!", "A perfect job!" },
     };
 
-    private double startedAt = -1, finishedAt = -1;
     private float par;
     private int earned;
 
@@ -38,21 +38,18 @@ public class LevelCompleteStars : Behaviour
 
     private void LevelStarted(LevelData data)
     {
-        startedAt = Time.ScaledTime;
-        finishedAt = -1;
         par = data.ParSeconds;
     }
 
     // the card shows a few seconds later: fill it in now, with the time the yard took
     private void LevelFinished()
     {
-        finishedAt = Time.ScaledTime;
-        if (startedAt < 0)
+        if (!YardClock.Running)
         {
             Log.Warning("LevelCompleteStars: a level finished that never started; its time is not known");
             return;
         }
-        float seconds = (float)(finishedAt - startedAt);
+        float seconds = YardClock.Seconds;
         earned = StarsFor(seconds, par);
         for (int i = 0; i < stars.Length; i++)
             if (stars[i] != null) stars[i].Color = i < earned ? Color.White : UnearnedStar;

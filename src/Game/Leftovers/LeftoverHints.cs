@@ -12,12 +12,16 @@ public class LeftoverHints : Behaviour
     /// <summary>Pixels from the screen's edge where an arrow sits; a piece closer to the edge than this counts as off screen.</summary>
     public const float EDGE = 90f;
     private const float PULSE_SPEED = 4f;
+    /// <summary>Canvas units between the centres of two arrows on the same stretch of edge: a disc and a little air.</summary>
+    public const float ARROW_SPACING = 124f;
 
     /// <summary>Each registered task's finder of what is left and its arrow, in the order of <see cref="GameTasks.All"/>; a task without a finder has null in both.</summary>
     public Leftover?[] leftovers = Array.Empty<Leftover?>();
     /// <summary>On the heads-up display's canvas; each holds a "Pointer" that points up at rest.</summary>
     public RectTransform?[] arrows = Array.Empty<RectTransform?>();
     public Canvas? canvas;
+    /// <summary>The display's own controls and pills: an arrow moves along the edge rather than cover one.</summary>
+    public RectTransform?[] keepClearOf = Array.Empty<RectTransform?>();
     /// <summary>Where the placed level is read from, and the camera that looks for the arrows.</summary>
     public LevelInitializer? initializer;
     public SimpleFollowCamera? followCamera;
@@ -25,6 +29,9 @@ public class LeftoverHints : Behaviour
     private float[] idle = Array.Empty<float>(), lastProgress = Array.Empty<float>();
     private bool[] shown = Array.Empty<bool>(), hasNearest = Array.Empty<bool>(), lit = Array.Empty<bool>();
     private Vector3[] nearest = Array.Empty<Vector3>();
+    // where this frame's arrows went, in screen pixels, so a later one moves along the edge instead of covering it
+    private Vector2[] placedAt = Array.Empty<Vector2>();
+    private int placedCount;
     private float searchTimer;
     private Level? level;
 
@@ -50,6 +57,7 @@ public class LeftoverHints : Behaviour
         hasNearest = new bool[n];
         lit = new bool[n];
         nearest = new Vector3[n];
+        placedAt = new Vector2[n];
         if (arrows.Length != n) Array.Resize(ref arrows, n);
         for (int i = 0; i < n; i++) arrows[i]?.SceneObject.SetActive(false);
     }
@@ -85,6 +93,7 @@ public class LeftoverHints : Behaviour
             lit[i] = shown[i];
         }
         var camera = followCamera != null ? followCamera.GetMainCamera() : null;
+        placedCount = 0;
         for (int i = 0; i < arrows.Length; i++) PlaceArrow(i, walking && camera.IsAlive() ? camera : null);
     }
 
@@ -122,9 +131,56 @@ public class LeftoverHints : Behaviour
         bool show = camera != null && TryTarget(task, out var target) && OffScreen(camera, target, out edge, out angle);
         if (arrow.SceneObject.ActiveSelf != show) arrow.SceneObject.SetActive(show);
         if (!show) return;
-        float scale = canvas != null ? canvas.ScaleFactor : 1f;
-        arrow.AnchoredPosition = edge / MathF.Max(scale, 1e-4f);
+        float scale = MathF.Max(canvas != null ? canvas.ScaleFactor : 1f, 1e-4f);
+        edge = ApartFromOthers(edge, ARROW_SPACING * scale);
+        if (placedCount < placedAt.Length) placedAt[placedCount++] = edge;
+        arrow.AnchoredPosition = edge / scale;
         if (arrow.Find("Pointer") is { } pointer) pointer.LocalRotation = MathEx.Euler(0f, 0f, angle);
+    }
+
+    // Two targets in much the same direction would put their arrows on top of each other, and an arrow can fall
+    // on a button or a pill: slide it along its edge to the nearest place, either way, that clears the arrows
+    // already placed this frame and the display's own controls.
+    private Vector2 ApartFromOthers(Vector2 at, float spacing)
+    {
+        var size = new Vector2(Screen.Width, Screen.Height);
+        var centre = size * 0.5f;
+        var half = Vector2.Max(centre - new Vector2(EDGE, EDGE), Vector2.One);
+        bool onSide = MathF.Abs(at.X - centre.X) / half.X >= MathF.Abs(at.Y - centre.Y) / half.Y;
+        var step = onSide ? new Vector2(0f, spacing * 0.25f) : new Vector2(spacing * 0.25f, 0f);
+        int steps = (int)((onSide ? size.Y : size.X) / MathF.Max(spacing * 0.25f, 1f));
+        // a small window may have no room beside its controls: then the arrows at least keep off each other
+        for (int pass = 0; pass < 2; pass++)
+            for (int k = 0; k <= steps; k++)
+            {
+                for (int sign = 1; sign >= -1; sign -= 2)
+                {
+                    var p = at + step * (k * sign);
+                    if (p.X < EDGE - 1f || p.X > size.X - EDGE + 1f || p.Y < EDGE - 1f || p.Y > size.Y - EDGE + 1f) continue;
+                    if (IsClear(p, spacing, pass == 0)) return p;
+                    if (k == 0) break;
+                }
+            }
+        return at;
+    }
+
+    private bool IsClear(Vector2 p, float spacing, bool ofControls)
+    {
+        for (int j = 0; j < placedCount; j++)
+            if (Vector2.DistanceSquared(placedAt[j], p) < spacing * spacing) return false;
+        if (!ofControls) return true;
+        float radius = spacing * 0.5f;
+        for (int j = 0; j < keepClearOf.Length; j++)
+        {
+            var r = keepClearOf[j];
+            if (r == null || !r.SceneObject.ActiveInHierarchy) continue;
+            var box = r.ScreenRect;
+            if (box.Width <= 0f || box.Height <= 0f) continue;
+            float dx = MathF.Max(MathF.Max(box.X - p.X, 0f), p.X - box.XMax);
+            float dy = MathF.Max(MathF.Max(box.Y - p.Y, 0f), p.Y - box.YMax);
+            if (dx * dx + dy * dy < radius * radius) return false;
+        }
+        return true;
     }
 
     // where on the screen's edge the arrow goes and its turn from pointing up; false when the target is in view

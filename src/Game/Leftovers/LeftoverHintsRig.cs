@@ -12,6 +12,7 @@ public static class LeftoverHintsRig
         for (var t = hud.MainHud.Transform; t != null && hints.canvas == null; t = t.Parent) hints.canvas = t.SceneObject.GetComponent<Canvas>();
         // a layer of the display's canvas over its buttons: it fades with the display under panels and hides in photo mode
         var layer = UiKit.Layer(hints.canvas != null ? hints.canvas.Transform : hud.MainHud.Transform, "LeftoverArrows");
+        hints.keepClearOf = KeepClearOf(hud);
         var tasks = GameTasks.All;
         hints.leftovers = new Leftover?[tasks.Count];
         hints.arrows = new RectTransform?[tasks.Count];
@@ -23,6 +24,16 @@ public static class LeftoverHintsRig
             if (i < hud.ProgressWidgets.Length) ClickToShow(hud.ProgressWidgets[i], hints, i);
         }
         return hints;
+    }
+
+    private static RectTransform?[] KeepClearOf(GameplayHudParts hud)
+    {
+        var list = new List<RectTransform?>();
+        foreach (var pill in hud.ProgressWidgets) list.Add(pill.Transform as RectTransform);
+        foreach (var b in new Component?[] { hud.GrassCutterButton, hud.VacuumButton, hud.DemolishButton, hud.SortingButton, hud.PauseButton, hud.LevelBadge })
+            if (b != null) list.Add(b.Transform as RectTransform);
+        if (hud.Joystick != null) list.Add(hud.Joystick.Transform as RectTransform);
+        return list.ToArray();
     }
 
     private static void ClickToShow(SceneObject pill, LeftoverHints hints, int task)

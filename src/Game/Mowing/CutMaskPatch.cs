@@ -85,6 +85,9 @@ public abstract class CutMaskPatch : Behaviour
         // the first reference and the first pass then make no texture mid-mow
         spareReference = BlankLike(mask);
         _reusableRT = BlankLike(mask);
+        var character = SceneObject.FindIncludingInactive(PlayerRig.CHARACTER_NAME);
+        var painter = character?.GetComponentInChildren<PositionPainter>(includeInactive: true);
+        painter?.PrepareStamps(_removeCanvas, _windCanvas);
         OnSetUp();
     }
 

@@ -91,6 +91,13 @@ public class PositionPainter : Behaviour
         if (_cutterDisplacement != null) _cutterDisplacement.RefreshMaterials(patch);
     }
 
+    /// <summary>Lays both brushes out in a patch's two canvases ahead of play, so the first stamp there makes nothing.</summary>
+    public void PrepareStamps(PaintCanvas? removeCanvas, PaintCanvas? bendCanvas)
+    {
+        if (removeCanvas != null) removeCanvas.Prepare(_removeBrush);
+        if (bendCanvas != null) bendCanvas.Prepare(_bendBrush);
+    }
+
     /// <summary>Removes a patch's entry.</summary>
     public void UnregisterPatch(Behaviour? patch)
     {

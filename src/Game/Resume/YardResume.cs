@@ -106,6 +106,8 @@ public class YardResume : Behaviour
             spot.Transform.Rotation = MathEx.Euler(0f, save["heading"] is JsonValue h && h.TryGetValue(out float y) ? y : 0f, 0f);
             ControllerManager.a_SetCleanerPosAndRot?.Invoke(spot.Transform);
         }
+        // a save from before the time was kept has none: the yard's time then starts at this run's placing
+        if (save["playedSeconds"] is JsonValue played && played.TryGetValue(out float seconds)) YardClock.Carry(seconds);
         Resumed = true;
         Log.Info("YardResume: level {0} \"{1}\" resumed where it was left", initializer!.currentLevel, level!.Name);
     }
@@ -143,6 +145,7 @@ public class YardResume : Behaviour
             ["tasks"] = states,
         };
         if (level.HasIncrementalTasks) save["tutorialStep"] = TutorialManager.currTutorialStep;
+        save["playedSeconds"] = YardClock.Seconds;
         if (characterSeen)
         {
             save["position"] = new JsonArray(JsonValue.Create(characterAt.X), JsonValue.Create(characterAt.Y), JsonValue.Create(characterAt.Z));

@@ -30,5 +30,6 @@ public static class GameStatics
         GameTasks.Reset();
         TaskTimeline.Reset();
         YardResume.ResetRun();
+        YardClock.ResetRun();
     }
 }

@@ -15,9 +15,10 @@ public sealed class AutoSorter : AutoTask
 
     private enum Phase { Idle, Down, Moving, Holding, Settling }
 
-    private readonly List<SortingTrigger> stations = new();
-    private readonly List<ShelfBoxManager> boxes = new();
-    private readonly List<SortingTrigger> skipped = new();
+    // sized for the largest yard and shelf, so the lists do not grow mid-level
+    private readonly List<SortingTrigger> stations = new(YardPlanCheck.MAX_STATIONS);
+    private readonly List<ShelfBoxManager> boxes = new(32);
+    private readonly List<SortingTrigger> skipped = new(YardPlanCheck.MAX_STATIONS);
     private SortingTrigger? target;
     private float rescanTimer;
     private bool pressed;

@@ -22,6 +22,9 @@ public class ShelfBoxManager : Behaviour
 
     private AudioSource? audioSource;
     private int mergingGoods;
+    // the merge callbacks made once per box: the goods popping in each slot
+    private readonly SceneObject?[] vanishing = new SceneObject?[SLOTS];
+    private readonly Action[] vanishers = new Action[SLOTS];
 
     /// <summary>True from a merge until its goods are gone.</summary>
     public bool IsMerging => mergingGoods > 0;
@@ -29,6 +32,11 @@ public class ShelfBoxManager : Behaviour
     protected override void Awake()
     {
         audioSource = GetComponent<AudioSource>();
+        for (int k = 0; k < SLOTS; k++)
+        {
+            int slot = k;
+            vanishers[k] = () => VanishSlot(slot);
+        }
         if (points.Length != SLOTS) Log.Error("ShelfBoxManager: {0} has {1} slots instead of 3", Name, points.Length);
     }
 
@@ -59,14 +67,25 @@ public class ShelfBoxManager : Behaviour
             var s = t.LocalScale;
             var goods = item.SceneObject;
             mergingGoods++;
+            // a slot still popping its last goods keeps that one's own callback
+            Action vanish;
+            if (k < SLOTS && vanishing[k] == null) { vanishing[k] = goods; vanish = vanishers[k]; }
+            else vanish = () => Vanish(goods);
             Tweens.Sequence()
                 .Append(t.DoScale(s * matchPopScale1, d * 0.3f).SetEase(Ease.OutCubic))
                 .Append(t.DoScale(s * matchSquashScale, d * 0.25f).SetEase(Ease.InOutCubic))
                 .Append(t.DoScale(s * matchPopScale2, d * 0.2f).SetEase(Ease.OutCubic))
                 .Append(t.DoScale(Vector3.Zero, d * 0.25f).SetEase(Ease.InCubic))
-                .OnComplete(() => Vanish(goods));
+                .OnComplete(vanish);
         }
         StartRoutine(IncreaseSliderLater(d * 0.75f));
+    }
+
+    private void VanishSlot(int k)
+    {
+        var goods = vanishing[k];
+        vanishing[k] = null;
+        if (goods != null) Vanish(goods);
     }
 
     private void Vanish(SceneObject goods)

@@ -17,6 +17,7 @@ public static class SortingStage
     public const int PANEL_ORDER = 5;
     public const string CAMERA_NAME = "SortingCamera";
     public const string BACK_BUTTON = "SortingBackButton";
+    private const float BACK_TOP = 200f;
     /// <summary>The stage light's direction as Euler angles (pitch down, then heading), degrees.</summary>
     public static readonly Vector3 LightAngles = new(25f, 20f, 0f);
     public const float LIGHT_INTENSITY = 0.62f;
@@ -129,7 +130,8 @@ public static class SortingStage
         hint.OutlineColor = UiPalette.Ink;
         hint.OutlineWidth = 2f;
         hint.RaycastTarget = false;
-        var back = UiKit.PillButton(panel.Transform, BACK_BUTTON, "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.TopLeft, new Vector2(180f, -170f), new Vector2(280f, 100f), SettingsArt.Back, 40f);
+        // clear of the level badge above it
+        var back = UiKit.PillButton(panel.Transform, BACK_BUTTON, "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.TopLeft, new Vector2(180f, -BACK_TOP), new Vector2(280f, 100f), SettingsArt.Back, 40f);
         back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
         parts.BackButton = back;
         return bar;

@@ -4,8 +4,9 @@ public sealed class AutoVacuum : AutoTask
     private const string VACUUM_BUTTON = "VacuumButton";
 
     private SceneObject? target;
-    private readonly List<SceneObject> skipped = new();
-    private readonly List<SceneObject> suckable = new();
+    // sized for the largest yard's garbage, so the lists do not grow mid-level
+    private readonly List<SceneObject> skipped = new(YardPlanCheck.MAX_GARBAGE);
+    private readonly List<SceneObject> suckable = new(YardPlanCheck.MAX_GARBAGE);
 
     public override string Name => "collecting";
 

@@ -12,9 +12,9 @@ public class GarbageHighlightController : Behaviour
 
     private float currentIntensity;
     private float targetIntensity;
-    // kept and refilled: the search runs again each time the vacuum comes out
-    private readonly List<MeshRenderer> garbageRenderers = new();
-    private readonly List<SceneObject> garbageFound = new();
+    // kept and refilled: the search runs again each time the vacuum comes out; sized for the largest yard
+    private readonly List<MeshRenderer> garbageRenderers = new(YardPlanCheck.MAX_GARBAGE);
+    private readonly List<SceneObject> garbageFound = new(YardPlanCheck.MAX_GARBAGE);
     private MaterialPropertyBlock? propertyBlock;
     private bool needsUpdate;
     private bool isInitialized;

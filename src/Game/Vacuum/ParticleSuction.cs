@@ -16,6 +16,11 @@ public class ParticleSuction : Behaviour
 
     private ParticleSystem? ps;
     private Particle[] particles = Array.Empty<Particle>();
+    // pulled on a clock of its own instead of a routine, so taking the vacuum out makes nothing
+    private bool pulling;
+    private double nextPullAt;
+    private float waitSeconds;
+    private int pulledInFrame = -1;
 
     protected override void Awake()
     {
@@ -31,18 +36,27 @@ public class ParticleSuction : Behaviour
 
     protected override void OnEnable()
     {
-        // the engine stops this routine with every other one when the component is disabled
-        if (ps != null) StartRoutine(ApplyForces());
+        if (ps == null) return;
+        // a step at once, then one every interval after the frame's updates; the first one no sooner than next frame
+        pulling = true;
+        waitSeconds = updateInterval; // the wait is set when the pulling starts; a later interval only scales the step
+        Pull();
+        nextPullAt = Time.ScaledTime + waitSeconds;
+        pulledInFrame = Time.InFrame ? Time.FrameCount : -1;
     }
 
-    public IEnumerator ApplyForces()
+    protected override void OnDisable() => pulling = false;
+
+    protected override void LateUpdate()
     {
-        var wait = new Wait(updateInterval);
-        while (true)
-        {
-            if (nozzle.IsAlive() && ps != null && !ps.IsDestroyed) Step(nozzle, ps);
-            yield return wait;
-        }
+        if (!pulling || pulledInFrame == Time.FrameCount || Time.ScaledTime < nextPullAt) return;
+        Pull();
+        nextPullAt = Time.ScaledTime + waitSeconds;
+    }
+
+    private void Pull()
+    {
+        if (nozzle.IsAlive() && ps != null && !ps.IsDestroyed) Step(nozzle, ps);
     }
 
     private void Step(Transform target, ParticleSystem system)

@@ -12,6 +12,8 @@ public class VacuumSuctionZone : Behaviour
     private const float MAX_SPIN = 360f;
 
     private int activeSuctionCount;
+    // the pulls in flight, kept in one list: a piece picked up makes nothing
+    private readonly List<SuctionPull> pulls = new(16);
 
     /// <summary>True while at least one piece is being pulled in.</summary>
     public static bool IsCurrentlySucking { get; private set; }
@@ -42,32 +44,46 @@ public class VacuumSuctionZone : Behaviour
         float speed = GameRandom.Range(MIN_SPIN, MAX_SPIN);
         activeSuctionCount++;
         UpdateSuckingState();
-        StartRoutine(SuckObject(obj, axis, speed));
+        pulls.Add(new SuctionPull { Piece = obj, Start = obj.Transform.Position, Axis = axis, Speed = speed, StepFrame = Time.FrameCount });
+        // the first step at once, the rest one a frame after the frame's updates
+        if (!Step(pulls.Count - 1)) pulls.RemoveAt(pulls.Count - 1);
     }
 
-    public IEnumerator SuckObject(SceneObject obj, Vector3 rotationAxis, float rotationSpeed)
+    protected override void LateUpdate()
     {
-        float duration = suctionDuration;
-        float elapsed = 0f;
-        var start = obj.Transform.Position;
-        bool vanished = false;
-        while (elapsed < duration)
+        for (int i = 0; i < pulls.Count; i++)
         {
-            if (!obj.IsAlive()) { vanished = true; break; }
-            elapsed += Time.DeltaTime;
-            float t = MathEx.Clamp01(elapsed / duration);
-            var nozzle = suctionPoint.IsAlive() ? suctionPoint.Position : Transform.Position;
-            obj.Transform.Position = start + (nozzle - start) * t;
-            obj.Transform.Rotate(rotationAxis, rotationSpeed * Time.DeltaTime, Space.Self);
-            yield return null;
+            if (pulls[i].StepFrame == Time.FrameCount || Step(i)) continue; // one step a frame
+            pulls.RemoveAt(i);
+            i--;
         }
-        if (!vanished && obj.IsAlive())
+    }
+
+    // one frame of a pull; false once it has ended (the piece counted and gone, or vanished on its own)
+    private bool Step(int i)
+    {
+        var pull = pulls[i];
+        var obj = pull.Piece;
+        bool vanished = !obj.IsAlive();
+        if (!vanished && pull.Elapsed < suctionDuration)
+        {
+            pull.Elapsed += Time.DeltaTime;
+            pull.StepFrame = Time.FrameCount;
+            float t = MathEx.Clamp01(pull.Elapsed / suctionDuration);
+            var nozzle = suctionPoint.IsAlive() ? suctionPoint.Position : Transform.Position;
+            obj.Transform.Position = pull.Start + (nozzle - pull.Start) * t;
+            obj.Transform.Rotate(pull.Axis, pull.Speed * Time.DeltaTime, Space.Self);
+            pulls[i] = pull;
+            return true;
+        }
+        if (!vanished)
         {
             Level.a_GarbageCollected?.Invoke();
             Destroy(obj);
         }
         activeSuctionCount = Math.Max(0, activeSuctionCount - 1);
         UpdateSuckingState();
+        return false;
     }
 
     public void UpdateSuckingState() => IsCurrentlySucking = activeSuctionCount > 0;
@@ -76,6 +92,7 @@ public class VacuumSuctionZone : Behaviour
     {
         // hiding the vacuum ends every pull where it is: the pieces stay frozen and uncounted
         activeSuctionCount = 0;
+        pulls.Clear();
         UpdateSuckingState();
     }
 }

@@ -159,4 +159,27 @@ public class SceneTests
         Allocations.AssertNone(1, _ => total = Walk(), warmUp: 1);
         Assert.Equal(101, total);
     }
+
+    /// <summary>The kept-list form of GetComponentsInChildren gives what the array form gives, into a cleared list, and makes nothing once the list has grown.</summary>
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 3)]
+    public void ComponentsBelowGoIntoAKeptListLikeTheArrayForm(bool includeInactive, int expected)
+    {
+        var host = new HeadlessHost();
+        SceneManager.Register("Tree", 0, _ => { });
+        SceneManager.LoadScene("Tree");
+        host.Step();
+        var root = SceneManager.ActiveScene.CreateObject("Root");
+        root.AddComponent<Marker>();
+        new SceneObject("Child", root.Transform).AddComponent<Marker>();
+        var hidden = new SceneObject("Hidden", root.Transform);
+        hidden.AddComponent<Marker>();
+        hidden.SetActive(false);
+        var list = new List<Marker> { root.GetComponent<Marker>()! }; // what was in it goes
+        root.GetComponentsInChildren(list, includeInactive);
+        Assert.Equal(root.GetComponentsInChildren<Marker>(includeInactive), list);
+        Assert.Equal(expected, list.Count);
+        Assert.Equal(0, Allocations.Count(() => root.GetComponentsInChildren(list, includeInactive)));
+    }
 }

@@ -5,9 +5,11 @@ namespace Yardwork.Game.Tests;
 public class AutoPlayerAllocationTests
 {
     /// <summary>
-    /// Plays a whole level and sums what the player's own frames allocate in each state it passes
-    /// through (mowing, vacuuming, taking apart, sorting, done). Choosing a move or a new target may
-    /// allocate now and then; walking, steering and waiting must not.
+    /// Plays a whole level and counts the player's own frames that allocate, in each state it passes through
+    /// (mowing, vacuuming, taking apart, sorting, done): none may, choosing a move or a new target included
+    /// (taking apart: now and then a first ray into the object brought to the close-up, the physics query's).
+    /// A frame in which it pressed a button is left out: what the press sets off (a tool taken out, the puzzle
+    /// dealt) is the button's work, not the player's.
     /// </summary>
     [Fact]
     public void SteadyPlayAllocatesNothingPerFrame()
@@ -22,6 +24,7 @@ public class AutoPlayerAllocationTests
         {
             game.Step();
             long allocated = Allocations.Count(player.PlayFrame);
+            if (frame == 0 || player.Driver!.LastPressFrame == Time.FrameCount) continue; // the first frame makes its hands
             string state = player.State;
             framesIn[state] = framesIn.GetValueOrDefault(state) + 1;
             if (allocated > 0) allocatingFramesIn[state] = allocatingFramesIn.GetValueOrDefault(state) + 1;
@@ -30,9 +33,10 @@ public class AutoPlayerAllocationTests
         foreach (var (state, frames) in framesIn)
         {
             int allocating = allocatingFramesIn.GetValueOrDefault(state);
-            // at most one frame in fifty, and none at all once the work is done
-            Assert.True(state != "done" ? allocating * 50 <= frames : allocating == 0,
-                $"{state}: {allocating} of {frames} frames allocated");
+            // taking apart, a ray into an object just brought to the close-up may still make the physics
+            // query's own entries (the engine's); everywhere else nothing
+            bool allowed = state == "demolishing" ? allocating * 200 <= frames : allocating == 0;
+            Assert.True(allowed, $"{state}: {allocating} of {frames} frames allocated");
         }
     }
 }

@@ -68,6 +68,29 @@ public sealed class DemolishBackTests
         }
     }
 
+    private static bool CapShown(string button)
+    {
+        var b = Behaviour.FindObjectsOfType<Button>().First(x => x.SceneObject.Name == button);
+        return b.Transform.Find(KeyHint.OBJECT_NAME)!.SceneObject.ActiveSelf;
+    }
+
+    [Fact]
+    public void TheEscapeCapSitsOnTheButtonEscapePresses()
+    {
+        var run = Enter();
+        KeyHint.ShowFor(HintDevice.Keyboard);
+        run.Game.Step(2);
+        // inside the close-up Escape backs out: the pause button keeps its click but not the cap
+        Assert.True(CapShown("DemolishBackButton"));
+        Assert.False(CapShown("PauseButton"));
+
+        PressKey(run, Key.Escape);
+        run.Game.StepSeconds(0.5);
+        Assert.False(run.Manager.IsDemolishing);
+        Assert.True(CapShown("PauseButton"));
+        KeyHint.ResetShown();
+    }
+
     private static string ScrewCount(Run run) => run.View.text_screws!.Content;
 
     [Theory]
@@ -90,6 +113,7 @@ public sealed class DemolishBackTests
         run.Game.StepSeconds(1.5);
         Assert.True(screw.isUnscrewed);
         Assert.Equal($"Screws 1 / {total}", ScrewCount(run));
+        Assert.Same(ScrewCountTexts.Text(1, total), ScrewCount(run)); // made with the level, not when the screw came out
 
         Back(run, how);
         run.Game.StepSeconds(0.5);

@@ -11,9 +11,11 @@ public sealed class LeftoverHintsTests : IDisposable
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
-    private (GameTestHost, LeftoverHints) Play()
+    private (GameTestHost, LeftoverHints) Play(int width = 0, int height = 0)
     {
-        var game = new GameTestHost(tutorialComplete: true, currentLevel: 1, settings: new SettingsStore(dir, new ManualClock())).StartGameplay();
+        var host = new GameTestHost(tutorialComplete: true, currentLevel: 1, settings: new SettingsStore(dir, new ManualClock()));
+        if (width > 0) { Input.Raw.ScreenWidth = width; Input.Raw.ScreenHeight = height; }
+        var game = host.StartGameplay();
         game.StepSeconds(4);
         return (game, Behaviour.FindObjectOfType<LeftoverHints>()!);
     }
@@ -66,5 +68,33 @@ public sealed class LeftoverHintsTests : IDisposable
             Assert.True(edge.X <= e + 1f || edge.X >= Screen.Width - e - 1f || edge.Y <= e + 1f || edge.Y >= Screen.Height - e - 1f, $"arrow {task} at {edge} is not at the edge");
         }
         Assert.True(off > 0, "the level shows every task's nearest piece: the check saw no arrow");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(480, 700, false)] // the right edge is mostly buttons and pills there: only the arrows keep apart
+    public void Arrows_pointing_much_the_same_way_stand_apart_along_the_edge(int width, int height, bool roomBesideControls)
+    {
+        var (game, hints) = Play(width, height);
+        for (int task = 0; task < 4; task++) hints.ShowNow(task);
+        game.StepSeconds(1);
+        var shown = hints.arrows.Where(a => a != null && a.SceneObject.ActiveSelf).Select(a => a!.AnchoredPosition).ToList();
+        Assert.True(shown.Count >= 2, $"{shown.Count} arrows show: nothing to keep apart");
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+                Assert.True(Vector2.Distance(shown[i], shown[j]) >= LeftoverHints.ARROW_SPACING - 1f, $"arrows at {shown[i]} and {shown[j]} overlap");
+        if (!roomBesideControls) return;
+        // nor on a button or a pill of the display
+        float scale = hints.canvas!.ScaleFactor, radius = LeftoverHints.ARROW_SPACING * 0.5f * scale;
+        foreach (var arrow in hints.arrows.Where(a => a != null && a.SceneObject.ActiveSelf))
+        {
+            var p = arrow!.AnchoredPosition * scale;
+            foreach (var control in hints.keepClearOf.Where(c => c != null && c.SceneObject.ActiveInHierarchy))
+            {
+                var box = control!.ScreenRect;
+                float dx = MathF.Max(MathF.Max(box.X - p.X, 0f), p.X - box.XMax), dy = MathF.Max(MathF.Max(box.Y - p.Y, 0f), p.Y - box.YMax);
+                Assert.True(dx * dx + dy * dy >= radius * radius - 1f, $"the arrow at {p} covers {control.SceneObject.Name} at {box}");
+            }
+        }
     }
 }

@@ -53,15 +53,22 @@ public sealed class YardResumeTests : IDisposable
     [InlineData(1)] // the lawn mowed, part of the garbage gone
     public void A_yard_stopped_mid_way_comes_back_with_every_task_as_it_was(int task)
     {
-        PlayPartWay(MidwayFrame(task));
+        int stoppedAt = MidwayFrame(task);
+        PlayPartWay(stoppedAt);
         var stopped = Report("stopped")["level"]!;
         Assert.False((bool)stopped["LevelCompleted"]!);
         float grass = (float)stopped["grassProgress"]!;
         Assert.True(task == 0 ? grass is > 10f and < 90f : (int)stopped["garbageCollected"]! > 0, $"the stopped run is not mid-way: {stopped.ToJsonString()}");
 
+        float playedBefore = (float)JsonNode.Parse(File.ReadAllText(SaveFile))!["playedSeconds"]!;
+        Assert.InRange(playedBefore, stoppedAt / 60f - 5f, stoppedAt / 60f);
+
         Resume("resumed");
         var resumed = Report("resumed");
         Assert.True((bool)resumed["resumed"]!);
+        // the yard's time goes on from the time played before, so its stars count both runs
+        float playedAfter = (float)JsonNode.Parse(File.ReadAllText(SaveFile))!["playedSeconds"]!;
+        Assert.InRange(playedAfter, playedBefore + 2f, playedBefore + 5f);
         var level = resumed["level"]!;
         foreach (var key in new[] { "index", "name", "garbageCollected", "objectsDemolished", "objectsSorted", "tasks" })
             Assert.Equal(stopped[key]!.ToJsonString(), level[key]!.ToJsonString());

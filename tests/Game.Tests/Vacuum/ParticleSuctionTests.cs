@@ -216,4 +216,19 @@ public sealed class ParticleSuctionTests
 
         Allocations.AssertNone(300, _ => rig.Game.Step(), warmUp: 1);
     }
+
+    /// <summary>Taking the vacuum out again (the suction switched off and on) makes nothing: no routine a time.</summary>
+    [Fact]
+    public void SwitchingTheSuctionBackOnAllocatesNothing()
+    {
+        var rig = Make();
+        rig.Place(NozzleLocal + rig.Across * 3f);
+        rig.Game.Step(2);
+        Allocations.AssertNone(20, f =>
+        {
+            rig.Suction.Enabled = f % 2 == 1;
+            rig.Game.Step();
+        }, warmUp: 2);
+        Assert.True(rig.Suction.Enabled);
+    }
 }

@@ -1,3 +1,4 @@
+using Yardwork.Tests;
 
 namespace Yardwork.Game.Tests;
 
@@ -130,5 +131,32 @@ public sealed class VacuumSuctionTests : IDisposable
         game.Step();
         float degrees = MathEx.Angle(before, can.Transform.Rotation) * 60f;
         Assert.InRange(degrees, 179f, 361f);
+    }
+
+    /// <summary>
+    /// A piece taken in and pulled through its frames makes nothing once a first one has been: the pulls live in one
+    /// kept list, not a routine each. (The first frame after a piece was destroyed and the last, which destroys this one, are the engine's to make free.)
+    /// </summary>
+    [Fact]
+    public void A_pickup_and_its_pull_allocate_nothing_after_the_first()
+    {
+        var (game, scene, zone) = Vacuum();
+        var pieces = new SceneObject[3];
+        for (int i = 0; i < pieces.Length; i++) pieces[i] = Piece(scene, "Can" + i, new Vector3(30f + i, 0f, 0f), body: false);
+        game.Step();
+        var frames = new List<long>(64);
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var piece = pieces[i];
+            long taken = Allocations.Count(() => zone.StartSucking(piece));
+            frames.Clear();
+            for (int f = 0; f < 40 && zone.ActiveSuctionCount > 0; f++) frames.Add(Allocations.Count(() => game.Step()));
+            Assert.Equal(i + 1, collected);
+            Assert.True(frames.Count > 10, $"pickup {i} took {frames.Count} frames");
+            if (i == 0) continue; // the first pickup warms the path up
+            long pulling = 0;
+            for (int f = 1; f < frames.Count - 1; f++) pulling += frames[f];
+            Assert.True(taken == 0 && pulling == 0, $"pickup {i}: {taken} B taking it in, {pulling} B pulling it through ({string.Join(",", frames)})");
+        }
     }
 }
