@@ -69,10 +69,24 @@ public class FrameLoopBenchmarks
             }
         });
         SceneManager.LoadScene("Bench");
+        host.StepFrames(2);
+        host.Loop.BeginPlay("bench"); // frames count as play: every frame's bytes are charged part by part
         host.StepFrames(120); // warm: every Start has run, lists have grown
     }
 
-    /// <summary>One steady frame: allocated bytes per operation should read 0.</summary>
+    /// <summary>One steady frame with the allocation count switched off: the baseline of what counting costs.</summary>
+    [Benchmark(Baseline = true)]
+    public void FrameUncounted()
+    {
+        host.Loop.Allocations.Enabled = false;
+        host.Step();
+    }
+
+    /// <summary>One steady frame, its allocations counted by part as in every run: allocated bytes should read 0.</summary>
     [Benchmark]
-    public void Frame() => host.Step();
+    public void Frame()
+    {
+        host.Loop.Allocations.Enabled = true;
+        host.Step();
+    }
 }

@@ -40,6 +40,7 @@ internal static class RunReport
         };
         report["ui"] = BuildUi();
         GameReport.AddTo(report);
+        report["playAllocations"] = AllocationReport.Build(loop.Allocations);
         if (Cli.AutoRun is { } run) report["levels"] = BuildLevels(run);
         return report;
     }

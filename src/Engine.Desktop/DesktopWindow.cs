@@ -215,11 +215,11 @@ public sealed class DesktopWindow
     public void StorePlacement()
     {
         if (windowedWidth <= 0 || windowedHeight <= 0) return;
-        Settings.SetInt(WIDTH_KEY, windowedWidth);
-        Settings.SetInt(HEIGHT_KEY, windowedHeight);
-        if (windowedX == int.MinValue || windowedY == int.MinValue) return;
-        Settings.SetInt(X_KEY, windowedX);
-        Settings.SetInt(Y_KEY, windowedY);
+        // one write of the settings file, not one a value: the closing window waits for it
+        if (windowedX == int.MinValue || windowedY == int.MinValue)
+            Settings.SetInts([(WIDTH_KEY, windowedWidth), (HEIGHT_KEY, windowedHeight)]);
+        else
+            Settings.SetInts([(WIDTH_KEY, windowedWidth), (HEIGHT_KEY, windowedHeight), (X_KEY, windowedX), (Y_KEY, windowedY)]);
     }
 
     /// <summary>Writes the windowed size and place to Settings and closes the window.</summary>

@@ -19,9 +19,10 @@ internal sealed unsafe class FontCache
 {
     private const int MAX_SIZES = 16;
     private const int MAX_STRINGS = 512;
-    private readonly Dictionary<int, Font> fonts = new();
+    // by pixel size; Full once the size holds every glyph, not only the plain ASCII ones
+    private readonly Dictionary<int, (Font Font, bool Full)> fonts = new();
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
-    private readonly int[] codepoints;
+    private readonly int[] codepoints, ascii;
     /// <summary>The name of the shipped font inside the engine's assembly.</summary>
     internal const string SHIPPED_FONT = "DejaVuSans.ttf";
     private string? path;
@@ -36,6 +37,7 @@ internal sealed unsafe class FontCache
         for (int c = 160; c < 256; c++) list.Add(c);
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x00D7 });
         codepoints = list.ToArray();
+        ascii = list.GetRange(0, 127 - 32).ToArray();
     }
 
     /// <summary>The TrueType font in use (the shipped font's name, or a system font's path), or null for the built-in font.</summary>
@@ -62,17 +64,33 @@ internal sealed unsafe class FontCache
         return bytes;
     }
 
-    /// <summary>The font rasterised at <paramref name="pixelSize"/> (whole pixels, 6..200).</summary>
-    public Font Get(float pixelSize)
+    /// <summary>
+    /// The font rasterised at <paramref name="pixelSize"/> (whole pixels, 6..200) with every glyph of
+    /// <paramref name="utf8"/>. A size is first rasterised with the plain ASCII glyphs only, most texts' whole need and
+    /// half the work of the full set (a title's size took 7 ms of the start); a text with any other letter brings the full set.
+    /// </summary>
+    public Font Get(float pixelSize, ReadOnlySpan<byte> utf8)
     {
         int size = Math.Clamp((int)MathF.Round(pixelSize), 6, 200);
-        if (fonts.TryGetValue(size, out var f)) return f;
+        bool full = utf8.IndexOfAnyInRange((byte)0x80, (byte)0xFF) >= 0;
+        bool known = fonts.TryGetValue(size, out var kept);
+        if (known && (kept.Full || !full)) return kept.Font;
         if (data == null) return Raylib.GetFontDefault();
-        if (fonts.Count >= MAX_SIZES) Evict();
+        if (known)
+        {
+            // the same glyphs again with the rest beside them: what was laid out with the plain ones stays as it was;
+            // what this frame drew with the plain ones is drawn before their texture goes
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(kept.Font);
+            fonts.Remove(size);
+        }
+        else if (fonts.Count >= MAX_SIZES) Evict();
+        var set = full ? codepoints : ascii;
+        Font f;
         fixed (byte* type = ".ttf\0"u8)
         fixed (byte* bytes = data)
-        fixed (int* cp = codepoints)
-            f = Raylib.LoadFontFromMemory((sbyte*)type, bytes, data.Length, size, cp, codepoints.Length);
+        fixed (int* cp = set)
+            f = Raylib.LoadFontFromMemory((sbyte*)type, bytes, data.Length, size, cp, set.Length);
         if (f.Texture.Id == 0 || f.GlyphCount == 0)
         {
             if (!fallbackLogged) Log.Warning("Text: {0} could not be loaded; using the built-in font", path);
@@ -82,13 +100,14 @@ internal sealed unsafe class FontCache
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        fonts[size] = f;
+        fonts[size] = (f, full);
         return f;
     }
 
     private void Evict()
     {
-        foreach (var f in fonts.Values) Raylib.UnloadFont(f);
+        Rlgl.DrawRenderBatchActive(); // the frame's text so far still samples the textures
+        foreach (var f in fonts.Values) Raylib.UnloadFont(f.Font);
         fonts.Clear();
     }
 

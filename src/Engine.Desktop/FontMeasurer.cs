@@ -12,14 +12,14 @@ internal sealed class FontMeasurer : ITextMeasurer
 
     public FontMeasurer(FontCache fonts) => this.fonts = fonts;
 
-    public float LineWidth(string line, float pixelSize)
+    public float LineWidth(ReadOnlySpan<char> line, float pixelSize)
     {
         if (line.Length == 0 || pixelSize <= 0f) return 0f;
         int n = Encoding.UTF8.GetByteCount(line);
         if (buffer.Length < n + 1) buffer = new byte[n * 2 + 1];
-        Encoding.UTF8.GetBytes(line, 0, line.Length, buffer, 0);
+        Encoding.UTF8.GetBytes(line, buffer);
         buffer[n] = 0;
         float size = MathF.Round(pixelSize);
-        return fonts.Measure(fonts.Get(size), buffer, 0, n, size).X;
+        return fonts.Measure(fonts.Get(size, buffer.AsSpan(0, n)), buffer, 0, n, size).X;
     }
 }

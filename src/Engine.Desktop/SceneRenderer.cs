@@ -71,14 +71,14 @@ internal sealed partial class SceneRenderer
         if (!Gl.Load()) { Msaa = 0; Log.Info("Window: no multisampled targets; edges are not smoothed"); }
     }
 
-    /// <summary>Draws all cameras; returns false when no camera drew (the window is just cleared).</summary>
+    /// <summary>Draws all cameras; returns false when no camera drew (none is on, or a <see cref="SceneCover"/> hides the view: the window is just cleared).</summary>
     public bool Draw(int frame, int width, int height)
     {
         DrawnLastFrame = 0;
         particles.BeginFrame();
         cameras.Clear();
         cameras.AddRange(RenderRegistry.Cameras);
-        if (cameras.Count == 0) return false;
+        if (cameras.Count == 0 || SceneCover.Hiding) return false;
         SortByDepth(cameras);
 
         Rlgl.DrawRenderBatchActive();

@@ -31,7 +31,7 @@ internal sealed class UiRenderer
     {
         height = windowHeight;
         clipping = false;
-        var cmds = list.Commands;
+        var cmds = list.Shown;
         for (int i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
@@ -152,9 +152,9 @@ internal sealed class UiRenderer
     private void DrawText(in DrawCommand2D c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
-        var font = fonts.Get(c.FontSize);
-        float size = MathF.Round(c.FontSize);
         var bytes = fonts.Utf8(c.Text);
+        var font = fonts.Get(c.FontSize, bytes);
+        float size = MathF.Round(c.FontSize);
         int len = bytes.Length - 1;
         int lines = 1;
         for (int i = 0; i < len; i++) if (bytes[i] == (byte)'\n') lines++;

@@ -29,11 +29,17 @@ internal static class Allocations
             $"{allocated} bytes allocated in {frames} steady frames ({compiled} methods first compiled and {collections} collections inside them)");
     }
 
-    /// <summary>Bytes this thread allocates while <paramref name="body"/> runs once.</summary>
-    public static long Count(Action body)
+    /// <summary>Fails unless this thread's allocated bytes are counted exactly (no background collection).</summary>
+    public static void RequireExactCounts()
     {
         if (GCSettings.LatencyMode != GCLatencyMode.Batch)
             Assert.Fail($"allocation counts need background collection off (ConcurrentGarbageCollection false in the test project); the collector runs in {GCSettings.LatencyMode} mode");
+    }
+
+    /// <summary>Bytes this thread allocates while <paramref name="body"/> runs once.</summary>
+    public static long Count(Action body)
+    {
+        RequireExactCounts();
         long before = GC.GetAllocatedBytesForCurrentThread();
         body();
         return GC.GetAllocatedBytesForCurrentThread() - before;

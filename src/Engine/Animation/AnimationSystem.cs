@@ -86,13 +86,15 @@ public sealed class AnimationSystem : FrameSystem
         var comps = a.SceneObject.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.Live || !b.Started || !BehaviourTypeInfo.Of(b).OnAnimatorIK) continue;
+            if (comps[i] is not Behaviour b || !b.Live || !b.Started || !b.TypeInfo.OnAnimatorIK) continue;
+            int outside = FrameAllocations.EnterOnThread(b.TypeInfo.IKPart);
             try { b.OnAnimatorIK(0); }
             catch (Exception e)
             {
                 if (loop != null) loop.ReportException(e, b, "OnAnimatorIK");
                 else Log.Error("{0}.OnAnimatorIK: {1}", b.GetType().Name, e.Message);
             }
+            FrameAllocations.ExitOnThread(outside);
         }
     }
 

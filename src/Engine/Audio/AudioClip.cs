@@ -3,12 +3,14 @@ namespace Yardwork.Engine.Audio;
 using Yardwork.Engine.Diagnostics;
 
 /// <summary>
-/// Sound as float PCM in memory (interleaved channels, -1..1), made in code at start-up.
-/// Shared by the sources that play it. Main thread only.
+/// Sound as float PCM in memory (interleaved channels, -1..1), made in code. Shared by the sources that play it.
+/// Main thread only, except that a clip given a maker has its samples made, once, by whichever thread first reads them.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly float[] data;
+    private readonly object makeGate = new();
+    private Action<AudioClip>? maker;
 
     private AudioClip(string name, int samples, int channels, int frequency)
     {
@@ -30,6 +32,33 @@ public sealed class AudioClip
         return new AudioClip(name, Math.Max(1, lengthSamples), Math.Clamp(channels, 1, 2), Math.Clamp(frequency, 8000, 192000));
     }
 
+    /// <summary>
+    /// A clip whose samples <paramref name="make"/> writes (with <see cref="SetData"/>) when they are first read: played,
+    /// read back, or asked for by <see cref="MakeNow"/>. A scene can name a sound long before anybody hears it.
+    /// </summary>
+    public static AudioClip Create(string name, int lengthSamples, int channels, int frequency, Action<AudioClip> make)
+    {
+        var clip = Create(name, lengthSamples, channels, frequency);
+        clip.maker = make;
+        return clip;
+    }
+
+    /// <summary>True once the samples are there (always for a clip without a maker).</summary>
+    public bool IsMade => Volatile.Read(ref maker) == null;
+
+    /// <summary>Makes the samples now if a maker is still waiting (on any thread; a second caller waits for the first).</summary>
+    public void MakeNow()
+    {
+        if (Volatile.Read(ref maker) == null) return;
+        lock (makeGate)
+        {
+            var make = maker;
+            if (make == null) return;
+            try { make(this); }
+            finally { Volatile.Write(ref maker, null); } // once, also when it failed: a second try would fail the same way
+        }
+    }
+
     /// <summary>The name given at creation.</summary>
     public string Name { get; }
     /// <summary>Length in frames (one sample per channel).</summary>
@@ -44,11 +73,19 @@ public sealed class AudioClip
     public int Version { get; private set; } = 1;
 
     /// <summary>The interleaved samples, read by the backend.</summary>
-    internal ReadOnlySpan<float> Data => data;
+    internal ReadOnlySpan<float> Data
+    {
+        get
+        {
+            MakeNow();
+            return data;
+        }
+    }
 
     /// <summary>Writes interleaved samples from frame <paramref name="offsetSamples"/> on; what does not fit is dropped.</summary>
     public bool SetData(ReadOnlySpan<float> samples, int offsetSamples = 0)
     {
+        if (!Monitor.IsEntered(makeGate)) MakeNow(); // what is written here is not overwritten by the maker later
         int start = offsetSamples * Channels;
         if (start < 0 || start >= data.Length) { Log.Warning("AudioClip {0}: offset {1} is outside the clip", Name, offsetSamples); return false; }
         int n = Math.Min(samples.Length, data.Length - start);
@@ -60,6 +97,7 @@ public sealed class AudioClip
     /// <summary>Reads interleaved samples from frame <paramref name="offsetSamples"/> on into <paramref name="into"/>.</summary>
     public bool GetData(Span<float> into, int offsetSamples = 0)
     {
+        MakeNow();
         int start = offsetSamples * Channels;
         if (start < 0 || start >= data.Length) return false;
         int n = Math.Min(into.Length, data.Length - start);

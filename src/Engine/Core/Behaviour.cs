@@ -26,6 +26,10 @@ public abstract class Behaviour : Component
     internal readonly int[] ListSlots = { -1, -1, -1, -1 };
     internal List<Routine>? Routines;
     internal List<DelayedCall>? Invokes;
+    private BehaviourTypeInfo? typeInfo;
+
+    /// <summary>The callbacks the type overrides and their allocation parts, looked up once.</summary>
+    internal BehaviourTypeInfo TypeInfo => typeInfo ??= BehaviourTypeInfo.Of(this);
 
     /// <summary>Whether the behaviour runs when its object is active; default true.</summary>
     public bool Enabled

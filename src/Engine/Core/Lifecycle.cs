@@ -50,12 +50,15 @@ internal static class Lifecycle
 
     private static void Call(GameLoop? loop, Behaviour b, Action<Behaviour> call, string what)
     {
+        int part = b.TypeInfo.LifecyclePart;
+        int outside = part >= 0 ? FrameAllocations.EnterOnThread(part) : -1;
         try { call(b); }
         catch (Exception e)
         {
             if (loop != null) loop.ReportException(e, b, what);
             else Log.Error("{0}.{1}: {2}", b.GetType().Name, what, e);
         }
+        FrameAllocations.ExitOnThread(outside);
     }
 
     /// <summary>Destroys a scene object (with its children) or a component now.</summary>

@@ -37,6 +37,7 @@ internal sealed class BehaviourList
     public void Run(GameLoop loop, Action<Behaviour> call, string what)
     {
         int n = count;
+        var allocations = loop.Allocations;
         running++;
         try
         {
@@ -44,8 +45,10 @@ internal sealed class BehaviourList
             {
                 var b = items[i];
                 if (b == null || !b.Live || !b.Started) continue;
+                int outside = allocations.Enter(b.TypeInfo.ListParts[slot]);
                 try { call(b); }
                 catch (Exception e) { loop.ReportException(e, b, what); }
+                allocations.Exit(outside);
             }
         }
         finally { running--; }

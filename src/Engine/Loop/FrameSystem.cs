@@ -20,6 +20,8 @@ public abstract class FrameSystem
     public virtual void AfterLateUpdate() { }
     /// <summary>Step 11, after pending destroys.</summary>
     public virtual void EndOfFrame() { }
+    /// <summary>A level was placed behind its card (<see cref="GameLoop.BeginPlay"/>): pools are sized for what play adds.</summary>
+    public virtual void PrepareForPlay() { }
     /// <summary>When a scene replaced another (step 2).</summary>
     public virtual void SceneSwitched(Scene oldScene, Scene newScene) { }
 }

@@ -20,12 +20,18 @@ public sealed class GameLoop
 
     private readonly IPlatform platform;
     private readonly List<FrameSystem> systems = new();
+    // each system's allocation parts, by hook (AFTER_INPUT .. END_OF_FRAME)
+    private readonly List<int[]> systemParts = new();
+    private const int AFTER_INPUT = 0, FIXED_STEP = 1, AFTER_ROUTINES = 2, ANIMATION_PASS = 3, AFTER_LATE_UPDATE = 4, END_OF_FRAME = 5;
     private readonly BehaviourList[] lists = { new(UPDATE_LIST), new(LATE_LIST), new(FIXED_LIST), new(GUI_LIST) };
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBuffer = new();
     private readonly List<(EngineObject Target, double Due)> destroyQueue = new();
     private readonly List<Behaviour> allLive = new();
     private double fixedAccumulator;
+
+    /// <summary>Behaviours play may start, and objects it may destroy, in one frame without the loop's lists growing.</summary>
+    public const int RESERVED_FOR_PLAY = 256;
     private bool wasFocused = true;
 
     /// <summary>The loop that is running, or null before one is created.</summary>
@@ -50,6 +56,27 @@ public sealed class GameLoop
     /// <summary>The wall time of each frame step of this loop (the report's frameMs).</summary>
     public FrameTimes FrameTimes { get; } = new();
 
+    /// <summary>What each frame allocates on the loop's thread, by part of the frame (the report's playAllocations).</summary>
+    public FrameAllocations Allocations { get; } = new();
+
+    /// <summary>
+    /// A level was placed behind its card: every system sizes its pools for play (<see cref="FrameSystem.PrepareForPlay"/>),
+    /// and play is counted by <see cref="Allocations"/> from the frames after this one and the next (named <paramref name="name"/>).
+    /// </summary>
+    public void BeginPlay(string name)
+    {
+        // what play adds, starts and destroys goes through these lists
+        pendingStart.EnsureCapacity(RESERVED_FOR_PLAY);
+        startBuffer.EnsureCapacity(RESERVED_FOR_PLAY);
+        destroyQueue.EnsureCapacity(RESERVED_FOR_PLAY);
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].PrepareForPlay(); }
+            catch (Exception e) { ReportException(e, null, systems[i].GetType().Name + ".PrepareForPlay"); }
+        }
+        Allocations.BeginPlay(name);
+    }
+
     /// <summary>The platform this loop runs on.</summary>
     public IPlatform Platform => platform;
 
@@ -60,7 +87,18 @@ public sealed class GameLoop
     public int LiveBehaviourCount => allLive.Count;
 
     /// <summary>Adds an engine layer; its hooks run from the next frame on.</summary>
-    public void AddSystem(FrameSystem system) { if (!systems.Contains(system)) systems.Add(system); }
+    public void AddSystem(FrameSystem system)
+    {
+        if (systems.Contains(system)) return;
+        systems.Add(system);
+        var type = system.GetType();
+        systemParts.Add(new[]
+        {
+            AllocationParts.Of(nameof(FrameSystem.AfterInput), type), AllocationParts.Of(nameof(FrameSystem.FixedStep), type),
+            AllocationParts.Of(nameof(FrameSystem.AfterRoutines), type), AllocationParts.Of(nameof(FrameSystem.AnimationPass), type),
+            AllocationParts.Of(nameof(FrameSystem.AfterLateUpdate), type), AllocationParts.Of(nameof(FrameSystem.EndOfFrame), type),
+        });
+    }
 
     /// <summary>The first added system of type T, or null.</summary>
     public T? GetSystem<T>() where T : FrameSystem
@@ -82,7 +120,9 @@ public sealed class GameLoop
     private void RunFrame()
     {
         FrameTimes.BeginFrame();
+        Allocations.BeginFrame(Time.FrameCount);
         // 1. time and input
+        int outside = Allocations.Enter(AllocationParts.Input);
         Time.BeginFrame();
         Input.BeginFrame(platform.Input);
         if (Input.Raw.Focused != wasFocused)
@@ -91,10 +131,13 @@ public sealed class GameLoop
             Application.IsFocused = wasFocused;
             NotifyPause(!wasFocused);
         }
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.AfterInput(), 0f, "AfterInput");
+        Allocations.Exit(outside);
+        for (int i = 0; i < systems.Count; i++) Guard(i, AFTER_INPUT, static (s, _) => s.AfterInput(), 0f, "AfterInput");
 
         // 2. scene switch
+        outside = Allocations.Enter(AllocationParts.SceneLoad);
         SceneManager.ProcessLoads(this);
+        Allocations.Exit(outside);
 
         // 3. fixed steps
         fixedAccumulator += Time.DeltaTime;
@@ -108,7 +151,7 @@ public sealed class GameLoop
                 try
                 {
                     lists[FIXED_LIST].Run(this, static b => b.FixedUpdate(), "FixedUpdate");
-                    for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, dt) => s.FixedStep(dt), fdt, "FixedStep");
+                    for (int i = 0; i < systems.Count; i++) Guard(i, FIXED_STEP, static (s, dt) => s.FixedStep(dt), fdt, "FixedStep");
                 }
                 finally { Time.InFixedStep = false; }
             }
@@ -121,30 +164,37 @@ public sealed class GameLoop
         lists[UPDATE_LIST].Run(this, static b => b.Update(), "Update");
 
         // 6. routines and delayed calls (service callbacks first)
+        outside = Allocations.Enter(AllocationParts.PostedCallbacks);
         MainThread.RunPending();
+        Allocations.Exit(outside);
         Scheduler.Tick();
 
         // 7. tweens
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.AfterRoutines(), 0f, "AfterRoutines");
+        for (int i = 0; i < systems.Count; i++) Guard(i, AFTER_ROUTINES, static (s, _) => s.AfterRoutines(), 0f, "AfterRoutines");
 
         // 8. animation and IK
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.AnimationPass(), 0f, "AnimationPass");
+        for (int i = 0; i < systems.Count; i++) Guard(i, ANIMATION_PASS, static (s, _) => s.AnimationPass(), 0f, "AnimationPass");
 
         // 9. LateUpdate
         lists[LATE_LIST].Run(this, static b => b.LateUpdate(), "LateUpdate");
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.AfterLateUpdate(), 0f, "AfterLateUpdate");
+        for (int i = 0; i < systems.Count; i++) Guard(i, AFTER_LATE_UPDATE, static (s, _) => s.AfterLateUpdate(), 0f, "AfterLateUpdate");
 
         // 10. draw
         if (platform.Renderer != null)
         {
+            outside = Allocations.Enter(AllocationParts.Draw);
             try { platform.Renderer.DrawFrame(this); }
             catch (Exception e) { ReportException(e, null, "drawing"); }
+            Allocations.Exit(outside);
         }
 
         // 11. end of frame
+        outside = Allocations.Enter(AllocationParts.Destroys);
         RunDestroys();
-        for (int i = 0; i < systems.Count; i++) Guard(systems[i], static (s, _) => s.EndOfFrame(), 0f, "EndOfFrame");
+        Allocations.Exit(outside);
+        for (int i = 0; i < systems.Count; i++) Guard(i, END_OF_FRAME, static (s, _) => s.EndOfFrame(), 0f, "EndOfFrame");
         Time.EndFrame();
+        Allocations.EndFrame();
         FrameTimes.EndFrame();
     }
 
@@ -180,8 +230,10 @@ public sealed class GameLoop
             b.PendingStart = false;
             if (b.Started || !b.Live) continue;
             b.Started = true;
+            int outside = Allocations.Enter(b.TypeInfo.StartPart);
             try { b.Start(); }
             catch (Exception e) { ReportException(e, b, "Start"); }
+            Allocations.Exit(outside);
         }
         startBuffer.Clear();
     }
@@ -204,7 +256,7 @@ public sealed class GameLoop
 
     internal void Register(Behaviour b)
     {
-        var flags = BehaviourTypeInfo.Of(b);
+        var flags = b.TypeInfo;
         if (flags.Update) lists[UPDATE_LIST].Add(b);
         if (flags.LateUpdate) lists[LATE_LIST].Add(b);
         if (flags.FixedUpdate) lists[FIXED_LIST].Add(b);
@@ -222,6 +274,7 @@ public sealed class GameLoop
     internal void OnSceneSwitched(Scene oldScene, Scene newScene)
     {
         fixedAccumulator = 0;
+        Allocations.EndPlay("scene switched");
         for (int i = 0; i < systems.Count; i++)
         {
             try { systems[i].SceneSwitched(oldScene, newScene); }
@@ -254,9 +307,12 @@ public sealed class GameLoop
         else Log.Error("{0}: {1}: {2}", src, e.GetType().Name, e.Message);
     }
 
-    private void Guard(FrameSystem s, Action<FrameSystem, float> call, float dt, string where)
+    private void Guard(int system, int hook, Action<FrameSystem, float> call, float dt, string where)
     {
+        var s = systems[system];
+        int outside = Allocations.Enter(systemParts[system][hook]);
         try { call(s, dt); }
         catch (Exception e) { ReportException(e, null, s.GetType().Name + "." + where); }
+        Allocations.Exit(outside);
     }
 }

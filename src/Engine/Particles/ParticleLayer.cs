@@ -27,6 +27,16 @@ public sealed class ParticleLayer : FrameSystem
     /// <summary>Number of <see cref="LiveSystems"/>.</summary>
     public static int LiveCount => live.Count;
 
+    /// <summary>Systems play may have live, and finishing in one frame, without the lists growing.</summary>
+    public const int RESERVED_FOR_PLAY = 256;
+
+    /// <summary>The registry and the list of finished systems take what play may need (effects shown and hidden).</summary>
+    public override void PrepareForPlay()
+    {
+        live.EnsureCapacity(RESERVED_FOR_PLAY);
+        finished.EnsureCapacity(RESERVED_FOR_PLAY);
+    }
+
     internal static void Register(ParticleSystem system)
     {
         if (!live.Contains(system)) live.Add(system);

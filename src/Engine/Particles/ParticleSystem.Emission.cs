@@ -35,14 +35,7 @@ public sealed partial class ParticleSystem
 
         var bursts = emission.BurstsRaw;
         if (bursts.Length == 0) return;
-        if (!ReferenceEquals(bursts, burstsSeen))
-        {
-            // the list changed: keep what already fired for bursts that stayed in place
-            var fired = burstFired.Length == bursts.Length ? burstFired : new int[bursts.Length];
-            if (fired != burstFired) Array.Copy(burstFired, fired, Math.Min(burstFired.Length, fired.Length));
-            burstFired = fired;
-            burstsSeen = bursts;
-        }
+        AdoptBursts();
         for (int b = 0; b < bursts.Length; b++)
         {
             ref readonly var burst = ref bursts[b];
@@ -182,5 +175,16 @@ public sealed partial class ParticleSystem
             dir = Vector3.Transform(dir, q);
         }
         pos += s.Position;
+    }
+
+    // the burst list changed: keep what already fired for bursts that stayed in place
+    private void AdoptBursts()
+    {
+        var bursts = emission.BurstsRaw;
+        if (ReferenceEquals(bursts, burstsSeen)) return;
+        var fired = burstFired.Length == bursts.Length ? burstFired : new int[bursts.Length];
+        if (fired != burstFired) Array.Copy(burstFired, fired, Math.Min(burstFired.Length, fired.Length));
+        burstFired = fired;
+        burstsSeen = bursts;
     }
 }

@@ -123,9 +123,23 @@ public sealed partial class ParticleSystem : Behaviour
         EnsureCapacity();
     }
 
+    /// <summary>
+    /// Before the first frame it runs in: the store takes the size, and the burst record the bursts, set after
+    /// Awake (the art sets them once the component is added), so the first emission in play allocates nothing.
+    /// </summary>
+    protected internal override void Start()
+    {
+        EnsureCapacity();
+        AdoptBursts();
+    }
+
     /// <summary>Each enable: joins the simulation and, with <see cref="MainModule.PlayOnAwake"/>, plays from the start.</summary>
     protected internal override void OnEnable()
     {
+        // the store and the burst record take what was set since Awake (a copy's fields, the art's settings), so
+        // that the first simulation step allocates nothing; what is made in play pays for it where it is made
+        EnsureCapacity();
+        AdoptBursts();
         ParticleLayer.Register(this);
         if (main.PlayOnAwake) ApplyOne(Op.Play);
     }

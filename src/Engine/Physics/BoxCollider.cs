@@ -21,4 +21,14 @@ public sealed class BoxCollider : Collider
         CheckSize(MathF.Abs(size.X * scale.X), "size x"),
         CheckSize(MathF.Abs(size.Y * scale.Y), "size y"),
         CheckSize(MathF.Abs(size.Z * scale.Z), "size z"));
+
+    internal override bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
+    {
+        if (primitive is not BoxShape box) return false;
+        box.Size = new Jitter2.LinearMath.JVector(
+            CheckSize(MathF.Abs(size.X * scale.X), "size x"),
+            CheckSize(MathF.Abs(size.Y * scale.Y), "size y"),
+            CheckSize(MathF.Abs(size.Z * scale.Z), "size z"));
+        return true;
+    }
 }

@@ -32,6 +32,12 @@ public abstract class Collider : Behaviour
     internal Quaternion BodyRotation = Quaternion.Identity;
     internal Vector3 ShapeScale;
     internal bool ShapeDirty = true;
+    // what the collider had when it last left the world (disabled, or its body went), for when it comes back:
+    // its shape while its size holds, and its own body, shapeless and still in the world
+    internal ColliderShape? ParkedShape;
+    internal Vector3 ParkedScale;
+    internal RigidBody? ParkedBody;
+    internal PhysicsSystem? ParkedIn;
     internal bool PendingResolve;
     internal bool Warned;
     /// <summary>Listed in the physics system's moved colliders for the next trigger pass.</summary>
@@ -70,10 +76,17 @@ public abstract class Collider : Behaviour
     /// </summary>
     internal virtual RigidBodyShape? CreatePrimitive(Vector3 scale) => null;
 
+    /// <summary>
+    /// Gives <paramref name="primitive"/> (made by <see cref="CreatePrimitive"/>) the dimensions it would be made with at
+    /// <paramref name="scale"/>, so a scaled collider keeps its shape instead of allocating a new one; false when it cannot.
+    /// </summary>
+    internal virtual bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale) => false;
+
     /// <summary>Rebuilds the shape at the next physics sync (call when a size changes).</summary>
     protected void MarkShapeDirty()
     {
         ShapeDirty = true;
+        ParkedShape = null;
         System?.OnShapeChanged(this);
     }
 
@@ -92,6 +105,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>Leaves the physics world; runs when the collider is disabled, hidden or destroyed.</summary>
     protected internal sealed override void OnDisable() => System?.Remove(this);
+
+    /// <summary>Gone for good: the body kept for its return leaves the world.</summary>
+    protected internal sealed override void OnDestroy() => ParkedIn?.DropParked(this);
 
     /// <summary>A size for a physics primitive: positive and finite, with a warning otherwise.</summary>
     internal float CheckSize(float value, string what)

@@ -31,7 +31,7 @@ public sealed partial class PhysicsSystem
         if (!disposed)
         {
             tracker.OnColliderRemoved(c);
-            DetachShape(c);
+            Park(c);
         }
         // swap with the last so removal is cheap when a whole scene goes
         int i = c.RegistryIndex, last = colliders.Count - 1;
@@ -55,6 +55,7 @@ public sealed partial class PhysicsSystem
         if (disposed || rb.Body != null) return;
         var t = rb.Transform;
         var body = world.CreateRigidBody();
+        MakeRoomForContacts(body);
         body.Tag = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (IsFinite(t.Position)) body.Position = t.Position;
@@ -74,6 +75,49 @@ public sealed partial class PhysicsSystem
         EnqueueSubtree(rb.SceneObject);
     }
 
+    /// <summary>
+    /// Takes the collider's shape out of the world and keeps it, with its own body, for when it comes back (a tool
+    /// put away and taken out, the character hidden in a close-up and shown again): joining again allocates nothing.
+    /// </summary>
+    private void Park(Collider c)
+    {
+        var shape = c.Shape;
+        var body = c.Body;
+        c.Shape = null;
+        c.Body = null;
+        if (shape == null || body == null) return;
+        var rb = c.Attached;
+        body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (rb != null && rb.Body == body)
+        {
+            rb.Colliders.Remove(c);
+            QueueMass(rb);
+        }
+        else
+        {
+            // shapeless and static, a body touches nothing and never wakes
+            body.MotionType = MotionType.Static;
+            if (c.ParkedBody != null && c.ParkedIn == this) RetireBody(c.ParkedBody);
+            c.ParkedBody = body;
+        }
+        c.ParkedShape = c.ShapeDirty ? null : shape;
+        c.ParkedScale = c.ShapeScale;
+        c.ParkedIn = this;
+    }
+
+    /// <summary>The collider is destroyed: what was kept for its return goes.</summary>
+    internal void DropParked(Collider c)
+    {
+        if (c.ParkedIn == this && !disposed)
+        {
+            if (c.ParkedBody != null) RetireBody(c.ParkedBody);
+            RetireShape(c.ParkedShape);
+        }
+        c.ParkedBody = null;
+        c.ParkedShape = null;
+        c.ParkedIn = null;
+    }
+
     internal void Remove(Rigidbody rb)
     {
         if (rb.Body == null) return;
@@ -82,7 +126,7 @@ public sealed partial class PhysicsSystem
             for (int i = rb.Colliders.Count - 1; i >= 0; i--)
             {
                 var c = rb.Colliders[i];
-                DetachShape(c);
+                Park(c);
                 c.Attached = null;
                 Enqueue(c);
             }

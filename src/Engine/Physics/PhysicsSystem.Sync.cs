@@ -11,6 +11,8 @@ using Yardwork.Engine.Tweening;
 // Keeping the world in line with the transforms before a step, and writing bodies back after it.
 public sealed partial class PhysicsSystem
 {
+    private static readonly int NewColliderPart = AllocationParts.Engine("physics: new colliders");
+
     /// <summary>Brings new colliders, changed shapes and moved transforms into the world. Cheap when nothing moved.</summary>
     internal void SyncTransforms()
     {
@@ -19,7 +21,12 @@ public sealed partial class PhysicsSystem
         {
             var c = pending[i];
             c.PendingResolve = false;
-            if (c.PhysicsId != 0) Rebuild(c);
+            if (c.PhysicsId == 0) continue;
+            // a collider new to the world (nothing kept from an earlier stay) is named apart: what the game adds
+            bool joining = c.Shape == null && (c.ParkedShape == null || c.ParkedIn != this);
+            int outside = joining ? FrameAllocations.EnterOnThread(NewColliderPart) : -1;
+            Rebuild(c);
+            FrameAllocations.ExitOnThread(outside);
         }
         pending.Clear();
 
@@ -82,11 +89,35 @@ public sealed partial class PhysicsSystem
             if (OffsetChanged(c, offset) || !Near(rot, c.BodyRotation) || ScaleChanged(c, scale)) Rebuild(c);
             return;
         }
-        if (ScaleChanged(c, t.LossyScale)) { Rebuild(c); return; }
+        if (ScaleChanged(c, t.LossyScale)) { if (!Resize(c)) Rebuild(c); return; }
         OwnBodyPose(c, out var pos, out var orientation);
         if (!IsFinite(pos)) { Log.Error("{0} on {1}: position is not a number; the collider stays where it was", c.GetType().Name, c.Name); return; }
         c.Body!.Position = pos;
         c.Body.Orientation = orientation;
+    }
+
+    /// <summary>
+    /// A collider with a body of its own was scaled (goods popping, garbage shrinking into the vacuum): its shape
+    /// takes the new size in place, where a rebuild would allocate a body and a shape each time. False when it cannot.
+    /// </summary>
+    private bool Resize(Collider c)
+    {
+        var shape = c.Shape;
+        var body = c.Body;
+        if (shape == null || body == null || c is CharacterController || c.Attached != null) return false;
+        var scale = c.Transform.LossyScale;
+        if (!c.ResizePrimitive(shape.OriginalShape, scale)) return false;
+        OwnBodyPose(c, out var pos, out var orientation);
+        if (!IsFinite(pos)) { Log.Error("{0} on {1}: position is not a number; the collider stays where it was", c.GetType().Name, c.Name); return true; }
+        Placement(c, pos, orientation, out var offset, out var rot, out _);
+        c.BodyOffset = offset;
+        c.BodyRotation = rot;
+        c.ShapeScale = scale;
+        body.Position = pos;
+        body.Orientation = orientation;
+        shape.Transformation = JMatrix.CreateFromQuaternion(rot);
+        shape.Translation = offset; // also works the shape's box in the world out again, at its new size
+        return true;
     }
 
     /// <summary>The live rigid body a collider moves with: the nearest one on its object or above. Characters never have one.</summary>
@@ -132,6 +163,17 @@ public sealed partial class PhysicsSystem
     private void Rebuild(Collider c)
     {
         MarkMoved(c);
+        // a shape whose size stays (a screw let go of its part, a part falling off) moves to its new body as it is
+        var kept = !c.ShapeDirty ? c.Shape : null;
+        var keptScale = c.ShapeScale;
+        if (kept == null && c.Shape == null && c.ParkedIn == this)
+        {
+            // back in the world with the size it left at
+            kept = c.ParkedShape;
+            keptScale = c.ParkedScale;
+        }
+        if (c.ParkedShape != kept) RetireShape(c.ParkedShape);
+        c.ParkedShape = null;
         DetachShape(c);
         var owner = FindOwner(c);
         if (owner != c.Attached) tracker.OnAttachmentChanged();
@@ -149,11 +191,24 @@ public sealed partial class PhysicsSystem
         Placement(c, bodyPos, bodyRot, out var offset, out var rot, out var scale);
         if (c is CharacterController) { offset = Vector3.Zero; rot = Quaternion.Identity; }
         ColliderShape shape;
-        try
+        if (kept != null && kept.RigidBody == null && Near(scale, keptScale))
         {
-            var primitive = c.CreatePrimitive(c is CharacterController ? Vector3.One : scale);
-            if (primitive == null) return;
-            shape = new ColliderShape(c, primitive, offset, JMatrix.CreateFromQuaternion(rot));
+            kept.Translation = offset;
+            kept.Transformation = JMatrix.CreateFromQuaternion(rot);
+            shape = kept;
+        }
+        else try
+        {
+            if (kept != null) RetireShape(kept);
+            var placed = JMatrix.CreateFromQuaternion(rot);
+            var spare = c is CharacterController ? null : SpareShape(c, scale, offset, in placed);
+            if (spare != null) shape = spare;
+            else
+            {
+                var primitive = c.CreatePrimitive(c is CharacterController ? Vector3.One : scale);
+                if (primitive == null) return;
+                shape = new ColliderShape(c, primitive, offset, placed);
+            }
         }
         catch (ArgumentException e)
         {
@@ -165,6 +220,8 @@ public sealed partial class PhysicsSystem
         c.ShapeScale = scale;
         if (owner != null)
         {
+            if (c.ParkedBody != null && c.ParkedIn == this) RetireBody(c.ParkedBody);
+            c.ParkedBody = null;
             owner.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.Colliders.Add(c);
             QueueMass(owner);
@@ -172,7 +229,9 @@ public sealed partial class PhysicsSystem
         }
         else
         {
-            var body = world.CreateRigidBody();
+            var body = c.ParkedIn == this ? c.ParkedBody : null;
+            c.ParkedBody = null;
+            body ??= NewBody();
             body.Tag = c;
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             body.Position = bodyPos;
@@ -205,7 +264,11 @@ public sealed partial class PhysicsSystem
             rb.Colliders.Remove(c);
             QueueMass(rb);
         }
-        else world.Remove(body);
+        else
+        {
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            RetireBody(body);
+        }
     }
 
     /// <summary>Mass and inertia from the solid shapes only (triggers on a body weigh nothing), scaled to the body's mass.</summary>

@@ -107,14 +107,28 @@ public sealed partial class PhysicsSystem : FrameSystem, IPoseWatcher
     public override void FixedStep(float fixedDeltaTime)
     {
         if (disposed || fixedDeltaTime <= 0f) return;
+        int outside = FrameAllocations.EnterOnThread(SyncPart);
         SyncTransforms();
         ApplyPendingMotion(fixedDeltaTime);
         world.Gravity = Physics.Gravity;
         CapAwakeDebris();
+        FrameAllocations.ExitOnThread(outside);
+        outside = FrameAllocations.EnterOnThread(WorldStepPart);
         world.Step(fixedDeltaTime, multiThread: MultiThread && world.RigidBodies.ActiveCount >= MultiThreadFrom);
+        FrameAllocations.ExitOnThread(outside);
+        outside = FrameAllocations.EnterOnThread(WriteBackPart);
         WriteBack();
+        FrameAllocations.ExitOnThread(outside);
+        outside = FrameAllocations.EnterOnThread(TriggerReportPart);
         tracker.Step(world, moved);
+        FrameAllocations.ExitOnThread(outside);
     }
+
+    // the step's own parts, so that what allocates in it is named: ours (sync, write-back, triggers) or the library's
+    private static readonly int SyncPart = AllocationParts.Engine("physics: sync and motion");
+    private static readonly int WorldStepPart = AllocationParts.Engine("physics: world step");
+    private static readonly int WriteBackPart = AllocationParts.Engine("physics: write-back");
+    private static readonly int TriggerReportPart = AllocationParts.Engine("physics: trigger reports");
 
     /// <summary>Step 11: exits of colliders that left the world this frame reach the behaviours.</summary>
     public override void EndOfFrame()

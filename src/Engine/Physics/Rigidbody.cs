@@ -25,7 +25,8 @@ public sealed class Rigidbody : Behaviour
     // run-time state owned by PhysicsSystem
     internal PhysicsSystem? System;
     internal RigidBody? Body;
-    internal readonly List<Collider> Colliders = new();
+    // room for a few from the start: a body the game adds in play (a screw let go) takes its collider without growing
+    internal readonly List<Collider> Colliders = new(4);
     internal int PoseVersion = -1;
     internal bool MassDirty = true;
     internal Vector3 PendingVelocityChange;

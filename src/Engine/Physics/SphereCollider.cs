@@ -22,4 +22,12 @@ public sealed class SphereCollider : Collider
         float s = MathF.Max(MaxAbs(scale.X, scale.Y), MathF.Abs(scale.Z));
         return new SphereShape(CheckSize(radius * s, "radius"));
     }
+
+    internal override bool ResizePrimitive(RigidBodyShape primitive, Vector3 scale)
+    {
+        if (primitive is not SphereShape sphere) return false;
+        float s = MathF.Max(MaxAbs(scale.X, scale.Y), MathF.Abs(scale.Z));
+        sphere.Radius = CheckSize(radius * s, "radius");
+        return true;
+    }
 }

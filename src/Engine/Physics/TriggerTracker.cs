@@ -39,6 +39,27 @@ internal sealed class TriggerTracker
     /// <summary>Overlapping pairs right now.</summary>
     public int PairCount => pairList.Count;
 
+    // room in a collider's own pair list from the start
+    private const int PAIRS_A_LIST = 32;
+
+    /// <summary>Sizes the pass's pools and lists for about <paramref name="colliders"/> overlaps, so play adds none.</summary>
+    public void Reserve(int colliders)
+    {
+        int n = Math.Max(64, colliders);
+        pairs.EnsureCapacity(n);
+        pairList.EnsureCapacity(n);
+        stayList.EnsureCapacity(n);
+        events.EnsureCapacity(2 * n);
+        pendingExits.EnsureCapacity(n);
+        ended.EnsureCapacity(n);
+        candidates.EnsureCapacity(256);
+        // every pair and list can come back to its pool at once; a collider may touch many (the vacuum's zone in litter)
+        pool.EnsureCapacity(2 * n);
+        listPool.EnsureCapacity(2 * n);
+        while (pool.Count + pairList.Count < n) pool.Push(new TriggerPair());
+        while (listPool.Count < n / 2) listPool.Push(new List<TriggerPair>(PAIRS_A_LIST));
+    }
+
     /// <summary>True when the two colliders overlapped at the last trigger pass.</summary>
     public bool AreOverlapping(Collider a, Collider b) =>
         a.PhysicsId != 0 && b.PhysicsId != 0 && pairs.ContainsKey(TriggerPair.MakeKey(a, b));
@@ -295,6 +316,7 @@ internal sealed class TriggerTracker
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b.Live || b is Collider) continue;
+            int outside = FrameAllocations.EnterOnThread(b.TypeInfo.TriggerPart);
             try
             {
                 switch (kind)
@@ -310,6 +332,7 @@ internal sealed class TriggerTracker
                 if (GameLoop.Current != null) GameLoop.Current.ReportException(ex, b, where);
                 else Log.Error("{0}.{1}: {2}", b.GetType().Name, where, ex.Message);
             }
+            FrameAllocations.ExitOnThread(outside);
         }
     }
 }

@@ -18,12 +18,22 @@ public sealed class DrawList2D
     public int Count => count;
     public ReadOnlySpan<DrawCommand2D> Commands => commands.AsSpan(0, count);
 
+    /// <summary>The first command the window draws: the one of the last opaque <see cref="SceneCover"/>, which hides all before it; 0 without one.</summary>
+    public int FirstShown { get; private set; }
+
+    /// <summary>The commands the window draws: from <see cref="FirstShown"/> on.</summary>
+    public ReadOnlySpan<DrawCommand2D> Shown => commands.AsSpan(FirstShown, count - FirstShown);
+
     /// <summary>Empties the list (start of the UI pass).</summary>
     public void Clear()
     {
         Array.Clear(commands, 0, count); // drop texture and string references
         count = 0;
+        FirstShown = 0;
     }
+
+    /// <summary>What comes next is drawn over the whole screen and hides every command before it.</summary>
+    public void CoverAllBefore() => FirstShown = count;
 
     /// <summary>Appends a command.</summary>
     public void Add(in DrawCommand2D command)

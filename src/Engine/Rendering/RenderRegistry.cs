@@ -12,6 +12,8 @@ internal static class RenderRegistry
     public static readonly List<Camera> Cameras = new();
     /// <summary>Enabled lights in the order they were enabled.</summary>
     public static readonly List<Light> Lights = new();
+    /// <summary>Enabled scene covers (<see cref="SceneCover"/>).</summary>
+    public static readonly List<SceneCover> Covers = new();
 
     /// <summary>Moves on whenever a renderer drawn into the kept shadow depth goes away, so that depth is drawn again.</summary>
     public static int CachedCastersRemoved { get; private set; }
@@ -42,5 +44,6 @@ internal static class RenderRegistry
         Renderers.Clear();
         Cameras.Clear();
         Lights.Clear();
+        Covers.Clear();
     }
 }

@@ -1,5 +1,6 @@
 namespace Yardwork.Engine.Routines;
 
+using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Loop;
 
 /// <summary>Resumes routines and runs delayed calls in step 6, in the order they were started.</summary>
@@ -23,7 +24,15 @@ internal sealed class Scheduler
     public void Tick()
     {
         int n = items.Count; // items started during this pass wait for the next frame
-        for (int i = 0; i < n; i++) items[i].Tick(loop);
+        var allocations = loop.Allocations;
+        for (int i = 0; i < n; i++)
+        {
+            var item = items[i];
+            var owner = item switch { Routine r => r.Owner, DelayedCall c => c.Owner, _ => null };
+            int outside = owner != null ? allocations.Enter(owner.TypeInfo.RoutinePart) : allocations.Enter(AllocationParts.PostedCallbacks);
+            item.Tick(loop);
+            allocations.Exit(outside);
+        }
         items.RemoveAll(static i => i.IsFinished);
     }
 

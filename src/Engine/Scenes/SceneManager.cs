@@ -114,6 +114,7 @@ public static class SceneManager
         var load = pending[0];
         if (load.Built == null)
         {
+            loop.Allocations.MarkLoadFrame("scene built");
             var scene = new Scene(load.SceneName, load.BuildIndex);
             SceneBeingBuilt = scene;
             try { load.Builder(scene); }

@@ -18,6 +18,8 @@ public static class Settings
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
     /// <summary>Stores an int; the file is written at once.</summary>
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    /// <summary>Stores several ints with one write of the file.</summary>
+    public static void SetInts(ReadOnlySpan<(string Key, int Value)> values) => Store.SetInts(values);
     /// <summary>Stores a string; the file is written at once.</summary>
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Yardwork.Engine.Storage;
 
@@ -142,6 +141,23 @@ public sealed class SettingsStore
         Save();
     }
 
+    /// <summary>Stores several ints and writes the file once if any changed: each write is flushed to the disk, which a player waits for when the window closes.</summary>
+    public void SetInts(ReadOnlySpan<(string Key, int Value)> values)
+    {
+        bool changed = false;
+        foreach (var (key, value) in values)
+        {
+            bool removed = strings.Remove(key);
+            if (!removed && ints.TryGetValue(key, out var old) && old == value) continue;
+            ints[key] = value;
+            changed = true;
+        }
+        if (changed) Save();
+    }
+
+    /// <summary>Times the file was written by this store (several values set together are one write).</summary>
+    public int Writes { get; private set; }
+
     /// <summary>Stores a string (replacing an int under the same key) and writes the file if it changed.</summary>
     public void SetString(string key, string value)
     {
@@ -176,24 +192,18 @@ public sealed class SettingsStore
     private void Save()
     {
         if (path == null) return;
-        var root = new JsonObject();
-        var io = new JsonObject();
-        foreach (var kv in ints.OrderBy(k => k.Key, StringComparer.Ordinal)) io[kv.Key] = kv.Value;
-        var so = new JsonObject();
-        foreach (var kv in strings.OrderBy(k => k.Key, StringComparer.Ordinal)) so[kv.Key] = kv.Value;
-        root["ints"] = io;
-        root["strings"] = so;
+        var bytes = Serialise();
         string target = WritePath();
         string tmp = target + ".tmp";
         try
         {
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, target, overwrite: true);
+            Writes++;
             BoundedFile.SyncFolder(Path.GetDirectoryName(target)!); // the rename itself must reach the disk
             writeFailedLogged = false;
         }
@@ -204,5 +214,32 @@ public sealed class SettingsStore
             if (!writeFailedLogged) Log.Error("Settings: could not write {0}: {1}", path, e.Message);
             writeFailedLogged = true;
         }
+    }
+
+    // written straight, keys in ordinal order: the document-tree writer and its sorting were a cold path of some
+    // milliseconds on the main thread, paid as the window closed
+    private byte[] Serialise()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("ints");
+            foreach (string key in SortedKeys(ints.Keys)) w.WriteNumber(key, ints[key]);
+            w.WriteEndObject();
+            w.WriteStartObject("strings");
+            foreach (string key in SortedKeys(strings.Keys)) w.WriteString(key, strings[key]);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static string[] SortedKeys(ICollection<string> keys)
+    {
+        var sorted = new string[keys.Count];
+        keys.CopyTo(sorted, 0);
+        Array.Sort(sorted, StringComparer.Ordinal);
+        return sorted;
     }
 }

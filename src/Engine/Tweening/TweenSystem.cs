@@ -1,8 +1,10 @@
 namespace Yardwork.Engine.Tweening;
 
+using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Loop;
 using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Timing;
+using Yardwork.Engine.UI;
 
 /// <summary>
 /// The tweening layer's frame system: advances every playing tween in step 7 of the frame (after
@@ -42,6 +44,18 @@ public sealed class TweenSystem : FrameSystem
             for (int i = 0; i < count; i++) if (IsLive(active[i])) n++;
             return n;
         }
+    }
+
+    /// <summary>Tweens play may have alive at once without the pool or the list growing.</summary>
+    public const int RESERVED_FOR_PLAY = 128;
+
+    /// <summary>The pool and the list of live tweens take what play may need, so a tween made in play allocates nothing.</summary>
+    public override void PrepareForPlay()
+    {
+        // every core made comes back to the pool: room for many more than are made now
+        pool.EnsureCapacity(RESERVED_FOR_PLAY * 8);
+        while (pool.Count < RESERVED_FOR_PLAY) pool.Push(new TweenCore());
+        if (active.Length < RESERVED_FOR_PLAY * 2) Array.Resize(ref active, RESERVED_FOR_PLAY * 2);
     }
 
     /// <summary>Cores waiting in the pool (for tests of pooling).</summary>
@@ -167,8 +181,10 @@ public sealed class TweenSystem : FrameSystem
     internal void SafeInvoke(Action? action)
     {
         if (action == null) return;
+        int outside = FrameAllocations.EnterOnThread(UiEvent.CallbackPart("Tween callback", action));
         try { action(); }
         catch (Exception e) { GameLoop.Current?.ReportException(e, null, "tween callback"); }
+        FrameAllocations.ExitOnThread(outside);
     }
 
     /// <summary>Kills every top-level tween whose target is <paramref name="target"/>; returns how many.</summary>

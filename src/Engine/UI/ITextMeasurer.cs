@@ -4,5 +4,5 @@ namespace Yardwork.Engine.UI;
 public interface ITextMeasurer
 {
     /// <summary>The width in pixels of <paramref name="line"/> (no line breaks) drawn at <paramref name="pixelSize"/>.</summary>
-    float LineWidth(string line, float pixelSize);
+    float LineWidth(ReadOnlySpan<char> line, float pixelSize);
 }

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Yardwork.Engine.UI;
 
 using Yardwork.Engine.Mathematics;
@@ -16,7 +14,7 @@ public static class TextLayout
     /// <summary>An estimate from the average glyph width, used until a backend sets its own (headless runs).</summary>
     private sealed class EstimateMeasurer : ITextMeasurer
     {
-        public float LineWidth(string line, float pixelSize) => line.Length * pixelSize * 0.52f;
+        public float LineWidth(ReadOnlySpan<char> line, float pixelSize) => line.Length * pixelSize * 0.52f;
     }
 
     private static readonly ITextMeasurer Estimate = new EstimateMeasurer();
@@ -27,37 +25,70 @@ public static class TextLayout
     /// <summary>Puts the estimate back (a backend that closes, tests).</summary>
     public static void UseEstimate() => Measurer = Estimate;
 
+    // the wrapped text is built here; a string is made only when it differs from the text it came from
+    // (one a thread: tests lay texts out side by side)
+    [ThreadStatic] private static char[]? wrapped;
+
     /// <summary>
     /// <paramref name="text"/> with line breaks at spaces so no line is wider than <paramref name="width"/> pixels
-    /// (a single word wider than that stays whole on its line); existing line breaks are kept.
+    /// (a single word wider than that stays whole on its line); existing line breaks are kept, runs of spaces
+    /// become one. Returns <paramref name="text"/> itself when nothing changed, so a relayout allocates nothing.
     /// </summary>
     public static string Wrap(string text, float width, float pixelSize, out int lines, out float widest)
     {
         var m = Measurer;
-        var sb = new StringBuilder(text.Length + 8);
+        wrapped ??= new char[256];
+        int length = 0;
         lines = 0;
         widest = 0f;
-        foreach (var paragraph in text.Split('\n'))
+        var rest = text.AsSpan();
+        while (true)
         {
-            if (lines > 0) sb.Append('\n');
+            int newline = rest.IndexOf('\n');
+            var paragraph = newline >= 0 ? rest[..newline] : rest;
+            if (lines > 0) Append(ref length, '\n');
             lines++;
-            string current = "";
-            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            int lineStart = length;
+            while (true)
             {
-                string candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && m.LineWidth(candidate, pixelSize) > width)
+                paragraph = paragraph.TrimStart(' ');
+                if (paragraph.IsEmpty) break;
+                int space = paragraph.IndexOf(' ');
+                var word = space >= 0 ? paragraph[..space] : paragraph;
+                paragraph = space >= 0 ? paragraph[space..] : ReadOnlySpan<char>.Empty;
+                bool first = length == lineStart;
+                int before = length;
+                if (!first) Append(ref length, ' ');
+                Append(ref length, word);
+                if (!first && m.LineWidth(wrapped.AsSpan(lineStart, length - lineStart), pixelSize) > width)
                 {
-                    widest = MathF.Max(widest, m.LineWidth(current, pixelSize));
-                    sb.Append(current).Append('\n');
+                    widest = MathF.Max(widest, m.LineWidth(wrapped.AsSpan(lineStart, before - lineStart), pixelSize));
+                    length = before;
+                    Append(ref length, '\n');
                     lines++;
-                    current = word;
+                    lineStart = length;
+                    Append(ref length, word);
                 }
-                else current = candidate;
             }
-            widest = MathF.Max(widest, m.LineWidth(current, pixelSize));
-            sb.Append(current);
+            widest = MathF.Max(widest, m.LineWidth(wrapped.AsSpan(lineStart, length - lineStart), pixelSize));
+            if (newline < 0) break;
+            rest = rest[(newline + 1)..];
         }
-        return sb.ToString();
+        var result = wrapped.AsSpan(0, length);
+        return result.SequenceEqual(text) ? text : new string(result);
+    }
+
+    private static void Append(ref int length, char c)
+    {
+        if (length == wrapped!.Length) Array.Resize(ref wrapped, wrapped.Length * 2);
+        wrapped![length++] = c;
+    }
+
+    private static void Append(ref int length, ReadOnlySpan<char> chars)
+    {
+        if (length + chars.Length > wrapped!.Length) Array.Resize(ref wrapped, Math.Max(wrapped.Length * 2, length + chars.Length));
+        chars.CopyTo(wrapped!.AsSpan(length));
+        length += chars.Length;
     }
 
     /// <summary>
@@ -66,6 +97,19 @@ public static class TextLayout
     /// <paramref name="minScale"/> of it, until the block fits. Returns the text to draw; <paramref name="fittedSize"/> the size.
     /// </summary>
     public static string Fit(string text, float width, float height, float pixelSize, bool wrap, float minScale, out float fittedSize)
+    {
+        var m = Measurer;
+        laidBefore ??= new LaidTextCache();
+        if (laidBefore.TryGet(text, width, height, pixelSize, wrap, minScale, m, out string known, out fittedSize)) return known;
+        string laid = FitNow(text, width, height, pixelSize, wrap, minScale, out fittedSize);
+        if (!ReferenceEquals(laid, text)) laidBefore.Add(text, width, height, pixelSize, wrap, minScale, m, laid, fittedSize);
+        return laid;
+    }
+
+    // texts laid out before whose layout made a new string (one a thread, like the wrap buffer)
+    [ThreadStatic] private static LaidTextCache? laidBefore;
+
+    private static string FitNow(string text, float width, float height, float pixelSize, bool wrap, float minScale, out float fittedSize)
     {
         float size = pixelSize, floor = pixelSize * MathEx.Clamp01(minScale);
         while (true)
@@ -79,8 +123,15 @@ public static class TextLayout
                 laid = text;
                 lines = 1;
                 widest = 0f;
-                foreach (var line in text.Split('\n')) widest = MathF.Max(widest, Measurer.LineWidth(line, size));
-                for (int i = 0; i < text.Length; i++) if (text[i] == '\n') lines++;
+                var rest = text.AsSpan();
+                while (true)
+                {
+                    int newline = rest.IndexOf('\n');
+                    widest = MathF.Max(widest, Measurer.LineWidth(newline >= 0 ? rest[..newline] : rest, size));
+                    if (newline < 0) break;
+                    lines++;
+                    rest = rest[(newline + 1)..];
+                }
             }
             float blockHeight = size * LINE_SPACING * (lines - 1) + size;
             float next = size * 0.92f;

@@ -45,10 +45,20 @@ public sealed class UiEvent
         var snapshot = listeners;
         for (int i = 0; i < snapshot.Length; i++)
         {
-            try { snapshot[i](); }
+            var listener = snapshot[i];
+            int outside = FrameAllocations.EnterOnThread(CallbackPart("UI listener", listener));
+            try { listener(); }
             catch (Exception e) { Report(e); }
+            FrameAllocations.ExitOnThread(outside);
         }
     }
+
+    /// <summary>
+    /// The allocation part of a callback: the type that wrote it (a lambda's, the type it is written in). A static
+    /// method has no target to tell, and asking the delegate for its method allocates: it counts as the game's.
+    /// </summary>
+    internal static int CallbackPart(string phase, Delegate callback) =>
+        callback.Target is { } target ? AllocationParts.Of(phase, target.GetType()) : AllocationParts.Game(phase);
 
     internal static void Report(Exception e)
     {

@@ -229,7 +229,7 @@ public sealed class UiSystem : FrameSystem
     {
         if (!root && !obj.ActiveSelf) return;
         var comps = obj.Components;
-        bool mask = false;
+        bool mask = false, covers = false;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -250,6 +250,7 @@ public sealed class UiSystem : FrameSystem
             }
             else if (c is RectMask m && m.IsActiveAndEnabled) mask = true;
             else if (c is Selectable s && s.IsActiveAndEnabled) s.RefreshVisual(state.Interactable);
+            else if (c is SceneCover cover && cover.IsActiveAndEnabled) covers = true;
         }
 
         var t = obj.Transform;
@@ -264,6 +265,8 @@ public sealed class UiSystem : FrameSystem
             if (!root && rt.LocalRotation != Quaternion.Identity) state.Rotation += MathEx.ToEuler(rt.LocalRotation).Z;
         }
 
+        // an opaque cover hides what was drawn before it: the window need not draw that
+        if (covers && state.Alpha >= 1f) list.CoverAllBefore();
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic gr || !gr.IsActiveAndEnabled) continue;

@@ -1,5 +1,5 @@
 /// <summary>
-/// The game's clips, synthesised once at start-up (no audio files): short effects and loops built from
+/// The game's clips, synthesised once (no audio files): short effects and loops built from
 /// tones with soft envelopes, and noise for the puff. Mono, 22,050 Hz.
 /// </summary>
 public static class SoundBank
@@ -9,21 +9,13 @@ public static class SoundBank
     // the names the sound switch's effect source plays by
     public const string CLICK = "Click", WIN = "Win", RETRY = "Retry", WIFI_ERROR = "WifiError", MERGE = "Merge";
 
-    /// <summary>Makes every one now (on any thread: each is made once, and a caller that needs one still being made waits for it).</summary>
-    public static void Prepare()
-    {
-        _ = Music;
-        _ = Click;
-        _ = Win;
-        _ = Retry;
-        _ = WifiError;
-        _ = Merge;
-        _ = TaskComplete;
-        _ = Demolished;
-        _ = MowerIdle;
-        _ = MowerCut;
-        _ = VacuumHum;
-    }
+    /// <summary>
+    /// Makes the music now, which the splash plays (on any thread: it is made once, and a caller that needs it still
+    /// being made waits for it). Each effect is made as it is first played, a millisecond or so for the longest: before
+    /// the first frame of Gameplay they were a third of the worker's sounds, and a machine without a sound device
+    /// plays none of them.
+    /// </summary>
+    public static void Prepare() => Music.MakeNow();
 
     /// <summary>A soft click for buttons.</summary>
     public static AudioClip Click => click.Value;
@@ -73,17 +65,19 @@ public static class SoundBank
     /// <summary>The clips the sound switch's effect source knows by name.</summary>
     public static AudioClip[] NamedEffects => new[] { Click, Win, Retry, WifiError, Merge };
 
+    // the clip's length is known at once; its samples are synthesised when first played or prepared
     private static AudioClip Build(string name, float seconds, Func<float, float, float> wave)
     {
         int n = Math.Max(1, (int)(seconds * RATE));
-        var data = new float[n];
-        for (int i = 0; i < n; i++) data[i] = Math.Clamp(wave(i / (float)RATE, seconds), -1f, 1f);
-        // loops join without a click: fade the last few milliseconds
-        int fade = Math.Min(n, RATE / 200);
-        for (int i = 0; i < fade; i++) data[n - 1 - i] *= i / (float)fade;
-        var clip = AudioClip.Create(name, n, 1, RATE);
-        clip.SetData(data);
-        return clip;
+        return AudioClip.Create(name, n, 1, RATE, clip =>
+        {
+            var data = new float[n];
+            for (int i = 0; i < n; i++) data[i] = Math.Clamp(wave(i / (float)RATE, seconds), -1f, 1f);
+            // loops join without a click: fade the last few milliseconds
+            int fade = Math.Min(n, RATE / 200);
+            for (int i = 0; i < fade; i++) data[n - 1 - i] *= i / (float)fade;
+            clip.SetData(data);
+        });
     }
 
     private static AudioClip Notes(string name, float[] freqs, float step, float tail)

@@ -359,6 +359,7 @@ public static class GameplayHud
         card.canvasGroup = group;
         card.title = title;
         card.subtitle = sub;
+        card.sceneCover = bg.SceneObject.AddComponent<SceneCover>();
         parts.LevelIntro = card;
     }
 
@@ -372,13 +373,16 @@ public static class GameplayHud
         tutorial.text_instructions = parts.InstructionsText;
         tutorial.text_transition = parts.TransitionSubtitle;
 
-        var starts = scene.CreateObject("TutorialStartPoints");
+        var starts = scene.CreateObject("TutorialStartPoints").AddComponent<TutorialStartPoints>();
         var tasks = GameTasks.All;
         var data = new TutorialData[tasks.Count];
+        starts.points = new Transform[data.Length];
+        starts.yard = static () => LevelCatalog.Template(0);
+        tutorial.startPoints = starts;
         for (int i = 0; i < data.Length; i++)
         {
             var point = new SceneObject("Step" + i, starts.Transform).Transform;
-            PlaceStartPoint(point, i);
+            starts.points[i] = point;
             data[i] = new TutorialData
             {
                 progressUI = parts.ProgressWidgets[i],
@@ -396,16 +400,6 @@ public static class GameplayHud
     }
 
     /// <summary>Where step <paramref name="step"/> starts: the tutorial level's task group's "StartPoint" when it has one, else the level's spawn point.</summary>
-    private static void PlaceStartPoint(Transform point, int step)
-    {
-        var level = LevelCatalog.Template(0);
-        if (!level.IsAlive()) return;
-        Transform? source = null;
-        if (step < level.tasks.Length && level.tasks[step].IsAlive()) source = level.tasks[step].Transform.Find("StartPoint");
-        source ??= level.spawnPoint;
-        if (source != null) point.SetPositionAndRotation(source.Position, source.Rotation);
-    }
-
     private const float TENSION_ARROW_DISTANCE = 195f;
 
     // Transparent until the stick leans its way: the movement sets the alpha.

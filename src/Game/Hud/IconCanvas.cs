@@ -1,12 +1,13 @@
 /// <summary>
 /// Paints simple anti-aliased shapes into a square texture for UI icons: circles, rings, arcs, rounded
 /// rectangles, thick lines and polygons. Coordinates are fractions of the size (0..1, origin bottom-left).
-/// Used once at start-up, so clarity wins over speed here.
+/// Used at start-up, on the content worker: its working memory is kept from one picture to the next.
 /// </summary>
 public sealed class IconCanvas
 {
     private readonly int size;
-    private readonly Vector4[] pixels; // premultiplied
+    private readonly IconScratch scratch;
+    private readonly Vector4[] pixels; // premultiplied; the first size × size of the scratch
     private bool clipping;
     private Vector2 clipCenter;
     private float clipRadius;
@@ -14,7 +15,8 @@ public sealed class IconCanvas
     public IconCanvas(int size)
     {
         this.size = Math.Max(8, size);
-        pixels = new Vector4[this.size * this.size];
+        scratch = IconScratch.Borrow(this.size * this.size);
+        pixels = scratch.Pixels;
     }
 
     public int Size => size;
@@ -154,48 +156,85 @@ public sealed class IconCanvas
     /// <summary>
     /// The painted pixels as a texture (straight alpha). Transparent texels take the colour of the
     /// painted ones next to them, so scaling with bilinear filtering shows no dark fringe at the edges.
+    /// The canvas is done then: its working memory goes to the next one.
     /// </summary>
     public Texture2D ToTexture(string name)
     {
-        int n = pixels.Length;
-        var rgb = new Vector3[n];
-        var known = new bool[n];
+        // the straight colour goes where the premultiplied one was, beside the coverage in W
+        int n = size * size;
+        var known = scratch.Known;
         for (int i = 0; i < n; i++)
         {
             var p = pixels[i];
-            if (p.W <= 1e-5f) continue;
-            rgb[i] = new Vector3(p.X, p.Y, p.Z) / p.W;
+            if (p.W <= 1e-5f)
+            {
+                pixels[i] = new Vector4(0f, 0f, 0f, p.W);
+                continue;
+            }
+            pixels[i] = new Vector4(new Vector3(p.X, p.Y, p.Z) / p.W, p.W);
             known[i] = true;
         }
-        // a few rings of colour around the shapes are enough for the filter's reach
-        var next = new bool[n];
-        for (int pass = 0; pass < 4; pass++)
+        // a few rings of colour around the shapes are enough for the filter's reach; each ring is worked out
+        // from the one before it only, so only the unknown texels next to the last ring are visited
+        var ring = scratch.Ring;
+        var queued = scratch.Queued;
+        for (int i = 0; i < n; i++)
+            if (!known[i] && HasKnownNeighbour(known, i)) { ring.Add(i); queued[i] = true; }
+        var next = scratch.Next;
+        for (int pass = 0; pass < 4 && ring.Count > 0; pass++)
         {
-            Array.Copy(known, next, n);
-            for (int y = 0; y < size; y++)
-                for (int x = 0; x < size; x++)
-                {
-                    int i = y * size + x;
-                    if (known[i]) continue;
-                    var sum = Vector3.Zero;
-                    int count = 0;
-                    if (x > 0 && known[i - 1]) { sum += rgb[i - 1]; count++; }
-                    if (x < size - 1 && known[i + 1]) { sum += rgb[i + 1]; count++; }
-                    if (y > 0 && known[i - size]) { sum += rgb[i - size]; count++; }
-                    if (y < size - 1 && known[i + size]) { sum += rgb[i + size]; count++; }
-                    if (count == 0) continue;
-                    rgb[i] = sum / count;
-                    next[i] = true;
-                }
-            Array.Copy(next, known, n);
+            foreach (int i in ring) pixels[i] = new Vector4(NeighbourMean(known, i), pixels[i].W);
+            foreach (int i in ring) known[i] = true;
+            if (pass == 3) break;
+            next.Clear();
+            foreach (int i in ring) QueueUnknownNeighbours(known, queued, next, i);
+            (ring, next) = (next, ring);
         }
         var tex = new Texture2D(size, size, name);
         for (int i = 0; i < n; i++)
         {
-            var c = rgb[i];
-            tex.Pixels[i] = new Color(c.X, c.Y, c.Z, pixels[i].W).ToColor32();
+            var c = pixels[i];
+            tex.Pixels[i] = new Color(c.X, c.Y, c.Z, c.W).ToColor32();
         }
         tex.Apply();
+        scratch.Return();
         return tex;
+    }
+
+    private bool HasKnownNeighbour(bool[] known, int i)
+    {
+        int x = i % size, y = i / size;
+        return (x > 0 && known[i - 1]) || (x < size - 1 && known[i + 1]) || (y > 0 && known[i - size]) || (y < size - 1 && known[i + size]);
+    }
+
+    // the mean of the known neighbours, summed left, right, below, above
+    private Vector3 NeighbourMean(bool[] known, int i)
+    {
+        int x = i % size, y = i / size;
+        var sum = Vector3.Zero;
+        int count = 0;
+        if (x > 0 && known[i - 1]) { sum += Rgb(i - 1); count++; }
+        if (x < size - 1 && known[i + 1]) { sum += Rgb(i + 1); count++; }
+        if (y > 0 && known[i - size]) { sum += Rgb(i - size); count++; }
+        if (y < size - 1 && known[i + size]) { sum += Rgb(i + size); count++; }
+        return sum / count;
+    }
+
+    private Vector3 Rgb(int i) => new(pixels[i].X, pixels[i].Y, pixels[i].Z);
+
+    private void QueueUnknownNeighbours(bool[] known, bool[] queued, List<int> into, int i)
+    {
+        int x = i % size, y = i / size;
+        if (x > 0) Queue(known, queued, into, i - 1);
+        if (x < size - 1) Queue(known, queued, into, i + 1);
+        if (y > 0) Queue(known, queued, into, i - size);
+        if (y < size - 1) Queue(known, queued, into, i + size);
+    }
+
+    private static void Queue(bool[] known, bool[] queued, List<int> into, int i)
+    {
+        if (known[i] || queued[i]) return;
+        queued[i] = true;
+        into.Add(i);
     }
 }

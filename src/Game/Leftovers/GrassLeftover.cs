@@ -16,20 +16,31 @@ public sealed class GrassLeftover : Leftover
         float best = float.MaxValue;
         var all = GrassPatchActivator.allActivePatches;
         for (int i = 0; i < all.Count; i++)
-        {
-            var p = all[i];
-            if (!p.IsAlive() || !p.SceneObject.ActiveInHierarchy || p.IsGrassCut) continue;
-            int w = p.MaskWidth, h = p.MaskHeight;
-            for (int y = 0; y < h; y += STRIDE)
-                for (int x = 0; x < w; x += STRIDE)
-                {
-                    if (p.IsTexelCut(x, y)) continue;
-                    var q = p.MaskToWorld((x + 0.5f) / w, (y + 0.5f) / h);
-                    float d = (q.X - from.X) * (q.X - from.X) + (q.Z - from.Z) * (q.Z - from.Z);
-                    if (d < best) { best = d; at = q; }
-                }
-        }
+            if (all[i].IsAlive() && all[i].SceneObject.ActiveInHierarchy && !all[i].IsGrassCut) NearestOn(all[i], from, null, ref best, ref at);
         return best < float.MaxValue;
+    }
+
+    /// <summary>
+    /// The uncut spot of lawn <paramref name="p"/> nearest to <paramref name="from"/> on the ground that
+    /// <paramref name="accept"/> takes (any, without it), when nearer than <paramref name="best"/> (squared metres):
+    /// the same search the hint points with, for a player who looks for what is left of one lawn.
+    /// </summary>
+    public static bool NearestOn(GrassPatchActivator p, Vector3 from, Predicate<Vector3>? accept, ref float best, ref Vector3 at)
+    {
+        bool found = false;
+        int w = p.MaskWidth, h = p.MaskHeight;
+        for (int y = 0; y < h; y += STRIDE)
+            for (int x = 0; x < w; x += STRIDE)
+            {
+                if (p.IsTexelCut(x, y)) continue;
+                var q = p.MaskToWorld((x + 0.5f) / w, (y + 0.5f) / h);
+                float d = (q.X - from.X) * (q.X - from.X) + (q.Z - from.Z) * (q.Z - from.Z);
+                if (d >= best || accept != null && !accept(q)) continue;
+                best = d;
+                at = q;
+                found = true;
+            }
+        return found;
     }
 
     public override void Show(float strength)

@@ -28,6 +28,8 @@ public class LeftoverHints : Behaviour
 
     private float[] idle = Array.Empty<float>(), lastProgress = Array.Empty<float>();
     private bool[] shown = Array.Empty<bool>(), hasNearest = Array.Empty<bool>(), lit = Array.Empty<bool>();
+    // a hint hidden by a close-up or a card comes back without a second log line until its task moves on
+    private bool[] logged = Array.Empty<bool>();
     private Vector3[] nearest = Array.Empty<Vector3>();
     // where this frame's arrows went, in screen pixels, so a later one moves along the edge instead of covering it
     private Vector2[] placedAt = Array.Empty<Vector2>();
@@ -56,6 +58,7 @@ public class LeftoverHints : Behaviour
         shown = new bool[n];
         hasNearest = new bool[n];
         lit = new bool[n];
+        logged = new bool[n];
         nearest = new Vector3[n];
         placedAt = new Vector2[n];
         if (arrows.Length != n) Array.Resize(ref arrows, n);
@@ -74,8 +77,10 @@ public class LeftoverHints : Behaviour
     protected override void Update()
     {
         var placed = initializer != null ? initializer.PlacedLevel : null;
-        if (placed != level) { level = placed; Array.Clear(shown); Array.Clear(idle); Array.Clear(lastProgress); }
-        bool walking = level.IsAlive() && followCamera != null && followCamera.IsFollowing;
+        if (placed != level) { level = placed; Array.Clear(shown); Array.Clear(idle); Array.Clear(lastProgress); Array.Clear(logged); }
+        // the close-ups hide the character but may leave the follow camera following
+        bool walking = level.IsAlive() && followCamera != null && followCamera.IsFollowing
+            && followCamera.target.IsAlive() && followCamera.target!.SceneObject.ActiveInHierarchy;
         for (int i = 0; i < leftovers.Length; i++) Track(i, walking);
         searchTimer -= Time.DeltaTime;
         if (searchTimer <= 0f)
@@ -107,6 +112,7 @@ public class LeftoverHints : Behaviour
         if (p > lastProgress[i])
         {
             lastProgress[i] = p;
+            logged[i] = false;
             idle[i] = 0f;
             shown[i] = false;
             return;
@@ -119,6 +125,8 @@ public class LeftoverHints : Behaviour
     {
         shown[task] = true;
         searchTimer = 0f;
+        if (logged[task]) return;
+        logged[task] = true;
         Log.Info("LeftoverHints: showing what is left of {0}", leftovers[task]!.Task.Id);
     }
 

@@ -46,6 +46,8 @@ public class LevelInitializer : Behaviour
         Physics.SyncTransforms();
         // the whole level goes to the GPU behind the level card, not piece by piece as it comes into view
         GpuPreparation.Request();
+        // the engine's pools sized for play, and play counted from the frame after the level's Start, behind the card
+        GameLoop.Current?.BeginPlay("level placed");
     }
 
     // a yard the command line asked for at this stored level, built now

@@ -12,6 +12,8 @@ public class LevelIntroCard : Behaviour
     public CanvasGroup? tutorialCard;
     public Text? title;
     public Text? subtitle;
+    /// <summary>Hides the 3D view under the card until the level is placed: drawing the empty yard nobody sees was most of each covered frame.</summary>
+    public SceneCover? sceneCover;
     public float fadeSeconds = 0.45f;
 
     private const float OPAQUE = 0.99f;
@@ -22,7 +24,12 @@ public class LevelIntroCard : Behaviour
 
     protected override void Listen(EventHooks hooks) => hooks.Hook(ref ControllerManager.a_OnLevelIsLoaded, LevelPlaced);
 
-    private void LevelPlaced() => placed = true;
+    private void LevelPlaced()
+    {
+        placed = true;
+        // the placed yard is drawn from this frame on, under the card while it is still opaque
+        if (sceneCover != null) sceneCover.Enabled = false;
+    }
 
     protected override void Start()
     {

@@ -102,6 +102,16 @@ public class GrassPatchActivator : CutMaskPatch
         return new Vector3(a.X + u * (b.X - a.X), Transform.Position.Y, a.Z + v * (b.Z - a.Z));
     }
 
+    /// <summary>True when the texel under world point <paramref name="at"/> is counted as cut; false off the lawn.</summary>
+    public bool IsCutAt(Vector3 at)
+    {
+        if (uv00 == null || uv11 == null) return false;
+        var a = uv00.Position; var b = uv11.Position;
+        float u = (at.X - a.X) / (b.X - a.X), v = (at.Z - a.Z) / (b.Z - a.Z);
+        if (!(u >= 0f && u < 1f && v >= 0f && v < 1f)) return false;
+        return IsTexelCut((int)(u * MaskWidth), (int)(v * MaskHeight));
+    }
+
     protected override void OnEnable()
     {
         if (!allActivePatches.Contains(this)) allActivePatches.Add(this);

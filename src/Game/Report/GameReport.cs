@@ -145,6 +145,14 @@ public static class GameReport
         into["grassPatches"] = patches;
     }
 
+    // the kinds on the open puzzle's slots, box by box, -1 for an empty slot
+    private static string Goods(GameManager game)
+    {
+        var kinds = new List<int>();
+        game.ReadGoods(kinds);
+        return string.Join(",", kinds);
+    }
+
     // the shelf puzzle while it is open: the layout played, its boxes, merges so far and the bar
     private static void AddSorting(JsonObject report)
     {
@@ -159,6 +167,7 @@ public static class GameReport
             ["layout"] = game.LevelNo,
             ["boxes"] = Behaviour.FindObjectsOfType<ShelfBoxManager>().Length,
             ["merges"] = game.Merges,
+            ["goods"] = Goods(game),
             ["sliderValue"] = game.slider != null ? Math.Round(game.slider.Value, 3) : 0,
             ["sliderMax"] = game.slider != null ? game.slider.MaxValue : 0,
         };

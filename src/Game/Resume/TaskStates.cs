@@ -2,7 +2,8 @@ using System.Text.Json.Nodes;
 
 /// <summary>
 /// How the game's four tasks keep their progress in a yard's save: the lawns' masks, the garbage gone, the
-/// points taken apart (and the screws out of a half-done one) and the stations sorted, by their place in
+/// points taken apart (and the screws out of a half-done one), the stations sorted and the goods of a shelf
+/// puzzle left open, by their place in
 /// <see cref="YardPieces"/>; a count is the number of pieces done, so it cannot disagree with them. Each
 /// restore checks the state fits the level before it changes anything.
 /// </summary>
@@ -83,11 +84,27 @@ public static class TaskStates
         return true;
     }
 
-    public static JsonNode SaveSorted(Level level, YardPieces pieces) =>
-        new JsonObject
-        {
-            ["done"] = Indices(pieces.Stations.Count, i => pieces.Stations[i]._sObject is { IsSorted: true }),
-        };
+    public static JsonNode SaveSorted(Level level, YardPieces pieces)
+    {
+        var state = new JsonObject { ["done"] = Indices(pieces.Stations.Count, i => pieces.Stations[i]._sObject is { IsSorted: true }) };
+        if (OpenShelf(pieces) is { } open) state["open"] = open;
+        return state;
+    }
+
+    // the shelf puzzle open on the stage, when it is one of this yard's stations': which one, its layout and the goods on each slot
+    private static JsonObject? OpenShelf(YardPieces pieces)
+    {
+        var sorting = Behaviour.FindObjectOfType<SortingManager>();
+        var station = sorting != null ? sorting.OpenStation : null;
+        var game = sorting != null ? sorting.shelfGame : null;
+        var kinds = new List<int>();
+        if (station == null || game == null || !game.ReadGoods(kinds)) return null;
+        int index = pieces.Stations.FindIndex(s => s._sObject == station);
+        if (index < 0) return null;
+        var goods = new JsonArray();
+        foreach (int kind in kinds) goods.Add((JsonNode)JsonValue.Create(kind));
+        return new JsonObject { ["station"] = index, ["layout"] = game.LevelNo, ["goods"] = goods };
+    }
 
     public static bool RestoreSorted(Level level, JsonNode state, YardPieces pieces)
     {
@@ -102,6 +119,27 @@ public static class TaskStates
         level.currentObjectsSorted = count;
         level.IsObjectsSorted = level._levelData != null && count >= level._levelData.objectsToSort;
         GamePlayManager.a_UpdateShelfProgress?.Invoke(count);
+        // a save from before open puzzles were kept has none: every station left deals afresh
+        if (state["open"] is JsonObject open && !RestoreOpenShelf(open, done, pieces))
+            Log.Warning("TaskStates: the kept shelf puzzle does not fit this yard; its station deals afresh");
+        return true;
+    }
+
+    private static bool RestoreOpenShelf(JsonObject open, List<int> done, YardPieces pieces)
+    {
+        var sorting = Behaviour.FindObjectOfType<SortingManager>();
+        if (sorting == null || sorting.shelfGame == null) return false;
+        if (open["station"] is not JsonValue sv || !sv.TryGetValue(out int index) || index < 0 || index >= pieces.Stations.Count || done.Contains(index)) return false;
+        if (open["layout"] is not JsonValue lv || !lv.TryGetValue(out int layout) || open["goods"] is not JsonArray goods) return false;
+        var kinds = new List<int>();
+        foreach (var g in goods)
+        {
+            if (g is not JsonValue gv || !gv.TryGetValue(out int kind)) return false;
+            kinds.Add(kind);
+        }
+        var station = pieces.Stations[index]._sObject;
+        if (station == null || !sorting.shelfGame.RestorePuzzle(layout, kinds)) return false;
+        sorting.ResumePuzzle(station);
         return true;
     }
 

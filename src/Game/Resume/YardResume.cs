@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 /// <summary>
 /// Keeps the yard in play so a new run comes back to it: after each task event (a piece of garbage, each
-/// whole percent of lawn, an object taken apart, a station sorted) and when the scene ends, never every frame,
+/// whole percent of lawn, an object taken apart, a merge on a shelf, a station sorted) and when the scene ends, never every frame,
 /// each registered task saves its own state through the task model, with the character's place. When the
 /// same level is placed again in the same version, the save is put back once its lawns are ready. A finished
 /// level, or a restart, drops the save. The tutorial keeps its step too and comes back on it.
@@ -33,6 +33,7 @@ public class YardResume : Behaviour
         hooks.Hook(ref Level.a_GarbageCollected, MarkDirty);
         hooks.Hook(ref Level.a_ObjectDemolished, MarkDirty);
         hooks.Hook(ref Level.a_ShelfSorted, MarkDirty);
+        hooks.Hook(ref GameManager.a_OnMerged, MarkDirty); // the open shelf puzzle moved on
         hooks.Hook(ref Level.a_GrassCutComplete, MarkDirty);
         hooks.Hook(ref Level.a_TaskCounted, TaskEvent);
         hooks.Hook(ref Level.a_TaskCompleted, TaskEvent);

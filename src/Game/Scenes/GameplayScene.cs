@@ -17,11 +17,12 @@ public static class GameplayScene
         SoundRig.AddAudioManager(scene); // removes itself when the splash's is already there
         // each builder is handed what the ones before it made: nothing is looked up again by type or name
         var hud = GameplayHud.Build(scene, initializer, player, demolish);
+        // before the shelf game: the scene's end takes its objects down in order, and the last save reads the open shelf
+        YardResumeRig.Build(scene, initializer, player, hud);
         SortingStage.Build(scene, hud, player);
         SettingsPanelRig.Build(scene, hud.SettingsButton);
         PhotoMode.Build(scene, hud, player.FollowCamera);
         LeftoverHintsRig.Build(scene, hud, initializer, player.FollowCamera);
-        YardResumeRig.Build(scene, initializer, player, hud);
         DailyRig.Build(scene, initializer, hud);
         TimeLapseRig.Build(scene, initializer, hud);
         DesktopControlsRig.Build(scene); // after every button it names

@@ -35,9 +35,10 @@ public class SplashScreenManager : Behaviour
     {
         var load = SceneManager.LoadSceneAsync(GAMEPLAY_SCENE);
         if (load != null) load.AllowActivation = false;
-        yield return GameConstants.GetWait(appOpenDelay);
+        // a wait of no time would still hold the splash for a frame each: Gameplay then opens in the frame it is built
+        if (appOpenDelay > 0f) yield return GameConstants.GetWait(appOpenDelay);
         if (AdManager.instance != null) AdManager.instance.ShowAppOpenAdIfAppropriate();
-        yield return GameConstants.GetWait(sceneLoadDelay);
+        if (sceneLoadDelay > 0f) yield return GameConstants.GetWait(sceneLoadDelay);
         if (load != null) load.AllowActivation = true;
     }
 }

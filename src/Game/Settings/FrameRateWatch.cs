@@ -22,6 +22,8 @@ public class FrameRateWatch : Behaviour
     protected override void Update()
     {
         double now = Time.RealtimeSinceStartup;
+        // frames under a card that hides the yard draw no yard: they say nothing of how fast play will run
+        if (SceneCover.Hiding) { startTime = -1; frames = 0; return; }
         if (startTime < 0) { startTime = now + settleSeconds; return; }
         if (now < startTime) return;
         frames++;

@@ -20,6 +20,8 @@ public class RenderScaleWatch : Behaviour
     protected override void Update()
     {
         double now = Time.RealtimeSinceStartup;
+        // a stretch starts again after a card that hid the yard: its frames drew no yard
+        if (SceneCover.Hiding) { stretchStart = -1; return; }
         if (stretchStart < 0) { stretchStart = now; frames = 0; return; }
         frames++;
         double elapsed = now - stretchStart;

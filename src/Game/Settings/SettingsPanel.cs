@@ -3,7 +3,7 @@ using System.Globalization;
 /// <summary>
 /// The settings panel over the pause card: music and effects volume (heard at once), the UI scale
 /// (applied when the slider is let go, so the panel does not grow under the pointer), fullscreen,
-/// vsync, the frame-rate limit, the graphics quality and whether the game goes quiet in the background. Choices
+/// vsync, the frame-rate limit, the graphics quality, the 3D detail (the scale the scene is drawn at) and whether the game goes quiet in the background. Choices
 /// are stored when made, a slider when it is let go (not on every step of a drag); the back button and Escape close
 /// it. DEFAULTS puts every value here and every control back to its default (progress, consent and the window's
 /// place stay).
@@ -23,6 +23,8 @@ public class SettingsPanel : Behaviour
     public Toggle[] frameRateToggles = Array.Empty<Toggle>();
     /// <summary>Low, Medium, High.</summary>
     public Toggle[] qualityToggles = Array.Empty<Toggle>();
+    /// <summary>In the order of <see cref="SettingsPanelRig.RenderScales"/>: automatic, 50, 75 and 100 %.</summary>
+    public Toggle[] renderScaleToggles = Array.Empty<Toggle>();
     /// <summary>"Repeat levels" and "New yards".</summary>
     public Toggle[] afterLastLevelToggles = Array.Empty<Toggle>();
     public PanelAnimator? anim;
@@ -34,7 +36,7 @@ public class SettingsPanel : Behaviour
     public static readonly string[] Keys =
     {
         GameSettings.MUSIC_VOLUME, GameSettings.EFFECTS_VOLUME, GameSettings.UI_SCALE, GameSettings.FULLSCREEN,
-        GameSettings.VSYNC, GameSettings.FRAME_RATE, GameSettings.GRAPHICS_QUALITY, GameSettings.MUTE_IN_BACKGROUND, GameSettings.AFTER_LAST_LEVEL,
+        GameSettings.VSYNC, GameSettings.FRAME_RATE, GameSettings.GRAPHICS_QUALITY, GameSettings.RENDER_SCALE, GameSettings.MUTE_IN_BACKGROUND, GameSettings.AFTER_LAST_LEVEL,
         ComfortSettings.REDUCE_MOTION, ComfortSettings.COLOUR_BLIND_PALETTE,
     };
 
@@ -85,6 +87,10 @@ public class SettingsPanel : Behaviour
             frameRateToggles[i].SetIsOnWithoutNotify(GameSettings.FrameRates[i] == rate);
         var q = QualitySettings.Level;
         for (int i = 0; i < qualityToggles.Length; i++) qualityToggles[i].SetIsOnWithoutNotify((int)q == i);
+        // a percent stored by hand that is none of the choices lights none
+        int stored = GameSettings.RenderScaleAutomatic ? 0 : GameSettings.RenderScale;
+        for (int i = 0; i < renderScaleToggles.Length && i < SettingsPanelRig.RenderScales.Length; i++)
+            renderScaleToggles[i].SetIsOnWithoutNotify(SettingsPanelRig.RenderScales[i] == stored);
         bool newYards = GameSettings.NewYardsAfterLastLevel;
         for (int i = 0; i < afterLastLevelToggles.Length; i++) afterLastLevelToggles[i].SetIsOnWithoutNotify((i == 1) == newYards);
         volumesDirty = false;
@@ -155,6 +161,14 @@ public class SettingsPanel : Behaviour
     {
         SoundManager.a_PlayBtnClick?.Invoke();
         GameSettings.NewYardsAfterLastLevel = newYards;
+    }
+
+    /// <summary>0 for the automatic scale, else the percent the 3D scene is drawn at; applied at once.</summary>
+    public void ChooseRenderScale(int percent)
+    {
+        SoundManager.a_PlayBtnClick?.Invoke();
+        GameSettings.RenderScale = percent;
+        QualitySettings.RenderScale = GameSettings.RenderScale / 100f;
     }
 
     public void ChooseQuality(GraphicsQuality quality)

@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>
 /// Builds the settings panel on its own canvas above the pause panel and wires the pause card's
 /// `SettingsButton` to open it. Rows of label and control on a white card under a ribbon: three sliders,
-/// two switches, two choices of three, the background mute switch and what comes after the last level, where the
+/// two switches, two choices of three, the 3D detail (automatic or a fixed scale), the background mute switch and what comes after the last level, where the
 /// log is, then CONTROLS (the controls page), COMFORT (the comfort page), DEFAULTS (every setting back) and BACK.
 /// </summary>
 public static class SettingsPanelRig
@@ -20,10 +20,13 @@ public static class SettingsPanelRig
     public static readonly float[] FooterX = { -405f, -135f, 135f, 405f };
     public static readonly Vector2 FooterButton = new(250f, 112f);
     public const float FOOTER_FONT = 36f;
-    private static readonly float[] RowY = { 380f, 295f, 210f, 125f, 40f, -45f, -130f, -215f };
-    private const float LOG_Y = -285f;
+    private static readonly float[] RowY = { 392f, 316f, 240f, 164f, 88f, 12f, -64f, -140f, -216f };
+    private const float LOG_Y = -282f;
     /// <summary>The height of the card's footer buttons.</summary>
     public const float FOOTER_Y = -375f;
+    /// <summary>The 3D detail row's choices: the automatic scale, then fixed percents.</summary>
+    public static readonly int[] RenderScales = { 0, 50, 75, 100 };
+    private const float SCALE_CHOICE_WIDTH = 140f;
     private static readonly Color Track = Color.FromHex("#E4E8EE");
     private static readonly Color Off = Color.FromHex("#C9CFD8");
     private static readonly Color ChoiceOff = Color.FromHex("#EEF1F5");
@@ -72,12 +75,20 @@ public static class SettingsPanelRig
             panel.qualityToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseQuality(q); });
         }
 
-        RowLabel(c, "MuteInBackgroundLabel", "Mute in background", LABEL_X - LABEL_WIDTH * 0.5f + 300f, RowY[6], 600f);
-        panel.muteInBackgroundToggle = Switch(c, "MuteInBackgroundToggle", new Vector2(430f, RowY[6]));
+        RowLabel(c, "RenderScaleLabel", "3D detail", LABEL_X, RowY[6]);
+        panel.renderScaleToggles = Choices(c, "RenderScale", RowY[6], new[] { "Auto", "50 %", "75 %", "100 %" }, new[] { "Auto", "50", "75", "100" }, SCALE_CHOICE_WIDTH);
+        for (int i = 0; i < RenderScales.Length; i++)
+        {
+            int percent = RenderScales[i];
+            panel.renderScaleToggles[i].OnValueChanged.AddListener(on => { if (on) panel.ChooseRenderScale(percent); });
+        }
+
+        RowLabel(c, "MuteInBackgroundLabel", "Mute in background", LABEL_X - LABEL_WIDTH * 0.5f + 300f, RowY[7], 600f);
+        panel.muteInBackgroundToggle = Switch(c, "MuteInBackgroundToggle", new Vector2(430f, RowY[7]));
         panel.muteInBackgroundToggle.OnValueChanged.AddListener(panel.MuteInBackgroundChanged);
 
-        RowLabel(c, "AfterLastLevelLabel", "After the last level", LABEL_X, RowY[7]).FontSize = AFTER_LAST_FONT;
-        panel.afterLastLevelToggles = Choices(c, "AfterLastLevel", RowY[7], new[] { GameSettings.REPEAT_LEVELS, GameSettings.NEW_YARDS }, new[] { "RepeatLevels", "NewYards" }, WIDE_CHOICE_WIDTH);
+        RowLabel(c, "AfterLastLevelLabel", "After the last level", LABEL_X, RowY[8]).FontSize = AFTER_LAST_FONT;
+        panel.afterLastLevelToggles = Choices(c, "AfterLastLevel", RowY[8], new[] { GameSettings.REPEAT_LEVELS, GameSettings.NEW_YARDS }, new[] { "RepeatLevels", "NewYards" }, WIDE_CHOICE_WIDTH);
         panel.afterLastLevelToggles[0].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(false); });
         panel.afterLastLevelToggles[1].OnValueChanged.AddListener(on => { if (on) panel.ChooseAfterLastLevel(true); });
 

@@ -23,6 +23,9 @@ public class GameManager : Behaviour
     /// <summary>Raised when a station's shelf could not be placed or dealt; the station stays playable.</summary>
     public static Action? a_OnShelfFailed;
 
+    /// <summary>Raised at each merge credited to the bar: the open puzzle has changed for good.</summary>
+    public static Action? a_OnMerged;
+
     private const int FIRST_LAYOUT = 1, RANDOM_LAYOUT_MIN = 2, RANDOM_LAYOUT_END = 91;
     private const float WIN_DELAY = 0.7f, RETRY_DELAY = 1f, RETRY_PANEL_SCALE_TIME = 0.5f;
     private const string CLICK = "Click", WIN = "Win", RETRY = "Retry", LEVEL_KEY = "Level";
@@ -102,6 +105,62 @@ public class GameManager : Behaviour
         targetValue += 1f;
         merges++;
         startUpdateSlider = true;
+        a_OnMerged?.Invoke();
+    }
+
+    /// <summary>
+    /// The goods of the open puzzle into <paramref name="kinds"/>: each box of the layout in order (the staging
+    /// box first), each of its slots, the kind of goods in it or -1 for none; a box merging counts as empty, since
+    /// its goods are on their way out. False, with nothing listed, while no puzzle is open.
+    /// </summary>
+    public bool ReadGoods(List<int> kinds)
+    {
+        kinds.Clear();
+        if (!IsPuzzleOpen) return false;
+        foreach (var box in spawner!.CurrentShelf!.GetComponentsInChildren<ShelfBoxManager>())
+        {
+            bool leaving = box.IsMerging || IsThreeOfAKind(box);
+            foreach (var slot in box.points) kinds.Add(leaving || slot == null || slot.IsFree ? -1 : slot.filledItem!.Id);
+        }
+        return true;
+    }
+
+    private static bool IsThreeOfAKind(ShelfBoxManager box)
+    {
+        if (box.points.Length == 0) return false;
+        foreach (var slot in box.points)
+            if (slot == null || slot.IsFree || slot.filledItem!.Id != box.points[0].filledItem!.Id) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Places shelf layout <paramref name="layout"/> again with the goods <paramref name="kinds"/> as
+    /// <see cref="ReadGoods"/> listed them, and the bar at the merges they leave done (every good dealt comes in
+    /// threes, one box's worth for each merge). False, with nothing placed, when they do not fit the layout.
+    /// </summary>
+    public bool RestorePuzzle(int layout, IReadOnlyList<int> kinds)
+    {
+        spawner = FindObjectOfType<ShelfSpawner>();
+        if (spawner == null || _itemsManager == null || slider == null || layout < 1 || layout > spawner.shelfsPrefab.Count) return false;
+        if (IsPuzzleOpen) ClearPuzzle();
+        var shelf = spawner.Spawn(layout);
+        if (shelf == null) return false;
+        var boxes = shelf.GetComponentsInChildren<ShelfBoxManager>();
+        int goods = 0;
+        foreach (int kind in kinds) if (kind >= 0) goods++;
+        if (goods % 3 != 0 || !_itemsManager.Lay(boxes, kinds))
+        {
+            spawner.ToggleSortingShelf(false);
+            return false;
+        }
+        levelNo = layout;
+        merges = boxes.Length - 1 - goods / 3;
+        targetValue = merges;
+        elapsedTime = 0f;
+        startUpdateSlider = false;
+        slider.MaxValue = boxes.Length - 1;
+        slider.Value = merges;
+        return true;
     }
 
     /// <summary>Clears the goods and finishes the station a moment later, unless the puzzle was given up.</summary>

@@ -124,6 +124,46 @@ public class ItemsManager : Behaviour
         b.Transform.Position = p1.AnchorPosition;
     }
 
+    /// <summary>
+    /// Lays goods of the kinds <paramref name="kinds"/> (-1: none) on the slots of <paramref name="boxes"/>, box by
+    /// box, as a kept puzzle had them. False, with nothing laid, when the count of slots differs, a kind is not one
+    /// of the goods, or a kind is not there in threes.
+    /// </summary>
+    public bool Lay(IReadOnlyList<ShelfBoxManager> boxes, IReadOnlyList<int> kinds)
+    {
+        shelfPoints.Clear();
+        foreach (var box in boxes) shelfPoints.AddRange(box.points);
+        bool fits = shelfPoints.Count == kinds.Count;
+        for (int s = 0; fits && s < kinds.Count; s++)
+        {
+            int seen = 0;
+            for (int k = 0; k < kinds.Count; k++) if (kinds[k] == kinds[s]) seen++;
+            fits = kinds[s] < 0 || Template(kinds[s]) != null && seen % GROUP == 0;
+        }
+        if (!fits)
+        {
+            shelfPoints.Clear();
+            return false;
+        }
+        dealt.Clear();
+        for (int s = 0; s < kinds.Count; s++)
+        {
+            if (kinds[s] < 0) continue;
+            var slot = shelfPoints[s];
+            var copy = Instantiate(Template(kinds[s])!.SceneObject, slot.AnchorPosition, dealtTurn).GetComponent<Item>()!;
+            slot.filledItem = copy;
+            copy.shelfBoxPoint = slot;
+            dealt.Add(copy);
+        }
+        return true;
+    }
+
+    private Item? Template(int kind)
+    {
+        foreach (var item in items) if (item != null && item.Id == kind) return item;
+        return null;
+    }
+
     /// <summary>Empties the slot list once a puzzle is over.</summary>
     public void ReInit() => shelfPoints.Clear();
 

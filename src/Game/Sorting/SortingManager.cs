@@ -30,6 +30,12 @@ public class SortingManager : Behaviour
     /// <summary>The station volume the character stands in, or null.</summary>
     public SortingTrigger? CurrentTrigger => currTrigger;
 
+    /// <summary>The station whose puzzle is open on the stage (played or walked away from), or null.</summary>
+    public SortingObject? OpenStation => shelfGame != null && shelfGame.IsPuzzleOpen && openStation.IsAlive() ? openStation : null;
+
+    /// <summary>A kept yard's open puzzle was placed again: it is <paramref name="station"/>'s, to carry on with from its button.</summary>
+    public void ResumePuzzle(SortingObject station) => openStation = station;
+
     /// <summary>The station entered last; it is the one a win hides.</summary>
     public SortingObject? CurrentSortingObject => _currSortingObject;
 

@@ -17,7 +17,6 @@ public static class SortingStage
     public const int PANEL_ORDER = 5;
     public const string CAMERA_NAME = "SortingCamera";
     public const string BACK_BUTTON = "SortingBackButton";
-    private const float BACK_TOP = 200f;
     /// <summary>The stage light's direction as Euler angles (pitch down, then heading), degrees.</summary>
     public static readonly Vector3 LightAngles = new(25f, 20f, 0f);
     public const float LIGHT_INTENSITY = 0.62f;
@@ -67,6 +66,10 @@ public static class SortingStage
         parts.Game = manager;
         parts.Items = items;
         parts.Spawner = spawner;
+        var fit = camObj.AddComponent<SortingCameraFit>();
+        fit.spawner = spawner;
+        fit.view = cam;
+        fit.panel = parts.PanelLayout;
 
         var sortingObj = scene.CreateObject("SortingManager");
         sortingObj.SetActive(false);
@@ -130,10 +133,15 @@ public static class SortingStage
         hint.OutlineColor = UiPalette.Ink;
         hint.OutlineWidth = 2f;
         hint.RaycastTarget = false;
-        // clear of the level badge above it
-        var back = UiKit.PillButton(panel.Transform, BACK_BUTTON, "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.TopLeft, new Vector2(180f, -BACK_TOP), new Vector2(280f, 100f), SettingsArt.Back, 40f);
+        var back = UiKit.PillButton(panel.Transform, BACK_BUTTON, "BACK", UiPalette.Orange, UiPalette.OrangeDark, UiKit.TopLeft, new Vector2(190f, -SortingPanelLayout.BACK_TOP), SortingPanelLayout.BackSize, SettingsArt.Back, 40f);
         back.Transform.Find("IconDisc")!.SceneObject.GetComponent<Image>()!.Color = UiPalette.OrangeDark;
         parts.BackButton = back;
+        var layout = panel.AddComponent<SortingPanelLayout>();
+        layout.canvas = canvasObj.GetComponent<Canvas>();
+        layout.card = UiFactory.Rect(card);
+        layout.hint = UiFactory.Rect(hint);
+        layout.back = back.Transform as RectTransform;
+        parts.PanelLayout = layout;
         return bar;
     }
 }

@@ -5,6 +5,7 @@ public sealed class SortingStageParts
     public SceneObject Panel = null!;
     public Slider Slider = null!;
     public Button BackButton = null!;
+    public SortingPanelLayout PanelLayout = null!;
     public GameManager Game = null!;
     public ItemsManager Items = null!;
     public ShelfSpawner Spawner = null!;

@@ -10,6 +10,8 @@ public class TutorialManager : Behaviour
     public SceneObject? controlsUI;
 
     public TutorialData[] _tutorialData = Array.Empty<TutorialData>();
+    /// <summary>Places the steps' start points when the first step shows.</summary>
+    public TutorialStartPoints? startPoints;
 
     public SceneObject? transitionCanvas;
     public CanvasGroup? _canvasgroup;
@@ -109,6 +111,7 @@ public class TutorialManager : Behaviour
 
     private void ShowStep(TutorialData step)
     {
+        if (startPoints != null) startPoints.EnsurePlaced();
         if (cleaner.IsAlive() && step.startPoint.IsAlive())
         {
             var obj = cleaner.SceneObject;

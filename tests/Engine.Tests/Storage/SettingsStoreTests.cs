@@ -43,6 +43,40 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void SeveralIntsSetTogetherAreOneWriteAndNoneWhenNothingChanged()
+    {
+        var s = new SettingsStore(dir, clock);
+        s.SetString("WindowX", "was a string");
+        int before = s.Writes;
+        s.SetInts([("WindowWidth", 1280), ("WindowHeight", 720), ("WindowX", 40)]);
+        Assert.Equal(before + 1, s.Writes);
+        s.SetInts([("WindowWidth", 1280), ("WindowHeight", 720), ("WindowX", 40)]);
+        Assert.Equal(before + 1, s.Writes);
+        s.SetInts([("WindowWidth", 1280), ("WindowHeight", 800)]);
+        Assert.Equal(before + 2, s.Writes);
+
+        var again = new SettingsStore(dir, clock);
+        Assert.Equal((1280, 800, 40), (again.GetInt("WindowWidth"), again.GetInt("WindowHeight"), again.GetInt("WindowX")));
+        Assert.Equal("", again.GetString("WindowX")); // the int replaced the string
+    }
+
+    [Fact]
+    public void TheFileIsTheSameJsonDocumentAsEverSortedByKey()
+    {
+        var s = new SettingsStore(dir, clock);
+        s.SetInt("b", -3);
+        s.SetInt("A", 2_000_000_000);
+        s.SetString("z", "say \"hi\" – café\n<tab>\t");
+        s.SetString("Name", "");
+        // what the document-tree writer made before: existing files and readers rely on this shape
+        var io = new System.Text.Json.Nodes.JsonObject { ["A"] = 2_000_000_000, ["b"] = -3 };
+        var so = new System.Text.Json.Nodes.JsonObject { ["Name"] = "", ["z"] = "say \"hi\" – café\n<tab>\t" };
+        var root = new System.Text.Json.Nodes.JsonObject { ["ints"] = io, ["strings"] = so };
+        string expected = root.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(expected, File.ReadAllText(Path.Combine(dir, SettingsStore.FILE_NAME)));
+    }
+
+    [Fact]
     public void AKeyHoldsOneTypeAtATime()
     {
         var s = new SettingsStore(dir, clock);

@@ -3,6 +3,7 @@ using Yardwork.Tests;
 
 namespace Yardwork.Engine.Tests.UI;
 
+using Yardwork.Engine.Core;
 using Yardwork.Engine.Mathematics;
 using Yardwork.Engine.Rendering;
 using Yardwork.Engine.UI;
@@ -25,6 +26,37 @@ public class DrawingTests
         rig.Step();
         var colors = rig.Commands.Select(c => c.Color).ToArray();
         Assert.Equal(new[] { Color.Green, Color.Blue, Color.Yellow, Color.Red }, colors);
+    }
+
+    [Theory]
+    // what the cover is like → the colours the window draws, bottom first
+    [InlineData("opaque", new[] { "Cover", "OverCover", "TopCanvas" })]
+    [InlineData("switched off", new[] { "Back", "Middle", "Cover", "OverCover", "TopCanvas" })]
+    [InlineData("fading", new[] { "Back", "Middle", "Cover", "OverCover", "TopCanvas" })]
+    [InlineData("hidden", new[] { "Back", "Middle", "OverCover", "TopCanvas" })]
+    public void An_opaque_scene_cover_hides_from_the_window_what_was_drawn_before_it(string cover, string[] shown)
+    {
+        var rig = new UiRig();
+        var names = new Dictionary<Color, string>();
+        Image Add(Transform parent, string name, Color color) { names[color] = name; return UiFactory.Image(parent, name, color); }
+        var top = UiFactory.Canvas(rig.Scene, "Top", sortingOrder: 5);
+        Add(top.Transform, "TopCanvas", Color.Red);
+        Add(rig.Canvas.Transform, "Back", Color.Green);
+        Add(rig.Canvas.Transform, "Middle", Color.Blue);
+        var card = UiFactory.Create("Card", rig.Canvas.Transform);
+        var group = card.AddComponent<CanvasGroup>();
+        var image = Add(card.Transform, "Cover", Color.White);
+        var sceneCover = image.SceneObject.AddComponent<SceneCover>();
+        Add(card.Transform, "OverCover", Color.Yellow);
+        switch (cover)
+        {
+            case "switched off": sceneCover.Enabled = false; break;
+            case "fading": group.Alpha = 0.9f; break;
+            case "hidden": image.SceneObject.SetActive(false); break;
+        }
+        rig.Step();
+        Assert.Equal(shown, DrawList2D.Frame.Shown.ToArray().Select(c => names[c.Color with { A = 1f }]).ToArray());
+        Assert.Equal(shown.Length + (cover == "opaque" ? 2 : 0), rig.Commands.Count()); // the whole list stays for the report
     }
 
     [Fact]

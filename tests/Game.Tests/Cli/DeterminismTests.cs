@@ -34,6 +34,8 @@ public sealed class DeterminismTests : IDisposable
         var r = JsonNode.Parse(File.ReadAllText(P(run + ".json")))!.AsObject();
         Assert.True(r.Remove("frameMs"), "the report lost its frameMs; this test no longer knows what to leave out");
         r.Remove("playFrameMs"); // there once the level is placed
+        // what the frames allocated: a first run in a process also pays for first uses (types loaded, caches made)
+        Assert.True(r.Remove("playAllocations"), "the report lost its playAllocations; this test no longer knows what to leave out");
         return r;
     }
 

@@ -97,4 +97,24 @@ public sealed class LeftoverHintsTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void A_close_up_hides_the_character_and_with_it_every_hint()
+    {
+        var (game, hints) = Play();
+        for (int task = 0; task < 4; task++) hints.ShowNow(task);
+        game.StepSeconds(1);
+        Assert.Contains(hints.arrows, a => a != null && a.SceneObject.ActiveSelf);
+        var character = Behaviour.FindObjectOfType<ControllerManager>()!.m_controller!;
+        character.SetActive(false); // as the take-apart and sorting views do
+        game.Step(2);
+        Assert.DoesNotContain(hints.arrows, a => a != null && a.SceneObject.ActiveSelf);
+        for (int task = 0; task < 4; task++) Assert.False(hints.IsShown(task));
+
+        // back to walking, the hints come back, and the log says so only the once
+        character.SetActive(true);
+        game.Step(2);
+        for (int task = 0; task < 4; task++) Assert.True(hints.IsShown(task));
+        Assert.Equal(1, game.Host.CapturedLog.Entries.Count(e => e.Message == "LeftoverHints: showing what is left of garbage"));
+    }
 }

@@ -43,4 +43,34 @@ public class LevelIntroTests
         Assert.DoesNotContain("LevelIntroPanel", UiReport.ShownPanels());
         Assert.True(tutorialCard.Alpha > 0.95f, $"the yard showed through: tutorial card at {tutorialCard.Alpha}");
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 2)]
+    public void The_yard_is_left_undrawn_only_while_the_card_is_opaque_and_is_drawn_from_its_placing(bool tutorialComplete, int level)
+    {
+        var game = new GameTestHost(tutorialComplete, level).StartGameplay();
+        var card = Behaviour.FindObjectOfType<LevelIntroCard>()!;
+        bool placed = false;
+        Action onPlaced = () => placed = true;
+        ControllerManager.a_OnLevelIsLoaded += onPlaced;
+        try
+        {
+            game.Step();
+            Assert.True(SceneCover.Hiding, "the first frame of Gameplay still draws the empty yard under the card");
+            for (int i = 0; i < 400 && card.Covering; i++)
+            {
+                if (SceneCover.Hiding)
+                {
+                    Assert.False(placed, $"frame {i}: the placed yard is not drawn under the card");
+                    Assert.True(card.canvasGroup!.Alpha >= 1f, $"frame {i}: the card lets the undrawn yard through at {card.canvasGroup.Alpha}");
+                }
+                else Assert.True(placed, $"frame {i}: the empty yard is drawn before the level is placed");
+                game.Step();
+            }
+            Assert.False(card.Covering);
+            Assert.False(SceneCover.Hiding);
+        }
+        finally { ControllerManager.a_OnLevelIsLoaded -= onPlaced; }
+    }
 }

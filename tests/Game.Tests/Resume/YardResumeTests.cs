@@ -37,15 +37,17 @@ public sealed class YardResumeTests : IDisposable
         Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {err}");
     }
 
-    // the frame half-way through task number task on level 2, from a whole run's task times (the tasks follow one another)
-    private int MidwayFrame(int task)
+    // the frame a share of the way through task number task on a level (and some seconds after), from a whole
+    // run's task times (the tasks follow one another)
+    private int MidwayFrame(int task, double share = 0.5, int level = 2, double after = 0)
     {
-        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "2", "--seed", "3", "--data-dir", Path.Combine(dir, "whole"), "--report", Path.Combine(dir, "whole.json") }));
-        var times = Report("whole")["taskTimes"]!.AsArray();
+        string whole = "whole" + level;
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", level.ToString(), "--seed", "3", "--data-dir", Path.Combine(dir, whole), "--report", Path.Combine(dir, whole + ".json") }));
+        var times = Report(whole)["taskTimes"]!.AsArray();
         double before = 0;
         for (int i = 0; i < task; i++) before += (double)times[i]!["taskSeconds"]!;
         double placedAt = 2.1; // the level is placed two seconds after the scene opens
-        return (int)((placedAt + before + 0.5 * (double)times[task]!["taskSeconds"]!) * 60);
+        return (int)((placedAt + before + share * (double)times[task]!["taskSeconds"]! + after) * 60);
     }
 
     [Theory]
@@ -80,10 +82,56 @@ public sealed class YardResumeTests : IDisposable
     }
 
     [Fact]
+    public void A_shelf_puzzle_stopped_mid_sort_comes_back_with_the_same_goods_on_the_same_slots()
+    {
+        // well into the sorting task: the station's puzzle is open and some of it merged
+        PlayPartWay(MidwayFrame(3, 0.6));
+        var stopped = Report("stopped")["sorting"]!;
+        Assert.True(stopped is JsonObject && (int)stopped["merges"]! > 0 && (int)stopped["merges"]! < (int)stopped["sliderMax"]!, $"the stopped run is not mid-sort: {stopped.ToJsonString()}");
+
+        Resume("resumed");
+        var resumed = Report("resumed");
+        Assert.True((bool)resumed["resumed"]!);
+        var sorting = resumed["sorting"]!;
+        foreach (var key in new[] { "layout", "boxes", "goods", "sliderMax" })
+            Assert.Equal(stopped[key]!.ToJsonString(), sorting[key]!.ToJsonString());
+        // a box stopped in the middle of merging comes back merged: every three goods gone are one merge, and the bar shows them
+        int left = ((string)stopped["goods"]!).Split(',').Count(kind => kind != "-1");
+        int merged = (int)stopped["sliderMax"]! - left / 3;
+        Assert.InRange(merged, (int)stopped["merges"]!, (int)stopped["merges"]! + 1);
+        Assert.Equal(merged, (int)sorting["merges"]!);
+        Assert.Equal(merged, (double)sorting["sliderValue"]!);
+        Assert.Equal(0, (int)resumed["level"]!["objectsSorted"]!);
+    }
+
+    public static TheoryData<string, string, int> KeptShelves() => new()
+    {
+        { "a save from before open puzzles were kept", "", 0 },
+        { "goods that are not the layout's", ""","open":{"station":0,"layout":60,"goods":[1,1,1]}""", 1 },
+        { "a layout there is not", ""","open":{"station":0,"layout":999,"goods":[]}""", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptShelves))]
+    public void A_kept_shelf_that_is_not_there_or_does_not_fit_leaves_its_station_to_deal_afresh(string name, string open, int warnings)
+    {
+        _ = name;
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(SaveFile, $$$$"""{"version":"{{{{YardSave.GameVersion}}}}","level":2,"levelName":"Level 2 Park Corner","tasks":{"garbage":{"gone":[0,1]},"shelf":{"done":[]{{{{open}}}}}}}""");
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--level", "2", "--frames", "300", "--data-dir", Data, "--report", Path.Combine(dir, "fresh.json") }));
+        var report = Report("fresh");
+        Assert.True((bool)report["resumed"]!);
+        Assert.Equal(2, (int)report["level"]!["garbageCollected"]!); // the rest of the yard comes back all the same
+        Assert.Null(report["sorting"]);
+        var log = File.ReadAllLines(Path.Combine(Data, "yardwork.log"));
+        Assert.Equal(warnings, log.Count(line => System.Text.RegularExpressions.Regex.IsMatch(line, @" f\d+ [\d.]+s [WE] ")));
+    }
+
+    [Fact]
     public void A_tutorial_stopped_mid_way_through_its_second_step_comes_back_on_that_step()
     {
         // the automatic player mows the lawn (the first step) and vacuums a few pieces of garbage (the second)
-        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "0", "--seed", "3", "--frames", "2150", "--data-dir", Data, "--report", Path.Combine(dir, "stopped.json") }));
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "0", "--seed", "3", "--frames", MidwayFrame(1, 0.9, level: 0).ToString(), "--data-dir", Data, "--report", Path.Combine(dir, "stopped.json") }));
         var stopped = Report("stopped");
         int garbage = (int)stopped["level"]!["garbageCollected"]!;
         Assert.True((int)stopped["flags"]!["currTutorialStep"]! == 1 && garbage is > 0 and < 6, $"the stopped run is not mid-way through the second step: {stopped["level"]!.ToJsonString()}");
@@ -108,7 +156,7 @@ public sealed class YardResumeTests : IDisposable
     public void A_tutorial_stopped_once_a_step_is_done_comes_back_with_the_next_step()
     {
         // the garbage is gone, the card before the next step is still fading in
-        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "0", "--seed", "3", "--frames", "2200", "--data-dir", Data, "--report", Path.Combine(dir, "stopped.json") }));
+        Assert.Equal(0, Cli.Run(new[] { "--headless", "--autoplay", "--level", "0", "--seed", "3", "--frames", MidwayFrame(1, 1.0, level: 0, after: 0.15).ToString(), "--data-dir", Data, "--report", Path.Combine(dir, "stopped.json") }));
         var stopped = Report("stopped");
         Assert.True((int)stopped["flags"]!["currTutorialStep"]! == 1 && (bool)stopped["level"]!["tasks"]!["IsGarbageCollected"]!, $"the stopped run is not between steps: {stopped["level"]!.ToJsonString()}");
 

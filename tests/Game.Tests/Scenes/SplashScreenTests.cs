@@ -75,6 +75,8 @@ public class SplashScreenTests
         Assert.Equal(SplashScene.NAME, SceneManager.ActiveScene.Name);
         Assert.Equal(0, SceneManager.ActiveScene.BuildIndex);
         Assert.Contains("Yardwork", UiReport.ShownTexts());
+        game.Step(); // with no delays Gameplay opens in the frame it is built: the splash is drawn once
+        Assert.Equal(GameplayScene.NAME, SceneManager.ActiveScene.Name);
         game.StepSeconds(SplashScene.SWITCH_TIME + 0.1);
         Assert.Equal("Gameplay", SceneManager.ActiveScene.Name);
         Assert.Contains("LEVEL 1", UiReport.ShownTexts());

@@ -149,7 +149,7 @@ public sealed class ServicesStartupTests : IDisposable
         game.StepSeconds(SplashScene.SWITCH_TIME + 0.5);
         var ads = AdManager.instance;
         SceneManager.LoadScene(GameScenes.FIRST_SCENE);
-        game.Step(3);
+        game.Step(); // the splash's one frame: Gameplay opens in the next
         Assert.Equal(SplashScene.NAME, SceneManager.ActiveScene.Name);
         int Count(string name)
         {

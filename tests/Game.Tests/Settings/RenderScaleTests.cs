@@ -43,4 +43,27 @@ public sealed class RenderScaleTests
         }
         finally { QualitySettings.RendererName = before; }
     }
+
+    [Fact]
+    public void Frames_under_a_card_that_hides_the_yard_do_not_move_the_automatic_scale()
+    {
+        string before = QualitySettings.RendererName;
+        try
+        {
+            var game = new GameTestHost();
+            QualitySettings.RendererName = "llvmpipe (LLVM 15.0.6, 256 bits)";
+            var scene = game.StartEmptyScene();
+            GameSettings.ApplyStored();
+            var watch = scene.CreateObject("Watch").AddComponent<RenderScaleWatch>();
+            watch.onlyInWindow = false;
+            var cover = scene.CreateObject("Card").AddComponent<SceneCover>();
+            game.Host.FrameTime = 1f / 20f;
+            game.StepSeconds(7);
+            Assert.Equal(100, GameSettings.RenderScale);
+            cover.Enabled = false;
+            game.StepSeconds(7); // the same three slow stretches as without a card
+            Assert.Equal(70, GameSettings.RenderScale);
+        }
+        finally { QualitySettings.RendererName = before; }
+    }
 }

@@ -104,8 +104,10 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(UiReport.Press("VSyncToggle"));
         Assert.True(UiReport.Press("FrameRate30Toggle"));
         Assert.True(UiReport.Press("QualityMediumToggle"));
+        Assert.True(UiReport.Press("RenderScale75Toggle"));
         Assert.True(UiReport.Press("AfterLastLevelNewYardsToggle"));
         game.Step(2);
+        Assert.Equal(0.75f, QualitySettings.RenderScale, 3);
         Assert.True(GameSettings.NewYardsAfterLastLevel);
         Assert.Equal(1.25f, Canvas.UiScale, 3);
         Assert.True(Screen.FullScreen);
@@ -121,6 +123,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(false, Application.VSync);
         Assert.Equal(30, Application.FrameRateLimit);
         Assert.Equal(GraphicsQuality.Medium, QualitySettings.Level);
+        Assert.Equal(0.75f, QualitySettings.RenderScale, 3);
         Assert.True(GameSettings.NewYardsAfterLastLevel);
     }
 
@@ -140,6 +143,8 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(toggles["FrameRate60Toggle"]);
         Assert.False(toggles["FrameRateUnlimitedToggle"]);
         Assert.Equal(new[] { true, false, false }, new[] { toggles["QualityLowToggle"], toggles["QualityMediumToggle"], toggles["QualityHighToggle"] });
+        // nothing stored: the automatic scale
+        Assert.Equal(new[] { true, false, false, false }, new[] { toggles["RenderScaleAutoToggle"], toggles["RenderScale50Toggle"], toggles["RenderScale75Toggle"], toggles["RenderScale100Toggle"] });
         Assert.Equal(GraphicsQuality.Low, QualitySettings.Level);
         UiReport.Press("SettingsBackButton");
         game.StepSeconds(0.5);
@@ -211,6 +216,24 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(expected != GraphicsQuality.High, game.Host.CapturedLog.Contains("fps in the first seconds of play"));
         game.StepSeconds(6);
         Assert.Equal(expected, QualitySettings.Level); // once a run
+    }
+
+    [Fact]
+    public void TheFirstSecondsAreMeasuredAfterACardThatHidesTheYard()
+    {
+        // fast frames under the card would pass for room to spare: the slow play after it sets the quality
+        var game = new GameTestHost();
+        var scene = game.StartEmptyScene();
+        GameSettings.ApplyStored();
+        var watch = scene.CreateObject("Watch").AddComponent<FrameRateWatch>();
+        watch.onlyInWindow = false;
+        var cover = scene.CreateObject("Card").AddComponent<SceneCover>();
+        game.Host.FrameTime = 1f / 60f;
+        game.StepSeconds(3);
+        cover.Enabled = false;
+        game.Host.FrameTime = 1f / 20f;
+        game.StepSeconds(6);
+        Assert.Equal(GraphicsQuality.Medium, QualitySettings.Level);
     }
 
     [Fact]

@@ -4,16 +4,18 @@ namespace Yardwork.Game.Tests;
 /// <summary>The shelf puzzle's way back in the real gameplay scene: the puzzle waits as it was left, the same station carries on, another deals afresh.</summary>
 public sealed class SortingBackTests
 {
-    private static SortingManager Manager => Behaviour.FindObjectOfType<SortingManager>()!;
+    internal static SortingManager Manager => Behaviour.FindObjectOfType<SortingManager>()!;
 
-    private static GameTestHost Level(int level)
+    internal static GameTestHost Level(int level, int width = 0, int height = 0)
     {
-        var game = new GameTestHost(tutorialComplete: true, currentLevel: level).StartGameplay();
+        var host = new GameTestHost(tutorialComplete: true, currentLevel: level);
+        if (width > 0) { Input.Raw.ScreenWidth = width; Input.Raw.ScreenHeight = height; }
+        var game = host.StartGameplay();
         game.StepSeconds(2.5);
         return game;
     }
 
-    private static void WalkInto(GameTestHost game, SortingTrigger trigger)
+    internal static void WalkInto(GameTestHost game, SortingTrigger trigger)
     {
         var character = Behaviour.FindObjectOfType<ControllerManager>()!.m_controller!;
         var driver = new AutoDriver(game.Host.Script) { Character = character };
@@ -27,7 +29,7 @@ public sealed class SortingBackTests
         Assert.Same(trigger, Manager.CurrentTrigger);
     }
 
-    private static void Sort(GameTestHost game)
+    internal static void Sort(GameTestHost game)
     {
         Assert.True(UiReport.Press("SortingButton"));
         game.StepSeconds(0.5);

@@ -11,12 +11,40 @@ public class TutorialManagerTests
         var cleaner = SceneManager.ActiveScene.CreateObject("Cleaner").Transform;
         tutorial.cleaner = cleaner;
         if (steps < tutorial._tutorialData.Length) tutorial._tutorialData = tutorial._tutorialData[..steps];
+        tutorial.startPoints!.EnsurePlaced(); // from the tutorial's yard first, then moved apart here
         for (int i = 0; i < tutorial._tutorialData.Length; i++)
         {
             // distinct start points, so a step's placement shows
             tutorial._tutorialData[i].startPoint!.SetPositionAndRotation(new Vector3(i * 3f, 0f, 1f), MathEx.Euler(0f, 90f * i, 0f));
         }
         return (game, tutorial, cleaner);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_start_points_are_read_from_the_tutorial_yard_when_the_first_step_shows_and_never_past_the_tutorial(bool tutorialComplete)
+    {
+        var game = new GameTestHost(tutorialComplete, currentLevel: tutorialComplete ? 2 : 0).StartGameplay();
+        var tutorial = Behaviour.FindObjectOfType<TutorialManager>()!;
+        var starts = tutorial.startPoints!;
+        var cleaner = SceneManager.ActiveScene.CreateObject("Cleaner").Transform;
+        tutorial.cleaner = cleaner;
+        int asked = 0;
+        var yard = starts.yard!;
+        starts.yard = () => { asked++; return yard(); };
+        Assert.All(starts.points, p => Assert.Equal(Vector3.Zero, p.Position)); // nothing read while the scene was built
+
+        game.Host.StepUntil(() => TutorialManager.currTutorialStep == 0, 5);
+        if (tutorialComplete)
+        {
+            Assert.Equal(0, asked);
+            return;
+        }
+        Assert.Equal(1, asked);
+        var first = LevelCatalog.Template(0)!.tasks[0].Transform.Find("StartPoint")!;
+        Assert.Equal(first.Position, cleaner.Position);
+        Assert.Equal(first.Position, starts.points[0].Position);
     }
 
     [Fact]
