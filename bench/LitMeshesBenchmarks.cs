@@ -107,6 +107,8 @@ public unsafe class LitMeshesBenchmarks
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uFogColor"), Vector4.Zero, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uFogRange"), new Vector2(20, 120), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uShadowOn"), 0f, ShaderUniformDataType.Float);
+        // a shadow sampler may not share unit 0 with the colour texture's sampler, or nothing is drawn
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uShadowMap"), 1, ShaderUniformDataType.Int);
         bareTransforms = new Matrix4x4[COUNT];
         bareColors = new Raylib_cs.Color[COUNT];
         for (int i = 0; i < COUNT; i++)

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Yardwork.Engine.Desktop;
 
 /// <summary>
-/// The few OpenGL 3.3 calls rlgl does not wrap (multisampled framebuffers and their resolve), taken
+/// The few OpenGL 3.3 calls rlgl does not wrap (multisampled framebuffers and their resolve, a depth texture's comparison), taken
 /// from raylib's own loader table so they hit the context raylib created. Call after the window opened.
 /// </summary>
 internal static unsafe class Gl
@@ -12,6 +12,7 @@ internal static unsafe class Gl
     public const int RGBA8 = 0x8058, DEPTH_COMPONENT24 = 0x81A6, COLOR_ATTACHMENT0 = 0x8CE0, DEPTH_ATTACHMENT = 0x8D00;
     public const int DEPTH_BUFFER_BIT = 0x0100, COLOR_BUFFER_BIT = 0x4000, NEAREST = 0x2600, LINEAR = 0x2601, FRAMEBUFFER_COMPLETE = 0x8CD5, MAX_SAMPLES = 0x8D57;
     public const int SCISSOR_TEST = 0x0C11, RENDERER = 0x1F01, VERSION = 0x1F02;
+    private const int TEXTURE_2D = 0x0DE1, TEXTURE_COMPARE_MODE = 0x884C, TEXTURE_COMPARE_FUNC = 0x884D, COMPARE_REF_TO_TEXTURE = 0x884E, LEQUAL = 0x0203;
 
     private static nint library;
     // Slots of raylib's loader table, which it fills each time a window opens. The GL library is unloaded
@@ -19,6 +20,7 @@ internal static unsafe class Gl
     // a copy kept from an earlier window jumps into whatever is mapped there now.
     private static nint* genFramebuffers, deleteFramebuffers, bindFramebuffer, genRenderbuffers, deleteRenderbuffers, bindRenderbuffer;
     private static nint* renderbufferStorageMultisample, framebufferRenderbuffer, checkFramebufferStatus, blitFramebuffer, getIntegerv, getString;
+    private static nint* bindTexture, texParameteri;
 
     /// <summary>True when every entry point was found for the open window.</summary>
     public static bool Loaded { get; private set; }
@@ -42,11 +44,13 @@ internal static unsafe class Gl
             blitFramebuffer = Slot("glBlitFramebuffer");
             getIntegerv = Slot("glGetIntegerv");
             getString = Slot("glGetString");
+            bindTexture = Slot("glBindTexture");
+            texParameteri = Slot("glTexParameteri");
         }
         Loaded = Filled(genFramebuffers) && Filled(deleteFramebuffers) && Filled(bindFramebuffer) && Filled(genRenderbuffers)
                  && Filled(deleteRenderbuffers) && Filled(bindRenderbuffer) && Filled(renderbufferStorageMultisample)
                  && Filled(framebufferRenderbuffer) && Filled(checkFramebufferStatus) && Filled(blitFramebuffer)
-                 && Filled(getIntegerv) && Filled(getString);
+                 && Filled(getIntegerv) && Filled(getString) && Filled(bindTexture) && Filled(texParameteri);
         return Loaded;
     }
 
@@ -72,6 +76,17 @@ internal static unsafe class Gl
     /// <summary>Copies the read target's depth onto the draw target of the same size.</summary>
     public static void BlitDepth(int width, int height) =>
         ((delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)*blitFramebuffer)(0, 0, width, height, 0, 0, width, height, DEPTH_BUFFER_BIT, NEAREST);
+    /// <summary>
+    /// Makes a depth texture answer a shadow sampler: a lookup compares the depth it is given with the texels (lit
+    /// where it is not farther) and blends the answers of the four nearest. Leaves the active unit's 2D texture unbound.
+    /// </summary>
+    public static void CompareDepth(uint texture)
+    {
+        ((delegate* unmanaged<int, uint, void>)*bindTexture)(TEXTURE_2D, texture);
+        ((delegate* unmanaged<int, int, int, void>)*texParameteri)(TEXTURE_2D, TEXTURE_COMPARE_MODE, COMPARE_REF_TO_TEXTURE);
+        ((delegate* unmanaged<int, int, int, void>)*texParameteri)(TEXTURE_2D, TEXTURE_COMPARE_FUNC, LEQUAL);
+        ((delegate* unmanaged<int, uint, void>)*bindTexture)(TEXTURE_2D, 0);
+    }
     public static int GetInteger(int name) { int v = 0; ((delegate* unmanaged<int, int*, void>)*getIntegerv)(name, &v); return v; }
     public static string GetString(int name) => Marshal.PtrToStringAnsi(((delegate* unmanaged<int, nint>)*getString)(name)) ?? "";
 }

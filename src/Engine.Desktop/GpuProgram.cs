@@ -32,7 +32,6 @@ internal sealed unsafe class GpuProgram
         ShadowOn = Location("uShadowOn");
         ShadowStrength = Location("uShadowStrength");
         ShadowTexel = Location("uShadowTexel");
-        ShadowHard = Location("uShadowHard");
         ShadowMap = Location("uShadowMap");
         MainTex = Location("_MainTex");
         Color = Location("_Color");
@@ -43,7 +42,7 @@ internal sealed unsafe class GpuProgram
     public string Name { get; }
     public uint Id { get; }
     public readonly int Model, NormalMatrix, ViewProj, LightViewProj, LightDir, LightColor, Ambient, CameraPos;
-    public readonly int FogColor, FogRange, ShadowOn, ShadowStrength, ShadowTexel, ShadowHard, ShadowMap, MainTex, Color, MainTexST, Time;
+    public readonly int FogColor, FogRange, ShadowOn, ShadowStrength, ShadowTexel, ShadowMap, MainTex, Color, MainTexST, Time;
 
     // A program keeps its uniforms between draws: what one renderer's material or block set would stay for
     // the next renderer that does not set it (a glowing piece of garbage would light up its neighbours). The

@@ -17,7 +17,7 @@ internal sealed partial class SceneRenderer
     {
         if (shadowFbo != 0 && shadowSize == size) return true;
         ReleaseShadowTarget();
-        if (!CreateDepthTarget(size, out shadowFbo, out shadowDepth) || !CreateDepthTarget(size, out keptFbo, out keptDepth))
+        if (!Gl.Loaded || !CreateDepthTarget(size, out shadowFbo, out shadowDepth) || !CreateDepthTarget(size, out keptFbo, out keptDepth))
         {
             Log.Warning("Window: the shadow map could not be created; shadows are off");
             ReleaseShadowTarget();
@@ -39,7 +39,26 @@ internal sealed partial class SceneRenderer
         Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        Gl.CompareDepth(depth);
         return true;
+    }
+
+    // what unit 1 holds when no shadow map was drawn: one texel at the far plane, so every lookup answers lit
+    private void EnsureNoShadowTexture()
+    {
+        if (noShadowDepth != 0 || !Gl.Loaded) return;
+        if (!CreateDepthTarget(1, out noShadowFbo, out noShadowDepth)) { Log.Warning("Window: no texture for surfaces without shadows"); return; }
+        Rlgl.EnableFramebuffer(noShadowFbo);
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableFramebuffer();
+    }
+
+    private void ReleaseNoShadowTexture()
+    {
+        if (noShadowFbo != 0) Rlgl.UnloadFramebuffer(noShadowFbo);
+        if (noShadowDepth != 0) Rlgl.UnloadTexture(noShadowDepth);
+        noShadowFbo = noShadowDepth = 0;
     }
 
     private void ReleaseShadowTarget()

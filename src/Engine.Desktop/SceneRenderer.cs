@@ -22,13 +22,14 @@ internal sealed partial class SceneRenderer
     private readonly GpuResources gpu;
     private readonly ParticleDrawer particles;
     private readonly Action<int, Texture?, int> bindTexture;
-    // by shader object: a name registered again with new code gets its own program
-    private readonly Dictionary<Shader, GpuProgram?> programs = new(ReferenceEqualityComparer.Instance);
+    // by shader object (a name registered again with new code gets its own program), one set for each shadow filter
+    private readonly Dictionary<Shader, GpuProgram?> softPrograms = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Shader, GpuProgram?> hardPrograms = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> cameras = new();
     private readonly List<MeshRenderer> transparent = new();
     private readonly OpaqueOrder opaque = new();
     private readonly DistanceComparer byDistance = new();
-    private GpuProgram? standard, depthProgram;
+    private GpuProgram? depthProgram;
     private GpuProgram? boundProgram;
     private readonly uint[] boundTextures = new uint[8];
 
@@ -38,6 +39,7 @@ internal sealed partial class SceneRenderer
     private bool shadowsThisFrame;
     private Light? shadowLight;
 
+    private uint noShadowFbo, noShadowDepth;
     private uint msaaFbo, msaaColor, msaaDepth;
     private int msaaWidth, msaaHeight, msaaSamples;
 
@@ -64,8 +66,6 @@ internal sealed partial class SceneRenderer
 
     public void Init()
     {
-        standard = Program(Shader.Standard);
-        if (standard == null) Log.Error("Window: the Standard program did not compile; lit surfaces are not drawn");
         depthProgram = GpuProgram.Compile("ShadowDepth", ShaderSources.DEPTH_VERTEX, ShaderSources.DEPTH_FRAGMENT);
         if (depthProgram == null) Log.Warning("Window: the shadow depth program did not compile; shadows are off");
         if (!Gl.Load()) { Msaa = 0; Log.Info("Window: no multisampled targets; edges are not smoothed"); }
@@ -89,6 +89,7 @@ internal sealed partial class SceneRenderer
         shadowsThisFrame = light != null && light.Shadows != LightShadows.None && depthProgram != null && ShadowMapSize > 0;
         ShadowCastersLastFrame = 0;
         if (shadowsThisFrame) RenderShadowMap(light!, main, frame);
+        if (!shadowsThisFrame) EnsureNoShadowTexture(); // made before the scene's target is bound
 
         // the 3D scene at the render scale; a multisampled target cannot be scaled as it is copied, so a
         // scaled one is plain
@@ -239,7 +240,7 @@ internal sealed partial class SceneRenderer
         if (mesh == null) return;
         var gm = gpu.Get(mesh, frame);
         if (gm == null) return;
-        var program = (mat != null ? Program(mat.Shader) : null) ?? standard;
+        var program = (mat != null ? Program(mat.Shader) : null) ?? Program(Shader.Standard);
         if (program == null) return;
         if (program != boundProgram) BindProgram(program, viewProj, camPos, light);
 
@@ -340,20 +341,20 @@ internal sealed partial class SceneRenderer
         GpuProgram.SetFloat(p.ShadowStrength, light?.ShadowStrength ?? 0f);
         GpuProgram.SetFloat(p.Time, (float)(Time.ScaledTime % 3600.0));
         GpuProgram.SetVector2(p.ShadowTexel, new Vector2(shadowSize > 0 ? 1f / shadowSize : 0f));
-        GpuProgram.SetFloat(p.ShadowHard, SoftShadows ? 0f : 1f);
         GpuProgram.SetInt(p.MainTex, 0);
         GpuProgram.SetInt(p.ShadowMap, 1);
         // the shadow map sits on unit 1 for the whole pass
-        BindTexture(1, shadowsThisFrame ? shadowDepth : gpu.WhiteTexture);
+        BindTexture(1, shadowsThisFrame ? shadowDepth : noShadowDepth);
     }
 
     /// <summary>
-    /// The program of a shader, compiled on first use: the code the shader brings, else the code registered for
-    /// its name in <see cref="ShaderLibrary"/>. Null (draw with Standard) when there is none or it does not
-    /// compile, with one warning per shader.
+    /// The program of a shader for the frame's shadow filter, compiled on first use: the code the shader brings, else
+    /// the code registered for its name in <see cref="ShaderLibrary"/>. Null (draw with Standard) when there is none or
+    /// it does not compile, with one warning per shader and filter.
     /// </summary>
     private GpuProgram? Program(Shader shader)
     {
+        var programs = SoftShadows ? softPrograms : hardPrograms;
         if (programs.TryGetValue(shader, out var p)) return p;
         string? vertex = null, fragment = null;
         if (shader.FragmentSource != null) { vertex = shader.VertexSource ?? ShaderSources.SURFACE_VERTEX; fragment = shader.FragmentSource; }
@@ -361,8 +362,9 @@ internal sealed partial class SceneRenderer
         if (fragment == null) Log.Warning("Shader {0}: no GLSL program; drawn with Standard", shader.Name);
         else
         {
-            p = GpuProgram.Compile(shader.Name, ShaderSources.Expand(vertex!), ShaderSources.Expand(fragment));
-            if (p == null && shader.Name != Shader.STANDARD_NAME) Log.Warning("Shader {0}: its GLSL did not compile or link; drawn with Standard", shader.Name);
+            p = GpuProgram.Compile(shader.Name, ShaderSources.Expand(vertex!, SoftShadows), ShaderSources.Expand(fragment, SoftShadows));
+            if (p == null && shader.Name == Shader.STANDARD_NAME) Log.Error("Window: the Standard program did not compile; lit surfaces are not drawn");
+            else if (p == null) Log.Warning("Shader {0}: its GLSL did not compile or link; drawn with Standard", shader.Name);
         }
         programs[shader] = p;
         return p;
@@ -371,11 +373,14 @@ internal sealed partial class SceneRenderer
     public void Release()
     {
         particles.Release();
-        foreach (var p in programs.Values) p?.Unload();
-        programs.Clear();
+        foreach (var p in softPrograms.Values) p?.Unload();
+        foreach (var p in hardPrograms.Values) p?.Unload();
+        softPrograms.Clear();
+        hardPrograms.Clear();
         depthProgram?.Unload();
         depthProgram = null;
         ReleaseShadowTarget();
+        ReleaseNoShadowTexture();
         if (Gl.Loaded) ReleaseMsaaTarget();
     }
 

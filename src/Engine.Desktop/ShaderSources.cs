@@ -58,11 +58,11 @@ public static class ShaderSources
 
     /// <summary>
     /// The lighting of "Standard" for game shaders: the frame's light, shadow and fog uniforms, and
-    /// surfaceLight(albedo, normal) (hemisphere ambient plus the sun with its 3×3 filtered shadow, one tap at low quality) and
+    /// surfaceLight(albedo, normal) (hemisphere ambient plus the sun with its shadow: nine filtered taps under SOFT_SHADOWS, else one) and
     /// surfaceFog(colour). Needs the varyings vLightPos and vWorld of the shared vertex stage.
     /// </summary>
     public const string SURFACE = """
-        uniform sampler2D uShadowMap;
+        uniform sampler2DShadow uShadowMap;
         uniform vec3 uLightDir;
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
@@ -72,7 +72,6 @@ public static class ShaderSources
         uniform float uShadowOn;
         uniform float uShadowStrength;
         uniform vec2 uShadowTexel;
-        uniform float uShadowHard;
         uniform float uTime;
 
         float surfaceShadow(vec3 n) {
@@ -80,23 +79,16 @@ public static class ShaderSources
             vec3 p = vLightPos.xyz / vLightPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.004 * (1.0 - dot(n, -uLightDir)), 0.0012);
-            if (uShadowHard > 0.5) {
-                // the cheap quality: four taps half a texel apart soften the stair steps of one
-                float lit4 = 0.0;
-                for (int x = 0; x < 2; x++)
-                    for (int y = 0; y < 2; y++) {
-                        float d = texture(uShadowMap, p.xy + (vec2(x, y) - 0.5) * uShadowTexel).r;
-                        lit4 += (p.z - bias > d) ? 0.0 : 1.0;
-                    }
-                return mix(1.0, lit4 * 0.25, uShadowStrength);
-            }
+            // each tap compares the four nearest texels with the surface's depth and blends the answers
+            float depth = p.z - bias;
+        #ifdef SOFT_SHADOWS
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++) {
-                    float d = texture(uShadowMap, p.xy + vec2(x, y) * uShadowTexel).r;
-                    lit += (p.z - bias > d) ? 0.0 : 1.0;
-                }
+                for (int y = -1; y <= 1; y++) lit += texture(uShadowMap, vec3(p.xy + vec2(x, y) * uShadowTexel, depth));
             return mix(1.0, lit / 9.0, uShadowStrength);
+        #else
+            return mix(1.0, texture(uShadowMap, vec3(p.xy, depth)), uShadowStrength);
+        #endif
         }
 
         vec3 surfaceLight(vec3 albedo, vec3 n) {
@@ -111,9 +103,22 @@ public static class ShaderSources
         }
         """;
 
-    /// <summary>A stage with its include lines (<see cref="FRAGMENT_INPUTS_INCLUDE"/>, <see cref="SURFACE_INCLUDE"/>) replaced by what they name (unchanged without one).</summary>
-    public static string Expand(string stage) =>
-        ExpandOne(ExpandOne(stage, FRAGMENT_INPUTS_INCLUDE, FRAGMENT_INPUTS), SURFACE_INCLUDE, SURFACE);
+    /// <summary>The line <see cref="Expand"/> adds under a stage's version line for the filtered 3×3 shadow.</summary>
+    public const string SOFT_SHADOWS_DEFINE = "#define SOFT_SHADOWS";
+
+    /// <summary>
+    /// A stage with its include lines (<see cref="FRAGMENT_INPUTS_INCLUDE"/>, <see cref="SURFACE_INCLUDE"/>) replaced by
+    /// what they name (unchanged without one); with <paramref name="softShadows"/> it also defines SOFT_SHADOWS. The
+    /// shadow filter is chosen as the program is compiled, not by a uniform: a software rasteriser runs both sides of
+    /// a branch on a uniform, so the cheap filter would pay for the soft one too.
+    /// </summary>
+    public static string Expand(string stage, bool softShadows = true)
+    {
+        var expanded = ExpandOne(ExpandOne(stage, FRAGMENT_INPUTS_INCLUDE, FRAGMENT_INPUTS), SURFACE_INCLUDE, SURFACE);
+        if (!softShadows || !expanded.StartsWith("#version", StringComparison.Ordinal)) return expanded;
+        int end = expanded.IndexOf('\n');
+        return end < 0 ? expanded : expanded.Insert(end + 1, SOFT_SHADOWS_DEFINE + "\n");
+    }
 
     private static string ExpandOne(string stage, string include, string text) =>
         stage.Contains(include, StringComparison.Ordinal) ? stage.Replace(include, text, StringComparison.Ordinal) : stage;

@@ -21,6 +21,7 @@ public sealed class KeptShadowTests : IDisposable
     private const int CUBES = 12;
     private readonly string dir = Directory.CreateTempSubdirectory("yardwork-shadows-").FullName;
     private SceneObject? mover, kept;
+    private Light? sun;
 
     public void Dispose()
     {
@@ -34,6 +35,40 @@ public sealed class KeptShadowTests : IDisposable
     {
         using var display = VirtualDisplay.ForThisProcess();
         foreach (string change in new[] { "nothing", "moves", "disabled", "destroyed", "stops casting" }) CheckAfter(change);
+    }
+
+    // each quality compiles its own shadow filter into the programs: one that does not compile draws no shadow
+    [WindowFact]
+    public void Every_quality_draws_the_shadows()
+    {
+        using var display = VirtualDisplay.ForThisProcess();
+        var pictures = new List<byte[]>();
+        foreach (var quality in new[] { GraphicsQuality.Low, GraphicsQuality.High })
+        {
+            var platform = DesktopPlatform.TryOpen(out string error, vsync: false, clock: new ManualClock());
+            Assert.True(platform != null, $"the window did not open: {error}");
+            try
+            {
+                var loop = new GameLoop(platform);
+                EngineLayers.Install(loop);
+                QualitySettings.Level = quality;
+                SceneManager.Register("Shadows", 0, BuildScene);
+                SceneManager.LoadScene("Shadows");
+                for (int i = 0; i < 5; i++) loop.Step();
+                string shadowed = Path.Combine(dir, $"{quality}-shadowed.png"), plain = Path.Combine(dir, $"{quality}-plain.png");
+                platform.RequestScreenshot(shadowed);
+                loop.Step();
+                sun!.Shadows = LightShadows.None;
+                platform.RequestScreenshot(plain);
+                loop.Step();
+                loop.Shutdown();
+                var a = PngImage.Load(shadowed).Rgba;
+                Assert.False(a.AsSpan().SequenceEqual(PngImage.Load(plain).Rgba), $"{quality}: the picture is the same without shadows ({shadowed})");
+                pictures.Add(a);
+            }
+            finally { platform.Dispose(); }
+        }
+        Assert.False(pictures[0].AsSpan().SequenceEqual(pictures[1]), "Low and High filter the shadows' edges alike");
     }
 
     private void CheckAfter(string whatTheKeptCubeDoes)
@@ -95,7 +130,7 @@ public sealed class KeptShadowTests : IDisposable
         cam.AddComponent<Camera>().FieldOfView = 50f;
         cam.Transform.Position = new Vector3(0, 7, -9);
         cam.Transform.LookAt(new Vector3(0, 0, 1));
-        var sun = scene.CreateObject("Sun").AddComponent<Light>();
+        sun = scene.CreateObject("Sun").AddComponent<Light>();
         sun.Shadows = LightShadows.Soft;
         sun.Transform.Rotation = MathEx.LookRotation(new Vector3(-0.5f, -1f, 0.4f));
         var material = new Material(Shader.Standard);

@@ -14,7 +14,8 @@ using Yardwork.Engine.Services;
 /// What GLSL code receives. Vertex attributes: 0 aPosition (vec3), 1 aUv (vec2), 2 aNormal (vec3),
 /// 3 aColor (vec4). Frame uniforms: uModel, uNormalMatrix, uViewProj, uLightViewProj (mat4), uCameraPos,
 /// uLightDir, uLightColor, uAmbient (vec3), uFogColor (vec4, alpha 0 without fog), uFogRange (vec2),
-/// uTime (float, scaled seconds, wrapping every hour), the shadow map uShadowMap with uShadowOn, uShadowStrength and uShadowTexel.
+/// uTime (float, scaled seconds, wrapping every hour), the shadow map uShadowMap (a sampler2DShadow: a lookup with a light-space depth answers how lit it is) with
+/// uShadowOn, uShadowStrength and uShadowTexel; SOFT_SHADOWS is defined where the quality filters shadows softly.
 /// The shared vertex stage (used when a shader brings only a fragment stage) passes vNormal, vUv (with
 /// "_MainTex_ST" applied), vColor, vLightPos and vWorld; a fragment stage's line <c>#include "fragment-inputs"</c>
 /// declares them with "_MainTex", "_Color" and the output fragColor. A line <c>#include "surface"</c> in either stage
