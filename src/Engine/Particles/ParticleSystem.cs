@@ -133,6 +133,17 @@ public sealed partial class ParticleSystem : Behaviour
         AdoptBursts();
     }
 
+    /// <summary>
+    /// Makes the particle store now, for a system on an object that first wakes in play (a tool taken out), so its
+    /// waking allocates nothing. Settings changed later still take effect when it wakes.
+    /// </summary>
+    public void Prepare()
+    {
+        _ = Renderer;
+        EnsureCapacity();
+        AdoptBursts();
+    }
+
     /// <summary>Each enable: joins the simulation and, with <see cref="MainModule.PlayOnAwake"/>, plays from the start.</summary>
     protected internal override void OnEnable()
     {

@@ -178,6 +178,8 @@ public sealed class PlayerRig
         var stream = SuctionStreamEffect.Build().Transform;
         stream.SetParent(vacuum.Transform, false);
         stream.LocalPosition = nozzle?.LocalPosition ?? ToolArt.VacuumNozzle; // the stream's origin is the vacuum's mouth
+        // its stores are made now, not when the vacuum is first taken out
+        stream.GetComponent<ParticleSuction>()?.Prepare();
         return stream.SceneObject;
     }
 

@@ -22,7 +22,13 @@ public class ParticleSuction : Behaviour
     private float waitSeconds;
     private int pulledInFrame = -1;
 
-    protected override void Awake()
+    protected override void Awake() => Prepare();
+
+    /// <summary>
+    /// Finds the system and makes its store and this pull's copy of it, before the vacuum first wakes in play
+    /// (the rig calls it behind the level card); Awake does it for a stream made in play.
+    /// </summary>
+    public void Prepare()
     {
         ps = GetComponent<ParticleSystem>();
         if (ps == null)
@@ -31,7 +37,8 @@ public class ParticleSuction : Behaviour
             Enabled = false;
             return;
         }
-        particles = new Particle[ps.Main.MaxParticles];
+        ps.Prepare();
+        if (particles.Length != ps.Main.MaxParticles) particles = new Particle[ps.Main.MaxParticles];
     }
 
     protected override void OnEnable()

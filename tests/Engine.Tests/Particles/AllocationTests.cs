@@ -4,6 +4,8 @@ namespace Yardwork.Engine.Tests;
 
 using Yardwork.Engine.Mathematics;
 using Yardwork.Engine.Particles;
+using Yardwork.Engine.Core;
+using Yardwork.Engine.Scenes;
 
 public class AllocationTests
 {
@@ -50,5 +52,35 @@ public class AllocationTests
             ps.SetParticles(buffer, n);
             ps.FillBillboards(billboards, System.Numerics.Vector3.Zero);
         }, warmUp: 10);
+    }
+
+    [Fact]
+    public void APreparedSystemWakesInPlayWithoutMakingItsStore()
+    {
+        const int MAX = 2000;
+        long store = (long)MAX * System.Runtime.CompilerServices.Unsafe.SizeOf<Particle>();
+        var rig = new ParticleRig();
+        SceneObject Sleeping(bool prepare)
+        {
+            var obj = new SceneObject("tool");
+            obj.SetActive(false);
+            var ps = obj.AddComponent<ParticleSystem>();
+            ps.Main.MaxParticles = MAX;
+            if (prepare) ps.Prepare();
+            rig.Scene.Add(obj);
+            return obj;
+        }
+        var first = Sleeping(false);
+        var prepared = Sleeping(true);
+        var unprepared = Sleeping(false);
+        rig.Step();
+        first.SetActive(true); // the waking's own paths are compiled once
+        rig.Step();
+
+        long preparedWake = Allocations.Count(() => prepared.SetActive(true));
+        long unpreparedWake = Allocations.Count(() => unprepared.SetActive(true));
+        Assert.True(unpreparedWake >= store, $"an unprepared system made {unpreparedWake} B waking, less than its store of {store} B");
+        Assert.True(preparedWake < store / 4, $"a prepared system made {preparedWake} B waking (its store is {store} B)");
+        Assert.Equal(MAX, prepared.GetComponent<ParticleSystem>()!.Main.MaxParticles);
     }
 }

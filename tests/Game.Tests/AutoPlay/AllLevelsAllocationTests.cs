@@ -31,6 +31,7 @@ public sealed class AllLevelsAllocationTests : IDisposable
     private static readonly string[] GameFree =
     {
         "YardResume", // the yard's save after each task event: copied into room kept for the level, written on its own thread
+        "ParticleSuction", // the vacuum's stream: its stores are made with the rig, not when the vacuum is first taken out
     };
 
     private readonly string dir = Directory.CreateTempSubdirectory("yw-all-levels-alloc-").FullName;
