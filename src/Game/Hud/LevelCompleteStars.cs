@@ -14,7 +14,8 @@ public class LevelCompleteStars : Behaviour
 
     /// <summary>Within this many times the par the yard still earns two stars.</summary>
     public const float TWO_STAR_FACTOR = 1.5f;
-    public static readonly Color UnearnedStar = new(0.78f, 0.8f, 0.84f, 1f);
+    // dimmed and see-through: a grey tint over the gold star still read as a darker gold one, earned
+    public static readonly Color UnearnedStar = new(0.5f, 0.52f, 0.56f, 0.4f);
 
     /// <summary>What the card says for one, two and three stars; the level number picks one of each row.</summary>
     public static readonly string[][] Lines =

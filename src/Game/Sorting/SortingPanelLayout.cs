@@ -29,7 +29,7 @@ public class SortingPanelLayout : Behaviour
         float height = canvas != null ? MathF.Max(canvas.CanvasSize.Y, 1f) : 1080f;
         return IsNarrow(canvas)
             ? ((HINT_TOP + NARROW_DROP + 70f) / height, (2f * BACK_EDGE + BackSize.Y) / height)
-            : ((HINT_TOP + 70f) / height, BACK_EDGE * 0.8f / height);
+            : ((BACK_TOP + BackSize.Y * 0.5f + 20f) / height, BACK_EDGE * 0.8f / height);
     }
 
     protected override void LateUpdate()

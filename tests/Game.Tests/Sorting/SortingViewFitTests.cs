@@ -22,6 +22,11 @@ public sealed class SortingViewFitTests
 
     [Theory]
     [InlineData(5, 1280, 720)] // the tallest layout
+    [InlineData(2, 1280, 720)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(4, 1280, 720)]
+    [InlineData(6, 1280, 720)]
+    [InlineData(7, 1280, 720)]
     [InlineData(5, 480, 700)]
     [InlineData(5, 320, 240)]
     [InlineData(1, 480, 700)]
@@ -36,6 +41,15 @@ public sealed class SortingViewFitTests
         var camera = Camera.Main!;
         var panel = Behaviour.FindObjectOfType<SortingPanelLayout>()!;
         var keepOff = new[] { panel.card!, panel.hint!, panel.back! };
+        // the band kept free of shelves covers the panel whatever layout a level draws
+        var (top, bottom) = SortingPanelLayout.Reserved(panel.canvas);
+        foreach (var ui in keepOff)
+        {
+            var r = ui.ScreenRect;
+            bool atTop = r.Center.Y > height * 0.5f;
+            Assert.True(atTop ? height - r.Y <= top * height + 1f : r.YMax <= bottom * height + 1f,
+                $"{ui.SceneObject.Name} at {r} reaches past the band kept free ({top:0.00} top, {bottom:0.00} bottom)");
+        }
         var boxes = Behaviour.FindObjectsOfType<ShelfBoxManager>().Where(b => b.SceneObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(boxes);
         foreach (var box in boxes)
