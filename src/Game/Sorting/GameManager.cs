@@ -51,7 +51,18 @@ public class GameManager : Behaviour
         if (slider == null) Log.Error("GameManager: slider is not set; no puzzle can be won");
     }
 
-    protected override void Listen(EventHooks hooks) => hooks.Hook(ref a_OnSpawnShelf, SpawnSortingShelf);
+    protected override void Listen(EventHooks hooks)
+    {
+        hooks.Hook(ref a_OnSpawnShelf, SpawnSortingShelf);
+        hooks.Hook(ref ControllerManager.a_OnLevelIsLoaded, PrepareShelves);
+    }
+
+    /// <summary>The level is placed: a sleeping copy of the scene's layout for each of its stations, made behind the card.</summary>
+    public void PrepareShelves()
+    {
+        var found = FindObjectOfType<ShelfSpawner>();
+        if (found != null) found.Prepare(levelNo, FindObjectsOfType<SortingObject>().Length);
+    }
 
     /// <summary>Places the scene's shelf layout, sizes the bar and deals the goods.</summary>
     public void SpawnSortingShelf()

@@ -113,4 +113,43 @@ public sealed class ShelfSpawningTests
         Assert.False(shelf.IsAlive());
         Assert.Equal(2, game.Host.CapturedLog.Entries.Count(e => e.Message == "Shelf completed: A"));
     }
+
+    private sealed class WakeProbe : Behaviour
+    {
+        public static int woken; // the tests of one class run one after another
+        public int awakes;
+        protected override void Awake() { awakes++; woken++; }
+    }
+
+    [Theory]
+    [InlineData(2, 2, true)]  // the prepared layout: a sleeping copy is woken
+    [InlineData(1, 2, false)] // another layout: copied at the press, the prepared ones kept
+    public void APreparedLayoutSleepsUntilItsPressWakesOneCopyAtTheTemplatesPose(int pressed, int copies, bool fromPrepared)
+    {
+        var game = new GameTestHost();
+        var scene = game.StartEmptyScene();
+        var spawner = scene.CreateObject("Spawner").AddComponent<ShelfSpawner>();
+        var l1 = Template("L1", new Vector3(1, 2, 3));
+        var l2 = Template("L2", new Vector3(0, 100, -3));
+        l1.AddComponent<WakeProbe>();
+        l2.AddComponent<WakeProbe>();
+        spawner.shelfsPrefab = new ShelfLayoutList(l1, l2);
+        game.Step();
+        WakeProbe.woken = 0;
+        spawner.Prepare(2, copies);
+        game.Step();
+        Assert.Equal(copies, spawner.PreparedCount);
+        Assert.True(l2.ActiveSelf);
+        Assert.Equal(0, WakeProbe.woken);
+
+        var placed = spawner.Spawn(pressed)!;
+        Assert.Equal(fromPrepared ? copies - 1 : copies, spawner.PreparedCount);
+        Assert.True(placed.ActiveInHierarchy);
+        Assert.Equal(1, placed.GetComponent<WakeProbe>()!.awakes);
+        Assert.Equal(1, WakeProbe.woken);
+        var template = spawner.shelfsPrefab[pressed - 1]!;
+        Assert.Equal(template.Transform.Position, placed.Transform.Position);
+        Assert.Equal(template.Transform.Rotation, placed.Transform.Rotation);
+        Assert.Same(placed, spawner.CurrentShelf);
+    }
 }
