@@ -61,7 +61,20 @@ public class GameManager : Behaviour
     public void PrepareShelves()
     {
         var found = FindObjectOfType<ShelfSpawner>();
-        if (found != null) found.Prepare(levelNo, FindObjectsOfType<SortingObject>().Length);
+        if (found == null) return;
+        int stations = FindObjectsOfType<SortingObject>().Length;
+        found.Prepare(levelNo, stations);
+        var layout = levelNo >= 1 && levelNo <= found.shelfsPrefab.Count ? found.shelfsPrefab[levelNo - 1] : null;
+        if (layout != null && _itemsManager != null) _itemsManager.Prepare(SlotsToDeal(layout), stations);
+    }
+
+    // the slots a deal fills on a layout: every box's but the staging box's (the first)
+    private static int SlotsToDeal(SceneObject layout)
+    {
+        var boxes = layout.GetComponentsInChildren<ShelfBoxManager>(includeInactive: true);
+        int slots = 0;
+        for (int b = 1; b < boxes.Length; b++) slots += boxes[b].SceneObject.GetComponentsInChildren<ShelfBoxPoint>(true).Length;
+        return slots;
     }
 
     /// <summary>Places the scene's shelf layout, sizes the bar and deals the goods.</summary>

@@ -16,6 +16,8 @@ public class ItemsManager : Behaviour
 
     private static readonly Quaternion dealtTurn = MathEx.Euler(0f, 180f, 0f);
     private readonly List<Item> dealt = new();
+    // sleeping copies of each template made behind the level card, woken in the order the deals need them
+    private readonly Dictionary<Item, Queue<Item>> sleeping = new();
 
     /// <summary>The goods of the last deal, in dealing order.</summary>
     public IReadOnlyList<Item> Dealt => dealt;
@@ -89,7 +91,7 @@ public class ItemsManager : Behaviour
                 Log.Error("ItemsManager: goods template {0} is missing; the deal stops", i);
                 return false;
             }
-            var copy = Instantiate(template.SceneObject, slot.AnchorPosition, dealtTurn).GetComponent<Item>()!;
+            var copy = Wake(template, slot.AnchorPosition) ?? Instantiate(template.SceneObject, slot.AnchorPosition, dealtTurn).GetComponent<Item>()!;
             slot.filledItem = copy;
             copy.shelfBoxPoint = slot;
             dealt.Add(copy);
@@ -103,6 +105,59 @@ public class ItemsManager : Behaviour
 
         Stage(staging);
         return true;
+    }
+
+    /// <summary>
+    /// Makes sleeping copies of the goods <paramref name="deals"/> deals of <paramref name="slots"/> slots each will
+    /// lay, kind by kind as the deals go from where the kind cursor stands now, so a deal wakes them instead of
+    /// copying. Nothing random is drawn and nothing wakes.
+    /// </summary>
+    public void Prepare(int slots, int deals)
+    {
+        if (slots % GROUP != 0 || items.Count == 0) return;
+        int cursor = i;
+        for (int d = 0; d < deals; d++)
+        {
+            for (int s = 0; s < slots; s++)
+            {
+                if (cursor >= items.Count) cursor = 0;
+                var template = items[cursor];
+                if (template == null) return;
+                if (!sleeping.TryGetValue(template, out var copies)) sleeping[template] = copies = new Queue<Item>();
+                bool wasActive = template.SceneObject.ActiveSelf;
+                template.SceneObject.SetActive(false);
+                copies.Enqueue(Instantiate(template.SceneObject, Vector3.Zero, dealtTurn).GetComponent<Item>()!);
+                template.SceneObject.SetActive(wasActive);
+                if (s % GROUP == GROUP - 1) cursor++;
+            }
+        }
+    }
+
+    /// <summary>Sleeping copies of the goods not yet dealt.</summary>
+    public int SleepingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var copies in sleeping.Values) n += copies.Count;
+            return n;
+        }
+    }
+
+    // a sleeping copy of the template placed and woken, as a fresh copy would be
+    private Item? Wake(Item template, Vector3 at)
+    {
+        if (!sleeping.TryGetValue(template, out var copies)) return null;
+        while (copies.Count > 0)
+        {
+            var copy = copies.Dequeue();
+            if (!copy.IsAlive()) continue;
+            copy.Transform.Position = at;
+            copy.Transform.Rotation = dealtTurn;
+            copy.SceneObject.SetActive(true);
+            return copy;
+        }
+        return null;
     }
 
     // two random goods move to the staging box at once, leaving a hole behind each

@@ -27,6 +27,14 @@ public sealed class AllLevelsAllocationTests : IDisposable
         ["destroys"] = (1_000, "a screw or piece of garbage destroyed in play, 88–152 B in two or three frames of a run: not yet tracked down inside its leaving the world"),
     };
 
+    // Game parts with a ceiling over the whole run, each with what is left in it and why; a regression past the
+    // ceiling fails. Lower them as they are fixed.
+    private static readonly Dictionary<string, (long Bytes, string Why)> GameCeilings = new()
+    {
+        ["UI listener SortingManager"] = (150_000, "the shelf layout and its goods are copied behind the level card and woken at the press; the waking itself, the deal's searches of the layout, and a one-off the first press of the run pays, are left (1.54 MB before)"),
+        ["UI listener ControllerManager"] = (40_000, "the tools' particle stores are made with the rig; what is left is the first time out of each tool in the run (160 KB before)"),
+    };
+
     // game behaviours whose every part (Update, LateUpdate, its listeners, lifecycle) must allocate nothing in play
     private static readonly string[] GameFree =
     {
@@ -77,7 +85,8 @@ public sealed class AllLevelsAllocationTests : IDisposable
             string name = (string)part!["part"]!;
             long bytes = (long)part["bytes"]!;
             bool engine = (string)part["owner"]! == "engine";
-            bool held = engine ? (EngineDebt.TryGetValue(name, out var debt) ? bytes > debt.Bytes : bytes > 0) : bytes > 0 && IsGameFree(name);
+            bool held = engine ? (EngineDebt.TryGetValue(name, out var debt) ? bytes > debt.Bytes : bytes > 0)
+                : GameCeilings.TryGetValue(name, out var ceiling) ? bytes > ceiling.Bytes : bytes > 0 && IsGameFree(name);
             if (held) faults.Add($"{name}: {bytes} B in {part["frames"]} frames, the most {part["worstBytes"]} B in frame {part["worstFrame"]}");
         }
         Assert.True(faults.Count == 0, "the engine, or a game part held to nothing, allocated in play frames:\n  " + string.Join("\n  ", faults) + "\n" + summary);

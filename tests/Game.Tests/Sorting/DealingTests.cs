@@ -123,4 +123,39 @@ public sealed class DealingTests
         Assert.Equal(expected, list);
         Assert.Equal(Enumerable.Range(0, 10), list.OrderBy(x => x));
     }
+
+    // three stations of one scene, each won; every good as dealt: its kind, where it lies, the slot it holds
+    private static List<string> ThreeDeals(int layout, bool prepared)
+    {
+        var rig = new SortingRig(tutorialComplete: true, seed: 9);
+        SortingRig.SetLayout(rig.Manager, layout);
+        if (prepared)
+        {
+            rig.Spawner.Prepare(layout, 3);
+            rig.Items.Prepare(3 * ShelfLayouts.DealtBoxes(layout), 3); // three slots a box
+        }
+        var seen = new List<string>();
+        for (int station = 0; station < 3; station++)
+        {
+            int sleepingBefore = rig.Items.SleepingCount;
+            rig.Start(layout);
+            Assert.Empty(rig.Game.Host.CapturedLog.At(LogLevel.Error));
+            if (prepared) Assert.Equal(sleepingBefore - rig.Items.Dealt.Count, rig.Items.SleepingCount);
+            foreach (var item in rig.Items.Dealt)
+                seen.Add($"{item.Id} at {item.Transform.Position} turned {item.Transform.Rotation} in {item.shelfBoxPoint?.Transform.Parent?.Name}/{item.shelfBoxPoint?.Name}");
+            rig.Manager.Win();
+            rig.Game.StepSeconds(1.0);
+        }
+        if (prepared) Assert.Equal(0, rig.Items.SleepingCount);
+        return seen;
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(45)]
+    [InlineData(90)]
+    public void GoodsAndLayoutsMadeBehindTheCardDealExactlyAsCopiesMadeAtThePress(int layout)
+    {
+        Assert.Equal(ThreeDeals(layout, prepared: false), ThreeDeals(layout, prepared: true));
+    }
 }
