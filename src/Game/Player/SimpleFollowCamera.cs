@@ -55,9 +55,24 @@ public class SimpleFollowCamera : Behaviour
     {
         if (!target.IsAlive() || !IsActive) return;
         var direction = MathEx.NormalizeSafe(orbitDegrees == 0f ? offsetDirection : Vector3.Transform(offsetDirection, MathEx.AngleAxis(orbitDegrees, Vector3.UnitY)));
-        var desired = target.Position + direction * distance;
+        var lead = PortraitLead(direction);
+        var desired = target.Position + lead + direction * distance;
         Transform.Position = MathEx.SmoothDamp(Transform.Position, desired, ref _smoothVelocity, smoothTime, Time.DeltaTime);
-        Transform.LookAt(target.Position + lookOffset, Vector3.UnitY);
+        Transform.LookAt(target.Position + lead + lookOffset, Vector3.UnitY);
+    }
+
+    /// <summary>Metres the view looks ahead of the character in the tallest windows (none in a wide one).</summary>
+    public const float PORTRAIT_LEAD = 1.8f;
+
+    // A tall window stacks the task pills over the ground just ahead of the character: there the view looks a
+    // little further ahead, so the character stands lower on the screen and what it walks towards stays in sight.
+    private static Vector3 PortraitLead(Vector3 direction)
+    {
+        float aspect = Screen.Width / (float)Math.Max(Screen.Height, 1);
+        float tall = MathEx.Clamp01((1f - aspect) / 0.4f);
+        if (tall <= 0f) return Vector3.Zero;
+        var ahead = MathEx.NormalizeSafe(new Vector3(-direction.X, 0f, -direction.Z));
+        return ahead * (PORTRAIT_LEAD * tall);
     }
 
     public void SnapToCamera(Transform _target)

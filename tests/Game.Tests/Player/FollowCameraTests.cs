@@ -15,6 +15,26 @@ public class FollowCameraTests
         return (game, cam, character);
     }
 
+    // a tall window looks further ahead, so the character stands lower, clear of the stacked task pills
+    [Theory]
+    [InlineData(1280, 720, 0.5f, 0.5f)]
+    [InlineData(720, 720, 0.5f, 0.5f)]
+    [InlineData(480, 700, 0.57f, 0.75f)]
+    [InlineData(320, 700, 0.6f, 0.8f)]
+    public void InATallWindowTheCharacterStandsBelowTheMiddle(int width, int height, float fromTopMin, float fromTopMax)
+    {
+        var (game, cam, character) = Rig();
+        Input.Raw.ScreenWidth = width;
+        Input.Raw.ScreenHeight = height;
+        var camera = cam.SceneObject.AddComponent<Camera>();
+        cam._camera = camera;
+        game.StepSeconds(3);
+        var p = camera.WorldToScreenPoint(character.Position);
+        float fromTop = 1f - p.Y / height;
+        Assert.InRange(fromTop, fromTopMin - 0.01f, fromTopMax + 0.01f);
+        Assert.InRange(p.X, width * 0.45f, width * 0.55f);
+    }
+
     [Fact]
     public void ItHandsOutItsCameraOnlyWhileEnabled()
     {
