@@ -33,16 +33,26 @@ public class SortingCameraFit : Behaviour
         view.Transform.Position = Placement(bounds, Screen.Width / (float)Math.Max(Screen.Height, 1), view.FieldOfView, top, bottom);
     }
 
+    // kept, so measuring a layout at the press makes nothing
+    private readonly List<ShelfBoxManager> boxes = new(16);
+    private readonly List<MeshRenderer> renderers = new(64);
+
     private bool Measure(SceneObject shelf)
     {
         bool any = false;
-        foreach (var box in shelf.GetComponentsInChildren<ShelfBoxManager>())
-            foreach (var r in box.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        shelf.GetComponentsInChildren(boxes);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            boxes[i].SceneObject.GetComponentsInChildren(renderers);
+            for (int j = 0; j < renderers.Count; j++)
             {
-                var b = r.Bounds;
+                var b = renderers[j].Bounds;
                 if (!any) { bounds = b; any = true; }
                 else { bounds.Encapsulate(b.Min); bounds.Encapsulate(b.Max); }
             }
+        }
+        boxes.Clear();
+        renderers.Clear();
         return any;
     }
 
