@@ -81,24 +81,13 @@ public sealed partial class PhysicsSystem
     /// </summary>
     private void Park(Collider c)
     {
-        var shape = c.Shape;
-        var body = c.Body;
-        c.Shape = null;
-        c.Body = null;
-        if (shape == null || body == null) return;
-        var rb = c.Attached;
-        body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        if (rb != null && rb.Body == body)
-        {
-            rb.Colliders.Remove(c);
-            QueueMass(rb);
-        }
-        else
+        if (!TakeShapeOut(c, out var shape, out var ownBody)) return;
+        if (ownBody != null)
         {
             // shapeless and static, a body touches nothing and never wakes
-            body.MotionType = MotionType.Static;
+            ownBody.MotionType = MotionType.Static;
             if (c.ParkedBody != null && c.ParkedIn == this) RetireBody(c.ParkedBody);
-            c.ParkedBody = body;
+            c.ParkedBody = ownBody;
         }
         c.ParkedShape = c.ShapeDirty ? null : shape;
         c.ParkedScale = c.ShapeScale;

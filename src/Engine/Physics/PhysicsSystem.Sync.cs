@@ -252,23 +252,30 @@ public sealed partial class PhysicsSystem
 
     private void DetachShape(Collider c)
     {
-        var shape = c.Shape;
+        if (TakeShapeOut(c, out _, out var ownBody) && ownBody != null) RetireBody(ownBody);
+    }
+
+    /// <summary>
+    /// Takes the collider's shape off its body; false when it was not in the world. A shape on a rigid body leaves
+    /// it (whose mass is worked out again); a collider with a body of its own gets that body back, shapeless.
+    /// </summary>
+    private bool TakeShapeOut(Collider c, out ColliderShape? shape, out RigidBody? ownBody)
+    {
+        shape = c.Shape;
         var body = c.Body;
         c.Shape = null;
         c.Body = null;
-        if (shape == null || body == null) return;
+        ownBody = null;
+        if (shape == null || body == null) return false;
+        body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         var rb = c.Attached;
         if (rb != null && rb.Body == body)
         {
-            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             rb.Colliders.Remove(c);
             QueueMass(rb);
         }
-        else
-        {
-            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            RetireBody(body);
-        }
+        else ownBody = body;
+        return true;
     }
 
     /// <summary>Mass and inertia from the solid shapes only (triggers on a body weigh nothing), scaled to the body's mass.</summary>
