@@ -192,28 +192,14 @@ public sealed class SettingsStore
     private void Save()
     {
         if (path == null) return;
-        var bytes = Serialise();
-        string target = WritePath();
-        string tmp = target + ".tmp";
-        try
+        if (BoundedFile.TryWriteAtomically(WritePath(), Serialise(), out string why))
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, target, overwrite: true);
             Writes++;
-            BoundedFile.SyncFolder(Path.GetDirectoryName(target)!); // the rename itself must reach the disk
             writeFailedLogged = false;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(tmp); } // a half-written copy is no use to anyone
-            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
-            if (!writeFailedLogged) Log.Error("Settings: could not write {0}: {1}", path, e.Message);
-            writeFailedLogged = true;
-        }
+        if (!writeFailedLogged) Log.Error("Settings: could not write {0}: {1}", path, why);
+        writeFailedLogged = true;
     }
 
     // written straight, keys in ordinal order: the document-tree writer and its sorting were a cold path of some
