@@ -16,15 +16,13 @@ public sealed class DelayedCall : ScheduledItem
     private readonly Action action;
     private readonly double due;
 
-    internal DelayedCall(Behaviour owner, string methodName, Action action, double due)
+    internal DelayedCall(Behaviour owner, string methodName, Action action, double due) : base(owner)
     {
-        Owner = owner;
         MethodName = methodName;
         this.action = action;
         this.due = due;
     }
 
-    public Behaviour Owner { get; }
     public string MethodName { get; }
 
     internal static Action? Bind(Behaviour target, string methodName)

@@ -18,14 +18,7 @@ public sealed class Routine : ScheduledItem
     private Func<bool>? condition;
     private int yieldFrame;
 
-    internal Routine(Behaviour owner, IEnumerator body)
-    {
-        Owner = owner;
-        stack.Add(body);
-    }
-
-    /// <summary>The behaviour that started it.</summary>
-    public Behaviour Owner { get; }
+    internal Routine(Behaviour owner, IEnumerator body) : base(owner) => stack.Add(body);
 
     private protected override void OnFinished()
     {

@@ -1,10 +1,16 @@
 namespace Yardwork.Engine.Routines;
 
+using Yardwork.Engine.Core;
 using Yardwork.Engine.Loop;
 
 /// <summary>Something the loop resumes in step 6: a routine or a delayed call.</summary>
 public abstract class ScheduledItem
 {
+    private protected ScheduledItem(Behaviour owner) => Owner = owner;
+
+    /// <summary>The behaviour that started it.</summary>
+    public Behaviour Owner { get; }
+
     /// <summary>True once it has ended or was stopped.</summary>
     public bool IsFinished { get; private set; }
 

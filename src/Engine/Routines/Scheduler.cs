@@ -1,6 +1,5 @@
 namespace Yardwork.Engine.Routines;
 
-using Yardwork.Engine.Diagnostics;
 using Yardwork.Engine.Loop;
 
 /// <summary>Resumes routines and runs delayed calls in step 6, in the order they were started.</summary>
@@ -28,8 +27,7 @@ internal sealed class Scheduler
         for (int i = 0; i < n; i++)
         {
             var item = items[i];
-            var owner = item switch { Routine r => r.Owner, DelayedCall c => c.Owner, _ => null };
-            int outside = owner != null ? allocations.Enter(owner.TypeInfo.RoutinePart) : allocations.Enter(AllocationParts.PostedCallbacks);
+            int outside = allocations.Enter(item.Owner.TypeInfo.RoutinePart);
             item.Tick(loop);
             allocations.Exit(outside);
         }
