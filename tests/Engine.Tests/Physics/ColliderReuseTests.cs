@@ -50,6 +50,29 @@ public class ColliderReuseTests
     }
 
     [Fact]
+    public void A_solid_collider_scaled_in_play_takes_the_size_in_place_without_allocating()
+    {
+        var p = new PhysicsScene();
+        p.System.PrepareForPlay();
+        var crate = p.Box("Crate", Vector3.Zero, Vector3.One);
+        p.Step();
+        var shape = crate.Shape;
+        void Cycle()
+        {
+            crate.Transform.LocalScale = new Vector3(2f);
+            p.Step();
+            crate.Transform.LocalScale = Vector3.One;
+            p.Step();
+        }
+        Cycle(); // the first time round makes what is kept
+
+        // solids take no spare shape: a rebuild would make a new one each time
+        Assert.Equal(0, Allocations.Count(Cycle));
+        Assert.Same(shape, crate.Shape);
+        Assert.Equal(new Vector3(1f), crate.ShapeScale);
+    }
+
+    [Fact]
     public void A_new_trigger_takes_a_spare_shape_and_body_and_still_reports()
     {
         var p = new PhysicsScene();
