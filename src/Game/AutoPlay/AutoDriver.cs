@@ -126,7 +126,7 @@ public sealed class AutoDriver
             if (house == null) continue;
             var a = house.InverseTransformPoint(from);
             var b = house.InverseTransformPoint(target);
-            if (InsideWalls(a, 0f) || InsideWalls(b, 0f) || !Crosses(a, b)) continue;
+            if (InsideWalls(a) || InsideWalls(b) || !Crosses(a, b)) continue;
             float best = float.MaxValue;
             for (int k = 0; k < 4; k++)
             {
@@ -152,11 +152,8 @@ public sealed class AutoDriver
         return false;
     }
 
-    private static bool InsideWalls(Vector3 local, float grow) =>
+    private static bool InsideWalls(Vector3 local, float grow = 0f) =>
         MathF.Abs(local.X) < PropArt.HouseSize.X * 0.5f + grow && MathF.Abs(local.Z) < PropArt.HouseSize.Z * 0.5f + grow;
-
-    private static bool InsideWalls(Vector3 local) =>
-        MathF.Abs(local.X) < PropArt.HouseSize.X * 0.5f && MathF.Abs(local.Z) < PropArt.HouseSize.Z * 0.5f;
 
     // No closer for a while: step aside; after a second failure report it stuck.
     private bool TrackProgress(float distance)

@@ -14,8 +14,6 @@ public sealed class AutoDemolisher : AutoTask
     private const float REFERENCE_FRAME = 1f / 60f;
     private const float DRAG_STEP = 15f; // pixels a frame: a drag turns the object about 60 degrees
     private const int TURNS_BEFORE_TILT = 5;
-    /// <summary>A screw's head sits this far out along its forward axis.</summary>
-    private const float HEAD_OUT = 0.02f;
 
     // sized for the largest yard and object, so the lists do not grow mid-level
     private readonly List<DemolishTrigger> points = new(YardPlanCheck.MAX_DEMOLITIONS);
@@ -161,10 +159,7 @@ public sealed class AutoDemolisher : AutoTask
     /// <summary>Where <paramref name="screw"/> shows on the screen, when a touch there would reach it first.</summary>
     public static bool ScreenPointOf(Camera camera, Screw screw, out Vector2 at)
     {
-        var head = screw.Transform.Position + screw.Transform.Forward * HEAD_OUT;
-        var s = camera.WorldToScreenPoint(head);
-        at = new Vector2(s.X, s.Y);
-        if (s.Z <= 0f || s.X < 0f || s.Y < 0f || s.X >= Screen.Width || s.Y >= Screen.Height) return false;
+        if (!ScrewSight.ScreenPoint(camera, screw, out at)) return false;
         var ray = camera.ScreenPointToRay(at);
         return Physics.Raycast(ray, out var hit, DemolishCamera.MAX_DISTANCE) && hit.Collider != null && hit.Collider.SceneObject == screw.SceneObject;
     }

@@ -64,7 +64,7 @@ public sealed class AutoMower : AutoTask
     public override string Name => "mowing";
 
     // until the lawn counts as mown: what is left past that is not the task's
-    public override bool HasWork => GrassPatchActivator.CombinedCutProgress < GrassPatchActivator.CUT_PERCENT && NextPatch(Vector3.Zero) != null;
+    public override bool HasWork => GrassPatchActivator.CombinedCutProgress < GrassPatchActivator.CUT_PERCENT && AnyGrassLeft();
 
     public override void Reset()
     {
@@ -78,6 +78,13 @@ public sealed class AutoMower : AutoTask
 
     private static bool HasGrassLeft(GrassPatchActivator p) =>
         p.IsAlive() && p.SceneObject.ActiveInHierarchy && !p.IsGrassCut && p.MaskWidth > 0;
+
+    private static bool AnyGrassLeft()
+    {
+        var all = GrassPatchActivator.allActivePatches;
+        for (int i = 0; i < all.Count; i++) if (HasGrassLeft(all[i])) return true;
+        return false;
+    }
 
     // the lawn nearest to the mower's head, but the smallest one last
     private static GrassPatchActivator? NextPatch(Vector3 from)

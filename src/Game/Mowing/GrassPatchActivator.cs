@@ -146,7 +146,6 @@ public class GrassPatchActivator : CutMaskPatch
     /// <summary>True once the mask and the count are there, so a saved cut can be put back.</summary>
     public bool IsReady => _isSetUp && _cutMask.Length > 0 && HasReference;
 
-    /// <summary>The cut mask's texels and which of them are counted cut, for a yard's save.</summary>
     /// <summary>The cut mask as drawn (for a save; read it, do not keep it); empty before the lawn is ready.</summary>
     public ReadOnlySpan<byte> CutMaskBytes => renderTexture != null ? renderTexture.Bytes : default;
 

@@ -11,7 +11,6 @@ public class VacuumSuctionZone : Behaviour
     private const float MIN_SPIN = 180f;
     private const float MAX_SPIN = 360f;
 
-    private int activeSuctionCount;
     // the pulls in flight, kept in one list: a piece picked up makes nothing
     private readonly List<SuctionPull> pulls = new(16);
 
@@ -22,7 +21,7 @@ public class VacuumSuctionZone : Behaviour
     internal static void ResetRun() => IsCurrentlySucking = false;
 
     /// <summary>Pulls in progress.</summary>
-    public int ActiveSuctionCount => activeSuctionCount;
+    public int ActiveSuctionCount => pulls.Count;
 
     protected override void Awake()
     {
@@ -42,11 +41,11 @@ public class VacuumSuctionZone : Behaviour
         if (collider != null) collider.Enabled = false;
         var axis = GameRandom.OnUnitSphere;
         float speed = GameRandom.Range(MIN_SPIN, MAX_SPIN);
-        activeSuctionCount++;
-        UpdateSuckingState();
         pulls.Add(new SuctionPull { Piece = obj, Start = obj.Transform.Position, Axis = axis, Speed = speed, StepFrame = Time.FrameCount });
+        UpdateSuckingState();
         // the first step at once, the rest one a frame after the frame's updates
-        if (!Step(pulls.Count - 1)) pulls.RemoveAt(pulls.Count - 1);
+        int added = pulls.Count - 1;
+        if (!Step(added)) End(added);
     }
 
     protected override void LateUpdate()
@@ -54,7 +53,7 @@ public class VacuumSuctionZone : Behaviour
         for (int i = 0; i < pulls.Count; i++)
         {
             if (pulls[i].StepFrame == Time.FrameCount || Step(i)) continue; // one step a frame
-            pulls.RemoveAt(i);
+            End(i);
             i--;
         }
     }
@@ -81,17 +80,20 @@ public class VacuumSuctionZone : Behaviour
             Level.a_GarbageCollected?.Invoke();
             Destroy(obj);
         }
-        activeSuctionCount = Math.Max(0, activeSuctionCount - 1);
-        UpdateSuckingState();
         return false;
     }
 
-    public void UpdateSuckingState() => IsCurrentlySucking = activeSuctionCount > 0;
+    private void End(int i)
+    {
+        pulls.RemoveAt(i);
+        UpdateSuckingState();
+    }
+
+    public void UpdateSuckingState() => IsCurrentlySucking = pulls.Count > 0;
 
     protected override void OnDisable()
     {
         // hiding the vacuum ends every pull where it is: the pieces stay frozen and uncounted
-        activeSuctionCount = 0;
         pulls.Clear();
         UpdateSuckingState();
     }
