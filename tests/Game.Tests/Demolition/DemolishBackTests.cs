@@ -218,7 +218,6 @@ public sealed class DemolishBackTests
         var run = Enter(width, height);
         run.Game.Step(2);
         static Rect RectOf(SceneObject o) => ((RectTransform)o.Transform).GetScreenRect();
-        static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
         var card = RectOf(run.View.screwCard!.SceneObject);
         var hint = RectOf(run.View.text_hint!.SceneObject);
         var back = RectOf(run.View.backButton!.SceneObject);
@@ -226,7 +225,7 @@ public sealed class DemolishBackTests
         {
             Assert.True(r.X >= -0.5f && r.XMax <= width + 0.5f && r.Y >= -0.5f && r.YMax <= height + 0.5f, $"{width}x{height}: {name} {r} leaves the window");
             foreach (var hud in new[] { "LevelBadge", "PauseButton" })
-                Assert.False(Overlap(r, RectOf(SceneObject.Find(hud)!)), $"{width}x{height}: {name} {r} covers {hud}");
+                Assert.False(ScreenRects.Overlap(r, RectOf(SceneObject.Find(hud)!)), $"{width}x{height}: {name} {r} covers {hud}");
         }
     }
 }
