@@ -3,12 +3,9 @@ using System.Numerics;
 namespace Yardwork.Desktop.Tests;
 
 using Yardwork.Engine.Core;
-using Yardwork.Engine.Desktop;
 using Yardwork.Engine.Loop;
-using Yardwork.Engine.Mathematics;
 using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Scenes;
-using Yardwork.Engine.Timing;
 
 /// <summary>
 /// The still casters' shadow depth is drawn once and kept; the moving ones are drawn over it each frame. A
@@ -25,7 +22,6 @@ public sealed class KeptShadowTests : IDisposable
 
     public void Dispose()
     {
-        Application.IsHeadless = true; // the window sets it for the whole process
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
@@ -45,76 +41,62 @@ public sealed class KeptShadowTests : IDisposable
         var pictures = new List<byte[]>();
         foreach (var quality in new[] { GraphicsQuality.Low, GraphicsQuality.High })
         {
-            var platform = DesktopPlatform.TryOpen(out string error, vsync: false, clock: new ManualClock());
-            Assert.True(platform != null, $"the window did not open: {error}");
-            try
-            {
-                var loop = new GameLoop(platform);
-                EngineLayers.Install(loop);
-                QualitySettings.Level = quality;
-                SceneManager.Register("Shadows", 0, BuildScene);
-                SceneManager.LoadScene("Shadows");
-                for (int i = 0; i < 5; i++) loop.Step();
-                string shadowed = Path.Combine(dir, $"{quality}-shadowed.png"), plain = Path.Combine(dir, $"{quality}-plain.png");
-                platform.RequestScreenshot(shadowed);
-                loop.Step();
-                sun!.Shadows = LightShadows.None;
-                platform.RequestScreenshot(plain);
-                loop.Step();
-                loop.Shutdown();
-                var a = PngImage.Load(shadowed).Rgba;
-                Assert.False(a.AsSpan().SequenceEqual(PngImage.Load(plain).Rgba), $"{quality}: the picture is the same without shadows ({shadowed})");
-                pictures.Add(a);
-            }
-            finally { platform.Dispose(); }
+            using var window = InProcessWindow.Open();
+            var platform = window.Platform;
+            var loop = window.Start("Shadows", BuildScene);
+            QualitySettings.Level = quality; // after the new loop, which puts the quality back to its default
+            for (int i = 0; i < 5; i++) loop.Step();
+            string shadowed = Path.Combine(dir, $"{quality}-shadowed.png"), plain = Path.Combine(dir, $"{quality}-plain.png");
+            platform.RequestScreenshot(shadowed);
+            loop.Step();
+            sun!.Shadows = LightShadows.None;
+            platform.RequestScreenshot(plain);
+            loop.Step();
+            loop.Shutdown();
+            var a = PngImage.Load(shadowed).Rgba;
+            Assert.False(a.AsSpan().SequenceEqual(PngImage.Load(plain).Rgba), $"{quality}: the picture is the same without shadows ({shadowed})");
+            pictures.Add(a);
         }
         Assert.False(pictures[0].AsSpan().SequenceEqual(pictures[1]), "Low and High filter the shadows' edges alike");
     }
 
     private void CheckAfter(string whatTheKeptCubeDoes)
     {
-        var platform = DesktopPlatform.TryOpen(out string error, vsync: false, clock: new ManualClock());
-        Assert.True(platform != null, $"the window did not open: {error}");
-        try
+        using var window = InProcessWindow.Open();
+        var platform = window.Platform;
+        var loop = window.Start("Shadows", BuildScene);
+        // long enough for the still cubes to be kept; the mover walks every frame
+        for (int i = 0; i < 150; i++) Step(loop, i);
+        int draws = platform.KeptShadowDraws;
+        for (int i = 150; i < 170; i++) Step(loop, i);
+        Assert.Equal(draws, platform.KeptShadowDraws); // nothing is drawn again while only the mover moves
+        Assert.Equal(1, platform.ShadowCastersLastFrame);
+        string before = Path.Combine(dir, $"{whatTheKeptCubeDoes}-before.png");
+        platform.RequestScreenshot(before);
+        Step(loop, 170);
+
+        switch (whatTheKeptCubeDoes)
         {
-            var loop = new GameLoop(platform);
-            EngineLayers.Install(loop);
-            SceneManager.Register("Shadows", 0, BuildScene);
-            SceneManager.LoadScene("Shadows");
-            // long enough for the still cubes to be kept; the mover walks every frame
-            for (int i = 0; i < 150; i++) Step(loop, i);
-            int draws = platform.KeptShadowDraws;
-            for (int i = 150; i < 170; i++) Step(loop, i);
-            Assert.Equal(draws, platform.KeptShadowDraws); // nothing is drawn again while only the mover moves
-            Assert.Equal(1, platform.ShadowCastersLastFrame);
-            string before = Path.Combine(dir, $"{whatTheKeptCubeDoes}-before.png");
-            platform.RequestScreenshot(before);
-            Step(loop, 170);
-
-            switch (whatTheKeptCubeDoes)
-            {
-                case "moves": kept!.Transform.Position += new Vector3(1.5f, 0, 0); break;
-                case "disabled": kept!.SetActive(false); break;
-                case "destroyed": EngineObject.Destroy(kept); break;
-                case "stops casting": kept!.GetComponent<MeshRenderer>()!.CastShadows = false; break;
-            }
-            string withKept = Path.Combine(dir, $"{whatTheKeptCubeDoes}-kept.png"), redrawn = Path.Combine(dir, $"{whatTheKeptCubeDoes}-redrawn.png");
-            loop.Step(); // a destroyed object goes at the frame's end; the mover stands still from here on
-            platform.RequestScreenshot(withKept);
-            loop.Step();
-            Assert.Equal(whatTheKeptCubeDoes == "nothing" ? draws : draws + 1, platform.KeptShadowDraws);
-            platform.KeepStillShadows = false;
-            platform.RequestScreenshot(redrawn);
-            loop.Step();
-            Assert.Equal(CUBES + 1 - (whatTheKeptCubeDoes is "nothing" or "moves" ? 0 : 1), platform.ShadowCastersLastFrame);
-            loop.Shutdown();
-
-            var a = PngImage.Load(withKept);
-            Assert.True(a.Rgba.AsSpan().SequenceEqual(PngImage.Load(redrawn).Rgba), $"{whatTheKeptCubeDoes}: the kept shadows differ from a full redraw ({withKept}, {redrawn})");
-            bool changed = !a.Rgba.AsSpan().SequenceEqual(PngImage.Load(before).Rgba);
-            Assert.True(changed == (whatTheKeptCubeDoes != "nothing"), $"{whatTheKeptCubeDoes}: the kept cube's change {(changed ? "shows" : "does not show")} ({before}, {withKept})");
+            case "moves": kept!.Transform.Position += new Vector3(1.5f, 0, 0); break;
+            case "disabled": kept!.SetActive(false); break;
+            case "destroyed": EngineObject.Destroy(kept); break;
+            case "stops casting": kept!.GetComponent<MeshRenderer>()!.CastShadows = false; break;
         }
-        finally { platform.Dispose(); }
+        string withKept = Path.Combine(dir, $"{whatTheKeptCubeDoes}-kept.png"), redrawn = Path.Combine(dir, $"{whatTheKeptCubeDoes}-redrawn.png");
+        loop.Step(); // a destroyed object goes at the frame's end; the mover stands still from here on
+        platform.RequestScreenshot(withKept);
+        loop.Step();
+        Assert.Equal(whatTheKeptCubeDoes == "nothing" ? draws : draws + 1, platform.KeptShadowDraws);
+        platform.KeepStillShadows = false;
+        platform.RequestScreenshot(redrawn);
+        loop.Step();
+        Assert.Equal(CUBES + 1 - (whatTheKeptCubeDoes is "nothing" or "moves" ? 0 : 1), platform.ShadowCastersLastFrame);
+        loop.Shutdown();
+
+        var a = PngImage.Load(withKept);
+        Assert.True(a.Rgba.AsSpan().SequenceEqual(PngImage.Load(redrawn).Rgba), $"{whatTheKeptCubeDoes}: the kept shadows differ from a full redraw ({withKept}, {redrawn})");
+        bool changed = !a.Rgba.AsSpan().SequenceEqual(PngImage.Load(before).Rgba);
+        Assert.True(changed == (whatTheKeptCubeDoes != "nothing"), $"{whatTheKeptCubeDoes}: the kept cube's change {(changed ? "shows" : "does not show")} ({before}, {withKept})");
     }
 
     private void Step(GameLoop loop, int frame)
@@ -125,19 +107,7 @@ public sealed class KeptShadowTests : IDisposable
 
     private void BuildScene(Scene scene)
     {
-        var cam = scene.CreateObject("Main Camera");
-        cam.Tag = Camera.MAIN_CAMERA_TAG;
-        cam.AddComponent<Camera>().FieldOfView = 50f;
-        cam.Transform.Position = new Vector3(0, 7, -9);
-        cam.Transform.LookAt(new Vector3(0, 0, 1));
-        sun = scene.CreateObject("Sun").AddComponent<Light>();
-        sun.Shadows = LightShadows.Soft;
-        sun.Transform.Rotation = MathEx.LookRotation(new Vector3(-0.5f, -1f, 0.4f));
-        var material = new Material(Shader.Standard);
-        var ground = scene.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(14, 0.1f, 14);
-        ground.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Cube(1f);
-        ground.AddComponent<MeshRenderer>().SharedMaterial = material;
+        (sun, var material) = InProcessWindow.Stage(scene, new Vector3(0, 7, -9), new Vector3(-0.5f, -1f, 0.4f), 14);
         var cube = MeshFactory.Cube(0.7f);
         for (int i = 0; i < CUBES; i++)
         {

@@ -2,13 +2,8 @@ using System.Numerics;
 
 namespace Yardwork.Desktop.Tests;
 
-using Yardwork.Engine.Core;
-using Yardwork.Engine.Desktop;
-using Yardwork.Engine.Loop;
-using Yardwork.Engine.Mathematics;
 using Yardwork.Engine.Rendering;
 using Yardwork.Engine.Scenes;
-using Yardwork.Engine.Timing;
 
 /// <summary>
 /// Under a scene cover the window draws no 3D at all; once the cover goes, the first frame is the very picture
@@ -23,7 +18,6 @@ public sealed class SceneCoverWindowTests : IDisposable
 
     public void Dispose()
     {
-        Application.IsHeadless = true; // the window sets it for the whole process
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 
@@ -31,48 +25,29 @@ public sealed class SceneCoverWindowTests : IDisposable
     public void Nothing_3D_is_drawn_under_a_cover_and_the_first_frame_after_it_is_a_full_redraw()
     {
         using var display = VirtualDisplay.ForThisProcess();
-        var platform = DesktopPlatform.TryOpen(out string error, vsync: false, clock: new ManualClock());
-        Assert.True(platform != null, $"the window did not open: {error}");
-        try
-        {
-            var loop = new GameLoop(platform);
-            EngineLayers.Install(loop);
-            SceneManager.Register("Covered", 0, BuildScene);
-            SceneManager.LoadScene("Covered");
-            for (int i = 0; i < 3; i++) loop.Step();
-            Assert.Equal(0, platform.RenderersDrawnLastFrame);
-            Assert.Equal(0, platform.KeptShadowDraws);
+        using var window = InProcessWindow.Open();
+        var platform = window.Platform;
+        var loop = window.Start("Covered", BuildScene);
+        for (int i = 0; i < 3; i++) loop.Step();
+        Assert.Equal(0, platform.RenderersDrawnLastFrame);
+        Assert.Equal(0, platform.KeptShadowDraws);
 
-            cover!.Enabled = false;
-            string uncovered = Path.Combine(dir, "uncovered.png"), redrawn = Path.Combine(dir, "redrawn.png");
-            platform.RequestScreenshot(uncovered);
-            loop.Step();
-            Assert.Equal(CUBES + 1, platform.RenderersDrawnLastFrame);
-            platform.KeepStillShadows = false;
-            platform.RequestScreenshot(redrawn);
-            loop.Step();
-            loop.Shutdown();
-            Assert.True(PngImage.Load(uncovered).Rgba.AsSpan().SequenceEqual(PngImage.Load(redrawn).Rgba),
-                $"the first frame after the cover differs from a full redraw ({uncovered}, {redrawn})");
-        }
-        finally { platform.Dispose(); }
+        cover!.Enabled = false;
+        string uncovered = Path.Combine(dir, "uncovered.png"), redrawn = Path.Combine(dir, "redrawn.png");
+        platform.RequestScreenshot(uncovered);
+        loop.Step();
+        Assert.Equal(CUBES + 1, platform.RenderersDrawnLastFrame);
+        platform.KeepStillShadows = false;
+        platform.RequestScreenshot(redrawn);
+        loop.Step();
+        loop.Shutdown();
+        Assert.True(PngImage.Load(uncovered).Rgba.AsSpan().SequenceEqual(PngImage.Load(redrawn).Rgba),
+            $"the first frame after the cover differs from a full redraw ({uncovered}, {redrawn})");
     }
 
     private void BuildScene(Scene scene)
     {
-        var cam = scene.CreateObject("Main Camera");
-        cam.Tag = Camera.MAIN_CAMERA_TAG;
-        cam.AddComponent<Camera>().FieldOfView = 50f;
-        cam.Transform.Position = new Vector3(0, 6, -8);
-        cam.Transform.LookAt(new Vector3(0, 0, 1));
-        var sun = scene.CreateObject("Sun").AddComponent<Light>();
-        sun.Shadows = LightShadows.Soft;
-        sun.Transform.Rotation = MathEx.LookRotation(new Vector3(-0.5f, -1f, 0.4f));
-        var material = new Material(Shader.Standard);
-        var ground = scene.CreateObject("Ground");
-        ground.Transform.LocalScale = new Vector3(12, 0.1f, 12);
-        ground.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Cube(1f);
-        ground.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var (_, material) = InProcessWindow.Stage(scene, new Vector3(0, 6, -8), new Vector3(-0.5f, -1f, 0.4f), 12);
         var cube = MeshFactory.Cube(0.7f);
         for (int i = 0; i < CUBES; i++)
         {

@@ -7,28 +7,13 @@ namespace Yardwork.Game.Tests;
 /// <summary>Arguments and files a careless or hostile caller hands the app: each ends in one clear line before the first frame, never a crash.</summary>
 public sealed class HostileInputTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("yw-hostile-").FullName;
-    private readonly StringWriter stdout = new(), stderr = new();
-    private readonly TextWriter oldOut = Console.Out, oldErr = Console.Error;
+    private readonly CliSandbox cli = new("yw-hostile-");
 
-    public HostileInputTests()
-    {
-        Console.SetOut(stdout);
-        Console.SetError(stderr);
-    }
-
-    public void Dispose()
-    {
-        Console.SetOut(oldOut);
-        Console.SetError(oldErr);
-        Directory.Delete(dir, true);
-    }
-
-    private int Run(params string[] args) => Cli.Run(args.Concat(new[] { "--data-dir", Path.Combine(dir, "data") }).ToArray());
+    public void Dispose() => cli.Dispose();
 
     private string OneErrorLine()
     {
-        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = cli.Error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         return lines[0];
     }
@@ -39,8 +24,8 @@ public sealed class HostileInputTests : IDisposable
     [InlineData("--level", "1000000", "999999")]
     public void ABadValueIsRefusedBeforeTheFirstFrame(string option, string value, string named)
     {
-        string report = Path.Combine(dir, "r.json");
-        Assert.Equal(2, Run("--headless", "--frames", "1", option, value, "--report", report));
+        string report = Path.Combine(cli.Dir, "r.json");
+        Assert.Equal(2, cli.Run("--headless", "--frames", "1", option, value, "--report", report));
         Assert.Contains(named, OneErrorLine());
         Assert.False(File.Exists(report));
     }
@@ -48,28 +33,28 @@ public sealed class HostileInputTests : IDisposable
     [Fact]
     public void AnUnwritableReportIsFoundBeforeTheRun()
     {
-        Directory.CreateDirectory(Path.Combine(dir, "folder"));
-        Assert.Equal(2, Run("--headless", "--frames", "100000", "--report", Path.Combine(dir, "folder")));
+        Directory.CreateDirectory(Path.Combine(cli.Dir, "folder"));
+        Assert.Equal(2, cli.Run("--headless", "--frames", "100000", "--report", Path.Combine(cli.Dir, "folder")));
         Assert.Contains("cannot write the report", OneErrorLine());
-        Assert.False(File.Exists(Path.Combine(dir, "data", "yardwork.log")), "the run started");
+        Assert.False(File.Exists(Path.Combine(cli.Dir, "data", "yardwork.log")), "the run started");
     }
 
     [Fact]
     public void HelpListsEveryOptionAndExitsZero()
     {
         Assert.Equal(0, Cli.Run(new[] { "--help" }));
-        string help = stdout.ToString();
+        string help = cli.Out.ToString();
         foreach (var option in new[] { "--headless", "--frames", "--seed", "--data-dir", "--input", "--report", "--level", "--autoplay", "--screenshot", "--scene", "--record", "--version", "--yard", "--yard-seed", "--daily", "--write-yard" })
             Assert.Contains(option, help);
-        Assert.Equal("", stderr.ToString());
+        Assert.Equal("", cli.Error.ToString());
     }
 
     [Fact]
     public void VersionPrintsTheVersionAndExitsZero()
     {
         Assert.Equal(0, Cli.Run(new[] { "--version" }));
-        Assert.Matches(@"^yardwork \d+\.\d+\.\d+\r?\n$", stdout.ToString());
-        Assert.Equal("", stderr.ToString());
+        Assert.Matches(@"^yardwork \d+\.\d+\.\d+\r?\n$", cli.Out.ToString());
+        Assert.Equal("", cli.Error.ToString());
     }
 
     [Theory]
@@ -78,11 +63,11 @@ public sealed class HostileInputTests : IDisposable
     [InlineData("big")]
     public async Task AScriptThatIsNoRegularFileOrTooBigIsRefusedUnread(string name)
     {
-        string path = name.StartsWith('/') ? name : Path.Combine(dir, name);
+        string path = name.StartsWith('/') ? name : Path.Combine(cli.Dir, name);
         if (!File.Exists(path) && !OperatingSystem.IsLinux()) return;
         if (name == "fifo") using (var mk = Process.Start("mkfifo", path)) mk.WaitForExit();
         if (name == "big") using (var fs = File.Create(path)) fs.SetLength(BoundedFile.MAX_SCRIPT_BYTES + 1);
-        int code = await Task.Run(() => Run("--headless", "--frames", "1", "--input", path)).WaitAsync(TimeSpan.FromSeconds(20));
+        int code = await Task.Run(() => cli.Run("--headless", "--frames", "1", "--input", path)).WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal(2, code);
         Assert.Contains("cannot read the input script", OneErrorLine());
     }
@@ -90,7 +75,7 @@ public sealed class HostileInputTests : IDisposable
     [Fact]
     public void AnUnknownArgumentIsEchoedShortAndEscaped()
     {
-        Assert.Equal(2, Run("--" + new string('x', 10_000_000) + "\u001b[2J"));
+        Assert.Equal(2, cli.Run("--" + new string('x', 10_000_000) + "\u001b[2J"));
         string line = OneErrorLine();
         Assert.True(line.Length < 1000, $"{line.Length} characters");
         Assert.DoesNotContain(line, c => char.IsControl(c));
@@ -99,11 +84,11 @@ public sealed class HostileInputTests : IDisposable
     [Fact]
     public void ACorruptSettingsWarningReachesTheLogFileAndTheReport()
     {
-        string data = Path.Combine(dir, "data");
+        string data = Path.Combine(cli.Dir, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"ints\":{\"CurrentLevel\":\"3\",\"TutorialComplete\":1}}");
-        string report = Path.Combine(dir, "r.json");
-        Assert.Equal(0, Run("--headless", "--frames", "2", "--report", report));
+        string report = Path.Combine(cli.Dir, "r.json");
+        Assert.Equal(0, cli.Run("--headless", "--frames", "2", "--report", report));
         var r = JsonNode.Parse(File.ReadAllText(report))!;
         Assert.True((int)r["logLines"]!["warning"]! >= 1);
         Assert.Equal(1, (int)r["settings"]!["TutorialComplete"]!);

@@ -1,43 +1,27 @@
 using System.Text.Json.Nodes;
-using Yardwork.App;
 
 namespace Yardwork.Game.Tests;
 
 /// <summary>A yard maker's round trip on the command line: write a designed yard's plan, change it by hand, play it.</summary>
 public sealed class YardOptionsTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("yw-yard-").FullName;
-    private readonly StringWriter stdout = new(), stderr = new();
-    private readonly TextWriter oldOut = Console.Out, oldErr = Console.Error;
+    private readonly CliSandbox cli = new("yw-yard-");
 
-    public YardOptionsTests()
-    {
-        Console.SetOut(stdout);
-        Console.SetError(stderr);
-    }
-
-    public void Dispose()
-    {
-        Console.SetOut(oldOut);
-        Console.SetError(oldErr);
-        Directory.Delete(dir, true);
-    }
-
-    private int Run(params string[] args) => Cli.Run(args.Concat(new[] { "--data-dir", Path.Combine(dir, "data") }).ToArray());
+    public void Dispose() => cli.Dispose();
 
     [Fact]
     public void AWrittenPlanEditedByHandIsPlayedAndFinished()
     {
-        string file = Path.Combine(dir, "garage.json");
-        Assert.Equal(0, Run("--write-yard", file, "--level", "3"));
+        string file = Path.Combine(cli.Dir, "garage.json");
+        Assert.Equal(0, cli.Run("--write-yard", file, "--level", "3"));
         Assert.Equal(DesignedYards.Text(3), File.ReadAllText(file));
 
         var plan = JsonNode.Parse(File.ReadAllText(file))!;
         plan["lawns"]![0]!["size"] = new JsonArray(6, 5);
         plan["name"] = "My Garage";
         File.WriteAllText(file, plan.ToJsonString());
-        string report = Path.Combine(dir, "r.json");
-        Assert.Equal(0, Run("--headless", "--autoplay", "--yard", file, "--seed", "3", "--report", report));
+        string report = Path.Combine(cli.Dir, "r.json");
+        Assert.Equal(0, cli.Run("--headless", "--autoplay", "--yard", file, "--seed", "3", "--report", report));
 
         var level = JsonNode.Parse(File.ReadAllText(report))!["level"]!;
         Assert.Equal("My Garage", (string?)level["name"]);
@@ -53,12 +37,12 @@ public sealed class YardOptionsTests : IDisposable
     [InlineData("not json", "not valid JSON")]
     public void AFaultyPlanIsOneLineAndExitTwo(string text, string named)
     {
-        string file = Path.Combine(dir, "bad.json");
+        string file = Path.Combine(cli.Dir, "bad.json");
         File.WriteAllText(file, text);
-        Assert.Equal(2, Run("--headless", "--frames", "1", "--yard", file));
-        var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, cli.Run("--headless", "--frames", "1", "--yard", file));
+        var lines = cli.Error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(named, lines[0]);
-        Assert.False(File.Exists(Path.Combine(dir, "data", "yardwork.log")), "the run started");
+        Assert.False(File.Exists(Path.Combine(cli.Dir, "data", "yardwork.log")), "the run started");
     }
 }

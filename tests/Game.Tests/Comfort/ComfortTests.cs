@@ -20,14 +20,6 @@ public sealed class ComfortTests : IDisposable
         return game;
     }
 
-    private static void Tap(GameTestHost game, Key key)
-    {
-        game.Host.Script.SetKey(key, true);
-        game.Step();
-        game.Host.Script.SetKey(key, false);
-        game.Step(2);
-    }
-
     [Fact]
     public void The_comfort_page_stores_reduce_motion_and_applies_it_at_once_and_on_the_next_run()
     {
@@ -42,7 +34,7 @@ public sealed class ComfortTests : IDisposable
         Assert.True(UiReport.Press("ReduceMotionToggle"));
         game.Step(2);
         Assert.True(Motion.Reduced);
-        Tap(game, Key.Escape); // backs out of the comfort page only
+        game.Tap(Key.Escape); // backs out of the comfort page only
         game.StepSeconds(0.5);
         Assert.DoesNotContain("ComfortPanel", UiReport.ShownPanels());
         Assert.Contains("SettingsPanel", UiReport.ShownPanels());
@@ -58,18 +50,18 @@ public sealed class ComfortTests : IDisposable
         var game = Play();
         var camera = Behaviour.FindObjectOfType<SimpleFollowCamera>()!;
         Assert.Contains("PauseButton", UiReport.ShownButtons());
-        Tap(game, Key.H);
+        game.Tap(Key.H);
         game.StepSeconds(2);
         Assert.DoesNotContain("PauseButton", UiReport.ShownButtons());
         Assert.DoesNotContain("GrassCutterButton", UiReport.ShownButtons());
         Assert.InRange(camera.orbitDegrees, PhotoMode.ORBIT_SPEED * 1.8f, PhotoMode.ORBIT_SPEED * 2.2f);
-        Tap(game, Key.Escape);
+        game.Tap(Key.Escape);
         game.Step(2);
         Assert.Contains("PauseButton", UiReport.ShownButtons());
         Assert.DoesNotContain("PausePanel", UiReport.ShownPanels()); // Escape left photo mode, it did not pause
         Assert.Equal(0f, camera.orbitDegrees);
-        Tap(game, Key.H);
-        Tap(game, Key.H);
+        game.Tap(Key.H);
+        game.Tap(Key.H);
         Assert.Contains("PauseButton", UiReport.ShownButtons());
     }
 
@@ -79,7 +71,7 @@ public sealed class ComfortTests : IDisposable
         var game = Play();
         Assert.True(UiReport.Press("PauseButton"));
         game.StepSeconds(0.5);
-        Tap(game, Key.H);
+        game.Tap(Key.H);
         Assert.False(Behaviour.FindObjectOfType<PhotoMode>()!.IsOn);
     }
 

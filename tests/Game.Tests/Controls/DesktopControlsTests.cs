@@ -11,27 +11,10 @@ public sealed class DesktopControlsTests
         return game;
     }
 
-    private static void Tap(GameTestHost game, Key key)
-    {
-        game.Host.Script.SetKey(key, true);
-        game.Step();
-        game.Host.Script.SetKey(key, false);
-        game.Step(2);
-    }
-
-    private static void Tap(GameTestHost game, PadButton button)
-    {
-        game.Host.Script.Pad.SetButton(button, true);
-        game.Host.Script.Pad.Connected = true;
-        game.Step();
-        game.Host.Script.Pad.SetButton(button, false);
-        game.Step(2);
-    }
-
     private static void Tap(GameTestHost game, string control)
     {
-        if (InputScript.TryParseKey(control, out var key)) Tap(game, key);
-        else if (control.StartsWith("pad", StringComparison.Ordinal) && InputScript.TryParsePadButton(control[3..], out var b)) Tap(game, b);
+        if (InputScript.TryParseKey(control, out var key)) game.Tap(key);
+        else if (control.StartsWith("pad", StringComparison.Ordinal) && InputScript.TryParsePadButton(control[3..], out var b)) game.Tap(b);
         else throw new ArgumentException(control);
     }
 
@@ -168,7 +151,7 @@ public sealed class DesktopControlsTests
         }
         pad.RightStick = Vector2.Zero;
         Assert.True(Vector2.Distance(PadCursor.Position, target) <= 6f);
-        Tap(game, PadButton.RightTrigger);
+        game.Tap(PadButton.RightTrigger);
         Assert.Equal("Vacuum", Tool());
     }
 }

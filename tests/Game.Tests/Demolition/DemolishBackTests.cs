@@ -4,66 +4,25 @@ namespace Yardwork.Game.Tests;
 /// <summary>The take-apart close-up in the real gameplay scene: its count, its way back with the progress kept, and the pause inside it.</summary>
 public sealed class DemolishBackTests
 {
-    private sealed record Run(GameTestHost Game, DemolishManager Manager, DemolishTrigger Point, SceneObject Character)
-    {
-        public Camera Camera => Manager._demolishCamera!.MainCamera!;
-        public Transform Target => Point._target!;
-        public DemolishView View => Manager.view!;
-    }
-
     // level 1, walked into its nearest demolition point and into the close-up
-    private static Run Enter(int width = 0, int height = 0)
+    private static DemolishRun Enter(int width = 0, int height = 0)
     {
         var game = new GameTestHost(tutorialComplete: true, currentLevel: 1);
         if (width > 0) { Input.Raw.ScreenWidth = width; Input.Raw.ScreenHeight = height; }
         game.StartGameplay();
-        game.StepSeconds(2.5);
-        var manager = Behaviour.FindObjectOfType<DemolishManager>()!;
-        var character = Behaviour.FindObjectOfType<ControllerManager>()!.m_controller!;
-        var point = Behaviour.FindObjectsOfType<DemolishTrigger>().OrderBy(p => Vector3.Distance(p.Transform.Position, character.Transform.Position)).First();
-        var driver = new AutoDriver(game.Host.Script) { Character = character };
-        for (int i = 0; i < 60 * 20 && manager.currTrigger != point; i++)
-        {
-            driver.WalkTowards(point.Transform.Position, out _);
-            game.Step();
-        }
-        driver.Stop();
-        game.Step(5);
+        var run = DemolishRun.WalkIn(game);
         Assert.True(UiReport.Press("DemolishButton"));
         game.StepSeconds(0.7);
-        Assert.True(manager.IsDemolishing);
-        return new Run(game, manager, point, character);
+        Assert.True(run.Manager.IsDemolishing);
+        return run;
     }
 
-    private static void Tap(Run run, Vector2 at)
+    private static void Back(DemolishRun run, string how)
     {
-        run.Game.Host.Script.TouchDown(at);
-        run.Game.Step();
-        run.Game.Host.Script.TouchUp();
-        run.Game.Step();
-    }
-
-    private static void PressKey(Run run, Key key)
-    {
-        run.Game.Host.Script.SetKey(key, true);
-        run.Game.Step();
-        run.Game.Host.Script.SetKey(key, false);
-        run.Game.Step(2);
-    }
-
-    private static void Back(Run run, string how)
-    {
-        var script = run.Game.Host.Script;
         switch (how)
         {
-            case "Escape": PressKey(run, Key.Escape); break;
-            case "padB":
-                script.Pad.Connected = true;
-                script.Pad.SetButton(PadButton.B, true);
-                run.Game.Step();
-                script.Pad.SetButton(PadButton.B, false);
-                run.Game.Step(2);
-                break;
+            case "Escape": run.Game.Tap(Key.Escape); break;
+            case "padB": run.Game.Tap(PadButton.B); break;
             default: Assert.True(UiReport.Press(how)); run.Game.Step(); break;
         }
     }
@@ -84,14 +43,14 @@ public sealed class DemolishBackTests
         Assert.True(CapShown("DemolishBackButton"));
         Assert.False(CapShown("PauseButton"));
 
-        PressKey(run, Key.Escape);
+        run.Game.Tap(Key.Escape);
         run.Game.StepSeconds(0.5);
         Assert.False(run.Manager.IsDemolishing);
         Assert.True(CapShown("PauseButton"));
         KeyHint.ResetShown();
     }
 
-    private static string ScrewCount(Run run) => run.View.text_screws!.Content;
+    private static string ScrewCount(DemolishRun run) => run.View.text_screws!.Content;
 
     [Theory]
     [InlineData("DemolishBackButton")]
@@ -109,7 +68,7 @@ public sealed class DemolishBackTests
 
         var screw = run.Target.SceneObject.GetComponentsInChildren<Screw>().First(s => AutoDemolisher.ScreenPointOf(run.Camera, s, out _));
         AutoDemolisher.ScreenPointOf(run.Camera, screw, out var at);
-        Tap(run, at);
+        run.Tap(at);
         run.Game.StepSeconds(1.5);
         Assert.True(screw.isUnscrewed);
         Assert.Equal($"Screws 1 / {total}", ScrewCount(run));
@@ -138,7 +97,7 @@ public sealed class DemolishBackTests
         Assert.True(UiReport.Press("PauseButton"));
         run.Game.StepSeconds(0.5);
         Assert.Contains("PausePanel", UiReport.ShownPanels());
-        PressKey(run, Key.Escape); // resumes, and does not also leave the close-up
+        run.Game.Tap(Key.Escape); // resumes, and does not also leave the close-up
         run.Game.StepSeconds(1);
         Assert.DoesNotContain("PausePanel", UiReport.ShownPanels());
         Assert.True(run.Manager.IsDemolishing);
@@ -213,7 +172,7 @@ public sealed class DemolishBackTests
         Physics.SyncTransforms();
         Assert.InRange(Vector3.Dot(screw.Transform.Forward, Vector3.Normalize(camera.Transform.Position - screw.Transform.Position)), -0.05f, 0.05f);
         Assert.True(ScrewSight.ScreenPoint(camera, screw, out var head));
-        Tap(run, head + new Vector2(6f, -6f)); // a touch a little beside the sliver of a head
+        run.Tap(head + new Vector2(6f, -6f)); // a touch a little beside the sliver of a head
         run.Game.StepSeconds(1.5);
         Assert.True(screw.isUnscrewed);
     }
@@ -259,7 +218,6 @@ public sealed class DemolishBackTests
         var run = Enter(width, height);
         run.Game.Step(2);
         static Rect RectOf(SceneObject o) => ((RectTransform)o.Transform).GetScreenRect();
-        static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
         var card = RectOf(run.View.screwCard!.SceneObject);
         var hint = RectOf(run.View.text_hint!.SceneObject);
         var back = RectOf(run.View.backButton!.SceneObject);
@@ -267,7 +225,7 @@ public sealed class DemolishBackTests
         {
             Assert.True(r.X >= -0.5f && r.XMax <= width + 0.5f && r.Y >= -0.5f && r.YMax <= height + 0.5f, $"{width}x{height}: {name} {r} leaves the window");
             foreach (var hud in new[] { "LevelBadge", "PauseButton" })
-                Assert.False(Overlap(r, RectOf(SceneObject.Find(hud)!)), $"{width}x{height}: {name} {r} covers {hud}");
+                Assert.False(ScreenRects.Overlap(r, RectOf(SceneObject.Find(hud)!)), $"{width}x{height}: {name} {r} covers {hud}");
         }
     }
 }

@@ -9,46 +9,11 @@ public sealed class DemolishModeTests
 {
     private const float FRAME = 1f / 60f;
 
-    private sealed class Run
-    {
-        public required GameTestHost Game;
-        public required DemolishManager Manager;
-        public required DemolishTrigger Point;
-        public required SceneObject Character;
-        public ScriptedInput Input => Game.Host.Script;
-    }
-
     // Level 1, walked into its nearest demolition point by the joystick.
-    private static Run WalkIntoAPoint()
-    {
-        var game = new GameTestHost(tutorialComplete: true, currentLevel: 1).StartGameplay();
-        game.StepSeconds(2.5); // the level is placed 2 s after the scene opens
-        var manager = Behaviour.FindObjectOfType<DemolishManager>()!;
-        var character = Behaviour.FindObjectOfType<ControllerManager>()!.m_controller!;
-        var points = Behaviour.FindObjectsOfType<DemolishTrigger>();
-        var point = points.OrderBy(p => Vector3.Distance(p.Transform.Position, character.Transform.Position)).First();
-        var driver = new AutoDriver(game.Host.Script) { Character = character };
-        for (int i = 0; i < 60 * 20 && manager.currTrigger != point; i++)
-        {
-            driver.WalkTowards(point.Transform.Position, out _);
-            game.Step();
-        }
-        driver.Stop();
-        game.Step(5);
-        Assert.Same(point, manager.currTrigger);
-        return new Run { Game = game, Manager = manager, Point = point, Character = character };
-    }
-
-    private static void Tap(Run run, Vector2 at)
-    {
-        run.Input.TouchDown(at);
-        run.Game.Step();
-        run.Input.TouchUp();
-        run.Game.Step();
-    }
+    private static DemolishRun WalkIntoAPoint() => DemolishRun.WalkIn(new GameTestHost(tutorialComplete: true, currentLevel: 1).StartGameplay());
 
     // A sideways drag that starts on one of the object's own parts; false when no part shows.
-    private static bool Turn(Run run, Camera camera, Transform held)
+    private static bool Turn(DemolishRun run, Camera camera, Transform held)
     {
         foreach (var c in held.SceneObject.GetComponentsInChildren<Collider>())
         {
@@ -107,7 +72,7 @@ public sealed class DemolishModeTests
             {
                 bool tapped = false;
                 foreach (var screw in screws)
-                    if (!screw.isUnscrewed && AutoDemolisher.ScreenPointOf(camera, screw, out var at)) { Tap(run, at); tapped = true; }
+                    if (!screw.isUnscrewed && AutoDemolisher.ScreenPointOf(camera, screw, out var at)) { run.Tap(at); tapped = true; }
                 if (!tapped && !Turn(run, camera, target)) run.Game.StepSeconds(0.25); // a fallen part still lies in front
                 Assert.Same(run.Point, run.Manager.currTrigger);
             }
@@ -141,7 +106,7 @@ public sealed class DemolishModeTests
     private sealed class NoMouse
     {
         public required bool Pad;
-        public required Run Run;
+        public required DemolishRun Run;
         private ScriptedInput Input => Run.Input;
         private const float CLOSE = 2.5f;
 

@@ -47,6 +47,25 @@ internal sealed class GameTestHost
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Presses the key for one frame, lets it go, and gives the game two frames to answer.</summary>
+    public void Tap(Key key)
+    {
+        Host.Script.SetKey(key, true);
+        Step();
+        Host.Script.SetKey(key, false);
+        Step(2);
+    }
+
+    /// <summary>Presses the button on a connected pad for one frame, lets it go, and gives the game two frames to answer.</summary>
+    public void Tap(PadButton button)
+    {
+        Host.Script.Pad.Connected = true;
+        Host.Script.Pad.SetButton(button, true);
+        Step();
+        Host.Script.Pad.SetButton(button, false);
+        Step(2);
+    }
 }
 
 /// <summary>Counts what the level raises; unsubscribes when disposed.</summary>

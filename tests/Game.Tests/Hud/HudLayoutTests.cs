@@ -31,8 +31,6 @@ public class HudLayoutTests
         return null;
     }
 
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
     public static TheoryData<int, int, string, int> Shapes()
     {
         var data = new TheoryData<int, int, string, int>();
@@ -74,7 +72,7 @@ public class HudLayoutTests
             var r = RectOf(widgets[i]);
             Assert.True(r.Width > 0 && r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= screen.XMax + 0.5f && r.YMax <= screen.YMax + 0.5f, $"{widgets[i]} {r} leaves the {width}x{height} screen");
             for (int j = 0; j < i; j++)
-                Assert.False(Overlap(r, RectOf(widgets[j])), $"{width}x{height}: {widgets[i]} {r} overlaps {widgets[j]} {RectOf(widgets[j])}");
+                Assert.False(ScreenRects.Overlap(r, RectOf(widgets[j])), $"{width}x{height}: {widgets[i]} {r} overlaps {widgets[j]} {RectOf(widgets[j])}");
         }
         // the long instruction is wrapped inside its pop-up, not cut
         var text = popup.Transform.Find("InstructionsText")!.SceneObject.GetComponent<Text>()!;

@@ -47,7 +47,6 @@ public sealed class ServicesStartupTests : IDisposable
     }
 
     private static Rect ScreenRect(string name) => ((RectTransform)Named(name).Transform).GetScreenRect();
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     [Fact]
     public void A_start_from_the_splash_runs_every_service_once_in_order_and_leaves_nothing_over_the_hud()
@@ -135,7 +134,7 @@ public sealed class ServicesStartupTests : IDisposable
         var banner = ScreenRect("AdBanner");
         Assert.True(banner.Y >= 0 && banner.YMax <= height && banner.X >= 0 && banner.XMax <= width);
         foreach (var name in HudWidgets)
-            Assert.False(Overlap(banner, ScreenRect(name)), $"the banner {banner} covers {name} {ScreenRect(name)}");
+            Assert.False(ScreenRects.Overlap(banner, ScreenRect(name)), $"the banner {banner} covers {name} {ScreenRect(name)}");
         Assert.True(banner.Height >= 24f, $"the banner {banner} shrank out of sight");
         // its headline (38 of its 112 units) stands at least 12 pixels tall
         Assert.True(banner.Height * 38f / ServicesRig.BannerSize.Y >= 12f, $"the banner {banner} is too small to read");

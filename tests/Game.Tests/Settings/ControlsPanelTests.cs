@@ -32,23 +32,6 @@ public sealed class ControlsPanelTests : IDisposable
         Assert.Contains(ControlsPanelRig.PANEL, UiReport.ShownPanels());
     }
 
-    private static void Tap(GameTestHost game, Key key)
-    {
-        game.Host.Script.SetKey(key, true);
-        game.Step();
-        game.Host.Script.SetKey(key, false);
-        game.Step(2);
-    }
-
-    private static void TapPad(GameTestHost game, PadButton button)
-    {
-        game.Host.Script.Pad.Connected = true;
-        game.Host.Script.Pad.SetButton(button, true);
-        game.Step();
-        game.Host.Script.Pad.SetButton(button, false);
-        game.Step(2);
-    }
-
     // back out of the controls, the settings and the pause card
     private static void BackToPlay(GameTestHost game)
     {
@@ -75,13 +58,13 @@ public sealed class ControlsPanelTests : IDisposable
         Assert.True(UiReport.Press("ControlKeyMowerButton"));
         game.Step();
         Assert.StartsWith("Press a key for Mower", Status());
-        Tap(game, Key.M);
+        game.Tap(Key.M);
         Assert.Equal("Mower: M", Status());
         BackToPlay(game);
 
-        Tap(game, Key.Alpha1);
+        game.Tap(Key.Alpha1);
         Assert.False(ControllerManager.IsGrassCutterEquipped); // the old key is free now
-        Tap(game, Key.M);
+        game.Tap(Key.M);
         Assert.True(ControllerManager.IsGrassCutterEquipped);
         Assert.Contains("M", UiReport.ShownTexts()); // the mower's key cap
         Assert.Equal("M", Settings.GetString(ControlBindings.KEY_PREFIX + "Mower"));
@@ -103,7 +86,7 @@ public sealed class ControlsPanelTests : IDisposable
         OpenControls(game);
         Assert.True(UiReport.Press("ControlKeyMowerButton"));
         game.Step();
-        Tap(game, key);
+        game.Tap(key);
         Assert.Equal(word, Status());
         Assert.Equal(Key.Alpha1, ControlBindings.KeyOf(ControlAction.Mower));
         Assert.False(Settings.HasKey(ControlBindings.KEY_PREFIX + "Mower"));
@@ -116,11 +99,11 @@ public sealed class ControlsPanelTests : IDisposable
         OpenControls(game);
         Assert.True(UiReport.Press("ControlKeyVacuumButton"));
         game.Step();
-        Tap(game, Key.Escape);
+        game.Tap(Key.Escape);
         Assert.Equal("Kept as it was", Status());
         Assert.Equal(Key.Alpha2, ControlBindings.KeyOf(ControlAction.Vacuum));
         Assert.Contains(ControlsPanelRig.PANEL, UiReport.ShownPanels());
-        Tap(game, Key.Escape); // not waiting any more: Escape backs out of the page
+        game.Tap(Key.Escape); // not waiting any more: Escape backs out of the page
         game.StepSeconds(0.6);
         Assert.DoesNotContain(ControlsPanelRig.PANEL, UiReport.ShownPanels());
         Assert.Contains(SettingsPanelRig.PANEL, UiReport.ShownPanels());
@@ -133,11 +116,11 @@ public sealed class ControlsPanelTests : IDisposable
         OpenControls(game);
         Assert.True(UiReport.Press("ControlPadMowerButton"));
         game.Step();
-        TapPad(game, PadButton.Y);
+        game.Tap(PadButton.Y);
         Assert.Equal("Pad Y is taken by Vacuum", Status());
         Assert.True(UiReport.Press("ControlPadMowerButton"));
         game.Step();
-        TapPad(game, PadButton.LeftBumper);
+        game.Tap(PadButton.LeftBumper);
         Assert.Equal("Mower: LB", Status());
         Assert.Equal(PadButton.LeftBumper, ControlBindings.PadOf(ControlAction.Mower));
 
@@ -146,7 +129,7 @@ public sealed class ControlsPanelTests : IDisposable
         Assert.Equal(PadButton.X, ControlBindings.PadOf(ControlAction.Mower));
         Assert.False(Settings.HasKey(ControlBindings.PAD_PREFIX + "Mower"));
         BackToPlay(game);
-        TapPad(game, PadButton.X);
+        game.Tap(PadButton.X);
         Assert.True(ControllerManager.IsGrassCutterEquipped);
     }
 

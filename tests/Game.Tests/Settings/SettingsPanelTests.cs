@@ -40,14 +40,6 @@ public sealed class SettingsPanelTests : IDisposable
         }
     }
 
-    private static void Tap(GameTestHost game, Key key)
-    {
-        game.Host.Script.SetKey(key, true);
-        game.Step();
-        game.Host.Script.SetKey(key, false);
-        game.Step(2);
-    }
-
     [Theory]
     [InlineData("Escape")]
     [InlineData("padB")]
@@ -55,7 +47,7 @@ public sealed class SettingsPanelTests : IDisposable
     public void TheSettingsCloseBackToThePauseCard(string how)
     {
         var game = OpenSettings();
-        if (how == "Escape") Tap(game, Key.Escape);
+        if (how == "Escape") game.Tap(Key.Escape);
         else if (how == "padB")
         {
             game.Host.Script.Pad.Connected = true;
@@ -67,7 +59,7 @@ public sealed class SettingsPanelTests : IDisposable
         game.StepSeconds(0.5);
         Assert.DoesNotContain("SettingsPanel", UiReport.ShownPanels());
         Assert.Contains("PausePanel", UiReport.ShownPanels());
-        Tap(game, Key.Escape); // the next Escape resumes
+        game.Tap(Key.Escape); // the next Escape resumes
         game.StepSeconds(0.5);
         Assert.DoesNotContain("PausePanel", UiReport.ShownPanels());
     }

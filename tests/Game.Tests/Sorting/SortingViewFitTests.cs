@@ -18,8 +18,6 @@ public sealed class SortingViewFitTests
         return Rect.FromMinMax(min, max);
     }
 
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
     [Theory]
     [InlineData(5, 1280, 720)] // the tallest layout
     [InlineData(2, 1280, 720)]
@@ -58,7 +56,7 @@ public sealed class SortingViewFitTests
                 var seen = ScreenRectOf(camera, r.Bounds);
                 Assert.True(seen.X >= -1f && seen.Y >= -1f && seen.XMax <= width + 1f && seen.YMax <= height + 1f, $"{box.Name} at {seen} leaves the {width}x{height} window");
                 foreach (var ui in keepOff)
-                    Assert.False(Overlap(seen, ui.ScreenRect), $"{box.Name} at {seen} lies under {ui.SceneObject.Name} at {ui.ScreenRect}");
+                    Assert.False(ScreenRects.Overlap(seen, ui.ScreenRect), $"{box.Name} at {seen} lies under {ui.SceneObject.Name} at {ui.ScreenRect}");
             }
     }
 }
