@@ -230,7 +230,7 @@ public static class GameplayHud
         var middle = UiKit.Picture(card.Transform, "StarMiddle", UiArt.Star, UiKit.Center, new Vector2(0f, 235f), 200f);
         var right = UiKit.Picture(card.Transform, "StarRight", UiArt.Star, UiKit.Center, new Vector2(185f, 200f), 150f);
         right.Transform.LocalRotation = MathEx.Euler(0f, 0f, -14f);
-        var reward = canvas.SceneObject.AddComponent<LevelCompleteStars>(); // on the canvas: it hears the level start while the card is hidden
+        var reward = canvas.SceneObject.AddComponent<LevelCompleteStars>(); // on the canvas: it hears the level end while the card is hidden
         reward.stars = new[] { left, middle, right }; // earned from the left
         reward.text_line = UiKit.Label(card.Transform, "Subtitle", "The yard is spotless!", 52f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 60f), new Vector2(720f, 70f));
         reward.text_time = UiKit.Label(card.Transform, "Time", "", 34f, UiPalette.InkSoft, UiKit.Center, new Vector2(0f, -2f), new Vector2(720f, 46f));

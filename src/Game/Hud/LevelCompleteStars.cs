@@ -25,7 +25,6 @@ public class LevelCompleteStars : Behaviour
         new[] { "The yard is spotless!", "Spick and span in no time!", "A perfect job!" },
     };
 
-    private float par;
     private int earned;
 
     /// <summary>Stars earned by the last finished level, 1 to 3 (0 before one finished).</summary>
@@ -33,13 +32,7 @@ public class LevelCompleteStars : Behaviour
 
     protected override void Listen(EventHooks hooks)
     {
-        hooks.Hook(ref GamePlayManager.a_RegisterLevelData, LevelStarted);
         hooks.Hook(ref GamePlayManager.a_OnLevelComplete, LevelFinished);
-    }
-
-    private void LevelStarted(LevelData data)
-    {
-        par = data.ParSeconds;
     }
 
     // the card shows a few seconds later: fill it in now, with the time the yard took
@@ -50,7 +43,7 @@ public class LevelCompleteStars : Behaviour
             Log.Warning("LevelCompleteStars: a level finished that never started; its time is not known");
             return;
         }
-        float seconds = YardClock.Seconds;
+        float seconds = YardClock.Seconds, par = YardClock.ParSeconds;
         earned = StarsFor(seconds, par);
         for (int i = 0; i < stars.Length; i++)
             if (stars[i] != null) stars[i].Color = i < earned ? Color.White : UnearnedStar;

@@ -70,7 +70,7 @@ public class Level : Behaviour
         {
             if (_levelData.garbageToCollect < GARBAGE_DONE_BEFORE_TARGET + 1)
                 Log.Warning("Level: {0} asks for {1} garbage pieces; fewer than 6 can never finish the garbage task", Name, _levelData.garbageToCollect);
-            YardClock.Start();
+            YardClock.Start(_levelData.ParSeconds);
             GamePlayManager.a_RegisterLevelData?.Invoke(_levelData);
         }
         Invoke(nameof(DisableTasksOnStart), DISABLE_TASKS_DELAY);
