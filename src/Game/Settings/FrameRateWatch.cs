@@ -11,8 +11,7 @@ public class FrameRateWatch : Behaviour
     public bool onlyInWindow = true;
 
     private static bool measured;
-    private double startTime = -1;
-    private int frames;
+    private FrameStretch stretch;
 
     protected override void Start()
     {
@@ -21,17 +20,12 @@ public class FrameRateWatch : Behaviour
 
     protected override void Update()
     {
-        double now = Time.RealtimeSinceStartup;
         // frames under a card that hides the yard draw no yard: they say nothing of how fast play will run
-        if (SceneCover.Hiding) { startTime = -1; frames = 0; return; }
-        if (startTime < 0) { startTime = now + settleSeconds; return; }
-        if (now < startTime) return;
-        frames++;
-        double elapsed = now - startTime;
-        if (elapsed < measureSeconds) return;
+        if (SceneCover.Hiding) { stretch.Restart(); return; }
+        if (!stretch.Count(Time.RealtimeSinceStartup, settleSeconds, measureSeconds, out float fps)) return;
         measured = true;
         Enabled = false;
-        GameSettings.ReportEarlyFrameRate((float)(frames / elapsed));
+        GameSettings.ReportEarlyFrameRate(fps);
     }
 
     /// <summary>Lets the next run measure again (tests).</summary>

@@ -9,8 +9,7 @@ public class RenderScaleWatch : Behaviour
     /// <summary>Headless runs have no drawing to measure.</summary>
     public bool onlyInWindow = true;
 
-    private double stretchStart = -1;
-    private int frames;
+    private FrameStretch stretch;
 
     protected override void Start()
     {
@@ -19,15 +18,8 @@ public class RenderScaleWatch : Behaviour
 
     protected override void Update()
     {
-        double now = Time.RealtimeSinceStartup;
         // a stretch starts again after a card that hid the yard: its frames drew no yard
-        if (SceneCover.Hiding) { stretchStart = -1; return; }
-        if (stretchStart < 0) { stretchStart = now; frames = 0; return; }
-        frames++;
-        double elapsed = now - stretchStart;
-        if (elapsed < stretchSeconds) return;
-        GameSettings.ReportFrameRate((float)(frames / elapsed));
-        stretchStart = now;
-        frames = 0;
+        if (SceneCover.Hiding) { stretch.Restart(); return; }
+        if (stretch.Count(Time.RealtimeSinceStartup, 0f, stretchSeconds, out float fps)) GameSettings.ReportFrameRate(fps);
     }
 }
