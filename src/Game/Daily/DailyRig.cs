@@ -14,12 +14,7 @@ public static class DailyRig
         finish.levels = levels;
 
         var canvas = hud.PausePanel.Transform.Parent!;
-        var panelObj = UiKit.Layer(canvas, PANEL);
-        panelObj.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(panelObj.Transform);
-        var card = UiKit.Card(panelObj.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(640f, 840f), 48f);
-        card.SceneObject.AddComponent<FitToParent>();
-        UiKit.Ribbon(card.Transform, "DAILY YARD", UiPalette.Teal, UiPalette.TealDark, 520f);
+        var (panelObj, card) = UiKit.CardPanel(canvas, PANEL, "DAILY YARD", new Vector2(0f, -20f), new Vector2(640f, 840f), 520f);
         var panel = panelObj.AddComponent<DailyPanel>();
         panel.manager = hud.Manager;
         panel.text_month = UiKit.Label(card.Transform, "Month", "", 40f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 236f), new Vector2(560f, 56f));

@@ -6,12 +6,7 @@ public static class QuitConfirmRig
 
     public static QuitConfirm Build(Transform panelsCanvas, Button quitButton)
     {
-        var panelObj = UiKit.Layer(panelsCanvas, PANEL);
-        panelObj.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(panelObj.Transform);
-        var card = UiKit.Card(panelObj.Transform, "Card", UiKit.Center, Vector2.Zero, new Vector2(720f, 420f), 48f);
-        card.SceneObject.AddComponent<FitToParent>();
-        UiKit.Ribbon(card.Transform, "QUIT?", UiPalette.Red, Color.FromHex("#B82430"), 420f);
+        var (panelObj, card) = UiKit.CardPanel(panelsCanvas, PANEL, "QUIT?", Vector2.Zero, new Vector2(720f, 420f), 420f, UiPalette.Red, Color.FromHex("#B82430"));
         var question = UiKit.Label(card.Transform, "Question", QUESTION, 38f, UiPalette.Ink, UiKit.Center, new Vector2(0f, 40f), new Vector2(600f, 130f));
         question.RaycastTarget = false;
         question.WordWrap = true;

@@ -117,6 +117,23 @@ public static class UiKit
     }
 
     /// <summary>A full-screen translucent dark layer that keeps touches from what lies below.</summary>
+    /// <summary>
+    /// A panel over everything under it: a full layer named <paramref name="name"/> (with a <see cref="CanvasGroup"/>
+    /// when it <paramref name="fades"/>), a dimmer, and a white card that shrinks to fit a small window, under a
+    /// ribbon titled <paramref name="title"/> (teal unless coloured). Returns the layer and the card.
+    /// </summary>
+    public static (SceneObject Panel, Image Card) CardPanel(Transform parent, string name, string title, Vector2 position, Vector2 size,
+        float ribbonWidth, Color? ribbon = null, Color? ribbonEdge = null, bool fades = true)
+    {
+        var panel = Layer(parent, name);
+        if (fades) panel.AddComponent<CanvasGroup>();
+        Dimmer(panel.Transform);
+        var card = Card(panel.Transform, "Card", Center, position, size, 48f);
+        card.SceneObject.AddComponent<FitToParent>(); // a small window or a large UI scale shrinks the card
+        Ribbon(card.Transform, title, ribbon ?? UiPalette.Teal, ribbonEdge ?? UiPalette.TealDark, ribbonWidth);
+        return (panel, card);
+    }
+
     public static Image Dimmer(Transform parent)
     {
         var dim = UiFactory.Image(parent, "Dim", UiPalette.Dim);

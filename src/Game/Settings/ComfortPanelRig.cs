@@ -12,13 +12,8 @@ public static class ComfortPanelRig
     public static ComfortPanel Build(Scene scene, Transform settingsCard)
     {
         var canvas = UiFactory.Canvas(scene, "ComfortCanvas", CANVAS_ORDER);
-        var panelObj = UiKit.Layer(canvas.Transform, PANEL);
-        panelObj.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(panelObj.Transform);
-        var card = UiKit.Card(panelObj.Transform, "Card", UiKit.Center, Vector2.Zero, CardSize, 48f);
-        card.SceneObject.AddComponent<FitToParent>();
+        var (panelObj, card) = UiKit.CardPanel(canvas.Transform, PANEL, "COMFORT", Vector2.Zero, CardSize, 520f);
         var c = card.Transform;
-        UiKit.Ribbon(c, "COMFORT", UiPalette.Teal, UiPalette.TealDark, 520f);
 
         var panel = panelObj.AddComponent<ComfortPanel>();
         SettingsPanelRig.RowLabel(c, "ReduceMotionLabel", "Reduce motion", LABEL_X, 170f, LABEL_WIDTH);

@@ -15,13 +15,8 @@ public static class ControlsPanelRig
     public static ControlsPanel Build(Scene scene)
     {
         var canvas = UiFactory.Canvas(scene, "ControlsCanvas", CANVAS_ORDER);
-        var panelObj = UiKit.Layer(canvas.Transform, PANEL);
-        panelObj.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(panelObj.Transform);
-        var card = UiKit.Card(panelObj.Transform, "Card", UiKit.Center, Vector2.Zero, CardSize, 48f);
-        card.SceneObject.AddComponent<FitToParent>();
+        var (panelObj, card) = UiKit.CardPanel(canvas.Transform, PANEL, "CONTROLS", Vector2.Zero, CardSize, 560f);
         var c = card.Transform;
-        UiKit.Ribbon(c, "CONTROLS", UiPalette.Teal, UiPalette.TealDark, 560f);
         var panel = panelObj.AddComponent<ControlsPanel>();
 
         UiKit.Label(c, "KeyHeading", "Key", 32f, UiPalette.InkSoft, UiKit.Center, new Vector2(KEY_X, FIRST_ROW + 68f), new Vector2(CAP_WIDTH, 50f));

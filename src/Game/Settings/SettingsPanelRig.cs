@@ -35,13 +35,8 @@ public static class SettingsPanelRig
     public static SettingsPanel Build(Scene scene, Button? openButton)
     {
         var canvas = UiFactory.Canvas(scene, "SettingsCanvas", CANVAS_ORDER);
-        var panelObj = UiKit.Layer(canvas.Transform, PANEL);
-        panelObj.AddComponent<CanvasGroup>();
-        UiKit.Dimmer(panelObj.Transform);
-        var card = UiKit.Card(panelObj.Transform, "Card", UiKit.Center, Vector2.Zero, CardSize, 48f);
-        card.SceneObject.AddComponent<FitToParent>(); // a small window or a large UI scale shrinks the card
+        var (panelObj, card) = UiKit.CardPanel(canvas.Transform, PANEL, "SETTINGS", Vector2.Zero, CardSize, 560f);
         var c = card.Transform;
-        UiKit.Ribbon(c, "SETTINGS", UiPalette.Teal, UiPalette.TealDark, 560f);
 
         var panel = panelObj.AddComponent<SettingsPanel>();
         (panel.musicSlider, panel.text_music) = SliderRow(c, "MusicVolumeSlider", "Music", RowY[0], 0f, 100f);

@@ -12,11 +12,7 @@ public static class TimeLapseRig
         recorder.initializer = levels;
 
         var canvas = hud.PausePanel.Transform.Parent!;
-        var panelObj = UiKit.Layer(canvas, PANEL);
-        UiKit.Dimmer(panelObj.Transform);
-        var card = UiKit.Card(panelObj.Transform, "Card", UiKit.Center, new Vector2(0f, -20f), new Vector2(640f, 800f), 48f);
-        card.SceneObject.AddComponent<FitToParent>();
-        UiKit.Ribbon(card.Transform, "TIME-LAPSE", UiPalette.Teal, UiPalette.TealDark, 520f);
+        var (panelObj, card) = UiKit.CardPanel(canvas, PANEL, "TIME-LAPSE", new Vector2(0f, -20f), new Vector2(640f, 800f), 520f, fades: false);
         var view = UiFactory.Image(card.Transform, "Picture", Color.White, 0f);
         view.RaycastTarget = false;
         UiFactory.Rect(view).Place(UiKit.Center, new Vector2(0f, 40f), new Vector2(480f, 480f), UiKit.Center);
