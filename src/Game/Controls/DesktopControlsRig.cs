@@ -15,6 +15,7 @@ public static class DesktopControlsRig
         ("NextButton", ControlAction.Confirm, "Enter"),
         ("SettingsBackButton", ControlAction.PauseOrBack, ""),
         ("ControlsBackButton", ControlAction.PauseOrBack, ""),
+        ("ComfortBackButton", ControlAction.PauseOrBack, ""),
         (DemolishViewRig.BACK_BUTTON, ControlAction.PauseOrBack, ""),
         (SortingStage.BACK_BUTTON, ControlAction.PauseOrBack, ""),
         (QuitConfirmRig.CANCEL_BUTTON, ControlAction.PauseOrBack, ""),
